@@ -1,0 +1,16 @@
+using Engine;
+
+namespace Content;
+
+/// <summary>Registers every scene, template and asset of the game with the engine.</summary>
+public static class GameContent
+{
+    /// <summary>The scene the program starts in.</summary>
+    public const string FirstScene = "MainMenu";
+
+    public static void Register()
+    {
+        SceneManager.Register("MainMenu", static () => { });
+        SceneManager.Register("Empty", static () => { });
+    }
+}

@@ -1,0 +1,154 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Numerics;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// Instantiate: copies an object tree. Components are constructed anew (field initialisers run) and their
+/// template fields (public or [SerializeField], not [NonSerialized]) copied; references into the copied tree
+/// are remapped, lists and arrays copied, everything else shared. Copiers are compiled once per type.
+/// </summary>
+internal static class Cloner
+{
+    private sealed class TypeCloner(Func<Component> create, Action<Component, Component, CloneMap> copy)
+    {
+        public readonly Func<Component> Create = create;
+        public readonly Action<Component, Component, CloneMap> Copy = copy;
+    }
+
+    private static readonly ConcurrentDictionary<Type, TypeCloner> cloners = new();
+
+    public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject
+    {
+        if (!original.Alive()) throw new ArgumentException("Cannot instantiate a destroyed or missing object.");
+        var srcRoot = original as GameObject ?? ((Component)(object)original).GameObject;
+        bool template = parent?.GameObject.IsTemplate ?? false;
+        var map = new CloneMap();
+        var pairs = new List<(Component src, Component dst)>();
+        var dstRoot = CloneTree(srcRoot, template, map, pairs);
+
+        foreach (var (src, dst) in pairs) For(src.GetType()).Copy(src, dst, map);
+
+        var rootTransform = dstRoot.Transform;
+        if (parent is not null) rootTransform.SetParent(parent, false);
+        if (position is { } p) rootTransform.Position = p;
+        else if (parent is null) rootTransform.Position = srcRoot.Transform.Position;
+        if (rotation is { } r) rootTransform.Rotation = r;
+        else if (parent is null) rootTransform.Rotation = srcRoot.Transform.Rotation;
+        if (parent is null) rootTransform.LocalScale = srcRoot.Transform.LossyScale;
+
+        if (!template && dstRoot.ActiveInHierarchy) Lifecycle.Activate(dstRoot);
+        return (T)map.Remap(original)!;
+    }
+
+    private static GameObject CloneTree(GameObject src, bool template, CloneMap map, List<(Component, Component)> pairs)
+    {
+        var dst = GameObject.CreateForClone(src.Name, template);
+        dst.Layer = src.Layer;
+        dst.Tag = src.Tag;
+        dst.activeSelf = src.activeSelf;
+        var st = src.Transform;
+        dst.Transform.SetLocalPositionAndRotation(st.LocalPosition, st.LocalRotation);
+        dst.Transform.LocalScale = st.LocalScale;
+        map.Add(src, dst);
+        map.Add(st, dst.Transform);
+        foreach (var c in src.components)
+        {
+            if (c is Transform || c.destroyed) continue;
+            var copy = For(c.GetType()).Create();
+            copy.SetEnabledSilently(c.Enabled);
+            copy.Attach(dst);
+            dst.components.Add(copy);
+            map.Add(c, copy);
+            pairs.Add((c, copy));
+        }
+        foreach (var child in st.children)
+        {
+            var childCopy = CloneTree(child.GameObject, template, map, pairs);
+            childCopy.Transform.SetParent(dst.Transform, false);
+        }
+        return dst;
+    }
+
+    private static TypeCloner For(Type type) => cloners.GetOrAdd(type, Build);
+
+    private static TypeCloner Build(Type type)
+    {
+        if (type.GetConstructor(Type.EmptyTypes) is null)
+            throw new InvalidOperationException($"{type.Name} needs a parameterless constructor to be instantiated.");
+        var create = Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(type), typeof(Component))).Compile();
+
+        var src = Expression.Parameter(typeof(Component), "src");
+        var dst = Expression.Parameter(typeof(Component), "dst");
+        var map = Expression.Parameter(typeof(CloneMap), "map");
+        var typedSrc = Expression.Variable(type, "s");
+        var typedDst = Expression.Variable(type, "d");
+        var body = new List<Expression>
+        {
+            Expression.Assign(typedSrc, Expression.Convert(src, type)),
+            Expression.Assign(typedDst, Expression.Convert(dst, type)),
+        };
+        foreach (var field in TemplateFields(type))
+        {
+            Expression value = Expression.Field(typedSrc, field);
+            body.Add(Expression.Assign(Expression.Field(typedDst, field), CopyExpression(value, field.FieldType, map)));
+        }
+        var copy = Expression.Lambda<Action<Component, Component, CloneMap>>(
+            Expression.Block(new[] { typedSrc, typedDst }, body), src, dst, map).Compile();
+        return new TypeCloner(create, copy);
+    }
+
+    private static Expression CopyExpression(Expression value, Type type, ParameterExpression map)
+    {
+        if (typeof(EngineObject).IsAssignableFrom(type))
+            return Expression.Convert(Expression.Call(map, nameof(CloneMap.Remap), null, value), type);
+        if (type.IsArray && type.GetArrayRank() == 1)
+            return Expression.Call(map, nameof(CloneMap.CopyArray), new[] { type.GetElementType()! }, value);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            return Expression.Call(map, nameof(CloneMap.CopyList), type.GetGenericArguments(), value);
+        return value;
+    }
+
+    private static IEnumerable<FieldInfo> TemplateFields(Type type)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly || f.IsLiteral || f.IsDefined(typeof(NonSerializedAttribute))) continue;
+                if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute))) yield return f;
+            }
+        }
+    }
+}
+
+/// <summary>Originals to copies during one Instantiate.</summary>
+internal sealed class CloneMap
+{
+    private readonly Dictionary<EngineObject, EngineObject> map = new(ReferenceEqualityComparer.Instance);
+
+    public void Add(EngineObject src, EngineObject dst) => map[src] = dst;
+
+    public EngineObject? Remap(EngineObject? obj) => obj is not null && map.TryGetValue(obj, out var copy) ? copy : obj;
+
+    public T[]? CopyArray<T>(T[]? source)
+    {
+        if (source is null) return null;
+        var copy = new T[source.Length];
+        for (int i = 0; i < source.Length; i++) copy[i] = RemapItem(source[i]);
+        return copy;
+    }
+
+    public List<T>? CopyList<T>(List<T>? source)
+    {
+        if (source is null) return null;
+        var copy = new List<T>(source.Count);
+        foreach (var item in source) copy.Add(RemapItem(item));
+        return copy;
+    }
+
+    private T RemapItem<T>(T item) => item is EngineObject eo ? (T)(object)Remap(eo)! : item;
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. The engine calls only the hooks a type overrides:
+/// <see cref="Awake"/> when the component comes to life (even if disabled), <see cref="OnEnable"/>/<see cref="OnDisable"/>,
+/// <see cref="Start"/> before its first frame step, <see cref="FixedUpdate"/> every physics step,
+/// <see cref="Update"/> every frame, <see cref="LateUpdate"/> after animation, <see cref="OnDestroy"/> when destroyed,
+/// and the contact hooks after each physics step.
+/// </summary>
+public abstract partial class Component : EngineObject
+{
+    private GameObject? owner;
+    private bool enabled = true;
+    internal bool awoken, started, enabledState, startQueued;
+    internal readonly int[] hookSlots = { -1, -1, -1 };
+    internal HookInfo hooks = null!;
+
+    public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public Transform Transform => GameObject.Transform;
+
+    public override string Name { get => owner?.Name ?? GetType().Name; set => GameObject.Name = value; }
+    public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
+
+    /// <summary>Enabled components receive frame and physics hooks while their object is active.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (destroyed || owner is null || owner.IsTemplate || !awoken) return;
+            if (value && owner.ActiveInHierarchy) Lifecycle.Enable(this);
+            else if (!value) Lifecycle.Disable(this);
+        }
+    }
+
+    /// <summary>Enabled and on an active object.</summary>
+    public bool IsActiveAndEnabled => enabledState;
+
+    internal void Attach(GameObject go)
+    {
+        owner = go;
+        hooks = HookInfo.For(GetType());
+    }
+
+    internal void SetEnabledSilently(bool value) => enabled = value;
+
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
+    public T[] GetComponents<T>() where T : class => GameObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInParent<T>(includeInactive);
+
+    /// <summary>Starts a timed sequence on this component; it runs up to its first wait now.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => Coroutines.Start(this, routine);
+
+    /// <summary>Stops one timed sequence started on this component.</summary>
+    public void StopCoroutine(Coroutine? handle)
+    {
+        if (handle is not null && handle.Owner == this) Coroutines.Stop(handle);
+    }
+
+    public void StopAllCoroutines() => Coroutines.StopAll(this);
+
+    internal void DestroyNow()
+    {
+        if (destroyed || owner is null) return;
+        if (this is Transform) { owner.DestroyNow(); return; }
+        Lifecycle.Destroy(this, !owner.IsTemplate && owner.ActiveInHierarchy);
+        owner.RemoveComponent(this);
+    }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+    /// <summary>Runs on every component of a joint's owner when the joint breaks; <paramref name="breakForce"/> is the force that broke it.</summary>
+    protected internal virtual void OnJointBreak(float breakForce) { }
+    /// <summary>Runs when the program quits, before every object is destroyed.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+}

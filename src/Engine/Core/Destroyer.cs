@@ -1,0 +1,32 @@
+namespace Engine;
+
+/// <summary>Deferred destruction: objects scheduled during a frame are destroyed at its end, or when their delay ends.</summary>
+internal sealed class Destroyer
+{
+    private readonly List<(EngineObject obj, float due)> queue = new();
+
+    public void Schedule(EngineObject obj, float delay)
+        => queue.Add((obj, Time.FrameTime + Math.Max(0f, delay)));
+
+    public int Pending => queue.Count;
+
+    public void Clear() => queue.Clear();
+
+    /// <summary>Destroys everything that is due; hooks that schedule more destruction are served in the same pass.</summary>
+    public void Flush()
+    {
+        for (int guard = 0; guard < 16 && queue.Count > 0; guard++)
+        {
+            bool any = false;
+            for (int i = 0; i < queue.Count; i++)
+            {
+                var (obj, due) = queue[i];
+                if (due > Time.FrameTime + 1e-6f) continue;
+                queue.RemoveAt(i--);
+                any = true;
+                EngineObject.DestroyImmediate(obj);
+            }
+            if (!any) break;
+        }
+    }
+}

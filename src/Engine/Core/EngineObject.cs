@@ -1,0 +1,83 @@
+namespace Engine;
+
+/// <summary>
+/// Base of everything the engine can destroy: scene objects and their components.
+/// A destroyed object stays reachable through old references; test it with <see cref="EngineObjectExtensions.Alive"/>.
+/// </summary>
+public abstract class EngineObject
+{
+    internal bool destroyed;
+
+    /// <summary>The object's name (a component reports its scene object's name).</summary>
+    public abstract string Name { get; set; }
+
+    /// <summary>True once the object has been destroyed.</summary>
+    public bool IsDestroyed => destroyed;
+
+    /// <summary>Destroys the object at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
+    public static void Destroy(EngineObject? obj, float delay = 0f)
+    {
+        if (obj.Alive()) Runtime.Destroyer.Schedule(obj!, delay);
+    }
+
+    /// <summary>Destroys the object now. Safe outside of loops over the same objects.</summary>
+    public static void DestroyImmediate(EngineObject? obj)
+    {
+        if (!obj.Alive()) return;
+        switch (obj)
+        {
+            case GameObject go: go.DestroyNow(); break;
+            case Transform t: t.GameObject.DestroyNow(); break;
+            case Component c: c.DestroyNow(); break;
+        }
+    }
+
+    /// <summary>Clones a template or a live object (with its whole subtree) into the scene.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : EngineObject
+        => Cloner.Instantiate(original, parent, null, null);
+
+    /// <summary>Clones <paramref name="original"/> and places the copy at a world position and rotation.</summary>
+    public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) where T : EngineObject
+        => Cloner.Instantiate(original, parent, position, rotation);
+
+    /// <summary>Keeps a root scene object (and its subtree) alive when another scene loads.</summary>
+    public static void DontDestroyOnLoad(EngineObject obj)
+    {
+        var go = obj as GameObject ?? (obj as Component)?.GameObject;
+        if (go is null) return;
+        go.Transform.Root.GameObject.keepAcrossLoads = true;
+    }
+
+    /// <summary>The first live, active component of type <typeparamref name="T"/> in the scene, or null.</summary>
+    public static T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in Runtime.Objects)
+        {
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            foreach (var c in go.components)
+                if (c is T t && !c.destroyed && (includeInactive || c.Enabled)) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/> in the scene.</summary>
+    public static List<T> FindObjectsByType<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        foreach (var go in Runtime.Objects)
+        {
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            foreach (var c in go.components)
+                if (c is T t && !c.destroyed) result.Add(t);
+        }
+        return result;
+    }
+
+    public override string ToString() => destroyed ? $"{Name} (destroyed)" : Name;
+}
+
+public static class EngineObjectExtensions
+{
+    /// <summary>False for null and for destroyed objects; every stored reference is tested with this before use.</summary>
+    public static bool Alive(this EngineObject? obj) => obj is not null && !obj.destroyed;
+}

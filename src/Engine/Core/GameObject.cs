@@ -1,0 +1,87 @@
+namespace Engine;
+
+/// <summary>
+/// A scene object: name, layer, tag, active flag, a transform and components.
+/// Created with <c>new GameObject(name)</c> it lives in the current scene; made with
+/// <see cref="CreateTemplate"/> (or as a child of a template) it is a template that only
+/// <see cref="EngineObject.Instantiate{T}(T, Transform?)"/> brings to life.
+/// </summary>
+public sealed partial class GameObject : EngineObject
+{
+    internal readonly List<Component> components = new(4);
+    internal bool activeSelf = true;
+    internal bool keepAcrossLoads;
+    internal int objectIndex = -1;
+    private string name;
+    private int layer;
+
+    /// <summary>True for templates: no hooks run and the object is not part of any scene.</summary>
+    public bool IsTemplate { get; internal set; }
+
+    public Transform Transform { get; }
+
+    public override string Name { get => name; set => name = value ?? ""; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Physics and rendering layer, 0 to 31.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), $"Layer {value} of '{name}' is outside 0-31.");
+            layer = value;
+        }
+    }
+
+    public GameObject(string name = "GameObject", Transform? parent = null)
+        : this(name, parent, parent?.GameObject.IsTemplate ?? false) { }
+
+    private GameObject(string name, Transform? parent, bool template)
+    {
+        this.name = name;
+        IsTemplate = template;
+        Transform = new Transform();
+        Transform.Attach(this);
+        components.Add(Transform);
+        if (!template) Runtime.RegisterObject(this);
+        if (parent is not null) Transform.SetParent(parent, false);
+    }
+
+    /// <summary>Creates a template root: an object outside the scene that only Instantiate brings to life.</summary>
+    public static GameObject CreateTemplate(string name) => new(name, null, true);
+
+    internal static GameObject CreateForClone(string name, bool template) => new(name, null, template);
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and under active parents.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.GameObject.activeSelf) return false;
+            return !destroyed;
+        }
+    }
+
+    /// <summary>True when the object survives scene loads.</summary>
+    public bool KeepsAcrossLoads => Transform.Root.GameObject.keepAcrossLoads;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>Activates or deactivates the object; deactivation disables the subtree and stops its timed sequences.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || destroyed) return;
+        bool parentActive = Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy;
+        activeSelf = value;
+        if (IsTemplate || !parentActive) return;
+        if (value) Lifecycle.Activate(this);
+        else Lifecycle.Deactivate(this);
+    }
+
+    public override string ToString() => destroyed ? $"{name} (destroyed)" : name;
+}

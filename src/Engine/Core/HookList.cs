@@ -1,0 +1,79 @@
+namespace Engine;
+
+/// <summary>
+/// The components that take one kind of per-frame hook, in the order they joined. Removal leaves a hole
+/// that the next pass closes, so components may leave or join the list while it is being walked.
+/// </summary>
+internal sealed class HookList
+{
+    private readonly int slot;
+    private Component?[] items = new Component?[64];
+    private int count, holes;
+
+    public HookList(int slot) => this.slot = slot;
+
+    public int Count => count - holes;
+
+    public void Add(Component c)
+    {
+        if (c.hookSlots[slot] >= 0) return;
+        if (count == items.Length) Array.Resize(ref items, count * 2);
+        items[count] = c;
+        c.hookSlots[slot] = count++;
+    }
+
+    public void Remove(Component c)
+    {
+        int i = c.hookSlots[slot];
+        if (i < 0) return;
+        items[i] = null;
+        c.hookSlots[slot] = -1;
+        holes++;
+    }
+
+    public void Clear()
+    {
+        for (int i = 0; i < count; i++)
+            if (items[i] is { } c) c.hookSlots[slot] = -1;
+        Array.Clear(items, 0, count);
+        count = holes = 0;
+    }
+
+    /// <summary>Calls the hook on every member present when the pass began; a throwing hook is logged and the pass goes on.</summary>
+    public void Invoke(Hook hook)
+    {
+        int n = count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = items[i];
+            if (c is null) continue;
+            try
+            {
+                switch (hook)
+                {
+                    case Hook.FixedUpdate: c.FixedUpdate(); break;
+                    case Hook.Update: c.Update(); break;
+                    case Hook.LateUpdate: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception e) { Log.Exception(e, c); }
+        }
+        Compact();
+    }
+
+    private void Compact()
+    {
+        if (holes == 0) return;
+        int j = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var c = items[i];
+            if (c is null) continue;
+            items[j] = c;
+            c.hookSlots[slot] = j++;
+        }
+        Array.Clear(items, j, count - j);
+        count = j;
+        holes = 0;
+    }
+}

@@ -1,0 +1,137 @@
+namespace Engine;
+
+/// <summary>Brings components to life, switches them on and off and ends them, keeping the hook lists in step.</summary>
+internal static class Lifecycle
+{
+    internal static readonly HookList FixedUpdates = new(0);
+    internal static readonly HookList Updates = new(1);
+    internal static readonly HookList LateUpdates = new(2);
+    private static readonly List<Component> pendingStart = new();
+
+    public static void Reset()
+    {
+        FixedUpdates.Clear();
+        Updates.Clear();
+        LateUpdates.Clear();
+        pendingStart.Clear();
+    }
+
+    public static int PendingStarts => pendingStart.Count;
+
+    /// <summary>Runs the creation hook once, then enables the component if it is enabled.</summary>
+    public static void Awaken(Component c)
+    {
+        if (c.awoken || c.destroyed) return;
+        c.awoken = true;
+        if (c.hooks.Has(Hook.Awake)) Call(c, Hook.Awake);
+        if (!c.destroyed && c.Enabled && c.GameObject.ActiveInHierarchy) Enable(c);
+    }
+
+    public static void Enable(Component c)
+    {
+        if (c.enabledState || c.destroyed || c is Transform) return;
+        c.enabledState = true;
+        if (c.hooks.Has(Hook.OnEnable)) Call(c, Hook.OnEnable);
+        if (!c.enabledState) return;
+        if (c.started) Register(c);
+        else if (!c.startQueued)
+        {
+            c.startQueued = true;
+            pendingStart.Add(c);
+        }
+    }
+
+    public static void Disable(Component c)
+    {
+        if (!c.enabledState) return;
+        c.enabledState = false;
+        Unregister(c);
+        if (c.hooks.Has(Hook.OnDisable)) Call(c, Hook.OnDisable);
+    }
+
+    /// <summary>An object became active in the hierarchy: wake or enable its subtree.</summary>
+    public static void Activate(GameObject go)
+    {
+        if (!go.activeSelf || go.IsDestroyed) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.awoken) Awaken(c);
+            else if (c.Enabled) Enable(c);
+            if (!go.activeSelf) return;
+        }
+        var kids = go.Transform.children;
+        for (int i = 0; i < kids.Count; i++) Activate(kids[i].GameObject);
+    }
+
+    /// <summary>An object became inactive in the hierarchy: disable its subtree and stop its sequences.</summary>
+    public static void Deactivate(GameObject go)
+    {
+        if (!go.activeSelf || go.IsDestroyed) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Disable(comps[i]);
+            Coroutines.StopAll(comps[i]);
+        }
+        var kids = go.Transform.children;
+        for (int i = 0; i < kids.Count; i++) Deactivate(kids[i].GameObject);
+    }
+
+    public static void Destroy(Component c, bool wasActive)
+    {
+        if (c.destroyed) return;
+        if (wasActive) Disable(c);
+        Unregister(c);
+        Coroutines.StopAll(c);
+        if (c.awoken && c.hooks.Has(Hook.OnDestroy)) Call(c, Hook.OnDestroy);
+        c.destroyed = true;
+    }
+
+    /// <summary>Runs the start hook of every component enabled since the last pass, including ones enabled by those hooks.</summary>
+    public static void RunStarts()
+    {
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            c.startQueued = false;
+            if (c.destroyed || !c.enabledState || c.started) continue;
+            c.started = true;
+            if (c.hooks.Has(Hook.Start)) Call(c, Hook.Start);
+            if (c.enabledState && !c.destroyed) Register(c);
+        }
+        pendingStart.Clear();
+    }
+
+    private static void Register(Component c)
+    {
+        var h = c.hooks;
+        if (h.Has(Hook.FixedUpdate)) FixedUpdates.Add(c);
+        if (h.Has(Hook.Update)) Updates.Add(c);
+        if (h.Has(Hook.LateUpdate)) LateUpdates.Add(c);
+    }
+
+    private static void Unregister(Component c)
+    {
+        FixedUpdates.Remove(c);
+        Updates.Remove(c);
+        LateUpdates.Remove(c);
+    }
+
+    private static void Call(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { Log.Exception(e, c); }
+    }
+}

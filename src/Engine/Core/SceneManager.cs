@@ -1,0 +1,91 @@
+namespace Engine;
+
+/// <summary>
+/// Scenes are built by registered builders. A load replaces the current scene at the end of the frame:
+/// every object not kept across loads is destroyed, then the builder runs.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal);
+    private static string? pendingScene;
+    private static readonly List<(string name, AsyncOperation op)> asyncLoads = new();
+
+    /// <summary>Name of the scene that was last loaded ("" before the first load).</summary>
+    public static string ActiveSceneName { get; private set; } = "";
+
+    /// <summary>Raised after a scene has been built, with its name.</summary>
+    public static event Action<string>? SceneLoaded;
+
+    public static void Register(string name, Action builder) => builders[name] = builder;
+
+    public static bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    public static IEnumerable<string> RegisteredScenes => builders.Keys;
+
+    /// <summary>Switches to the scene at the end of this frame.</summary>
+    public static void LoadScene(string name)
+    {
+        RequireScene(name);
+        pendingScene = name;
+    }
+
+    /// <summary>Loads the scene over the next frames; it switches once loaded and activation is allowed.</summary>
+    public static AsyncOperation LoadSceneAsync(string name)
+    {
+        RequireScene(name);
+        var op = new AsyncOperation();
+        asyncLoads.Add((name, op));
+        return op;
+    }
+
+    private static void RequireScene(string name)
+    {
+        if (!builders.ContainsKey(name)) throw new ArgumentException($"Scene '{name}' is not registered.");
+    }
+
+    internal static void EndOfFrame()
+    {
+        // A load started this frame reaches 0.9 at the end of the next one, then waits for activation.
+        for (int i = 0; i < asyncLoads.Count; i++)
+        {
+            var (name, op) = asyncLoads[i];
+            if (op.Progress < 0.9f) { op.Progress = op.Progress == 0 ? 0.45f : 0.9f; continue; }
+            if (!op.AllowSceneActivation || pendingScene is not null) continue;
+            asyncLoads.RemoveAt(i);
+            Switch(name);
+            op.Finish();
+            return;
+        }
+        if (pendingScene is { } scene)
+        {
+            pendingScene = null;
+            Switch(scene);
+        }
+    }
+
+    private static void Switch(string name)
+    {
+        Runtime.DestroyAll(keepAcrossLoads: true);
+        ActiveSceneName = name;
+        try { builders[name](); }
+        catch (Exception e) { Log.Error($"Scene '{name}' failed to build: {e}"); }
+        SceneLoaded?.Invoke(name);
+    }
+
+    /// <summary>Builds a scene now, without a frame boundary (for start-up and tests).</summary>
+    public static void LoadImmediately(string name)
+    {
+        RequireScene(name);
+        pendingScene = null;
+        Switch(name);
+    }
+
+    internal static void Reset()
+    {
+        builders.Clear();
+        asyncLoads.Clear();
+        pendingScene = null;
+        ActiveSceneName = "";
+        SceneLoaded = null;
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum Space { World, Self }
+
+/// <summary>
+/// Position, rotation and scale of a scene object within its parent. World values are cached and
+/// recomputed on demand after a change to this transform or an ancestor.
+/// </summary>
+public sealed partial class Transform : Component
+{
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Transform? parent;
+    internal readonly List<Transform> children = new(0);
+
+    private bool worldDirty = true;
+    private Vector3 worldPosition;
+    private Quaternion worldRotation = Quaternion.Identity;
+    private Vector3 lossyScale = Vector3.One;
+
+    public Transform? Parent { get => parent; set => SetParent(value, true); }
+    public Transform Root { get { var t = this; while (t.parent is not null) t = t.parent; return t; } }
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+    public IReadOnlyList<Transform> Children => children;
+
+    public Vector3 LocalPosition { get => localPosition; set { Guard(value, "local position"); localPosition = value; MarkDirty(); } }
+    public Quaternion LocalRotation { get => localRotation; set { Guard(value); localRotation = Quat.Normalized(value); MarkDirty(); } }
+    public Vector3 LocalScale { get => localScale; set { Guard(value, "local scale"); localScale = value; MarkDirty(); } }
+
+    public Vector3 Position
+    {
+        get { UpdateWorld(); return worldPosition; }
+        set { Guard(value, "position"); localPosition = parent is null ? value : parent.InverseTransformPoint(value); MarkDirty(); }
+    }
+
+    public Quaternion Rotation
+    {
+        get { UpdateWorld(); return worldRotation; }
+        set
+        {
+            Guard(value);
+            var q = Quat.Normalized(value);
+            localRotation = parent is null ? q : Quat.Normalized(Quaternion.Inverse(parent.Rotation) * q);
+            MarkDirty();
+        }
+    }
+
+    /// <summary>World scale as the product of local scales (rotation shear ignored).</summary>
+    public Vector3 LossyScale { get { UpdateWorld(); return lossyScale; } }
+
+    /// <summary>World Euler angles in degrees, each read in 0…360.</summary>
+    public Vector3 EulerAngles { get => Quat.ToEuler(Rotation); set => Rotation = Quat.Euler(value); }
+    public Vector3 LocalEulerAngles { get => Quat.ToEuler(localRotation); set => LocalRotation = Quat.Euler(value); }
+
+    public Vector3 Forward { get => Vector3.Transform(Vector3.UnitZ, Rotation); set => Rotation = Quat.LookRotation(value); }
+    public Vector3 Up { get => Vector3.Transform(Vector3.UnitY, Rotation); set => Rotation = Quat.FromToRotation(Vector3.UnitY, value); }
+    public Vector3 Right { get => Vector3.Transform(Vector3.UnitX, Rotation); set => Rotation = Quat.FromToRotation(Vector3.UnitX, value); }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Guard(position, "local position");
+        Guard(rotation);
+        localPosition = position;
+        localRotation = Quat.Normalized(rotation);
+        MarkDirty();
+    }
+
+    public Vector3 TransformPoint(Vector3 p) { UpdateWorld(); return worldPosition + Vector3.Transform(p * lossyScale, worldRotation); }
+    public Vector3 InverseTransformPoint(Vector3 p) { UpdateWorld(); return SafeDivide(Vector3.Transform(p - worldPosition, Quaternion.Conjugate(worldRotation)), lossyScale); }
+    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);
+    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Conjugate(Rotation));
+    public Vector3 TransformVector(Vector3 v) { UpdateWorld(); return Vector3.Transform(v * lossyScale, worldRotation); }
+    public Vector3 InverseTransformVector(Vector3 v) { UpdateWorld(); return SafeDivide(Vector3.Transform(v, Quaternion.Conjugate(worldRotation)), lossyScale); }
+
+    /// <summary>Local-to-world matrix in System.Numerics' row-vector convention (scale, rotate, translate).</summary>
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get { UpdateWorld(); return Matrix4x4.CreateScale(lossyScale) * Matrix4x4.CreateFromQuaternion(worldRotation) * Matrix4x4.CreateTranslation(worldPosition); }
+    }
+
+    public void Translate(Vector3 translation, Space relativeTo = Space.Self)
+        => Position += relativeTo == Space.Self ? TransformDirection(translation) : translation;
+
+    /// <summary>Rotates by Euler angles in degrees, about local axes (Self) or world axes (World).</summary>
+    public void Rotate(Vector3 eulers, Space relativeTo = Space.Self)
+    {
+        var q = Quat.Euler(eulers);
+        if (relativeTo == Space.Self) LocalRotation = localRotation * q;
+        else Rotation = q * Rotation;
+    }
+
+    public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
+    {
+        var q = Quat.AngleAxis(degrees, axis);
+        if (relativeTo == Space.Self) LocalRotation = localRotation * q;
+        else Rotation = q * Rotation;
+    }
+
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var q = Quat.AngleAxis(degrees, axis);
+        Position = point + Vector3.Transform(Position - point, q);
+        Rotation = q * Rotation;
+    }
+
+    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldPosition, Vector3 worldUp)
+    {
+        var dir = worldPosition - Position;
+        if (dir.LengthSquared() > 1e-12f) Rotation = Quat.LookRotation(dir, worldUp);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.Position);
+
+    private static Vector3 SafeDivide(Vector3 v, Vector3 s)
+        => new(s.X == 0 ? 0 : v.X / s.X, s.Y == 0 ? 0 : v.Y / s.Y, s.Z == 0 ? 0 : v.Z / s.Z);
+
+    private void UpdateWorld()
+    {
+        if (!worldDirty) return;
+        if (parent is null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            parent.UpdateWorld();
+            worldRotation = Quat.Normalized(parent.worldRotation * localRotation);
+            lossyScale = parent.lossyScale * localScale;
+            worldPosition = parent.worldPosition + Vector3.Transform(localPosition * parent.lossyScale, parent.worldRotation);
+        }
+        worldDirty = false;
+    }
+
+    // A dirty transform always has dirty descendants, so the walk can stop at the first dirty one.
+    private void MarkDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        foreach (var c in children) c.MarkDirty();
+    }
+
+    private void Guard(Vector3 v, string what)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z))
+            throw new ArgumentException($"Non-finite {what} {v} for '{Name}'.");
+    }
+
+    private void Guard(Quaternion q)
+    {
+        if (!float.IsFinite(q.X) || !float.IsFinite(q.Y) || !float.IsFinite(q.Z) || !float.IsFinite(q.W))
+            throw new ArgumentException($"Non-finite rotation {q} for '{Name}'.");
+    }
+}

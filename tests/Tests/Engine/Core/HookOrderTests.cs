@@ -1,0 +1,80 @@
+using Engine;
+using Xunit;
+
+namespace Tests.Engine.Core;
+
+public sealed class HookOrderTests
+{
+    private sealed class Recorder : Component
+    {
+        public static readonly List<string> Calls = new();
+        public string Label = "r";
+        protected internal override void Awake() => Calls.Add(Label + ":Awake");
+        protected internal override void OnEnable() => Calls.Add(Label + ":OnEnable");
+        protected internal override void Start() => Calls.Add(Label + ":Start");
+        protected internal override void FixedUpdate() => Calls.Add(Label + ":FixedUpdate");
+        protected internal override void Update() => Calls.Add(Label + ":Update");
+        protected internal override void LateUpdate() => Calls.Add(Label + ":LateUpdate");
+        protected internal override void OnDisable() => Calls.Add(Label + ":OnDisable");
+        protected internal override void OnDestroy() => Calls.Add(Label + ":OnDestroy");
+    }
+
+    private sealed class Spawner : Component
+    {
+        protected internal override void Update()
+        {
+            if (Time.FrameCount != 1) return;
+            var r = new GameObject("late").AddComponent<Recorder>();
+            r.Label = "late";
+        }
+    }
+
+    [Fact]
+    public void OneFrame_RunsHooksInEngineOrder()
+    {
+        using var host = new GameHost(frameTime: 0.02f);
+        Recorder.Calls.Clear();
+        var r = new GameObject("a").AddComponent<Recorder>();
+        r.Label = "a";
+        host.RunFrames(1);
+        Assert.Equal(new[] { "r:Awake", "r:OnEnable", "a:Start", "a:FixedUpdate", "a:Update", "a:LateUpdate" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void ObjectCreatedDuringFrame_StartsNextFrame_AndDestroyRunsAtEndOfFrame()
+    {
+        using var host = new GameHost(frameTime: 0.02f);
+        Recorder.Calls.Clear();
+        new GameObject("spawner").AddComponent<Spawner>();
+        host.RunFrames(1);
+        Assert.Equal(new[] { "r:Awake", "r:OnEnable" }, Recorder.Calls);
+        Recorder.Calls.Clear();
+        host.RunFrames(1);
+        Assert.Equal(new[] { "late:Start", "late:FixedUpdate", "late:Update", "late:LateUpdate" }, Recorder.Calls);
+
+        var late = EngineObject.FindFirstObjectByType<Recorder>()!;
+        Recorder.Calls.Clear();
+        EngineObject.Destroy(late.GameObject);
+        Assert.True(late.Alive(), "destroy waits for the end of the frame");
+        host.RunFrames(1);
+        Assert.False(late.Alive());
+        Assert.Equal(new[] { "late:FixedUpdate", "late:Update", "late:LateUpdate", "late:OnDisable", "late:OnDestroy" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void ComponentDisabledBeforeStart_GetsNoStartUntilEnabled()
+    {
+        using var host = new GameHost(frameTime: 0.02f);
+        Recorder.Calls.Clear();
+        var go = new GameObject("a");
+        var r = go.AddComponent<Recorder>();
+        r.Label = "a";
+        r.Enabled = false;
+        host.RunFrames(2);
+        Assert.Equal(new[] { "r:Awake", "r:OnEnable", "a:OnDisable" }, Recorder.Calls);
+        Recorder.Calls.Clear();
+        r.Enabled = true;
+        host.RunFrames(1);
+        Assert.Equal(new[] { "a:OnEnable", "a:Start", "a:FixedUpdate", "a:Update", "a:LateUpdate" }, Recorder.Calls);
+    }
+}
