@@ -14,6 +14,7 @@ public static class DesktopWindow
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         InitWindow(Width, Height, "Kelpvane");
         SetTargetFPS(60);
+        Backends.Start();
         int frame = 0;
         while (!WindowShouldClose() && !Runtime.QuitRequested && (maxFrames is null || frame < maxFrames))
         {
@@ -26,6 +27,7 @@ public static class DesktopWindow
             frame++;
         }
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        Backends.Stop();
         CloseWindow();
     }
 

@@ -1,0 +1,33 @@
+namespace Engine.Raylib;
+
+/// <summary>
+/// The desktop services that start with the window. Each backend implements its own partial method in
+/// its own file; an unimplemented one simply does nothing.
+/// </summary>
+internal static partial class Backends
+{
+    public static void Start()
+    {
+        StartRenderer();
+        StartCanvas();
+        StartAudio();
+        StartInput();
+    }
+
+    public static void Stop()
+    {
+        StopAudio();
+        StopRenderer();
+    }
+
+    /// <summary>Registers the 3D drawing of cameras (a Draw-phase frame system).</summary>
+    static partial void StartRenderer();
+    /// <summary>Registers the canvas UI drawing, after the 3D drawing.</summary>
+    static partial void StartCanvas();
+    /// <summary>Opens the audio device if there is one.</summary>
+    static partial void StartAudio();
+    /// <summary>Sets the keyboard, mouse and gamepad input source.</summary>
+    static partial void StartInput();
+    static partial void StopAudio();
+    static partial void StopRenderer();
+}
