@@ -34,7 +34,9 @@ public static partial class PlayerPrefs
 
         try
         {
-            using JsonDocument document = JsonDocument.Parse(bytes);
+            // A hand edit may have added a byte-order mark; the content is still ours.
+            ReadOnlyMemory<byte> json = bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
+            using JsonDocument document = JsonDocument.Parse(json);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException($"the top level is {document.RootElement.ValueKind}, not an object");
             foreach (JsonProperty property in document.RootElement.EnumerateObject())
