@@ -26,6 +26,7 @@ public sealed class GameHost : IDisposable
         Application.DataPath = DataDir;
         Application.IsHeadless = true;
         Application.SetCommandLine(args ?? Array.Empty<string>());
+        EngineServices.Start(DataDir, seed);
         Started?.Invoke(this, seed);
         setup?.Invoke();
     }

@@ -50,25 +50,25 @@ internal static class Lifecycle
     }
 
     /// <summary>An object became active in the hierarchy: wake or enable its subtree.</summary>
-    public static void Activate(GameObject go)
+    public static void Activate(GameObject go, bool root = true)
     {
-        if (!go.activeSelf || go.IsDestroyed) return;
+        if ((!root && !go.activeSelf) || go.IsDestroyed) return;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (!c.awoken) Awaken(c);
             else if (c.Enabled) Enable(c);
-            if (!go.activeSelf) return;
+            if (!go.ActiveInHierarchy) return;
         }
         var kids = go.Transform.children;
-        for (int i = 0; i < kids.Count; i++) Activate(kids[i].GameObject);
+        for (int i = 0; i < kids.Count; i++) Activate(kids[i].GameObject, false);
     }
 
     /// <summary>An object became inactive in the hierarchy: disable its subtree and stop its sequences.</summary>
-    public static void Deactivate(GameObject go)
+    public static void Deactivate(GameObject go, bool root = true)
     {
-        if (!go.activeSelf || go.IsDestroyed) return;
+        if ((!root && !go.activeSelf) || go.IsDestroyed) return;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -76,7 +76,7 @@ internal static class Lifecycle
             Coroutines.StopAll(comps[i]);
         }
         var kids = go.Transform.children;
-        for (int i = 0; i < kids.Count; i++) Deactivate(kids[i].GameObject);
+        for (int i = 0; i < kids.Count; i++) Deactivate(kids[i].GameObject, false);
     }
 
     public static void Destroy(Component c, bool wasActive)

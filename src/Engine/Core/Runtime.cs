@@ -26,10 +26,6 @@ public static class Runtime
     /// <summary>Number of live scene objects.</summary>
     public static int ObjectCount => Objects.Count;
 
-    // Wired by the input facade so that it polls its source before any hook of the frame.
-    internal static Action<float>? InputFrame;
-    internal static Action? InputReset;
-
     public static bool QuitRequested { get; private set; }
 
     public static void RequestQuit() => QuitRequested = true;
@@ -47,7 +43,7 @@ public static class Runtime
     {
         if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         Time.BeginFrame(realDelta);
-        InputFrame?.Invoke(realDelta);
+        Input.BeginFrame(realDelta);
         Lifecycle.RunStarts();
         StepPhysics();
         Lifecycle.RunStarts();
@@ -128,7 +124,8 @@ public static class Runtime
         Time.Reset();
         SceneManager.Reset();
         Resources.Clear();
-        InputReset?.Invoke();
+        Input.Reset();
+        PlayerPrefs.Reset();
         Resetting?.Invoke();
     }
 
