@@ -42,21 +42,26 @@ internal sealed class HookList
     /// <summary>Calls the hook on every member present when the pass began; a throwing hook is logged and the pass goes on.</summary>
     public void Invoke(Hook hook)
     {
-        int n = count;
-        for (int i = 0; i < n; i++)
+        int n = count, i = 0;
+        var list = items;
+        while (i < n)
         {
-            var c = items[i];
-            if (c is null) continue;
+            // The guard sits outside the loop so the common path is a bare virtual call per member.
             try
             {
                 switch (hook)
                 {
-                    case Hook.FixedUpdate: c.FixedUpdate(); break;
-                    case Hook.Update: c.Update(); break;
-                    case Hook.LateUpdate: c.LateUpdate(); break;
+                    case Hook.FixedUpdate: for (; i < n; i++) list[i]?.FixedUpdate(); break;
+                    case Hook.Update: for (; i < n; i++) list[i]?.Update(); break;
+                    case Hook.LateUpdate: for (; i < n; i++) list[i]?.LateUpdate(); break;
+                    default: i = n; break;
                 }
             }
-            catch (Exception e) { Log.Exception(e, c); }
+            catch (Exception e)
+            {
+                Log.Exception(e, list[i]);
+                i++;
+            }
         }
         Compact();
     }

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Bench;
+
+/// <summary>Frame-hook dispatch, cloning and the empty loop of the engine core.</summary>
+public sealed class CoreBenchmarks : IBenchmark
+{
+    public string Name => "core";
+
+    private sealed class Ticker : Component
+    {
+        public int Ticks;
+        protected internal override void Update() => Ticks++;
+    }
+
+    private sealed class Payload : Component
+    {
+        public float Speed = 1f;
+        public Payload? Partner;
+        public List<Transform> Bones = new();
+    }
+
+    public void Run(TextWriter output)
+    {
+        using var host = new GameHost(frameTime: 1f / 60f);
+        HookDispatch(host, output);
+        Cloning(output);
+        EmptyLoop(output);
+    }
+
+    private static void HookDispatch(GameHost host, TextWriter output)
+    {
+        const int count = 10_000, frames = 2000;
+        var tickers = new Ticker[count];
+        for (int i = 0; i < count; i++) tickers[i] = new GameObject("t" + i).AddComponent<Ticker>();
+        // Warm up long enough for the JIT's optimised tier, for both loops.
+        host.RunFrames(frames);
+        Component[] plainList = tickers;
+        for (int f = 0; f < frames; f++)
+            for (int i = 0; i < plainList.Length; i++) plainList[i].Update();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        host.RunFrames(frames);
+        double engine = sw.Elapsed.TotalMilliseconds / frames;
+        long allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+
+        // The baseline calls the same frame hook through the base type, as a hand-written list of behaviours would.
+        sw.Restart();
+        for (int f = 0; f < frames; f++)
+            for (int i = 0; i < plainList.Length; i++) plainList[i].Update();
+        double plain = sw.Elapsed.TotalMilliseconds / frames;
+
+        output.WriteLine($"core-frame-10k-hooks: {engine:F3} ms");
+        output.WriteLine($"core-frame-plain-loop: {plain:F3} ms");
+        output.WriteLine($"core-frame-hooks ratio: {engine / plain:F2} (goal <= 2)");
+        output.WriteLine($"core-frame-allocated: {allocated} bytes/frame");
+        foreach (var t in tickers) EngineObject.DestroyImmediate(t.GameObject);
+    }
+
+    private static GameObject BuildTree(bool template)
+    {
+        // 30 objects, 40 components besides the transforms.
+        var root = template ? GameObject.CreateTemplate("rig") : new GameObject("rig");
+        var parts = new List<GameObject> { root };
+        for (int i = 1; i < 30; i++) parts.Add(new GameObject("part" + i, parts[(i - 1) / 2].Transform));
+        for (int i = 0; i < 40; i++)
+        {
+            var p = parts[i % parts.Count].AddComponent<Payload>();
+            p.Bones.Add(parts[(i + 1) % parts.Count].Transform);
+            p.Partner = parts[(i + 2) % parts.Count].GetComponent<Payload>();
+        }
+        return root;
+    }
+
+    private static void Cloning(TextWriter output)
+    {
+        const int rounds = 2000;
+        var template = BuildTree(template: true);
+        for (int i = 0; i < 50; i++) EngineObject.DestroyImmediate(EngineObject.Instantiate(template));
+
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < rounds; i++) EngineObject.DestroyImmediate(EngineObject.Instantiate(template));
+        double clone = sw.Elapsed.TotalMilliseconds / rounds;
+
+        sw.Restart();
+        for (int i = 0; i < rounds; i++) EngineObject.DestroyImmediate(BuildTree(template: false));
+        double byHand = sw.Elapsed.TotalMilliseconds / rounds;
+
+        output.WriteLine($"core-instantiate-30x40: {clone * 1000:F1} us");
+        output.WriteLine($"core-build-by-hand-30x40: {byHand * 1000:F1} us");
+        output.WriteLine($"core-instantiate ratio: {clone / byHand:F2} (goal <= 1.5)");
+    }
+
+    private static void EmptyLoop(TextWriter output)
+    {
+        using var host = new GameHost(frameTime: 1f / 60f);
+        const int frames = 100_000;
+        var sw = Stopwatch.StartNew();
+        host.RunFrames(frames);
+        output.WriteLine($"core-empty-loop: {frames / sw.Elapsed.TotalSeconds:F0} fps");
+    }
+}
