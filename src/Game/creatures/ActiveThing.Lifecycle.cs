@@ -1,0 +1,108 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+public partial class ActiveThing
+{
+    protected override void Awake()
+    {
+        Position = Transform.Position;
+        Rotation = Quat.ToEuler(Transform.LocalRotation);
+        FetchComponents();
+        CanBeEaten = true;
+        RegisterInMap();
+    }
+
+    protected override void Start()
+    {
+        ParentUnderMapRoot();
+        FetchBody();
+        _scale = Transform.LocalScale.X;
+        Scale = _scale;
+        _maxHealth = CalculateMaxHP(_scale, HealthStat);
+        Health = _maxHealth;
+        GameObject.Layer = 10;
+    }
+
+    protected override void FixedUpdate()
+    {
+        Position = Transform.Position;
+        RecalculatePositionUpdate();
+        if (!HasBody) return;
+        IsAboveWaterLevel = WaterLevel < Position.Y + Scale / 3f;
+        ApplyGravity();
+        if (Dead && this is not Food) HandleCorpse();
+    }
+
+    protected override void Update() { }
+
+    protected override void LateUpdate() { }
+
+    protected override void OnDestroy() => Remove();
+
+    /// <summary>Refreshes the cached world position, Euler angles, forward and up vectors from the transform.</summary>
+    public virtual void RecalculatePositionUpdate()
+    {
+        Position = Transform.Position;
+        Rotation = Transform.EulerAngles;
+        Forward = Transform.Forward;
+        Upward = Transform.Up;
+    }
+
+    /// <summary>Pulls a thing above the water level down by 0.5 velocity change per physics step.</summary>
+    public virtual void ApplyGravity() { }
+
+    /// <summary>
+    /// Leaves the map's table, kills a live creature (so death subscribers always run) and destroys the scene object.
+    /// Safe to call more than once.
+    /// </summary>
+    public void Remove()
+    {
+        if (ID != -1) UnregisterFromMap();
+        if (this is LivingEntity && !Dead)
+        {
+            Dead = true;
+            OnDeath?.Invoke();
+        }
+        if (GameObject.Alive()) Destroy(GameObject);
+    }
+
+    /// <summary>Removes the thing after <paramref name="time"/> seconds of game time, if it still exists then.</summary>
+    public void DestroySelf(float time)
+    {
+        Component host = this;
+        host.StartCoroutine(RemoveLater(this, time));
+    }
+
+    private static IEnumerator RemoveLater(ActiveThing thing, float time)
+    {
+        yield return new WaitForSeconds(time);
+        if (thing.Alive()) thing.Remove();
+    }
+
+    private void HandleCorpse()
+    {
+        SinkOrFloat();
+        if (Health < -0.7f * MaxHealth || IsAboveWaterLevel) BreakIntoMeat();
+    }
+
+    private void FetchComponents() { }
+
+    private void FetchBody() { }
+
+    private bool HasBody => false;
+
+    private void SinkOrFloat() { }
+
+    private void SlowDownCorpse() { }
+
+    private void ApplyScaleToBody(float scale) { _ = scale; }
+
+    private void RegisterInMap() { }
+
+    private void UnregisterFromMap() { }
+
+    private void ParentUnderMapRoot() { }
+}

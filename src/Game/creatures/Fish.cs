@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>A swimming creature.</summary>
+public partial class Fish : LivingEntity
+{
+}

@@ -1,0 +1,87 @@
+using Engine;
+
+namespace Game;
+
+public partial class LivingEntity
+{
+    static LivingEntity() => Runtime.Resetting += ResetRegistries;
+
+    private static void ResetRegistries()
+    {
+        FishAmountList = new();
+        Fishes = new();
+        MaxSpeedMultiplier = 1f;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        GameObject.Name = GameObject.Name.Replace("(Clone)", "");
+        _eater = GetComponentInChildren<Eater>(true);
+        if (_eater is not null) _eater.GameObject.SetActive(false);
+        FishAmountList.TryGetValue(Name, out int count);
+        FishAmountList[Name] = count + 1;
+        if (!Fishes.TryGetValue(GetType(), out var set)) Fishes[GetType()] = set = new();
+        set.Add(this);
+        SetupSwimSound();
+        OnScale += FollowScaleWithSwimSound;
+        if (CreatureRules.Difficulty == CreatureRules.Hard)
+        {
+            Activity *= 3f;
+            GroupRange *= 1.3f;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        Stunned = false;
+        MaxSpeedMultiplier = CreatureRules.Difficulty switch
+        {
+            CreatureRules.Easy => 0.75f,
+            CreatureRules.Hard => 1.1f,
+            _ => 1f,
+        };
+    }
+
+    protected override void OnDisable() => StopAllCoroutines();
+
+    protected override void Start()
+    {
+        if (CreatureRules.IsHalloween)
+        {
+            DamageStat *= 0.5f;
+            AttackSpeed *= 0.4f;
+        }
+        base.Start();
+        if (PreferedFood is not null) PrefFoodType = PreferedFood.GetType();
+        ProcessLOD(true);
+        RecalculateDetail();
+        OnDeath += HandleDeath;
+        if (!IsMyPlayer)
+        {
+            if (CreatureRules.Difficulty == CreatureRules.Hard) Skill *= 2f;
+            else if (CreatureRules.Difficulty == CreatureRules.Easy) Skill *= 0.3f;
+        }
+        if (Mouth == MouthType.Empty) EatModifier *= 1.3f;
+    }
+
+    // Level of detail is the first step of a creature's frame.
+    protected override void Update() => ProcessLOD(false);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!FishAmountList.TryGetValue(Name, out int count))
+            count = 1;
+        FishAmountList[Name] = count - 1;
+        if (!Fishes.TryGetValue(GetType(), out var set)) Fishes[GetType()] = set = new();
+        set.Remove(this);
+    }
+
+    private void HandleDeath()
+    {
+        EyeSlide = -1f;
+    }
+
+    private void FollowScaleWithSwimSound(float scale) { _ = scale; }
+}

@@ -1,0 +1,48 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// A plain tracked map object (spawn markers, mode filters, props) that only needs a slot in the map's thing table.
+/// </summary>
+public class Thing : Component
+{
+    /// <summary>Slot in the map's thing table; -1 while not registered.</summary>
+    public int ID = -1;
+
+    /// <summary>Editor flag; nothing reads it for a plain thing.</summary>
+    public bool IsSuperStatic;
+
+    protected override void Awake()
+    {
+        // A bare marker may have been switched off by its cell before it woke; bring it back shortly after.
+        if (GetType() == typeof(Thing))
+        {
+            var host = MapHost();
+            host?.StartCoroutine(Reactivate(GameObject));
+        }
+        RegisterInMap();
+    }
+
+    protected override void OnDestroy() => Remove();
+
+    /// <summary>Leaves the map's table and destroys the scene object.</summary>
+    public void Remove()
+    {
+        if (ID != -1) UnregisterFromMap();
+        if (GameObject.Alive()) Destroy(GameObject);
+    }
+
+    private static IEnumerator Reactivate(GameObject go)
+    {
+        yield return new WaitForSeconds(0.1f);
+        if (go.Alive()) go.SetActive(true);
+    }
+
+    private static Component? MapHost() => null;
+
+    private void RegisterInMap() { }
+
+    private void UnregisterFromMap() { }
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>A hunting fish.</summary>
+public partial class Predator : Fish
+{
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>The Halloween creature.</summary>
+public partial class Zombie : Fish
+{
+}
