@@ -10,6 +10,7 @@ public static class GameContent
 
     public static void Register()
     {
+        Foundation.FoundationContent.Register();
         SceneManager.Register("MainMenu", static () => { });
         SceneManager.Register("Empty", static () => { });
     }

@@ -1,0 +1,18 @@
+namespace Game;
+
+/// <summary>The shared configuration asset of the game; the game only reads it.</summary>
+public class GameConfig : AutoSerializedAsset<GameConfig>
+{
+    /// <summary>Shown by the main menu after "early access - v. ".</summary>
+    public string Version = "0.4.2.0";
+    public string MinimalMultiPlayerVersion = "0.4.2";
+    public float HungerSpeed = 1f;
+    public float HungerDamage = 1f;
+    public float HatchSpeed;
+    /// <summary>Extra hatch delay, in seconds, of the player's egg and its siblings.</summary>
+    public float HatchDelay = 15f;
+    /// <summary>Layers of the scenery that blocks a creature's line of sight (a bit per layer).</summary>
+    public int BlockVisionLayerMask;
+    /// <summary>Layers that block a fleeing creature's obstacle ray.</summary>
+    public int BlockVisionLayerMaskEscape;
+}
