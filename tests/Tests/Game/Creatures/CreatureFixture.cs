@@ -1,0 +1,32 @@
+using Engine;
+using Game;
+
+namespace Tests.Game.Creatures;
+
+/// <summary>Small inline creatures and food for the creature tests.</summary>
+internal static class CreatureFixture
+{
+    public static T Spawn<T>(string name = "Probe", float scale = 1f) where T : ActiveThing, new()
+    {
+        var go = new GameObject(name);
+        go.Transform.LocalScale = new(scale, scale, scale);
+        return go.AddComponent<T>();
+    }
+
+    /// <summary>Registers meat templates under "Food/Meat/" with the given bonus values.</summary>
+    public static void RegisterMeat(float bigMeat = 50f, float meat1 = 20f, float meat2 = 5f, float meat3 = 3f, float meat4 = 1f)
+    {
+        Register("BigMeat", bigMeat);
+        Register("Meat1", meat1);
+        Register("Meat2", meat2);
+        Register("Meat3", meat3);
+        Register("Meat4", meat4);
+    }
+
+    public static void Register(string name, float bonus)
+    {
+        var template = GameObject.CreateTemplate(name);
+        template.AddComponent<Meat>().BonusValue = bonus;
+        Resources.Register("Food/Meat/" + name, template);
+    }
+}
