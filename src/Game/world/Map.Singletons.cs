@@ -1,9 +1,23 @@
+using Engine;
+
 namespace Game;
 
 public partial class Map
 {
-    /// <summary>Creates the scene singletons a game needs that are not there yet.</summary>
+    /// <summary>Creates the scene singletons a game needs that are not there yet; a missing template is logged, not fatal.</summary>
     private static void CreateMissingSingletons()
     {
+        Ensure(UICamera.Exists, UICamera.Create, nameof(UICamera));
+        Ensure(Controls.Exists, Controls.Create, nameof(Controls));
+        Ensure(Gameplay.Exists, Gameplay.Create, nameof(Gameplay));
+        Ensure(ServerSettings.Exists, ServerSettings.Create, nameof(ServerSettings));
+        Ensure(Audiomanager.Exists, Audiomanager.Create, nameof(Audiomanager));
+    }
+
+    private static void Ensure(bool exists, Action create, string name)
+    {
+        if (exists) return;
+        try { create(); }
+        catch (InvalidOperationException e) { Log.Error($"The map could not create {name}: {e.Message}"); }
     }
 }

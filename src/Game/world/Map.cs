@@ -17,6 +17,9 @@ public partial class Map : Component
 
     private Component?[] _things = new Component?[TableSize];
 
+    /// <summary>Every spawn marker of the scene, in scene order.</summary>
+    public List<NPCSpawn> NpcSpawns = new();
+
     /// <summary>Multiplier of every creature kind's population cap.</summary>
     public float FishAmount = 1f;
 
@@ -47,10 +50,14 @@ public partial class Map : Component
 
     public bool isHosting { get; set; }
 
+    /// <summary>Spawn markers by creature template, keeping those of every mode and of the current mode.</summary>
+    public Dictionary<LivingEntity, List<NPCSpawn>> ActiveSpawns { get; set; } = new();
+
     protected override void Awake()
     {
         Instance = this;
         CreateMissingSingletons();
+        GroupSpawns();
         BuildWalls();
     }
 }

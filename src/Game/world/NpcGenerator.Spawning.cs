@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+public partial class NpcGenerator
+{
+    /// <summary>
+    /// Spawns <paramref name="fish"/> at one of its markers; with <paramref name="skin"/> other than -1 the creature
+    /// made is that entry of its <c>Skins</c>. Null (and an error line) when the map has no marker for it.
+    /// </summary>
+    public ActiveThing? Spawn(LivingEntity fish, bool adult, int skin)
+    {
+        var map = Map.Instance;
+        if (!map.Alive() || !map!.ActiveSpawns.TryGetValue(fish, out var spawns) || spawns.Count == 0)
+        {
+            Log.Error($"No spawn point for '{fish.Name}' on this map.");
+            return null;
+        }
+        var pos = Offset(spawns[Rng.Range(0, spawns.Count)]);
+        var made = fish;
+        if (skin != -1)
+        {
+            if (fish.Skins is null || skin < 0 || skin >= fish.Skins.Count || !fish.Skins[skin].Alive())
+            {
+                Log.Error($"'{fish.Name}' has no skin {skin}.");
+                return null;
+            }
+            made = fish.Skins[skin];
+        }
+        return SpawnStatic(made, pos, adult);
+    }
+
+    /// <summary>Spawns <paramref name="fish"/> at <paramref name="pos"/>, then hands it to the replication layer.</summary>
+    public ActiveThing? Spawn(LivingEntity fish, Vector3 pos, bool adult)
+    {
+        var result = SpawnStatic(fish, pos, adult);
+        NetworkSpawn(result);
+        return result;
+    }
+
+    /// <summary>Makes the creature <paramref name="entity"/> at <paramref name="pos"/>.</summary>
+    public static ActiveThing? SpawnStatic(LivingEntity entity, Vector3 pos, bool adult)
+    {
+        _ = adult;
+        return SpawnFinal(entity, pos, false, 1f);
+    }
+
+    /// <summary>
+    /// Makes one copy of the template at <paramref name="pos"/>, tilted by up to a degree about x and z, at its
+    /// smallest size and level 1, homed at <paramref name="pos"/> and pointing back at its template.
+    /// Throws "Bad spawn final: " + the template's name when no copy can be made.
+    /// </summary>
+    public static LivingEntity SpawnFinal(LivingEntity fish, Vector3 pos, bool withEgg, float scaleMultiplier)
+    {
+        _ = withEgg;
+        _ = scaleMultiplier;
+        float x = Rng.Range(-1f, 1f);
+        float z = Rng.Range(-1f, 1f);
+        LivingEntity? creature = null;
+        if (fish.Alive() && fish.GameObject.Alive())
+        {
+            var copy = Instantiate(fish.GameObject, pos, Quat.Euler(x, 0f, z));
+            creature = copy.GetComponent<LivingEntity>();
+        }
+        if (!creature.Alive()) throw new InvalidOperationException(BadSpawnFinal + fish.Name);
+        creature!.Scale = creature.MinSize;
+        creature.Level = 1;
+        creature.Home = pos;
+        var refe = creature.GetComponent<ResourceReference>();
+        if (refe is not null) refe.Prefab = fish.GameObject;
+        else Log.Error($"Template '{fish.Name}' carries no ResourceReference.");
+        return creature;
+    }
+
+    /// <summary>A spawn position for template <paramref name="e"/> at one of its markers, or zero without one.</summary>
+    public static Vector3 FindPositionToSpawn(LivingEntity e)
+    {
+        var map = Map.Instance;
+        if (!map.Alive() || !map!.ActiveSpawns.TryGetValue(e, out var spawns) || spawns.Count == 0) return Vector3.Zero;
+        return Offset(spawns[Rng.Range(0, spawns.Count)]);
+    }
+
+    /// <summary>The marker's position offset by up to 0.7 × its range on x, y and z, drawn in that order.</summary>
+    private static Vector3 Offset(NPCSpawn marker)
+    {
+        float r = marker.range;
+        float dx = Rng.Range(-r, r) * 0.7f;
+        float dy = Rng.Range(-r, r) * 0.7f;
+        float dz = Rng.Range(-r, r) * 0.7f;
+        return marker.Transform.Position + new Vector3(dx, dy, dz);
+    }
+}
