@@ -12,7 +12,7 @@ public partial class ActiveThing
         Rotation = Quat.ToEuler(Transform.LocalRotation);
         FetchComponents();
         CanBeEaten = true;
-        RegisterInMap();
+        if (Map.Instance.Alive()) Map.Instance!.Add(this);
     }
 
     protected override void Start()
@@ -60,7 +60,7 @@ public partial class ActiveThing
     /// </summary>
     public void Remove()
     {
-        if (ID != -1) UnregisterFromMap();
+        if (ID != -1 && Map.Instance.Alive()) Map.Instance!.Remove(this);
         if (this is LivingEntity && !Dead)
         {
             Dead = true;
@@ -72,7 +72,8 @@ public partial class ActiveThing
     /// <summary>Removes the thing after <paramref name="time"/> seconds of game time, if it still exists then.</summary>
     public void DestroySelf(float time)
     {
-        Component host = this;
+        // The map's component outlives the thing's own, which may be disabled in the meantime.
+        Component host = Map.Instance.Alive() ? Map.Instance! : this;
         host.StartCoroutine(RemoveLater(this, time));
     }
 
@@ -88,7 +89,11 @@ public partial class ActiveThing
         if (Health < -0.7f * MaxHealth || IsAboveWaterLevel) BreakIntoMeat();
     }
 
-    private void FetchComponents() { }
+    private void FetchComponents()
+    {
+        FetchBody();
+        _refe = GetComponent<ResourceReference>();
+    }
 
     private void FetchBody() { }
 
@@ -100,9 +105,9 @@ public partial class ActiveThing
 
     private void ApplyScaleToBody(float scale) { _ = scale; }
 
-    private void RegisterInMap() { }
-
-    private void UnregisterFromMap() { }
-
-    private void ParentUnderMapRoot() { }
+    private void ParentUnderMapRoot()
+    {
+        var root = Map.Instance.Alive() ? Map.Instance!.Root : null;
+        if (root.Alive()) Transform.SetParent(root!.Transform);
+    }
 }

@@ -62,6 +62,8 @@ public partial class ActiveThing : Component, IEatable
 
     protected float _maxHealth;
 
+    private ResourceReference? _refe;
+
     /// <summary>Whether eaters may take the thing; set again when the thing is created.</summary>
     public bool CanBeEaten = true;
 
@@ -96,6 +98,9 @@ public partial class ActiveThing : Component, IEatable
     public event Action<List<Food>>? onDestroyToFood;
 
     public float MaxHealth => _maxHealth;
+
+    /// <summary>Back-reference to the template the thing was copied from, fetched on first use.</summary>
+    public ResourceReference? Refe => _refe.Alive() ? _refe : _refe = GetComponent<ResourceReference>();
 
     /// <summary>Set raises <see cref="OnExitWater"/> on a change to true and <see cref="OnEnterWater"/> on a change to false.</summary>
     public bool IsAboveWaterLevel

@@ -113,5 +113,5 @@ public partial class LivingEntity
         return "Fish Class 1";
     }
 
-    private static float MapFishAmount => 1f;
+    private static float MapFishAmount => Map.Instance.Alive() ? Map.Instance!.FishAmount : 1f;
 }

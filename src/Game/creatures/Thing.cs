@@ -19,10 +19,10 @@ public class Thing : Component
         // A bare marker may have been switched off by its cell before it woke; bring it back shortly after.
         if (GetType() == typeof(Thing))
         {
-            var host = MapHost();
-            host?.StartCoroutine(Reactivate(GameObject));
+            var map = Map.Instance;
+            if (map.Alive()) map!.StartCoroutine(Reactivate(GameObject));
         }
-        RegisterInMap();
+        if (Map.Instance.Alive()) Map.Instance!.Add(this);
     }
 
     protected override void OnDestroy() => Remove();
@@ -30,7 +30,7 @@ public class Thing : Component
     /// <summary>Leaves the map's table and destroys the scene object.</summary>
     public void Remove()
     {
-        if (ID != -1) UnregisterFromMap();
+        if (ID != -1 && Map.Instance.Alive()) Map.Instance!.Remove(this);
         if (GameObject.Alive()) Destroy(GameObject);
     }
 
@@ -39,10 +39,4 @@ public class Thing : Component
         yield return new WaitForSeconds(0.1f);
         if (go.Alive()) go.SetActive(true);
     }
-
-    private static Component? MapHost() => null;
-
-    private void RegisterInMap() { }
-
-    private void UnregisterFromMap() { }
 }

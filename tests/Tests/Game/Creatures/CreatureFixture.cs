@@ -13,6 +13,14 @@ internal static class CreatureFixture
         return go.AddComponent<T>();
     }
 
+    /// <summary>Sets the game mode and difficulty through the gameplay settings and lets them load.</summary>
+    public static void Rules(GameHost host, Gameplay.Mode mode, Gameplay.Difficult difficulty = Gameplay.Difficult.Easy)
+    {
+        Gameplay.Instance.GameMode = mode;
+        Gameplay.Instance.Difficulty = difficulty;
+        host.RunUntil(() => Gameplay.Instance.IsLoaded, 10);
+    }
+
     /// <summary>Registers meat templates under "Food/Meat/" with the given bonus values.</summary>
     public static void RegisterMeat(float bigMeat = 50f, float meat1 = 20f, float meat2 = 5f, float meat3 = 3f, float meat4 = 1f)
     {

@@ -79,6 +79,7 @@ public sealed class GrowthTests
     public void Experience_TenTimesRequirement_RaisesAtMostFiveLevels_SurplusStays()
     {
         using var host = new GameHost();
+        CreatureFixture.Rules(host, Gameplay.Mode.Deathmatch);
         var fish = CreatureFixture.Spawn<LivingEntity>(scale: 1f);
         host.RunFrames(1);
         var changes = new List<float>();
@@ -95,6 +96,8 @@ public sealed class GrowthTests
     public void Experience_StopsAtMaxLevel_AndKeepsPilingUp()
     {
         using var host = new GameHost();
+        CreatureFixture.Rules(host, Gameplay.Mode.Deathmatch);
+        Assert.Equal(10, Gameplay.Instance[Gameplay.I.MaxLevel]);
         var fish = CreatureFixture.Spawn<LivingEntity>(scale: 1f);
         host.RunFrames(1);
         fish.Level = 10;
