@@ -100,9 +100,10 @@ public partial class LivingEntity
     /// <summary>Plays an idle sound now and then.</summary>
     public virtual void DoRandomSound() { }
 
+    // Where the in-game camera stands; the origin until a camera publishes its position.
     private static Vector3 CameraPosition => Vector3.Zero;
 
-    private static float LodDistanceSetting => 0.5f;
+    private static float LodDistanceSetting => Graphics.LODDistance;
 
-    private static int GraphicsQuality => 3;
+    private static int GraphicsQuality => Graphics.Quality;
 }
