@@ -29,6 +29,7 @@ public abstract class EngineObject
             case GameObject go: go.DestroyNow(); break;
             case Transform t: t.GameObject.DestroyNow(); break;
             case Component c: c.DestroyNow(); break;
+            default: obj!.destroyed = true; break;
         }
     }
 

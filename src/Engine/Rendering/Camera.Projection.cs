@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Engine;
+
+public sealed partial class Camera
+{
+    /// <summary>World to camera space: +X right, +Y up, +Z forward (left-handed, like the world).</summary>
+    public Matrix4x4 WorldToCameraMatrix
+    {
+        get
+        {
+            var t = Transform;
+            var view = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+            return Matrix4x4.Invert(view, out var inv) ? inv : Matrix4x4.Identity;
+        }
+    }
+
+    /// <summary>A world point to a viewport point: x and y 0..1 from the bottom left, z the distance in front.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var t = Transform;
+        var local = Vector3.Transform(world - t.Position, Quaternion.Conjugate(t.Rotation));
+        float z = local.Z;
+        float halfH, halfW;
+        if (Orthographic)
+        {
+            halfH = OrthographicSize;
+            halfW = halfH * Aspect;
+            return new Vector3(0.5f + local.X / (2f * halfW), 0.5f + local.Y / (2f * halfH), z);
+        }
+        float tan = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+        // Points behind the camera project mirrored, as any perspective does; callers test z > 0.
+        float d = MathF.Abs(z) < 1e-7f ? 1e-7f : z;
+        halfH = tan * d;
+        halfW = halfH * Aspect;
+        return new Vector3(0.5f + local.X / (2f * halfW), 0.5f + local.Y / (2f * halfH), z);
+    }
+
+    /// <summary>A world point to a screen point in pixels from the bottom left; z is the distance in front.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
+
+    /// <summary>A viewport point (x, y 0..1, z distance in front) to the world point it shows.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var t = Transform;
+        float z = viewport.Z;
+        float halfH = Orthographic ? OrthographicSize : MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * z;
+        float halfW = halfH * Aspect;
+        var local = new Vector3((viewport.X * 2f - 1f) * halfW, (viewport.Y * 2f - 1f) * halfH, z);
+        return t.Position + Vector3.Transform(local, t.Rotation);
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+
+    public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+        => new(PixelWidth > 0 ? screen.X / PixelWidth : 0f, PixelHeight > 0 ? screen.Y / PixelHeight : 0f, screen.Z);
+
+    /// <summary>The ray from the near plane through a viewport point.</summary>
+    public Ray ViewportPointToRay(Vector3 viewport)
+    {
+        var origin = ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, NearClipPlane));
+        if (Orthographic) return new Ray(origin, Transform.Forward);
+        return new Ray(origin, origin - Transform.Position);
+    }
+
+    /// <summary>The ray from the near plane through a screen point (pixels from the bottom left).</summary>
+    public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
+
+    public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0f));
+
+    /// <summary>True when a box may be seen: it is not wholly outside one of the six sides of the view.</summary>
+    public bool IsVisible(Bounds worldBounds)
+    {
+        var t = Transform;
+        var inv = Quaternion.Conjugate(t.Rotation);
+        var c = Vector3.Transform(worldBounds.Center - t.Position, inv);
+        float r = worldBounds.Extents.Length();
+        if (c.Z + r < NearClipPlane || c.Z - r > FarClipPlane) return false;
+        if (Orthographic)
+        {
+            float hh = OrthographicSize, hw = hh * Aspect;
+            return MathF.Abs(c.X) - r <= hw && MathF.Abs(c.Y) - r <= hh;
+        }
+        float tanV = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f), tanH = tanV * Aspect;
+        // Distance of the sphere centre from each side plane (planes through the eye, normals pointing out).
+        float sideV = 1f / MathF.Sqrt(1f + tanV * tanV), sideH = 1f / MathF.Sqrt(1f + tanH * tanH);
+        if ((MathF.Abs(c.Y) - c.Z * tanV) * sideV > r) return false;
+        if ((MathF.Abs(c.X) - c.Z * tanH) * sideH > r) return false;
+        return true;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum ParticleSimulationSpace { Local, World }
+
+public enum ParticleShape { Sphere, Hemisphere, Cone }
+
+public enum ParticleStopBehavior { StopEmitting, StopEmittingAndClear }
+
+/// <summary>
+/// Billboard particles simulated on the CPU every frame: emitted at <see cref="RateOverTime"/> per second while
+/// playing (or in bursts by <see cref="Emit(int)"/>), moved by their velocity and gravity, aged, and removed when
+/// their lifetime runs out.
+/// </summary>
+public sealed partial class ParticleSystem : Component, IRegistered
+{
+    public float Duration = 5f;
+    public bool Looping = true;
+    public bool PlayOnAwake = true;
+    public FloatRange StartLifetime = 5f;
+    public FloatRange StartSpeed = 5f;
+    public FloatRange StartSize = 1f;
+    public Color StartColor = Color.White;
+    /// <summary>Multiplies the world gravity (0, -9.81, 0).</summary>
+    public float GravityModifier;
+    public int MaxParticles = 1000;
+    public ParticleSimulationSpace SimulationSpace = ParticleSimulationSpace.Local;
+    public bool EmissionEnabled = true;
+    public float RateOverTime = 10f;
+    public ParticleShape Shape = ParticleShape.Cone;
+    public float ShapeRadius = 1f;
+    /// <summary>Half-angle of the cone, degrees (the cone opens along the object's forward).</summary>
+    public float ShapeAngle = 25f;
+    public bool ColorOverLifetimeEnabled;
+    public Color ColorOverLifetimeStart = Color.White;
+    public Color ColorOverLifetimeEnd = Color.White;
+    /// <summary>Size factor reached at the end of a particle's life (1 keeps the start size).</summary>
+    public float SizeOverLifetimeEnd = 1f;
+
+    public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
+
+    private Particle[] particles = [];
+    private int count;
+    private float systemTime, emitDebt;
+    private bool playing, emitting, paused;
+    private uint random;
+    int IRegistered.RegistryIndex { get; set; } = -1;
+
+    internal static readonly RenderRegistry<ParticleSystem> Active = new();
+
+    static ParticleSystem() => Runtime.Resetting += Active.Clear;
+
+    public int ParticleCount => count;
+    /// <summary>True from <see cref="Play"/> until <see cref="Stop"/> or the end of a non-looping run.</summary>
+    public bool IsPlaying => playing && !paused;
+    public bool IsEmitting => playing && emitting && !paused;
+    public bool IsPaused => paused;
+    public bool IsStopped => !playing && count == 0;
+    /// <summary>Seconds since the system started playing.</summary>
+    public float SystemTime => systemTime;
+
+    internal ReadOnlySpan<Particle> Live => particles.AsSpan(0, count);
+
+    protected internal override void Awake()
+    {
+        random = Rng.NextUInt() | 1u;
+        if (PlayOnAwake) Play();
+    }
+
+    protected internal override void OnEnable() => Active.Add(this);
+    protected internal override void OnDisable() => Active.Remove(this);
+
+    protected internal override void Update() => Simulate(Time.DeltaTime);
+
+    public void Play()
+    {
+        if (!playing) { systemTime = 0f; emitDebt = 0f; }
+        playing = true;
+        emitting = true;
+        paused = false;
+    }
+
+    public void Pause() => paused = true;
+
+    public void Stop(ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting)
+    {
+        playing = false;
+        emitting = false;
+        paused = false;
+        if (behavior == ParticleStopBehavior.StopEmittingAndClear) Clear();
+    }
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear() => count = 0;
+
+    /// <summary>Emits <paramref name="n"/> particles now from the shape, whether or not the system plays.</summary>
+    public void Emit(int n)
+    {
+        for (int i = 0; i < n && count < MaxParticles; i++) EmitOne();
+    }
+
+    /// <summary>Emits <paramref name="n"/> particles with some start values replaced.</summary>
+    public void Emit(EmitParams p, int n)
+    {
+        for (int i = 0; i < n && count < MaxParticles; i++)
+        {
+            ref var q = ref EmitOne();
+            if (p.Position is { } pos) q.Position = pos;
+            if (p.Velocity is { } vel) q.Velocity = vel;
+            if (p.StartSize is { } size) q.StartSize = size;
+            if (p.StartColor is { } col) q.StartColor = col;
+            if (p.StartLifetime is { } life) { q.StartLifetime = life; q.RemainingLifetime = life; }
+        }
+    }
+
+    /// <summary>Copies the live particles into <paramref name="buffer"/>; returns how many were copied.</summary>
+    public int GetParticles(Particle[] buffer)
+    {
+        int n = Math.Min(buffer.Length, count);
+        Array.Copy(particles, buffer, n);
+        return n;
+    }
+
+    /// <summary>Replaces the live particles by the first <paramref name="size"/> of <paramref name="source"/>.</summary>
+    public void SetParticles(Particle[] source, int size)
+    {
+        size = Math.Clamp(size, 0, Math.Min(source.Length, MaxParticles));
+        EnsureCapacity(size);
+        Array.Copy(source, particles, size);
+        count = size;
+    }
+
+    public void SetParticles(Particle[] source) => SetParticles(source, source.Length);
+}

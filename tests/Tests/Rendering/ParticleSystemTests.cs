@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+using Xunit;
+
+namespace Tests.Rendering;
+
+public sealed class ParticleSystemTests
+{
+    private static ParticleSystem Make(GameHost host, Action<ParticleSystem> setup)
+    {
+        var go = GameObject.CreateTemplate("fx");
+        var ps = go.AddComponent<ParticleSystem>();
+        setup(ps);
+        var live = EngineObject.Instantiate(go).GetComponent<ParticleSystem>()!;
+        return live;
+    }
+
+    [Fact]
+    public void Burst_LivesForItsLifetime_ThenIsRemoved()
+    {
+        using var host = new GameHost(frameTime: 0.1f);
+        var ps = Make(host, p => { p.PlayOnAwake = false; p.StartLifetime = 1f; p.StartSpeed = 0f; });
+        ps.Emit(10);
+        Assert.Equal(10, ps.ParticleCount);
+        host.RunFrames(9);
+        Assert.Equal(10, ps.ParticleCount);
+        host.RunFrames(2);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.False(ps.IsPlaying);
+    }
+
+    [Theory]
+    // rate 20/s, lifetime 0.5 s: steady state 10 particles; after 0.2 s 4 particles.
+    [InlineData(20f, 0.5f, 2, 4)]
+    [InlineData(20f, 0.5f, 20, 10)]
+    [InlineData(100f, 10f, 30, 50)]
+    public void RateOverTime_ReachesRateTimesLifetime_CappedByMaxParticles(float rate, float life, int frames, int expected)
+    {
+        using var host = new GameHost(frameTime: 0.1f);
+        var ps = Make(host, p => { p.RateOverTime = rate; p.StartLifetime = life; p.MaxParticles = 50; });
+        host.RunFrames(frames);
+        Assert.True(ps.IsPlaying);
+        Assert.InRange(ps.ParticleCount, expected - 1, expected);
+    }
+
+    [Fact]
+    public void StopClearAndNonLooping_EndEmission()
+    {
+        using var host = new GameHost(frameTime: 0.1f);
+        var ps = Make(host, p => { p.RateOverTime = 10f; p.StartLifetime = 100f; p.Looping = false; p.Duration = 1f; });
+        host.RunFrames(20);
+        Assert.InRange(ps.ParticleCount, 9, 11);
+        Assert.False(ps.IsEmitting, "a non-looping system stops emitting after its duration");
+        ps.Stop(ParticleStopBehavior.StopEmittingAndClear);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.False(ps.IsPlaying);
+        ps.Play();
+        host.RunFrames(3);
+        Assert.InRange(ps.ParticleCount, 2, 3);
+    }
+
+    [Fact]
+    public void GravityMovesParticles_AndColourFadesOverLife()
+    {
+        using var host = new GameHost(frameTime: 0.05f);
+        var ps = Make(host, p =>
+        {
+            p.PlayOnAwake = false; p.StartLifetime = 2f; p.StartSpeed = 0f; p.GravityModifier = 1f;
+            p.SimulationSpace = ParticleSimulationSpace.World; p.Shape = ParticleShape.Sphere; p.ShapeRadius = 0f;
+            p.ColorOverLifetimeEnabled = true; p.ColorOverLifetimeEnd = new Color(1, 1, 1, 0);
+        });
+        ps.Emit(1);
+        host.RunFrames(20); // 1 s
+        var buffer = new Particle[4];
+        Assert.Equal(1, ps.GetParticles(buffer));
+        // Semi-implicit Euler over 20 steps of 0.05 s: y = -g·dt²·(1+…+20) = -9.81·0.0025·210.
+        Assert.Equal(-9.81f * 0.0025f * 210f, buffer[0].Position.Y, 0.01f);
+        Assert.Equal(0.5f, ps.CurrentColor(buffer[0]).A, 0.03f);
+
+        buffer[0].RemainingLifetime = float.PositiveInfinity;
+        buffer[0].Position = new Vector3(7, 0, 0);
+        ps.SetParticles(buffer, 1);
+        host.RunFrames(100);
+        Assert.Equal(1, ps.ParticleCount);
+    }
+}
