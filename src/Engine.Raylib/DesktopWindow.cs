@@ -1,42 +1,91 @@
 using Engine;
 using static Raylib_cs.Raylib;
-using Color = Raylib_cs.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Engine.Raylib;
 
 /// <summary>The desktop program's window: runs the engine loop at the display's pace until the window closes.</summary>
 public static class DesktopWindow
 {
-    public const int Width = 1280, Height = 720;
+    public const int Width = Screen.DefaultWidth, Height = Screen.DefaultHeight;
 
-    public static void Run(int? maxFrames, string? screenshotPath)
+    /// <summary>
+    /// Opens the window and runs frames until it closes, the game quits or <paramref name="maxFrames"/> ran.
+    /// With <paramref name="screenshotPath"/> the last frame is saved there as PNG.
+    /// </summary>
+    /// <param name="targetFps">Frame rate cap; 0 runs as fast as it can (benchmarks).</param>
+    public static void Run(int? maxFrames, string? screenshotPath, int targetFps = 60)
     {
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        InitWindow(Width, Height, "Kelpvane");
-        SetTargetFPS(60);
-        Backends.Start();
+        Open(targetFps);
         int frame = 0;
+        bool saved = false;
         while (!WindowShouldClose() && !Runtime.QuitRequested && (maxFrames is null || frame < maxFrames))
         {
             float dt = Math.Clamp(GetFrameTime(), 0f, 0.1f);
-            BeginDrawing();
-            ClearBackground(new Color(8, 40, 64, 255));
-            Runtime.Frame(dt);
-            DrawFPS(10, 10);
-            EndDrawing();
+            bool last = DrawFrame(dt, frame, maxFrames, screenshotPath);
+            saved |= last && screenshotPath is not null;
             frame++;
         }
-        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        if (screenshotPath is not null && !saved)
+        {
+            // The loop ended without a known last frame (window closed): draw the scene once more for the picture.
+            DrawFrame(0f, 0, 1, screenshotPath);
+        }
+        Close();
+    }
+
+    /// <summary>Opens the window and starts the desktop services (used by <see cref="Run"/> and benchmarks).</summary>
+    public static void Open(int targetFps = 60)
+    {
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        if (QualitySettings.AntiAliasing > 1) SetConfigFlags(Raylib_cs.ConfigFlags.Msaa4xHint);
+        InitWindow(Width, Height, "Kelpvane");
+        SetTargetFPS(targetFps);
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        Application.IsHeadless = false;
+        Backends.Start();
+    }
+
+    /// <summary>Stops the desktop services and closes the window.</summary>
+    public static void Close()
+    {
         Backends.Stop();
         CloseWindow();
     }
 
+    /// <summary>Runs one engine frame inside a drawing pass; returns true when it was the last one.</summary>
+    public static bool DrawFrame(float dt, int frame, int? maxFrames, string? screenshotPath)
+    {
+        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        BeginDrawing();
+        ClearBackground(new RlColor(8, 40, 64, 255));
+        Runtime.Frame(dt);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        bool last = Runtime.QuitRequested || (maxFrames is { } max && frame + 1 >= max);
+        // Read the picture before the buffers swap: afterwards the back buffer is undefined (often blank).
+        if (last && screenshotPath is not null) SaveScreenshot(screenshotPath);
+        EndDrawing();
+        FrameStats.Fps = GetFPS();
+        FrameStats.FrameMilliseconds = GetFrameTime() * 1000f;
+        return last;
+    }
+
     private static void SaveScreenshot(string path)
     {
-        var image = LoadImageFromScreen();
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir is not null) Directory.CreateDirectory(dir);
-        ExportImage(image, path);
-        UnloadImage(image);
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (dir is not null) Directory.CreateDirectory(dir);
+            var image = LoadImageFromScreen();
+            bool ok = ExportImage(image, full);
+            UnloadImage(image);
+            if (ok) Log.Info("Screenshot saved to " + full);
+            else Log.Error("Could not write the screenshot " + full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Could not write the screenshot {path}: {e.Message}");
+        }
     }
 }
