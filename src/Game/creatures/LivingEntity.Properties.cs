@@ -98,11 +98,9 @@ public partial class LivingEntity
         set
         {
             if (_isSprinting == value) return;
-            if (value && !Dead && Energy > 0.2f && IsSwimming && Scale < 1f && this is not Crab)
-            {
-                if (HighDetail && !IsAboveWaterLevel) EmitSprint();
-                else if (MediumDetail) OnSprintMediumDetail?.Invoke();
-            }
+            // At high detail the sprint trail renderer shows the sprint; below it, listeners make a cheaper effect.
+            if (value && !Dead && Energy > 0.2f && IsSwimming && Scale < 1f && this is not Crab && !HighDetail && MediumDetail)
+                OnSprintMediumDetail?.Invoke();
             _isSprinting = value;
         }
     }
@@ -160,6 +158,4 @@ public partial class LivingEntity
     private void PoseOpenMouth(float value) { _ = value; }
 
     private void BlendOpenMouth(bool open) { _ = open; }
-
-    private void EmitSprint() { }
 }
