@@ -1,0 +1,235 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>A track of a state's clip and the index of the rig value it drives.</summary>
+internal readonly record struct StateTrack(ClipTrack Track, int Target);
+
+/// <summary>One value of the rig that clips drive, with the accumulators of the mix.</summary>
+internal sealed class AnimTarget
+{
+    public required string Path;
+    public required TrackKind Kind;
+    public string Channel = "";
+    public Transform? Transform;
+    public Vector3 RestVector;
+    public Quaternion RestRotation = Quaternion.Identity;
+    public Vector3 RestEuler;
+    public float Value;
+    public Vector4 Acc;
+    public float Remaining, LayerSum;
+    public bool Touched;
+}
+
+public sealed partial class Animation
+{
+    private readonly List<AnimTarget> targets = new();
+    private AnimationState[] mixOrder = new AnimationState[4];
+
+    /// <summary>
+    /// The mixed value of a float channel driven by the clips (0 before any clip drove it).
+    /// <paramref name="path"/> names the transform the channel belongs to ("" for this object).
+    /// </summary>
+    public float GetFloat(string channel, string path = "")
+    {
+        TryGetFloat(channel, out float v, path);
+        return v;
+    }
+
+    public bool TryGetFloat(string channel, out float value, string path = "")
+    {
+        foreach (var t in targets)
+            if (t.Kind == TrackKind.Float && t.Channel == channel && t.Path == path) { value = t.Value; return true; }
+        value = 0f;
+        return false;
+    }
+
+    /// <summary>The mixed weight of the blend shape <paramref name="shape"/> of the mesh at <paramref name="path"/>.</summary>
+    public float GetBlendShapeWeight(string shape, string path = "") => GetFloat(AnimationClip.BlendShapePrefix + shape, path);
+
+    /// <summary>Advances the enabled states by <paramref name="dt"/> seconds, writes the pose, then fires the events passed.</summary>
+    internal void Step(float dt, List<(AnimationState, AnimationEvent)> firedEvents)
+    {
+        int firstEvent = firedEvents.Count;
+        EnsureStates();
+        for (int i = 0; i < stateList.Count; i++)
+        {
+            var s = stateList[i];
+            if (!s.Enabled) continue;
+            if (s.fadeRate > 0f)
+            {
+                float w = s.Weight, target = s.targetWeight, step = s.fadeRate * dt;
+                w = w < target ? MathF.Min(target, w + step) : MathF.Max(target, w - step);
+                s.SetWeightRaw(w);
+                if (w == target)
+                {
+                    s.fadeRate = 0f;
+                    if (s.stopWhenFaded && w <= 0f) { StopState(s); continue; }
+                }
+            }
+            float t0 = s.Time, t1 = t0 + s.Speed * dt;
+            if (s.Weight > 0f) AnimationEvents.Collect(s, t0, t1, firedEvents);
+            s.Time = t1;
+        }
+        Mix();
+        // A state that plays once ends after its last frame was written.
+        for (int i = 0; i < stateList.Count; i++)
+        {
+            var s = stateList[i];
+            if (s.Enabled && s.WrapMode == WrapMode.Once && (s.Speed >= 0f ? s.Time >= s.Length : s.Time <= 0f)) StopState(s);
+        }
+        for (int i = firstEvent; i < firedEvents.Count; i++)
+        {
+            var (state, e) = firedEvents[i];
+            if (destroyed) break;
+            AnimationEvents.Invoke(GameObject, state, e);
+        }
+        firedEvents.RemoveRange(firstEvent, firedEvents.Count - firstEvent);
+    }
+
+    /// <summary>Mixes the enabled states layer by layer (higher layers first) and writes the touched values.</summary>
+    private void Mix()
+    {
+        EnsureStates();
+        int n = 0;
+        foreach (var s in stateList)
+        {
+            if (!s.Enabled || s.Weight <= 0f) continue;
+            Bind(s);
+            if (n == mixOrder.Length) Array.Resize(ref mixOrder, n * 2);
+            // Insertion by layer, highest first, keeping the order of addition within a layer.
+            int j = n++;
+            while (j > 0 && mixOrder[j - 1].Layer < s.Layer) { mixOrder[j] = mixOrder[j - 1]; j--; }
+            mixOrder[j] = s;
+        }
+        if (n == 0) return;
+        foreach (var t in targets)
+        {
+            t.Acc = Vector4.Zero;
+            t.Remaining = 1f;
+            t.LayerSum = 0f;
+            t.Touched = false;
+        }
+        int start = 0;
+        while (start < n)
+        {
+            int layer = mixOrder[start].Layer, end = start;
+            while (end < n && mixOrder[end].Layer == layer) end++;
+            for (int i = start; i < end; i++)
+                foreach (var b in mixOrder[i].bound) targets[b.Target].LayerSum += mixOrder[i].Weight;
+            for (int i = start; i < end; i++) Accumulate(mixOrder[i]);
+            foreach (var t in targets)
+            {
+                if (t.LayerSum <= 0f) continue;
+                t.Remaining *= 1f - MathF.Min(t.LayerSum, 1f);
+                t.LayerSum = 0f;
+                t.Touched = true;
+            }
+            start = end;
+        }
+        foreach (var t in targets)
+            if (t.Touched) Write(t);
+    }
+
+    private void Accumulate(AnimationState s)
+    {
+        float time = s.WrappedTime;
+        foreach (var b in s.bound)
+        {
+            var t = targets[b.Target];
+            if (t.Remaining <= 0f) continue;
+            float w = t.Remaining * s.Weight / MathF.Max(t.LayerSum, 1f);
+            var c = b.Track.Components;
+            switch (b.Track.Kind)
+            {
+                case TrackKind.Float:
+                    t.Acc.X += w * (c[0]?.Evaluate(time) ?? 0f);
+                    break;
+                case TrackKind.Rotation:
+                case TrackKind.Euler:
+                    var q = SampleRotation(b.Track, t, time);
+                    if (Quaternion.Dot(q, t.RestRotation) < 0f) q = -q;
+                    t.Acc += new Vector4(q.X, q.Y, q.Z, q.W) * w;
+                    break;
+                default:
+                    var r = t.RestVector;
+                    t.Acc += new Vector4(c[0]?.Evaluate(time) ?? r.X, c[1]?.Evaluate(time) ?? r.Y, c[2]?.Evaluate(time) ?? r.Z, 0f) * w;
+                    break;
+            }
+        }
+    }
+
+    private static Quaternion SampleRotation(ClipTrack track, AnimTarget t, float time)
+    {
+        var c = track.Components;
+        if (track.Kind == TrackKind.Euler)
+        {
+            var e = t.RestEuler;
+            return Quat.Euler(c[0]?.Evaluate(time) ?? e.X, c[1]?.Evaluate(time) ?? e.Y, c[2]?.Evaluate(time) ?? e.Z);
+        }
+        var r = t.RestRotation;
+        var q = new Quaternion(c[0]?.Evaluate(time) ?? r.X, c[1]?.Evaluate(time) ?? r.Y, c[2]?.Evaluate(time) ?? r.Z, c[3]?.Evaluate(time) ?? r.W);
+        float len = q.Length();
+        return len > 1e-6f ? Quaternion.Normalize(q) : r;
+    }
+
+    private static void Write(AnimTarget t)
+    {
+        float rest = t.Remaining;
+        switch (t.Kind)
+        {
+            case TrackKind.Float:
+                t.Value = t.Acc.X;
+                return;
+            case TrackKind.Rotation:
+                if (!t.Transform.Alive()) return;
+                var r = t.RestRotation;
+                var sum = t.Acc + new Vector4(r.X, r.Y, r.Z, r.W) * rest;
+                var q = new Quaternion(sum.X, sum.Y, sum.Z, sum.W);
+                float len = q.Length();
+                t.Transform!.LocalRotation = len > 1e-6f ? Quaternion.Normalize(q) : r;
+                return;
+            default:
+                if (!t.Transform.Alive()) return;
+                var v = new Vector3(t.Acc.X, t.Acc.Y, t.Acc.Z) + t.RestVector * rest;
+                if (t.Kind == TrackKind.Position) t.Transform!.LocalPosition = v;
+                else t.Transform!.LocalScale = v;
+                return;
+        }
+    }
+
+    /// <summary>Resolves a state's tracks to rig values once per clip version.</summary>
+    private void Bind(AnimationState s)
+    {
+        if (s.boundVersion == s.Clip.Version) return;
+        var tracks = s.Clip.Tracks;
+        var bound = new StateTrack[tracks.Length];
+        for (int i = 0; i < tracks.Length; i++) bound[i] = new StateTrack(tracks[i], TargetFor(tracks[i]));
+        s.bound = bound;
+        s.boundVersion = s.Clip.Version;
+    }
+
+    private int TargetFor(ClipTrack track)
+    {
+        var kind = track.Kind == TrackKind.Euler ? TrackKind.Rotation : track.Kind;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var t = targets[i];
+            if (t.Kind == kind && t.Path == track.Path && t.Channel == track.Channel) return i;
+        }
+        var target = new AnimTarget { Path = track.Path, Kind = kind, Channel = track.Channel };
+        if (kind != TrackKind.Float)
+        {
+            var tf = track.Path.Length == 0 ? Transform : Transform.Find(track.Path);
+            target.Transform = tf;
+            if (tf is not null)
+            {
+                target.RestVector = kind == TrackKind.Scale ? tf.LocalScale : tf.LocalPosition;
+                target.RestRotation = tf.LocalRotation;
+                target.RestEuler = tf.LocalEulerAngles;
+            }
+        }
+        targets.Add(target);
+        return targets.Count - 1;
+    }
+}

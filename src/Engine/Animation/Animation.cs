@@ -1,0 +1,115 @@
+namespace Engine;
+
+/// <summary>
+/// Plays named clips on an object's rig. Each clip added becomes an <see cref="AnimationState"/>; playing,
+/// cross-fading and blending set the states' weights, and once per frame (after the frame hooks, before the
+/// late hooks, on scaled time) the enabled states advance, their events fire and their weighted poses are
+/// written to the rig's transforms and float channels.
+/// </summary>
+public sealed partial class Animation : Component
+{
+    [SerializeField] private List<AnimationClip> clips = new();
+    [SerializeField] private List<string> clipNames = new();
+    [SerializeField] private string defaultName = "";
+    [SerializeField] private bool playAutomatically = true;
+
+    private readonly Dictionary<string, AnimationState> states = new(StringComparer.Ordinal);
+    private readonly List<AnimationState> stateList = new();
+    internal int systemIndex = -1;
+
+    /// <summary>Plays <see cref="Clip"/> whenever the component is enabled and nothing plays yet.</summary>
+    public bool PlayAutomatically { get => playAutomatically; set => playAutomatically = value; }
+
+    /// <summary>The default clip, played by <see cref="Play()"/>. Setting a clip not yet added adds it under its name.</summary>
+    public AnimationClip? Clip
+    {
+        get { EnsureStates(); return states.TryGetValue(defaultName, out var s) ? s.Clip : null; }
+        set
+        {
+            if (value is null) { defaultName = ""; return; }
+            EnsureStates();
+            string? name = null;
+            foreach (var s in stateList)
+                if (s.Clip == value) { name = s.Name; break; }
+            if (name is null) AddClip(value, value.Name);
+            defaultName = name ?? value.Name;
+        }
+    }
+
+    /// <summary>The state of the clip added under <paramref name="name"/>.</summary>
+    /// <exception cref="KeyNotFoundException">No clip of that name was added.</exception>
+    public AnimationState this[string name]
+        => GetState(name) ?? throw new KeyNotFoundException($"'{base.Name}' has no animation '{name}'.");
+
+    /// <summary>The state of the clip added under <paramref name="name"/>, or null.</summary>
+    public AnimationState? GetState(string name)
+    {
+        EnsureStates();
+        return states.GetValueOrDefault(name);
+    }
+
+    /// <summary>Every state, in the order the clips were added.</summary>
+    public IReadOnlyList<AnimationState> States { get { EnsureStates(); return stateList; } }
+
+    public int GetClipCount() { EnsureStates(); return stateList.Count; }
+
+    public AnimationClip? GetClip(string name) => GetState(name)?.Clip;
+
+    /// <summary>Adds <paramref name="clip"/> under <paramref name="name"/>, replacing a clip of that name.</summary>
+    public void AddClip(AnimationClip clip, string name)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        ArgumentNullException.ThrowIfNull(name);
+        EnsureStates();
+        int i = clipNames.IndexOf(name);
+        if (i >= 0)
+        {
+            clips[i] = clip;
+            stateList.Remove(states[name]);
+        }
+        else
+        {
+            clips.Add(clip);
+            clipNames.Add(name);
+        }
+        var state = new AnimationState(this, clip, name);
+        states[name] = state;
+        stateList.Add(state);
+        if (defaultName.Length == 0) defaultName = name;
+    }
+
+    /// <summary>Removes the clip added under <paramref name="name"/>.</summary>
+    public void RemoveClip(string name)
+    {
+        EnsureStates();
+        int i = clipNames.IndexOf(name);
+        if (i < 0) return;
+        clips.RemoveAt(i);
+        clipNames.RemoveAt(i);
+        stateList.Remove(states[name]);
+        states.Remove(name);
+        if (defaultName == name) defaultName = "";
+    }
+
+    /// <summary>Builds the states from the serialised clip list (a clone arrives with the list only).</summary>
+    private void EnsureStates()
+    {
+        if (states.Count == clipNames.Count) return;
+        states.Clear();
+        stateList.Clear();
+        for (int i = 0; i < clipNames.Count && i < clips.Count; i++)
+        {
+            var state = new AnimationState(this, clips[i], clipNames[i]);
+            states[clipNames[i]] = state;
+            stateList.Add(state);
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        AnimationSystem.Register(this);
+        if (playAutomatically && !IsPlaying() && defaultName.Length > 0) Play();
+    }
+
+    protected internal override void OnDisable() => AnimationSystem.Unregister(this);
+}

@@ -1,0 +1,24 @@
+namespace Engine;
+
+/// <summary>
+/// The ears of the scene, usually on the camera. The listener enabled most recently is the one heard; with no
+/// listener enabled every source is silent.
+/// </summary>
+public sealed class AudioListener : Component
+{
+    private static readonly List<AudioListener> enabledListeners = new();
+
+    static AudioListener() => Runtime.Resetting += enabledListeners.Clear;
+
+    /// <summary>The listener in use, or null.</summary>
+    public static AudioListener? Current => enabledListeners.Count == 0 ? null : enabledListeners[^1];
+
+    protected internal override void OnEnable()
+    {
+        enabledListeners.Remove(this);
+        enabledListeners.Add(this);
+        AudioSystem.EnsureRegistered();
+    }
+
+    protected internal override void OnDisable() => enabledListeners.Remove(this);
+}
