@@ -148,5 +148,9 @@ public partial class MapQuadTree
         Destroy(thing.GameObject);
     }
 
-    private static Transform? MainCameraTransform() => null;
+    private static Transform? MainCameraTransform()
+    {
+        var camera = Camera.Main;
+        return camera.Alive() ? camera!.Transform : null;
+    }
 }
