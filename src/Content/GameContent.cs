@@ -6,11 +6,13 @@ namespace Content;
 public static class GameContent
 {
     /// <summary>The scene the program starts in.</summary>
-    public const string FirstScene = "MainMenu";
+    public const string FirstScene = Scenes.LauncherScene.Name;
 
     public static void Register()
     {
         Foundation.FoundationContent.Register();
+        Scenes.LauncherScene.Register();
+        Scenes.LoadingScene.Register();
         SceneManager.Register("MainMenu", static () => { });
         SceneManager.Register("Empty", static () => { });
     }

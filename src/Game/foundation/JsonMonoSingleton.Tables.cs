@@ -34,17 +34,16 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
         where TKey : struct, Enum
     {
         string name = key.ToString();
+        TValue value = empty;
         if (!_J.TryGetPropertyValue(name, out var node) || node is null)
-        {
             _J[name] = JsonValue.Create(empty);
-            node = _J[name]!;
-        }
-        TValue value;
-        try { value = read(node); }
-        catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException)
+        else
         {
-            Log.Warning($"{RelativeName}: \"{name}\" holds {node.ToJsonString()}, which is {e.Message}; it reads as {empty}.");
-            value = empty;
+            try { value = read(node); }
+            catch (Exception e) when (e is FormatException or InvalidOperationException or OverflowException)
+            {
+                Log.Warning($"{RelativeName}: \"{name}\" holds {node.ToJsonString()}, which is {e.Message}; it reads as {empty}.");
+            }
         }
         try { table.Add(key, value); }
         catch (ArgumentException e) { Log.Info(e.Message); }

@@ -6,11 +6,7 @@ namespace Tests.Game.Foundation;
 internal static class FoundationHost
 {
     public static GameHost Start(float frameTime = 1f / 60f, string? dataDir = null, IEnumerable<string>? args = null)
-    {
-        var host = new GameHost(Content.GameContent.Register, frameTime: frameTime, dataDir: dataDir, args: args);
-        PlayerPrefs.Open(PrefsPath(host.DataDir));
-        return host;
-    }
+        => new(Content.GameContent.Register, frameTime: frameTime, dataDir: dataDir, args: args);
 
     public static string PrefsPath(string dataDir) => Path.Combine(dataDir, "prefs.json");
 

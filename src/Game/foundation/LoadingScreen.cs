@@ -1,0 +1,100 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Loads a scene through the scene "LoadingGame": <see cref="Load(string, Action?)"/> switches to the loading
+/// scene, and the loading sequence then loads the target asynchronously, settles the in-game camera for map
+/// scenes, removes its own object and runs the on-load action. The loading object is kept across scene
+/// loads while its sequence runs, so the target and the action survive the switches.
+/// </summary>
+public partial class LoadingScreen : Component
+{
+    public const string LoadingSceneName = "LoadingGame";
+
+    /// <summary>The scene this component's sequence loads; after a map has loaded, the map being played.</summary>
+    public string SceneName = "MainMenu";
+
+    /// <summary>Runs at the end of every loading sequence; only <see cref="Load(string, Action?)"/> replaces it.</summary>
+    public static Action? OnLoad;
+
+    private static LoadingScreen? m_Instance;
+    private Coroutine? loading;
+
+    static LoadingScreen() => Runtime.Resetting += static () =>
+    {
+        OnLoad = null;
+        m_Instance = null;
+    };
+
+    /// <summary>The cached loading component if alive, else the first one in the loaded scenes, or null.</summary>
+    public static LoadingScreen? Instance
+    {
+        get
+        {
+            if (!m_Instance.Alive()) m_Instance = FindFirstObjectByType<LoadingScreen>();
+            return m_Instance;
+        }
+    }
+
+    /// <summary>Loads <paramref name="sceneName"/> through the loading scene and runs <paramref name="onLoad"/> afterwards.</summary>
+    public void Load(string sceneName, Action? onLoad)
+    {
+        Log.Info("Loading scene: " + sceneName);
+        SceneName = sceneName;
+        OnLoad = onLoad;
+        Load();
+        StartLoading();
+    }
+
+    /// <summary>Switches to the loading scene (at the end of the frame).</summary>
+    public static void Load() => SceneManager.LoadScene(LoadingSceneName);
+
+    protected override void Start()
+    {
+        if (loading is null || loading.IsDone) StartLoading();
+    }
+
+    /// <summary>Starts the loading sequence for <see cref="SceneName"/> again (a running one is stopped).</summary>
+    public void StartLoading()
+    {
+        if (loading is { IsDone: false }) StopCoroutine(loading);
+        DontDestroyOnLoad(GameObject);
+        loading = StartCoroutine(Loading(SceneName));
+    }
+
+    private IEnumerator Loading(string name)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        if (!SceneManager.IsRegistered(name))
+        {
+            Log.Error($"Scene \"{name}\" cannot be loaded: there is no scene of that name.");
+            Destroy(GameObject);
+            yield break;
+        }
+        var operation = SceneManager.LoadSceneAsync(name);
+        operation.AllowSceneActivation = true;
+        yield return WaitForEndOfFrame.Instance;
+        yield return WaitForEndOfFrame.Instance;
+        // Settling and the on-load action belong to the target scene, so wait until it is active.
+        if (!operation.IsDone) yield return operation;
+
+        if (name.EndsWith("map", StringComparison.Ordinal))
+        {
+            var settle = BeginSettle();
+            float t = 0f;
+            while (true)
+            {
+                yield return WaitForEndOfFrame.Instance;
+                t += Time.UnscaledDeltaTime;
+                if (Map.Instance.Alive()) ApplySettle(SettleStep(t), settle);
+                if (t >= 16f) break;
+            }
+        }
+
+        Destroy(GameObject);
+        if (Map.Instance.Alive()) PositionCameraToMap();
+        OnLoad?.Invoke();
+    }
+}
