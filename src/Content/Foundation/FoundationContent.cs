@@ -11,16 +11,28 @@ public static class FoundationContent
         Resources.Register(GameConfig.AssetPath, static () => new GameConfig());
         RegisterSingleton<RunOnMainThread>();
         RegisterSingleton<Controls>();
-        RegisterSingleton<UICamera>();
-        RegisterSingleton<Audiomanager>();
+        // No camera on the UI camera yet: with nothing else to draw, it would become the main camera
+        // that the world follows. The interface brings its camera when it draws something.
+        RegisterSingleton<UICamera>(static template => template.AddComponent<AudioListener>());
+        RegisterSingleton<Audiomanager>(static template =>
+        {
+            var audio = template.GetComponent<Audiomanager>()!;
+            var mixer = new AudioMixer("Audio");
+            audio.MusicAudioMixerGroup = mixer.CreateGroup("Music");
+            audio.SoundAudioMixerGroup = mixer.CreateGroup("Sound");
+            audio.SoundRawAudioMixerGroup = mixer.CreateGroup("Raw", audio.SoundAudioMixerGroup);
+            mixer.ExposeVolume(Audiomanager.MusicVolumeKey, audio.MusicAudioMixerGroup);
+            mixer.ExposeVolume(Audiomanager.SoundVolumeKey, audio.SoundAudioMixerGroup);
+        });
     }
 
-    private static void RegisterSingleton<T>() where T : Monosingleton<T>, new()
+    private static void RegisterSingleton<T>(Action<GameObject>? dress = null) where T : Monosingleton<T>, new()
     {
-        Resources.Register(Monosingleton<T>.TemplatePath, static () =>
+        Resources.Register(Monosingleton<T>.TemplatePath, () =>
         {
             var template = GameObject.CreateTemplate(typeof(T).Name);
             template.AddComponent<T>();
+            dress?.Invoke(template);
             return template;
         });
     }

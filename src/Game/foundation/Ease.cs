@@ -39,6 +39,14 @@ public partial class Ease
 
     private static float Advance(float t, float delta, float timer) => timer > 0f ? t + delta / timer : 1f;
 
+    /// <summary>A colour tween stepped once per frame by the real frame time (runs on while the game is stopped).</summary>
+    public static IEnumerator _Colors(Color start, Color end, float timer, EaseType easeType, Action<Color>? OnEase, Action? OnEaseEnd = null)
+    {
+        if (OnEase is null) yield break;
+        yield return FrameSteps(timer, scaled: false, t => OnEase(Color.LerpUnclamped(start, end, Factor(t, easeType))));
+        RunEnd(OnEaseEnd, "_Colors");
+    }
+
     /// <summary>A 3D-vector tween in fixed real-time steps of 0.01 s; hands on <paramref name="start"/> at once.</summary>
     public static IEnumerator _Vector3(Vector3 start, Vector3 end, float timer, EaseType easeType, Action<Vector3>? OnEase, Action? OnEaseEnd = null)
     {

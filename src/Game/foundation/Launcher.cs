@@ -67,7 +67,7 @@ public partial class Launcher : Component
 
     private static void ServerOnLoad()
     {
-        // A dedicated server draws its interface but plays no sound through the UI camera.
-        _ = UICamera.Instance;
+        // A dedicated server hears nothing.
+        if (UICamera.Instance.GetComponent<AudioListener>() is { } listener) Destroy(listener);
     }
 }

@@ -42,10 +42,14 @@ public class Audiomanager : Monosingleton<Audiomanager>
     /// <summary>The mixer parameter in decibels for a volume: 1 gives 0 dB, 0 gives -100 dB.</summary>
     public static float ToDecibels(float volume) => volume * 100f - 100f;
 
-    /// <summary>The last decibel value given to each exposed mixer parameter.</summary>
-    internal readonly Dictionary<string, float> MixerParameters = new();
+    /// <summary>Output of the music; its mixer carries the exposed parameters "MusicVolume" and "SoundVolume".</summary>
+    public AudioMixerGroup? MusicAudioMixerGroup;
+    /// <summary>Output of ordinary sounds.</summary>
+    public AudioMixerGroup? SoundAudioMixerGroup;
+    /// <summary>Output of sounds played raw.</summary>
+    public AudioMixerGroup? SoundRawAudioMixerGroup;
 
-    private void ApplyVolume(string parameter, float volume) => MixerParameters[parameter] = ToDecibels(volume);
+    private void ApplyVolume(string parameter, float volume) => MusicAudioMixerGroup?.AudioMixer.SetFloat(parameter, ToDecibels(volume));
 
     protected override void Awake()
     {

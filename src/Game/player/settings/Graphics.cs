@@ -39,7 +39,6 @@ public static partial class Graphics
         _fogDistance = _lodDistance = 0f;
         onChange = null;
         onQualityChange = null;
-        ResetDevice();
     };
 
     /// <summary>Raised by <see cref="Set"/> with the switch and its new value.</summary>
