@@ -64,6 +64,8 @@ public partial class ActiveThing : Component, IEatable
 
     private ResourceReference? _refe;
 
+    public Coroutine? ScaleCoroutine;
+
     /// <summary>Whether eaters may take the thing; set again when the thing is created.</summary>
     public bool CanBeEaten = true;
 

@@ -72,6 +72,8 @@ public partial class LivingEntity : ActiveThing
     /// <summary>Desired movement direction.</summary>
     public Vector3 GoVector = new(0f, 0f, 1f);
 
+    protected bool _halloweenEyes;
+
     public event Action? OnSprintMediumDetail;
 
     /// <summary>Rotation the creature steers towards.</summary>
@@ -122,6 +124,7 @@ public partial class LivingEntity : ActiveThing
     /// <summary>Speed cap factor of every creature: 0.75 on Easy, 1.1 on Hard, else 1.</summary>
     public static float MaxSpeedMultiplier = 1f;
 
+    protected float _timeFollowingNextPathNode;
     protected float _lastTimeUpdated;
     public float timeLastFarsearched;
     protected float _lastEscapeDistance;
