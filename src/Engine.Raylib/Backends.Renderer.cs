@@ -1,0 +1,23 @@
+namespace Engine.Raylib;
+
+internal static partial class Backends
+{
+    private static RaylibRenderer? renderer;
+
+    /// <summary>The running 3D renderer (null before the window opened or after it closed).</summary>
+    internal static RaylibRenderer? Renderer => renderer;
+
+    static partial void StartRenderer()
+    {
+        renderer ??= new RaylibRenderer();
+        Runtime.AddSystem(FramePhase.Draw, renderer);
+    }
+
+    static partial void StopRenderer()
+    {
+        if (renderer is null) return;
+        Runtime.RemoveSystem(FramePhase.Draw, renderer);
+        renderer.Dispose();
+        renderer = null;
+    }
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EMesh = Engine.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The GPU copies of our meshes: uploaded on first draw, uploaded again when the mesh's version changes,
+/// freed when the mesh is destroyed or has not been drawn for a while. Triangles are flipped to Raylib's
+/// counter-clockwise fronts, because the Z mirror in the model matrix turns our clockwise fronts around.
+/// </summary>
+internal sealed class RaylibMeshCache : IDisposable
+{
+    private const int MaxChunkVertices = 65532;
+    private const int EvictAfterFrames = 600;
+
+    internal sealed class Entry
+    {
+        public readonly List<RlMesh> Parts = new();
+        public int Version = int.MinValue;
+        public int LastUsed;
+        public int Triangles;
+        public bool Dynamic;
+        // Buffers for meshes deformed on the CPU (blend shapes).
+        public Vector3[]? Vertices, Normals;
+        public EMesh? Source;
+        public int WeightsVersion;
+    }
+
+    private readonly Dictionary<EMesh, Entry> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SkinnedMeshRenderer, Entry> deformed = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> evict = new();
+    private int frame;
+
+    public int Count => meshes.Count + deformed.Count;
+
+    /// <summary>The uploaded form of <paramref name="mesh"/>, or null for an empty mesh.</summary>
+    public Entry? Get(EMesh mesh)
+    {
+        if (!meshes.TryGetValue(mesh, out var e)) meshes[mesh] = e = new Entry();
+        e.LastUsed = frame;
+        if (e.Version != mesh.Version)
+        {
+            Free(e);
+            Upload(e, mesh, mesh.vertices, mesh.normals);
+            e.Version = mesh.Version;
+        }
+        return e.Parts.Count > 0 ? e : null;
+    }
+
+    /// <summary>The mesh of <paramref name="renderer"/> with its blend shapes applied, updated when weights or mesh change.</summary>
+    public Entry? GetDeformed(SkinnedMeshRenderer renderer, EMesh mesh)
+    {
+        if (!deformed.TryGetValue(renderer, out var e)) deformed[renderer] = e = new Entry { Dynamic = true };
+        e.LastUsed = frame;
+        if (ReferenceEquals(e.Source, mesh) && e.Version == mesh.Version && e.WeightsVersion == renderer.WeightsVersion)
+            return e.Parts.Count > 0 ? e : null;
+        int n = mesh.vertices.Length;
+        bool sameShape = e.Vertices is not null && e.Vertices.Length == n && e.Parts.Count == 1 && n <= MaxChunkVertices;
+        e.Vertices = sameShape ? e.Vertices : new Vector3[n];
+        e.Normals = sameShape ? e.Normals : new Vector3[n];
+        mesh.ApplyBlendShapes(renderer.Weights, e.Vertices!, e.Normals!);
+        if (mesh.normals.Length != n) EMesh.ComputeNormals(e.Vertices!, mesh.triangles).CopyTo(e.Normals!, 0);
+        if (sameShape)
+        {
+            var part = e.Parts[0];
+            UpdateMeshBuffer(part, 0, AsFloats(e.Vertices!), 0);
+            UpdateMeshBuffer(part, 2, AsFloats(e.Normals!), 0);
+        }
+        else
+        {
+            Free(e);
+            Upload(e, mesh, e.Vertices!, e.Normals!);
+        }
+        e.Source = mesh;
+        e.Version = mesh.Version;
+        e.WeightsVersion = renderer.WeightsVersion;
+        return e.Parts.Count > 0 ? e : null;
+    }
+
+    /// <summary>Once per frame: frees copies of destroyed meshes and of meshes not drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        evict.Clear();
+        foreach (var (mesh, e) in meshes)
+            if (mesh.IsDestroyed || frame - e.LastUsed > EvictAfterFrames) evict.Add(mesh);
+        foreach (var (r, e) in deformed)
+            if (r.IsDestroyed || frame - e.LastUsed > EvictAfterFrames) evict.Add(r);
+        foreach (var key in evict)
+        {
+            if (key is EMesh m && meshes.Remove(m, out var e1)) Free(e1);
+            else if (key is SkinnedMeshRenderer r && deformed.Remove(r, out var e2)) Free(e2);
+        }
+    }
+
+    private static ReadOnlySpan<float> AsFloats(Vector3[] v) => System.Runtime.InteropServices.MemoryMarshal.Cast<Vector3, float>(v);
+
+    private static void Upload(Entry e, EMesh mesh, Vector3[] vertices, Vector3[] normals)
+    {
+        var tris = mesh.triangles;
+        if (vertices.Length == 0 || tris.Length < 3) return;
+        if (normals.Length != vertices.Length) normals = EMesh.ComputeNormals(vertices, tris);
+        e.Triangles = tris.Length / 3;
+        if (vertices.Length <= MaxChunkVertices)
+        {
+            var all = new int[vertices.Length];
+            for (int i = 0; i < all.Length; i++) all[i] = i;
+            e.Parts.Add(Build(mesh, vertices, normals, all, tris, e.Dynamic));
+            return;
+        }
+        // Too many vertices for 16-bit indices: split by triangles, each chunk with its own vertices.
+        var remap = new Dictionary<int, int>();
+        var used = new List<int>();
+        var local = new List<int>();
+        for (int t = 0; t + 2 < tris.Length; t += 3)
+        {
+            if (used.Count + 3 > MaxChunkVertices)
+            {
+                e.Parts.Add(Build(mesh, vertices, normals, used.ToArray(), local.ToArray(), e.Dynamic));
+                remap.Clear(); used.Clear(); local.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int v = tris[t + k];
+                if (!remap.TryGetValue(v, out int li)) { li = used.Count; remap[v] = li; used.Add(v); }
+                local.Add(li);
+            }
+        }
+        if (local.Count > 0) e.Parts.Add(Build(mesh, vertices, normals, used.ToArray(), local.ToArray(), e.Dynamic));
+    }
+
+    private static RlMesh Build(EMesh mesh, Vector3[] vertices, Vector3[] normals, int[] source, int[] tris, bool dynamic)
+    {
+        var m = new RlMesh(source.Length, tris.Length / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocTexCoords();
+        m.AllocIndices();
+        var pv = m.VerticesAs<Vector3>();
+        var pn = m.NormalsAs<Vector3>();
+        var pc = m.ColorsAs<Color32>();
+        var pt = m.TexCoordsAs<Vector2>();
+        var colors = mesh.colors;
+        var uv = mesh.uv;
+        var white = new Color32(255, 255, 255, 255);
+        for (int i = 0; i < source.Length; i++)
+        {
+            int s = source[i];
+            pv[i] = vertices[s];
+            pn[i] = normals[s];
+            pc[i] = s < colors.Length ? colors[s] : white;
+            pt[i] = s < uv.Length ? uv[s] : Vector2.Zero;
+        }
+        var pi = m.IndicesAs<ushort>();
+        for (int t = 0; t + 2 < tris.Length; t += 3)
+        {
+            pi[t] = (ushort)tris[t];
+            pi[t + 1] = (ushort)tris[t + 2];
+            pi[t + 2] = (ushort)tris[t + 1];
+        }
+        UploadMesh(ref m, dynamic);
+        return m;
+    }
+
+    private static void Free(Entry e)
+    {
+        foreach (var part in e.Parts) UnloadMesh(part);
+        e.Parts.Clear();
+        e.Triangles = 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in meshes.Values) Free(e);
+        foreach (var e in deformed.Values) Free(e);
+        meshes.Clear();
+        deformed.Clear();
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EMaterial = Engine.Material;
+using EMesh = Engine.Mesh;
+
+namespace Engine.Raylib;
+
+internal sealed partial class RaylibRenderer
+{
+    private struct DrawItem
+    {
+        public RaylibMeshCache.Entry Entry;
+        public Matrix4x4 Model;
+        public EMaterial Material;
+        public RaylibShaderProgram Program;
+        public float Distance;
+        public int Queue;
+        public int Order;
+    }
+
+    private sealed class BackToFront : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
+            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+            return b.Distance.CompareTo(a.Distance);
+        }
+    }
+
+    private readonly List<DrawItem> opaque = new();
+    private readonly List<DrawItem> transparent = new();
+    private readonly List<Renderer> ribbons = new();
+    private readonly BackToFront backToFront = new();
+
+    private void Collect(Camera cam)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        ribbons.Clear();
+        var eye = cam.Transform.Position;
+        foreach (var r in RenderWorld.Renderers)
+        {
+            if (!r.Enabled || r.HiddenByLod) continue;
+            var go = r.GameObject;
+            if (!cam.SeesLayer(go.Layer) || !go.ActiveInHierarchy) continue;
+            EMesh? mesh;
+            RaylibMeshCache.Entry? entry;
+            switch (r)
+            {
+                case MeshRenderer mr:
+                    mesh = mr.DrawMesh;
+                    if (mesh is null || !cam.IsVisible(r.Bounds)) continue;
+                    entry = meshes.Get(mesh);
+                    break;
+                case SkinnedMeshRenderer sr:
+                    mesh = sr.SharedMesh;
+                    if (!mesh.Alive() || !cam.IsVisible(r.Bounds)) continue;
+                    entry = sr.HasActiveBlendShapes ? meshes.GetDeformed(sr, mesh!) : meshes.Get(mesh!);
+                    break;
+                case LineRenderer or TrailRenderer:
+                    ribbons.Add(r);
+                    continue;
+                default:
+                    continue;
+            }
+            if (entry is null) continue;
+            r.IsVisible = true;
+            var material = r.DrawMaterial ?? defaultMaterial;
+            var world = r.Transform.LocalToWorldMatrix;
+            var item = new DrawItem
+            {
+                Entry = entry,
+                Model = RaylibSpace.ModelMatrix(world),
+                Material = material,
+                Program = ProgramFor(material),
+                Queue = material.EffectiveRenderQueue,
+                Order = r.SortingOrder,
+            };
+            if (item.Queue >= 2500)
+            {
+                item.Distance = Vector3.DistanceSquared(new Vector3(world.M41, world.M42, world.M43), eye);
+                transparent.Add(item);
+            }
+            else opaque.Add(item);
+        }
+    }
+
+    private void DrawOpaque()
+    {
+        foreach (var item in opaque) Draw(item);
+    }
+
+    private void DrawTransparent()
+    {
+        if (transparent.Count == 0) return;
+        transparent.Sort(backToFront);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var item in transparent)
+        {
+            bool twoSided = item.Program == water;
+            if (twoSided) Rlgl.DisableBackfaceCulling();
+            Draw(item);
+            if (twoSided) Rlgl.EnableBackfaceCulling();
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        var m = item.Material;
+        var p = item.Program;
+        p.SetSurface(m.Color, m.GetColor("_EmissionColor"));
+        p.SetTexture(textures.Get(m.MainTexture));
+        if (p == water) SetWaterValues(m);
+        foreach (var part in item.Entry.Parts)
+        {
+            DrawMesh(part, p.Material, item.Model);
+            drawCalls++;
+            triangles += part.TriangleCount;
+        }
+    }
+
+    private void SetWaterValues(EMaterial m)
+    {
+        float scale = m.TryGetFloat("_WaveScale", out var s) ? s : 0.15f;
+        float speed = m.TryGetFloat("_WaveSpeed", out var v) ? v : 1f;
+        water.Set(water.Loc("waterParams"), new Vector4(scale, speed, Time.GameTime, 0f));
+        var deep = m.HasProperty("_DeepColor") && m.Colors.ContainsKey("_DeepColor") ? m.GetColor("_DeepColor") : new Color(0f, 0.12f, 0.22f, 1f);
+        water.Set(water.Loc("deepColor"), (Vector4)deep);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EMaterial = Engine.Material;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws every enabled camera each frame, lowest depth first: its clear, then the opaque meshes, the
+/// transparent ones back to front, the particles and the lines and trails on the layers it sees.
+/// </summary>
+internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
+{
+    private readonly RaylibShaderProgram lit, unlit, water, batch;
+    private readonly RaylibShaderProgram[] programs;
+    private readonly RaylibMeshCache meshes = new();
+    private readonly RaylibTextureCache textures = new();
+    private readonly EMaterial defaultMaterial = new(Engine.Shader.Lit) { Name = "Default" };
+    private readonly HashSet<string> warnedShaders = new(StringComparer.Ordinal);
+    private int drawCalls, triangles;
+
+    public RaylibRenderer()
+    {
+        lit = new RaylibShaderProgram(Engine.Shader.Lit, RaylibShaderSources.MeshVertex, RaylibShaderSources.LitFragment);
+        unlit = new RaylibShaderProgram(Engine.Shader.Unlit, RaylibShaderSources.MeshVertex, RaylibShaderSources.UnlitFragment);
+        water = new RaylibShaderProgram(Engine.Shader.Water, RaylibShaderSources.MeshVertex, RaylibShaderSources.WaterFragment);
+        batch = new RaylibShaderProgram(Engine.Shader.Particles, RaylibShaderSources.BatchVertex, RaylibShaderSources.BatchFragment);
+        programs = [lit, unlit, water, batch];
+    }
+
+    /// <summary>The mesh cache, for benchmarks that draw the same meshes without the engine.</summary>
+    internal RaylibMeshCache Meshes => meshes;
+
+    /// <summary>The lit program, for benchmarks that draw with the same shader.</summary>
+    internal RaylibShaderProgram LitProgram => lit;
+
+    public void Run()
+    {
+        drawCalls = 0;
+        triangles = 0;
+        foreach (var r in RenderWorld.Renderers) r.IsVisible = false;
+        var cameras = Camera.AllCameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            try { DrawCamera(cam); }
+            catch (Exception e) { Log.Exception(e, cam); }
+        }
+        Camera.Current = null;
+        meshes.EndFrame();
+        textures.EndFrame();
+        FrameStats.DrawCalls = drawCalls;
+        FrameStats.Triangles = triangles;
+    }
+
+    private void DrawCamera(Camera cam)
+    {
+        Camera.Current = cam;
+        bool toTexture = cam.TargetTexture.Alive();
+        Rlgl.DrawRenderBatchActive();
+        if (toTexture) BeginTextureMode(textures.Target(cam.TargetTexture!));
+        Clear(cam, toTexture);
+        Rlgl.SetClipPlanes(Math.Max(cam.NearClipPlane, 0.001f), Math.Max(cam.FarClipPlane, cam.NearClipPlane + 0.01f));
+        BeginMode3D(RaylibSpace.ToRaylib(cam));
+        SetSceneUniforms(cam);
+        foreach (var g in RenderWorld.LODGroups)
+            if (g.Enabled && g.GameObject.ActiveInHierarchy) g.SelectLevel(cam);
+        Collect(cam);
+        DrawOpaque();
+        DrawTransparent();
+        DrawParticles(cam);
+        DrawRibbons(cam);
+        EndMode3D();
+        if (toTexture) EndTextureMode();
+    }
+
+    private static void Clear(Camera cam, bool toTexture)
+    {
+        switch (cam.ClearFlags)
+        {
+            case CameraClearFlags.Nothing:
+                return;
+            case CameraClearFlags.Depth:
+                // Depth only: the colour mask keeps what earlier cameras drew.
+                Rlgl.ColorMask(false, false, false, false);
+                ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+                Rlgl.ColorMask(true, true, true, true);
+                return;
+            default:
+                var color = cam.ClearFlags == CameraClearFlags.Skybox && RenderSettings.Skybox.Alive() ? RenderSettings.Skybox!.Color : cam.ClearColor;
+                if (!toTexture) color.A = 1f;
+                ClearBackground(RaylibSpace.ToRaylib(color));
+                return;
+        }
+    }
+
+    private RaylibShaderProgram ProgramFor(EMaterial m)
+    {
+        switch (m.ShaderName)
+        {
+            case Engine.Shader.Lit:
+            case Engine.Shader.Transparent: return lit;
+            case Engine.Shader.Unlit: return unlit;
+            case Engine.Shader.Water: return water;
+            case Engine.Shader.Particles: return unlit;
+            default:
+                if (warnedShaders.Add(m.ShaderName)) Log.Warning($"Unknown shader '{m.ShaderName}' on material '{m.Name}'; drawing it lit.");
+                return lit;
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        foreach (var p in programs) p.Dispose();
+    }
+}

@@ -1,0 +1,171 @@
+namespace Engine.Raylib;
+
+/// <summary>GLSL 330 sources of the backend's shaders. Positions arrive in Raylib's space (Z mirrored).</summary>
+internal static class RaylibShaderSources
+{
+    public const string MeshVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragUV;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPos = world.xyz;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragColor = vertexColor;
+            fragUV = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Shared fog and lighting helpers; prepended to each fragment shader's own main().</summary>
+    private const string Common = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragUV;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 mainColor;
+        uniform vec4 emission;
+        uniform vec3 cameraPos;
+        uniform vec4 fogColor;
+        uniform vec4 fogParams;   // mode (0 off, 1 linear, 2 exp, 3 exp²), density, start, end
+        uniform vec4 heightFog;   // on, base height, density
+        uniform vec3 ambient;
+        uniform vec3 sunDir;      // direction the light travels
+        uniform vec3 sunColor;
+        uniform int pointCount;
+        uniform vec4 pointPosRange[4];
+        uniform vec3 pointColor[4];
+        out vec4 finalColor;
+
+        float fogAmount(float dist, float height)
+        {
+            if (fogParams.x < 0.5) return 0.0;
+            float f;
+            if (fogParams.x < 1.5) {
+                float span = fogParams.w - fogParams.z;
+                f = span > 0.0001 ? clamp((dist - fogParams.z) / span, 0.0, 1.0) : (dist >= fogParams.w ? 1.0 : 0.0);
+            } else if (fogParams.x < 2.5) {
+                f = 1.0 - exp(-fogParams.y * dist);
+            } else {
+                float d = fogParams.y * dist;
+                f = 1.0 - exp(-d * d);
+            }
+            if (heightFog.x > 0.5) {
+                float below = exp(-max(height - heightFog.y, 0.0));
+                f = max(f, 1.0 - exp(-heightFog.z * 0.05 * dist * below));
+            }
+            return clamp(f, 0.0, 1.0);
+        }
+
+        vec3 applyFog(vec3 color)
+        {
+            return mix(color, fogColor.rgb, fogAmount(distance(fragPos, cameraPos), fragPos.y));
+        }
+
+        vec3 lighting(vec3 n)
+        {
+            vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+            for (int i = 0; i < 4; i++) {
+                if (i >= pointCount) break;
+                vec3 toLight = pointPosRange[i].xyz - fragPos;
+                float d = length(toLight);
+                float fade = clamp(1.0 - d / max(pointPosRange[i].w, 0.001), 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
+            }
+            return light;
+        }
+
+        """;
+
+    public const string LitFragment = Common + """
+        void main()
+        {
+            vec4 base = texture(texture0, fragUV) * mainColor * fragColor;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 color = base.rgb * lighting(n) + emission.rgb;
+            finalColor = vec4(applyFog(color), base.a);
+        }
+        """;
+
+    public const string UnlitFragment = Common + """
+        void main()
+        {
+            vec4 base = texture(texture0, fragUV) * mainColor * fragColor;
+            finalColor = vec4(applyFog(base.rgb + emission.rgb), base.a);
+        }
+        """;
+
+    public const string WaterFragment = Common + """
+        uniform vec4 waterUv;      // the scrolling offsets published by the water surface
+        uniform vec4 waterParams;  // wave scale, wave speed, time
+        uniform vec4 deepColor;
+        void main()
+        {
+            vec2 p = fragPos.xz * waterParams.x + waterUv.xy;
+            float t = waterParams.z * waterParams.y;
+            float ripple = sin(p.x * 1.7 + t) * sin(p.y * 1.3 - t * 0.8) + 0.5 * sin((p.x + p.y) * 3.1 + t * 1.6);
+            vec2 q = fragPos.xz * waterParams.x * 0.5 + waterUv.zw;
+            ripple += 0.35 * sin(q.x * 2.3 - q.y * 1.9 + t * 0.6);
+            vec3 n = normalize(vec3(ripple * 0.15, 1.0, ripple * 0.1));
+            if (!gl_FrontFacing) n = -n;
+            vec4 tex = texture(texture0, fragUV + waterUv.xy * 0.01);
+            vec3 view = normalize(cameraPos - fragPos);
+            float facing = clamp(abs(dot(view, n)), 0.0, 1.0);
+            vec3 color = mix(mainColor.rgb, deepColor.rgb, facing * 0.6) * tex.rgb * fragColor.rgb;
+            color = color * lighting(n) + vec3(0.08) * max(ripple, 0.0);
+            float alpha = mainColor.a * mix(1.0, 0.75, facing);
+            finalColor = vec4(applyFog(color), alpha);
+        }
+        """;
+
+    /// <summary>Particles, lines and trails: drawn in batches with world-space vertices.</summary>
+    public const string BatchVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragUV;
+        void main()
+        {
+            fragPos = vertexPosition;
+            fragNormal = vec3(0.0, 1.0, 0.0);
+            fragColor = vertexColor;
+            fragUV = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string BatchFragment = Common + """
+        uniform float softCircle;
+        uniform int useTexture;
+        void main()
+        {
+            vec4 base = fragColor * mainColor;
+            if (useTexture == 1) base *= texture(texture0, fragUV);
+            if (softCircle > 0.5) {
+                float r = length(fragUV - vec2(0.5)) * 2.0;
+                base.a *= clamp(1.0 - r * r, 0.0, 1.0);
+            }
+            if (base.a <= 0.003) discard;
+            finalColor = vec4(applyFog(base.rgb), base.a);
+        }
+        """;
+}
