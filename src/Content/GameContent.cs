@@ -15,5 +15,6 @@ public static class GameContent
         Scenes.LoadingScene.Register();
         SceneManager.Register("MainMenu", static () => { });
         SceneManager.Register("Empty", static () => { });
+        Scenes.RenderTestScene.Register();
     }
 }

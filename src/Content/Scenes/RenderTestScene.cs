@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// A small fixed view for checking the renderer: a camera, a sun, fog, a sea floor, a few low-poly fish,
+/// drifting specks, a water surface overhead and one bright beacon at a known place.
+/// </summary>
+public static class RenderTestScene
+{
+    public const string Name = "RenderTest";
+    public const string BeaconName = "Beacon";
+    public static readonly Vector3 CameraPosition = new(0f, 2f, -12f);
+    public static readonly Vector3 BeaconPosition = new(3f, 3f, 2f);
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    private static void Build()
+    {
+        RenderSettings.Fog = true;
+        RenderSettings.FogMode = FogMode.ExponentialSquared;
+        RenderSettings.FogDensity = 0.025f;
+        RenderSettings.FogColor = new Color(0.05f, 0.25f, 0.35f);
+        RenderSettings.HeightFog = true;
+        RenderSettings.FogHeight = -2f;
+        RenderSettings.FogHeightDensity = 2f;
+        RenderSettings.AmbientLight = new Color(0.3f, 0.35f, 0.4f);
+
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        cam.Transform.Position = CameraPosition;
+        cam.FieldOfView = 60f;
+        cam.FarClipPlane = 200f;
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.ClearColor = RenderSettings.FogColor;
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Color = new Color(1f, 0.95f, 0.85f);
+        sun.Intensity = 0.9f;
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+
+        Floor();
+        Beacon();
+        for (int i = 0; i < 5; i++) Fish(new Vector3(-6f + i * 2.5f, 0.5f + (i % 2), 6f + i), i * 40f, Color.HSVToRGB(0.08f * i, 0.7f, 0.9f));
+        Specks();
+        Surface();
+    }
+
+    private static void Floor()
+    {
+        const int n = 33;
+        var heights = new float[n, n];
+        for (int x = 0; x < n; x++)
+            for (int z = 0; z < n; z++)
+                heights[x, z] = -2f + 0.6f * MathF.Sin(x * 0.5f) * MathF.Cos(z * 0.4f);
+        var mesh = MeshBuilder.Terrain(heights, 2f, (h, slope) => Color.Lerp(new Color(0.55f, 0.5f, 0.35f), new Color(0.25f, 0.4f, 0.2f), (h + 2.6f) / 1.2f));
+        var go = new GameObject("Floor");
+        go.Transform.Position = new Vector3(-32f, 0f, -16f);
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = "Sand" };
+    }
+
+    private static void Beacon()
+    {
+        var go = new GameObject(BeaconName);
+        go.Transform.Position = BeaconPosition;
+        go.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Box(new Vector3(1.2f, 1.2f, 1.2f));
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit) { Name = "Beacon", Color = new Color(1f, 1f, 0.2f) };
+    }
+
+    private static void Fish(Vector3 at, float yaw, Color color)
+    {
+        var b = new MeshBuilder();
+        b.Add(MeshBuilder.Ellipsoid(new Vector3(0.35f, 0.45f, 0.9f), 8, 5), Vector3.Zero, color);
+        b.Add(MeshBuilder.Ellipsoid(new Vector3(0.3f, 0.35f, 0.4f), 8, 5), new Vector3(0, 0.02f, 0.75f), color * 0.9f);
+        b.Add(MeshBuilder.Cone(0.3f, 0.6f, 8, direction: 2), new Vector3(0, 0, -0.8f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), Vector3.One, color * 0.8f);
+        var fin = MeshBuilder.Fin([Vector3.Zero, new Vector3(0, 0.45f, -0.2f), new Vector3(0, 0.35f, -0.6f), new Vector3(0, 0, -0.45f)]);
+        b.Add(fin, new Vector3(0, 0.35f, 0.1f), new Color(0.9f, 0.9f, 1f));
+        b.Add(fin, new Vector3(-0.3f, -0.1f, 0.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 2f), Vector3.One, new Color(0.9f, 0.9f, 1f));
+        b.Add(fin, new Vector3(0.3f, -0.1f, 0.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -2f), Vector3.One, new Color(0.9f, 0.9f, 1f));
+        var go = new GameObject("Fish");
+        go.Transform.Position = at;
+        go.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        go.AddComponent<MeshFilter>().SharedMesh = b.Build("Fish");
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = "Fish" };
+    }
+
+    private static void Specks()
+    {
+        var go = new GameObject("Specks");
+        go.Transform.Position = new Vector3(0f, 1f, 0f);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.StartLifetime = float.PositiveInfinity;
+        ps.StartSize = new FloatRange(0.05f, 0.12f);
+        ps.StartSpeed = new FloatRange(0f, 0.2f);
+        ps.StartColor = new Color(0.8f, 0.9f, 1f, 0.7f);
+        ps.Shape = ParticleShape.Sphere;
+        ps.ShapeRadius = 10f;
+        ps.MaxParticles = 400;
+        ps.Emit(400);
+    }
+
+    private static void Surface()
+    {
+        var go = new GameObject("Water surface");
+        go.Transform.Position = new Vector3(0f, 8f, 0f);
+        go.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Terrain(new float[17, 17], 8f);
+        go.Transform.Position = new Vector3(-64f, 8f, -40f);
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Water) { Name = "Water", Color = new Color(0.2f, 0.5f, 0.6f, 0.7f) };
+    }
+}
