@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Numerics;
+using Content.Scenes;
+using Engine;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Tests.Rendering;
+
+/// <summary>Starts the real program under a virtual display and looks at the picture it saved.</summary>
+public sealed class RenderSmokeTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void RenderTestScene_DrawsAPicture_WithTheBeaconWhereTheCameraPutsIt()
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        if (xvfb is null)
+        {
+            const string note = "xvfb-run is not installed; the render smoke test needs it (apt-get install xvfb xauth).";
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail(note);
+            output.WriteLine("Skipped: " + note);
+            return;
+        }
+        var app = FindProgram();
+        var dir = Path.Combine(Path.GetTempPath(), "kelpvane-render-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var png = Path.Combine(dir, "shot.png");
+            var (code, log) = Run(xvfb, ["-a", "dotnet", app, "--scene", RenderTestScene.Name, "--frames", "30", "--screenshot", png, "--data-dir", dir]);
+            output.WriteLine(log);
+            Assert.True(code == 0, $"the program exited with {code}:\n{log}");
+            Assert.True(File.Exists(png), $"no screenshot was written:\n{log}");
+
+            var image = PngReader.Read(png);
+            Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (image.Width, image.Height));
+            AssertNotBlank(image);
+
+            var (bx, by) = ExpectedBeaconPixel();
+            output.WriteLine($"beacon expected at pixel ({bx}, {by})");
+            for (int dy = -4; dy <= 4; dy += 4)
+                for (int dx = -4; dx <= 4; dx += 4)
+                {
+                    var (r, g, b, _) = image[bx + dx, by + dy];
+                    Assert.True(r > 180 && g > 180 && b < 140, $"pixel ({bx + dx}, {by + dy}) should show the yellow beacon, is ({r}, {g}, {b})");
+                }
+            var (fr, fg, fb, _) = image[Math.Clamp(bx - 300, 0, image.Width - 1), by];
+            Assert.False(fr > 180 && fg > 180 && fb < 140, "the beacon colour should be only where the beacon is");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static void AssertNotBlank(PngReader image)
+    {
+        var colours = new HashSet<int>();
+        for (int y = 0; y < image.Height; y += 7)
+            for (int x = 0; x < image.Width; x += 7)
+            {
+                var (r, g, b, _) = image[x, y];
+                colours.Add(r << 16 | g << 8 | b);
+            }
+        Assert.True(colours.Count > 50, $"the picture looks blank: only {colours.Count} distinct colours");
+    }
+
+    /// <summary>Builds the same scene headless and asks its camera where the beacon goes (pixels, top row 0).</summary>
+    private static (int x, int y) ExpectedBeaconPixel()
+    {
+        using var host = new GameHost(Content.GameContent.Register);
+        host.Load(RenderTestScene.Name);
+        host.RunFrames(1);
+        var cam = Camera.Main ?? throw new InvalidOperationException("the render test scene has no camera");
+        var beacon = EngineObject.FindObjectsByType<MeshRenderer>().First(r => r.Name == RenderTestScene.BeaconName);
+        var p = cam.WorldToScreenPoint(beacon.Transform.Position);
+        Assert.True(p.Z > 0f, "the beacon must be in front of the camera");
+        return ((int)MathF.Round(p.X), Screen.DefaultHeight - 1 - (int)MathF.Round(p.Y));
+    }
+
+    private static (int code, string log) Run(string file, string[] args)
+    {
+        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start " + file);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out after 2 minutes");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>The program's dll, built in the same configuration as this test assembly.</summary>
+    private static string FindProgram()
+    {
+        var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = baseDir.Name, configuration = baseDir.Parent?.Name ?? "Debug";
+        for (var d = baseDir; d is not null; d = d.Parent)
+        {
+            if (!File.Exists(Path.Combine(d.FullName, "Kelpvane.slnx"))) continue;
+            var dll = Path.Combine(d.FullName, "src", "App", "bin", configuration, framework, "Kelpvane.dll");
+            Assert.True(File.Exists(dll), $"the program is not built at {dll}");
+            return dll;
+        }
+        throw new InvalidOperationException("could not find the repository root above " + AppContext.BaseDirectory);
+    }
+}
