@@ -1,0 +1,47 @@
+using Engine;
+using Game;
+using Xunit;
+
+namespace Tests.Game.Foundation;
+
+public sealed class AudioVolumeTests : IDisposable
+{
+    private readonly GameHost host = FoundationHost.Start();
+
+    public AudioVolumeTests() => host.Load("Empty");
+
+    public void Dispose() => host.Dispose();
+
+    private static float Parameter(string name)
+    {
+        Assert.True(Audiomanager.Instance.MusicAudioMixerGroup!.AudioMixer.GetFloat(name, out float db));
+        return db;
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, -50f)]
+    [InlineData(0f, -100f)]
+    public void Volumes_DriveTheMixerParametersInDecibels(float volume, float decibels)
+    {
+        Audiomanager.MusicVolume = volume;
+        Audiomanager.SoundVolume = volume;
+        Assert.Equal(decibels, Parameter("MusicVolume"), 3);
+        Assert.Equal(decibels, Parameter("SoundVolume"), 3);
+    }
+
+    [Fact]
+    public void FirstWrite_CreatesTheService_WhichTakesTheStoredValue_AndStoresBothWhenDestroyed()
+    {
+        PlayerPrefs.SetFloat("MusicVolume", 0.8f);
+        Audiomanager.MusicVolume = 0.2f;
+        Assert.True(Audiomanager.Exists);
+        Assert.Equal(0.8f, Audiomanager.MusicVolume);
+        Assert.Equal(0.5f, Audiomanager.SoundVolume);
+        Assert.Equal(-80f, Parameter("MusicVolume"), 3);
+        Audiomanager.SoundVolume = 0.3f;
+        EngineObject.DestroyImmediate(Audiomanager.Instance.GameObject);
+        Assert.Equal(0.3f, PlayerPrefs.GetFloat("SoundVolume"));
+        Assert.Contains("\"SoundVolume\": 0.3", File.ReadAllText(FoundationHost.PrefsPath(host.DataDir)));
+    }
+}
