@@ -23,6 +23,7 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
         if (!found) Log.Info("文件不存在");
         // The read request of a local file completes by the next frame.
         yield return null;
+        if (IsLoaded) yield break;
         if (!found) Log.Info("错误");
         yield return null;
         if (!IsLoaded) Set_Text();
