@@ -37,26 +37,22 @@ public sealed class LauncherTests : IDisposable
         Assert.Null(LoadingScreen.Instance);
     }
 
-    [Fact]
-    public void DevelopmentTarget_TakesTheSameLoadingSequence_AndAnUnknownOneFallsBackToMainMenu()
+    [Theory]
+    [InlineData("Empty", "Empty")]
+    [InlineData("No such scene", "MainMenu")]
+    public void DevelopmentTarget_TakesTheSameLoadingSequence_AndAnUnknownOneFallsBackToMainMenu(string requested, string reached)
     {
-        using (var host = Start())
+        using var host = Start();
+        Application.StartSceneOverride = requested;
+        try
         {
-            Application.StartSceneOverride = "Empty";
             host.Load(Content.GameContent.FirstScene);
             host.RunFrames(6);
-            Assert.Equal("Empty", SceneManager.ActiveSceneName);
-            Assert.True(host.Logged("Loading scene: Empty"));
         }
-        using (var host = Start())
-        {
-            Application.StartSceneOverride = "No such scene";
-            host.Load(Content.GameContent.FirstScene);
-            host.RunFrames(6);
-            Assert.Equal("MainMenu", SceneManager.ActiveSceneName);
-            Assert.True(host.Logged("No such scene", LogLevel.Error));
-        }
-        Application.StartSceneOverride = null;
+        finally { Application.StartSceneOverride = null; }
+        Assert.Equal(reached, SceneManager.ActiveSceneName);
+        Assert.True(host.Logged("Loading scene: " + reached));
+        Assert.Equal(requested != reached, host.Logged(requested, LogLevel.Error));
     }
 
     [Theory]
