@@ -1,0 +1,15 @@
+namespace Engine;
+
+/// <summary>A control that runs <see cref="OnClick"/> when it is clicked (pressed and released over it) while interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UIEvent OnClick { get; } = new();
+
+    public void OnPointerClick(PointerEventData e) => Press();
+
+    /// <summary>Clicks the button from code (a gamepad's confirm, for example); nothing when not interactable.</summary>
+    public void Press()
+    {
+        if (IsActiveAndEnabled && IsInteractable()) OnClick.Invoke();
+    }
+}

@@ -1,0 +1,51 @@
+namespace Engine;
+
+/// <summary>A graphic in drawing order with what the canvas groups above it make of it.</summary>
+public readonly record struct UIEntry(Graphic Graphic, Canvas Canvas, float Alpha, bool Interactable, bool BlocksRaycasts);
+
+/// <summary>
+/// Lists the graphics of the enabled root canvases in the order they are drawn: canvases by sorting order
+/// (then by when they were enabled), and within a canvas parents before children and siblings in order,
+/// so a later entry lies on top of an earlier one.
+/// </summary>
+public static class UIOrder
+{
+    private static readonly List<Canvas> roots = new();
+
+    /// <summary>Fills <paramref name="entries"/> (cleared first) with the graphics to draw, back to front.</summary>
+    public static void Build(List<UIEntry> entries)
+    {
+        entries.Clear();
+        roots.Clear();
+        foreach (var c in Canvas.EnabledCanvases)
+            if (c.IsActiveAndEnabled && c.IsRootCanvas) roots.Add(c);
+        roots.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.enableOrder.CompareTo(b.enableOrder));
+        foreach (var canvas in roots) Walk(canvas.Transform, canvas, 1f, true, true, entries);
+    }
+
+    private static void Walk(Transform t, Canvas canvas, float alpha, bool interactable, bool blocks, List<UIEntry> entries)
+    {
+        var go = t.GameObject;
+        if (!go.activeSelf) return;
+        var comps = go.components;
+        bool reset = false;
+        float groupAlpha = 1f;
+        bool groupInteractable = true, groupBlocks = true;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
+            groupAlpha *= Math.Clamp(g.Alpha, 0f, 1f);
+            groupInteractable &= g.Interactable;
+            groupBlocks &= g.BlocksRaycasts;
+            reset |= g.IgnoreParentGroups;
+        }
+        if (reset) { alpha = 1f; interactable = true; blocks = true; }
+        alpha *= groupAlpha;
+        interactable &= groupInteractable;
+        blocks &= groupBlocks;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g && g.IsActiveAndEnabled) entries.Add(new UIEntry(g, canvas, alpha, interactable, blocks));
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], canvas, alpha, interactable, blocks, entries);
+    }
+}
