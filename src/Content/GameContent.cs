@@ -13,6 +13,7 @@ public static class GameContent
         Foundation.FoundationContent.Register();
         Scenes.LauncherScene.Register();
         Scenes.LoadingScene.Register();
+        World.WorldContent.Register();
         SceneManager.Register("MainMenu", static () => { });
         SceneManager.Register("Empty", static () => { });
         Scenes.RenderTestScene.Register();

@@ -15,10 +15,17 @@ public partial class Map : Component
     /// <summary>Root cell of the quadtree; every active thing is parented under it as it starts.</summary>
     public MapQuadTree Root = null!;
 
+    public Light? Sun;
+
     private Component?[] _things = new Component?[TableSize];
 
     /// <summary>Every spawn marker of the scene, in scene order.</summary>
     public List<NPCSpawn> NpcSpawns = new();
+
+    /// <summary>Base fog colour of the map.</summary>
+    public Color FogColor;
+
+    public Color WaterColor;
 
     /// <summary>Multiplier of every creature kind's population cap.</summary>
     public float FishAmount = 1f;
@@ -49,6 +56,8 @@ public partial class Map : Component
     public IReadOnlyList<Component?> Things => _things;
 
     public bool isHosting { get; set; }
+
+    public Color SunColor { get; set; } = Color.Clear;
 
     /// <summary>Spawn markers by creature template, keeping those of every mode and of the current mode.</summary>
     public Dictionary<LivingEntity, List<NPCSpawn>> ActiveSpawns { get; set; } = new();

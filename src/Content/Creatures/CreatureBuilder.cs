@@ -1,0 +1,38 @@
+using Content.Records;
+using Engine;
+using Game;
+
+namespace Content.Creatures;
+
+/// <summary>
+/// Turns a creature record into its template tree: the species component with the record's values, the
+/// back-reference, body and collider, the named animation clips and a low-poly rig of head, jaw, body,
+/// fins and tail segments.
+/// </summary>
+public static class CreatureBuilder
+{
+    /// <summary>Resource folder of the creature templates.</summary>
+    public const string Folder = "NPCS/";
+
+    /// <summary>Builds the kind's template, with one template per alternative skin in its skin list.</summary>
+    public static GameObject Build(CreatureRecord record)
+    {
+        var root = BuildOne(record, record.Name, record.Colors);
+        var species = (LivingEntity)root.GetComponent(record.Class)!;
+        if (record.Skins.Count > 0)
+            species.Skins = record.Skins.Select(s => (LivingEntity)BuildOne(record, s.Name, s.Colors).GetComponent(record.Class)!).ToList();
+        return root;
+    }
+
+    private static GameObject BuildOne(CreatureRecord record, string name, Palette colors)
+    {
+        var root = GameObject.CreateTemplate(name);
+        var species = (LivingEntity)root.AddComponent(record.Class);
+        TemplateFields.Apply(species, record.Values);
+        root.AddComponent<ResourceReference>().path = Folder + record.Name;
+        FishRig.Build(root, record.Body, colors);
+        CreatureBody.Add(root, record);
+        CreatureClips.Add(root, record.Body);
+        return root;
+    }
+}

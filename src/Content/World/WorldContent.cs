@@ -1,0 +1,31 @@
+using Content.Creatures;
+using Content.Maps;
+using Content.Records;
+using Engine;
+using Game;
+
+namespace Content.World;
+
+/// <summary>Registers the creature templates under "NPCS/" and the map scenes from the content records, and the world's run counters.</summary>
+public static class WorldContent
+{
+    public static void Register() => Register(ContentFiles.Root);
+
+    /// <summary>Loads and checks every record under <paramref name="contentRoot"/>; a bad record throws <see cref="ContentException"/>.</summary>
+    public static void Register(string contentRoot)
+    {
+        var creatures = CreatureCatalog.Load(Path.Combine(contentRoot, "creatures"), contentRoot);
+        foreach (var record in creatures)
+            Resources.Register(CreatureBuilder.Folder + record.Name, () => CreatureBuilder.Build(record));
+
+        var names = new HashSet<string>(creatures.Select(c => c.Name), StringComparer.Ordinal);
+        foreach (var map in MapCatalog.Load(Path.Combine(contentRoot, "maps"), contentRoot, names))
+            SceneManager.Register(map.Name, () => MapBuilder.BuildScene(map));
+
+        RunStats.Add("things", static () => Map.Instance.Alive() ? Map.Instance!.Things.Count(t => t.Alive()) : 0);
+        RunStats.Add("creatures", static () => LivingEntity.FishAmountList
+            .Where(p => p.Value > 0)
+            .OrderBy(p => p.Key, StringComparer.Ordinal)
+            .ToDictionary(p => p.Key, p => p.Value));
+    }
+}

@@ -1,0 +1,41 @@
+using System.Text.Json;
+using Engine;
+using Game;
+using Xunit;
+
+// Not "Tests.Content": that would hide the Content project's namespace from every other test.
+namespace Tests.ContentTests;
+
+public sealed class RiverMapTests
+{
+    [Fact]
+    public void RiverMap_HasTerrainWaterMapAndMarkers_AndFillsWithItsKinds()
+    {
+        using var host = new GameHost(Content.GameContent.Register, frameTime: 0.05f);
+        host.Load("River map");
+
+        var terrain = EngineObject.FindObjectsByType<MeshRenderer>().Single(r => r.Name == "Terrain");
+        Assert.Equal(8, terrain.GameObject.Layer);
+        Assert.NotNull(EngineObject.FindObjectsByType<Transform>().SingleOrDefault(t => t.Name == "WaterLevel"));
+        Assert.NotNull(Camera.Main);
+
+        var map = Map.Instance!;
+        Assert.Equal(new System.Numerics.Vector2(400, 400), map.Root._size);
+        Assert.Equal(4, map.Root._divisions);
+        Assert.Equal(0.6f, map.FishAmount);
+        Assert.NotNull(map.StartCameraRoot);
+        var kinds = map.ActiveSpawns.Keys.Select(k => k.Name).ToList();
+        Assert.Equal(new[] { "Alburnus", "Porch", "Pike", "Carp", "Catfish", "Bass", "Trout", "Sturgeon" }, kinds);
+        Assert.DoesNotContain(map.ActiveSpawns.Values.SelectMany(l => l), s => s.Mode == Gameplay.Mode.Survival);
+
+        host.RunSeconds(6f);
+        foreach (var kind in map.ActiveSpawns.Keys)
+            Assert.True(LivingEntity.FishAmountList.GetValueOrDefault(kind.Name) > 0, kind.Name + " has spawned");
+        Assert.Equal(1, LivingEntity.FishAmountList["Sturgeon"]);
+        Assert.False(host.Logged("", LogLevel.Error), string.Join("\n", host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+
+        using var stats = JsonDocument.Parse(RunStats.ToJson());
+        Assert.True(stats.RootElement.GetProperty("things").GetInt32() >= map.NpcSpawns.Count);
+        Assert.Equal(1, stats.RootElement.GetProperty("creatures").GetProperty("Sturgeon").GetInt32());
+    }
+}

@@ -1,0 +1,67 @@
+using Engine;
+using Game;
+using Xunit;
+
+// Not "Tests.Content": that would hide the Content project's namespace from every other test.
+namespace Tests.ContentTests;
+
+public sealed class RosterTests
+{
+    private static GameHost Host() => new(Content.GameContent.Register, frameTime: 0.05f);
+
+    public static TheoryData<string, Type> Roster => new()
+    {
+        { "Alburnus", typeof(Fish) }, { "Porch", typeof(Fish) }, { "Pike", typeof(Predator) }, { "Carp", typeof(Fish) },
+        { "Catfish", typeof(Predator) }, { "Bass", typeof(Predator) }, { "Trout", typeof(Fish) }, { "Sturgeon", typeof(Fish) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Roster))]
+    public void RiverKind_BuildsATemplateWithItsClassRigAndClips_AndComesToLifeInAMap(string name, Type species)
+    {
+        using var host = Host();
+        var template = Resources.Load<LivingEntity>("NPCS/" + name);
+        Assert.NotNull(template);
+        Assert.Equal(species, template!.GetType());
+        Assert.True(template.GameObject.IsTemplate);
+        Assert.Equal("NPCS/" + name, template.GetComponent<ResourceReference>()!.path);
+        foreach (var part in new[] { "Body", "Body/Head", "Body/Head/Jaw", "Body/Head/Mouth", "Body/Tail0", "Body/Dorsal Fin", "Perception" })
+            Assert.True(template.Transform.Find(part) is not null, $"{name} has its {part}");
+        Assert.NotEmpty(template.GetComponentsInChildren<MeshRenderer>(true));
+        var animation = template.GetComponent<Animation>()!;
+        foreach (var clip in new[] { "Idle", "Swim", "OpenMouth" }) Assert.NotNull(animation.GetClip(clip));
+
+        host.Load("River map");
+        var made = NpcGenerator.SpawnFinal(template, new System.Numerics.Vector3(200, -8, 100), false, 1f);
+        host.RunFrames(5);
+        Assert.True(made.Alive());
+        Assert.Equal(name, made.Name);
+        Assert.Equal(template.MinSize, made.Scale, 4);
+        Assert.NotEqual(-1, made.ID);
+        Assert.False(host.Logged("", LogLevel.Error), string.Join("\n", host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+    }
+
+    [Fact]
+    public void RecordValues_ReachTheTemplate_AndSilentValuesKeepTheirDefaults()
+    {
+        using var host = Host();
+        var pike = Resources.Load<LivingEntity>("NPCS/Pike")!;
+        Assert.Equal(6, pike.rarity);
+        Assert.Equal(0.8f, pike.MinSize);
+        Assert.Equal(ActiveThing.MouthType.Teeth, pike.Mouth);
+        Assert.Equal(4, pike.SurvivalSettings.MateLevel);
+        Assert.True(pike.SurvivalSettings.DefendEggs);
+        Assert.Equal(9f, pike.GroupRange);
+        Assert.Equal(0.05f, pike.RoamStrenght); // silent in the record: the class's default
+        Assert.Equal(0.1f, pike.Tenacity);
+
+        var sturgeon = Resources.Load<LivingEntity>("NPCS/Sturgeon")!;
+        Assert.Equal(ActiveThing.SkinType.Plate, sturgeon.Skin);
+        Assert.Equal(1, sturgeon.rarity);
+
+        var carp = Resources.Load<LivingEntity>("NPCS/Carp")!;
+        Assert.Equal(new[] { "Golden Carp" }, carp.Skins!.Select(s => s.Name));
+        Assert.Equal(carp.GetType(), carp.Skins![0].GetType());
+        Assert.Equal(carp.rarity, carp.Skins[0].rarity);
+    }
+}
