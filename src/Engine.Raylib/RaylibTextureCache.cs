@@ -65,7 +65,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             if (e.Texture.Id != 0) UnloadTexture(e.Texture);
             fixed (Color32* p = pixels)
             {
-                var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 e.Texture = LoadTextureFromImage(image);
             }
         }
