@@ -1,4 +1,117 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
 namespace Engine;
 
-/// <summary>A collision shape on a scene object; the physics layer fills this type in.</summary>
-public abstract partial class Collider : Component;
+/// <summary>
+/// A collision shape on a scene object. It joins the nearest enabled <see cref="Rigidbody"/> on its object or
+/// its ancestors; without one it is static. The transform's world scale scales the shape. Layers come from the
+/// object's <see cref="GameObject.Layer"/>.
+/// </summary>
+public abstract partial class Collider : Component
+{
+    [SerializeField] private bool isTrigger;
+
+    internal PhysicsWorld? world;
+    internal Rigidbody? attached;
+    internal JBody? staticBody;
+    internal readonly List<RigidBodyShape> shapes = new(1);
+    private static int lastId;
+    internal readonly int id = ++lastId;
+    internal HashSet<Collider>? ignoredWith;
+    private Hook hookMask;
+    private int maskOwnCount = -1, maskBodyCount = -1;
+    private GameObject? maskBodyObject;
+    internal int pairCount;
+    // Pose of the collider relative to its body (or of its static body in the world) when the shapes were built.
+    internal Vector3 builtScale, builtPosition;
+    internal Quaternion builtRotation = Quaternion.Identity;
+
+    /// <summary>A trigger reports overlaps through the trigger hooks and never pushes anything.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            if (attached is not null) attached.massDirty = true;
+        }
+    }
+
+    /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => attached;
+
+    /// <summary>World-space box around the collider (a point at the object's position while it is not in the world).</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (shapes.Count == 0) return new Bounds(Transform.Position, Vector3.Zero);
+            var box = shapes[0].WorldBoundingBox;
+            for (int i = 1; i < shapes.Count; i++)
+            {
+                var other = shapes[i].WorldBoundingBox;
+                JBoundingBox.CreateMerged(in box, in other, out box);
+            }
+            var bounds = new Bounds();
+            bounds.SetMinMax(box.Min.ToN(), box.Max.ToN());
+            return bounds;
+        }
+    }
+
+    /// <summary>The point on or inside the collider nearest to <paramref name="position"/>.</summary>
+    public Vector3 ClosestPoint(Vector3 position)
+    {
+        if (!JConv.Check(position, this, "closest-point query")) return position;
+        return PhysicsWorld.ClosestPoint(this, position);
+    }
+
+    /// <summary>Builds the Jitter shape in the collider's own frame (centre and direction applied, scale applied).</summary>
+    internal abstract RigidBodyShape? BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation);
+
+    /// <summary>True for the static triangle mesh, which never joins a rigid body.</summary>
+    internal virtual bool StaticOnly => false;
+
+    /// <summary>Builds every shape of a collider that is not one convex piece (the triangle mesh).</summary>
+    internal virtual void BuildShapes(Vector3 scale, List<RigidBodyShape> into) { }
+
+    /// <summary>The shape parameters changed: rebuild in the world.</summary>
+    protected void ShapeChanged() => world?.RebuildCollider(this);
+
+    protected internal override void OnEnable() => PhysicsWorld.Get().AddCollider(this);
+
+    protected internal override void OnDisable() => world?.RemoveCollider(this);
+
+    /// <summary>The contact hooks overridden on the objects this collider reports to, cached until their components change.</summary>
+    internal Hook HookMask()
+    {
+        var own = GameObject.components;
+        var bodyObject = attached?.GameObject;
+        int bodyCount = bodyObject is null ? 0 : bodyObject.components.Count;
+        if (own.Count == maskOwnCount && ReferenceEquals(bodyObject, maskBodyObject) && bodyCount == maskBodyCount) return hookMask;
+        var mask = Hook.None;
+        foreach (var c in own) mask |= c.hooks.Hooks;
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, GameObject))
+            foreach (var c in bodyObject.components) mask |= c.hooks.Hooks;
+        hookMask = mask;
+        maskOwnCount = own.Count;
+        maskBodyObject = bodyObject;
+        maskBodyCount = bodyCount;
+        return mask;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (ignoredWith is null) return;
+        foreach (var other in ignoredWith) other.ignoredWith?.Remove(this);
+        ignoredWith = null;
+    }
+
+    internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
+    /// <summary>Shape sizes must stay positive for Jitter; a vanishing scale keeps a tiny shape.</summary>
+    internal static float Positive(float v) => MathF.Max(MathF.Abs(v), 1e-4f);
+}

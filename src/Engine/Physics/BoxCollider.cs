@@ -1,0 +1,31 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Engine;
+
+/// <summary>A box of <see cref="Size"/> (full edge lengths, local) around <see cref="Center"/>.</summary>
+public sealed class BoxCollider : Collider
+{
+    [SerializeField] private Vector3 size = Vector3.One;
+    [SerializeField] private Vector3 center;
+
+    public Vector3 Size
+    {
+        get => size;
+        set { if (JConv.Check(value, this, "box size") && value != size) { size = value; ShapeChanged(); } }
+    }
+
+    public Vector3 Center
+    {
+        get => center;
+        set { if (JConv.Check(value, this, "box centre") && value != center) { center = value; ShapeChanged(); } }
+    }
+
+    internal override RigidBodyShape BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
+    {
+        offset = center * scale;
+        rotation = Quaternion.Identity;
+        var s = size * scale;
+        return new BoxProxy(this, new(Positive(s.X), Positive(s.Y), Positive(s.Z)));
+    }
+}

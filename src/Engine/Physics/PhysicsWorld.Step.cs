@@ -1,0 +1,187 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+internal sealed partial class PhysicsWorld
+{
+    private float lastDt = -1f;
+    internal int stepIndex;
+
+    /// <summary>One physics step: sync what game code changed, apply forces and gravity, step Jitter, write poses back.</summary>
+    public void Simulate(float dt)
+    {
+        if (disposed || !(dt > 0) || !float.IsFinite(dt)) return;
+        ApplyQueued();
+        SyncColliders();
+        BuildJoints();
+        PreStepBodies(dt);
+        PreStepJoints(dt);
+        stepIndex++;
+        world.Step(dt, false);
+        PostStepBodies(dt);
+        CheckJointBreaks(dt);
+        syncedForQueries = stepIndex;
+    }
+
+    /// <summary>Static colliders follow their transforms; attached colliders follow their pose on the body; scale rebuilds.</summary>
+    private void SyncColliders()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var t = c.Transform;
+            if (t.LossyScale != c.builtScale) { RebuildCollider(c); continue; }
+            if (c.staticBody is { } sb)
+            {
+                var pos = t.Position;
+                var rot = t.Rotation;
+                if (pos == c.builtPosition && rot == c.builtRotation) continue;
+                sb.Position = pos.ToJ();
+                sb.Orientation = rot.ToJ();
+                c.builtPosition = pos;
+                c.builtRotation = rot;
+            }
+            else if (c.attached is { } rb && !ReferenceEquals(t, rb.Transform))
+            {
+                RelativePose(rb, t, out var pos, out var rot);
+                if (Vector3.DistanceSquared(pos, c.builtPosition) < 1e-10f && MathF.Abs(Quaternion.Dot(rot, c.builtRotation)) > 0.9999999f) continue;
+                RebuildCollider(c);
+            }
+        }
+    }
+
+    private void PreStepBodies(float dt)
+    {
+        var g = Physics.Gravity;
+        bool gravity = g != Vector3.Zero;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var b = rb.body!;
+            var t = rb.Transform;
+            if (rb.massDirty) ApplyMass(rb);
+
+            // A transform moved by hand since our last write teleports the body.
+            var tp = t.Position;
+            var tr = t.Rotation;
+            if (tp != rb.syncedPosition || tr != rb.syncedRotation) TeleportFromTransform(rb);
+
+            if (rb.IsKinematic) { MoveKinematic(rb, dt); continue; }
+            if (rb.hasMovePosition || rb.hasMoveRotation) MoveDynamic(rb);
+            if (!b.IsActive && !rb.wakeRequested) { rb.ClearPending(); continue; }
+
+            ref var data = ref b.Data;
+            if (rb.hasPending)
+            {
+                data.Velocity += (rb.pendingAcceleration * dt).ToJ();
+                var dw = rb.pendingAngularAcceleration;
+                if (rb.pendingTorque != Vector3.Zero) dw += rb.ThroughInertia(rb.pendingTorque);
+                data.AngularVelocity += (dw * dt).ToJ();
+                rb.pendingAcceleration = rb.pendingTorque = rb.pendingAngularAcceleration = Vector3.Zero;
+                rb.hasPending = false;
+            }
+            if (gravity && rb.UseGravity) data.Velocity += (g * dt).ToJ();
+            ClampSpin(rb, ref data.AngularVelocity);
+            b.Damping = (MathF.Min(rb.Drag * dt, 1f), MathF.Min(rb.AngularDrag * dt, 1f));
+        }
+        lastDt = dt;
+    }
+
+    private static void ClampSpin(Rigidbody rb, ref JVector w)
+    {
+        float max = rb.MaxAngularVelocity, sq = w.LengthSquared();
+        if (sq > max * max) w *= max / MathF.Sqrt(sq);
+    }
+
+    private static void MoveDynamic(Rigidbody rb)
+    {
+        var b = rb.body!;
+        var rot = rb.hasMoveRotation ? rb.moveRotation : b.Orientation.ToN();
+        var pos = rb.hasMovePosition ? rb.movePosition : rb.Position;
+        if (rb.hasMoveRotation) b.Orientation = rot.ToJ();
+        if (rb.hasMovePosition || (rb.hasMoveRotation && rb.CenterOfMass != Vector3.Zero))
+            b.Position = (pos + Vector3.Transform(rb.CenterOfMass, rot)).ToJ();
+        rb.hasMovePosition = rb.hasMoveRotation = false;
+    }
+
+    /// <summary>A kinematic body reaches its move target through velocity over the step, so what it hits is pushed.</summary>
+    private static void MoveKinematic(Rigidbody rb, float dt)
+    {
+        var b = rb.body!;
+        rb.pendingAcceleration = rb.pendingTorque = rb.pendingAngularAcceleration = Vector3.Zero;
+        rb.hasPending = false;
+        if (!rb.hasMovePosition && !rb.hasMoveRotation)
+        {
+            if (b.Velocity.LengthSquared() > 0 || b.AngularVelocity.LengthSquared() > 0) { b.Velocity = default; b.AngularVelocity = default; }
+            return;
+        }
+        var rot = rb.hasMoveRotation ? rb.moveRotation : b.Orientation.ToN();
+        var pos = rb.hasMovePosition ? rb.movePosition : rb.Position;
+        var target = pos + Vector3.Transform(rb.CenterOfMass, rot);
+        b.Velocity = ((target - b.Position.ToN()) / dt).ToJ();
+        var delta = Quaternion.Normalize(rot * Quaternion.Conjugate(b.Orientation.ToN()));
+        if (delta.W < 0) delta = -delta;
+        float sin = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+        var w = sin < 1e-7f ? Vector3.Zero : new Vector3(delta.X, delta.Y, delta.Z) / sin * (2f * MathF.Atan2(sin, delta.W) / dt);
+        b.AngularVelocity = w.ToJ();
+        rb.kinematicTarget = target;
+        rb.kinematicRotation = rot;
+        rb.kinematicMoving = true;
+        rb.hasMovePosition = rb.hasMoveRotation = false;
+        if (!b.IsActive) b.SetActivationState(true);
+    }
+
+    private void PostStepBodies(float dt)
+    {
+        // First write every awake body's pose, parents before children...
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var b = rb.body!;
+            if (rb.kinematicMoving)
+            {
+                // Land exactly on the target; the sweep velocity ends with the step.
+                b.Position = rb.kinematicTarget.ToJ();
+                b.Orientation = rb.kinematicRotation.ToJ();
+                b.Velocity = default;
+                b.AngularVelocity = default;
+                rb.kinematicMoving = false;
+            }
+            else if (!b.IsActive) continue;
+            else
+            {
+                ref var data = ref b.Data;
+                ClampSpin(rb, ref data.AngularVelocity);
+            }
+            var rot = Quaternion.Normalize(b.Orientation.ToN());
+            var pos = b.Position.ToN() - Vector3.Transform(rb.CenterOfMass, rot);
+            if (!JConv.Finite(pos) || !JConv.Finite(rot)) { Recover(rb); continue; }
+            rb.Transform.SetPositionAndRotation(pos, rot);
+            rb.written = true;
+        }
+        // ...then read back what the transforms hold, so that only a later change by hand counts as a teleport.
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            rb.wakeRequested = false;
+            if (!rb.written) continue;
+            rb.written = false;
+            rb.syncedPosition = rb.Transform.Position;
+            rb.syncedRotation = rb.Transform.Rotation;
+            if (rb.sleepRequested && !rb.body!.IsActive) rb.sleepRequested = false;
+        }
+    }
+
+    /// <summary>A body the solver blew up is put back where its transform was, at rest, and reported.</summary>
+    private static void Recover(Rigidbody rb)
+    {
+        Log.Error($"Physics: body of '{rb.Name}' became non-finite; reset to its last pose at rest.");
+        var b = rb.body!;
+        b.Velocity = default;
+        b.AngularVelocity = default;
+        b.Orientation = rb.syncedRotation.ToJ();
+        b.Position = (rb.syncedPosition + Vector3.Transform(rb.CenterOfMass, rb.syncedRotation)).ToJ();
+    }
+}

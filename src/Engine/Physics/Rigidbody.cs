@@ -1,0 +1,223 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine;
+
+/// <summary>
+/// Puts a scene object under the physics simulation. The body exists while the component is enabled on an
+/// active object; colliders on the object and its children (without a body of their own) form its shape.
+/// After each physics step the body moves the transform; moving the transform by hand teleports the body.
+/// </summary>
+public sealed partial class Rigidbody : Component
+{
+    [SerializeField] private float mass = 1f;
+    [SerializeField] private float drag;
+    [SerializeField] private float angularDrag = 0.05f;
+    [SerializeField] private bool useGravity = true;
+    [SerializeField] private bool isKinematic;
+    [SerializeField] private float maxAngularVelocity = 7f;
+    [SerializeField] private Vector3 centerOfMass;
+    [SerializeField] private bool detectCollisions = true;
+    [SerializeField] private RigidbodyInterpolation interpolation;
+    [SerializeField] private CollisionDetectionMode collisionDetection;
+
+    internal JBody? body;
+    internal PhysicsWorld? world;
+    private static int lastId;
+    internal readonly int id = ++lastId;
+    internal int depth;
+    internal int jointCount;
+    internal bool massDirty = true;
+    internal readonly List<Collider> colliders = new(2);
+    // The transform's world pose as last written (or read) by the physics layer; a difference is a teleport.
+    internal Vector3 syncedPosition;
+    internal Quaternion syncedRotation = Quaternion.Identity;
+    // Shadow of the velocities while no body exists (disabled, or not yet enabled).
+    private Vector3 velocity, angularVelocity;
+    internal bool sleepRequested, wakeRequested;
+
+    /// <summary>Mass in kilograms; must be positive.</summary>
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            if (!JConv.Check(value, this, "mass")) return;
+            if (value <= 0) { Log.Error($"Physics: refused mass {value} for '{Name}' (must be positive)."); return; }
+            if (value == mass) return;
+            mass = value;
+            massDirty = true;
+        }
+    }
+
+    /// <summary>Linear damping per second: each step the velocity is multiplied by (1 - Drag × step), at least 0.</summary>
+    public float Drag
+    {
+        get => drag;
+        set { if (JConv.Check(value, this, "drag")) drag = MathF.Max(0, value); }
+    }
+
+    /// <summary>Angular damping per second, applied like <see cref="Drag"/> to the angular velocity.</summary>
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set { if (JConv.Check(value, this, "angular drag")) angularDrag = MathF.Max(0, value); }
+    }
+
+    /// <summary>Whether <see cref="Physics.Gravity"/> accelerates this body.</summary>
+    public bool UseGravity { get => useGravity; set => useGravity = value; }
+
+    /// <summary>A kinematic body ignores forces and moves only where it is put (<see cref="MovePosition"/>); it still pushes others.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value) return;
+            isKinematic = value;
+            if (body is not null)
+            {
+                body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                if (value) { body.Velocity = default; body.AngularVelocity = default; }
+                massDirty = true;
+            }
+        }
+    }
+
+    /// <summary>Largest angular speed in radians per second; faster spins are cut to it.</summary>
+    public float MaxAngularVelocity
+    {
+        get => maxAngularVelocity;
+        set { if (JConv.Check(value, this, "maximum angular velocity")) maxAngularVelocity = MathF.Max(0, value); }
+    }
+
+    /// <summary>Whether this body's colliders touch anything; queries still find them.</summary>
+    public bool DetectCollisions { get => detectCollisions; set => detectCollisions = value; }
+
+    /// <summary>How the renderer should smooth the pose between steps; the simulation does not read it.</summary>
+    public RigidbodyInterpolation Interpolation { get => interpolation; set => interpolation = value; }
+
+    /// <summary>Continuous modes sweep the body so that it does not pass through thin colliders at speed.</summary>
+    public CollisionDetectionMode CollisionDetection
+    {
+        get => collisionDetection;
+        set
+        {
+            collisionDetection = value;
+            if (body is not null) body.EnableCcd = value != CollisionDetectionMode.Discrete;
+        }
+    }
+
+    /// <summary>Centre of mass in the object's local axes (unscaled), relative to its position; the body turns about it.</summary>
+    public Vector3 CenterOfMass
+    {
+        get => centerOfMass;
+        set
+        {
+            if (!JConv.Check(value, this, "centre of mass") || value == centerOfMass) return;
+            var keepPos = Position;
+            centerOfMass = value;
+            if (body is not null) world!.ReoffsetBody(this, keepPos);
+        }
+    }
+
+    /// <summary>Centre of mass in world space.</summary>
+    public Vector3 WorldCenterOfMass => body is null ? Transform.TransformPoint(Vector3.Zero) + Vector3.Transform(centerOfMass, Transform.Rotation) : body.Position.ToN();
+
+    /// <summary>Linear velocity in metres per second.</summary>
+    public Vector3 Velocity
+    {
+        get => body is null ? velocity : body.Velocity.ToN();
+        set
+        {
+            if (!JConv.Check(value, this, "velocity")) return;
+            velocity = value;
+            if (body is null || isKinematic) return;
+            body.Velocity = value.ToJ();
+            if (!body.IsActive && value != Vector3.Zero) Wake();
+        }
+    }
+
+    /// <summary>Angular velocity in radians per second (world axes).</summary>
+    public Vector3 AngularVelocity
+    {
+        get => body is null ? angularVelocity : body.AngularVelocity.ToN();
+        set
+        {
+            if (!JConv.Check(value, this, "angular velocity")) return;
+            angularVelocity = ClampSpin(value);
+            if (body is null || isKinematic) return;
+            body.AngularVelocity = angularVelocity.ToJ();
+            if (!body.IsActive && value != Vector3.Zero) Wake();
+        }
+    }
+
+    /// <summary>World position of the object as the body sees it; setting it teleports body and transform.</summary>
+    public Vector3 Position
+    {
+        get => body is null ? Transform.Position : body.Position.ToN() - Vector3.Transform(centerOfMass, body.Orientation.ToN());
+        set
+        {
+            if (!JConv.Check(value, this, "position")) return;
+            Transform.Position = value;
+            if (body is not null) world!.TeleportFromTransform(this);
+        }
+    }
+
+    /// <summary>World rotation of the body; setting it teleports body and transform.</summary>
+    public Quaternion Rotation
+    {
+        get => body is null ? Transform.Rotation : body.Orientation.ToN();
+        set
+        {
+            if (!JConv.Check(value, this, "rotation")) return;
+            Transform.Rotation = value;
+            if (body is not null) world!.TeleportFromTransform(this);
+        }
+    }
+
+    /// <summary>True while the body rests and the simulation skips it.</summary>
+    public bool IsSleeping => body is not null && (sleepRequested || !body.IsActive);
+
+    /// <summary>Puts the body to rest until something touches or moves it.</summary>
+    public void Sleep()
+    {
+        if (body is null) return;
+        sleepRequested = true;
+        body.SetActivationState(false);
+    }
+
+    /// <summary>Wakes a resting body.</summary>
+    public void WakeUp()
+    {
+        if (body is null) return;
+        Wake();
+    }
+
+    internal void Wake()
+    {
+        sleepRequested = false;
+        wakeRequested = true;
+        body!.SetActivationState(true);
+    }
+
+    internal Vector3 ClampSpin(Vector3 w)
+    {
+        float max = maxAngularVelocity, sq = w.LengthSquared();
+        return sq > max * max ? w * (max / MathF.Sqrt(sq)) : w;
+    }
+
+    internal void KeepShadow(Vector3 v, Vector3 w)
+    {
+        velocity = v;
+        angularVelocity = w;
+    }
+
+    internal Vector3 ShadowVelocity => velocity;
+    internal Vector3 ShadowAngularVelocity => angularVelocity;
+
+    protected internal override void OnEnable() => PhysicsWorld.Get().AddBody(this);
+
+    protected internal override void OnDisable() => world?.RemoveBody(this);
+}

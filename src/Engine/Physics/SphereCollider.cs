@@ -1,0 +1,30 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Engine;
+
+/// <summary>A sphere of <see cref="Radius"/> around <see cref="Center"/> (local); the largest scale axis scales it.</summary>
+public sealed class SphereCollider : Collider
+{
+    [SerializeField] private float radius = 0.5f;
+    [SerializeField] private Vector3 center;
+
+    public float Radius
+    {
+        get => radius;
+        set { if (JConv.Check(value, this, "sphere radius") && value != radius) { radius = value; ShapeChanged(); } }
+    }
+
+    public Vector3 Center
+    {
+        get => center;
+        set { if (JConv.Check(value, this, "sphere centre") && value != center) { center = value; ShapeChanged(); } }
+    }
+
+    internal override RigidBodyShape BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
+    {
+        offset = center * scale;
+        rotation = Quaternion.Identity;
+        return new SphereProxy(this, Positive(radius * MaxAbs(scale)));
+    }
+}
