@@ -13,7 +13,7 @@ public static class DesktopWindow
     /// Opens the window and runs frames until it closes, the game quits or <paramref name="maxFrames"/> ran.
     /// With <paramref name="screenshotPath"/> the last frame is saved there as PNG.
     /// </summary>
-    /// <param name="targetFps">Frame rate cap; 0 runs as fast as it can (benchmarks).</param>
+    /// <param name="targetFps">0 never paces the loop (benchmarks); otherwise vertical sync and the game's target frame rate do.</param>
     public static void Run(int? maxFrames, string? screenshotPath, int targetFps = 60)
     {
         Open(targetFps);
@@ -40,7 +40,9 @@ public static class DesktopWindow
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         if (QualitySettings.AntiAliasing > 1) SetConfigFlags(Raylib_cs.ConfigFlags.Msaa4xHint);
         InitWindow(Width, Height, "Kelpvane");
-        SetTargetFPS(targetFps);
+        fixedTargetFps = targetFps;
+        appliedFps = -1;
+        ApplyFrameRate();
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         Application.IsHeadless = false;
         Backends.Start();
@@ -57,6 +59,7 @@ public static class DesktopWindow
     public static bool DrawFrame(float dt, int frame, int? maxFrames, string? screenshotPath)
     {
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        ApplyFrameRate();
         BeginDrawing();
         ClearBackground(new RlColor(8, 40, 64, 255));
         Runtime.Frame(dt);
@@ -68,6 +71,22 @@ public static class DesktopWindow
         FrameStats.Fps = GetFPS();
         FrameStats.FrameMilliseconds = GetFrameTime() * 1000f;
         return last;
+    }
+
+    private static int fixedTargetFps = 60, appliedFps = -1;
+
+    /// <summary>
+    /// Paces the loop: with vertical sync every n-th refresh of a 60 Hz display, else the game's target frame rate
+    /// (unlimited when it has none). A window opened with target 0 (benchmarks) is never paced.
+    /// </summary>
+    private static void ApplyFrameRate()
+    {
+        int fps = fixedTargetFps <= 0 ? 0
+            : QualitySettings.VSyncCount > 0 ? Math.Max(1, 60 / QualitySettings.VSyncCount)
+            : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 0;
+        if (fps == appliedFps) return;
+        SetTargetFPS(fps);
+        appliedFps = fps;
     }
 
     private static void SaveScreenshot(string path)

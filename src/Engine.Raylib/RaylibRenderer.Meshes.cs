@@ -89,7 +89,12 @@ internal sealed partial class RaylibRenderer
 
     private void DrawOpaque()
     {
+        if (opaque.Count == 0) return;
+        // Opaque surfaces replace what is behind them whatever their alpha says.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var item in opaque) Draw(item);
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawTransparent()

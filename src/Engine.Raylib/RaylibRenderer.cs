@@ -31,6 +31,9 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
     /// <summary>The mesh cache, for benchmarks that draw the same meshes without the engine.</summary>
     internal RaylibMeshCache Meshes => meshes;
 
+    /// <summary>GPU textures of game textures and render targets.</summary>
+    internal RaylibTextureCache Textures => textures;
+
     /// <summary>The lit program, for benchmarks that draw with the same shader.</summary>
     internal RaylibShaderProgram LitProgram => lit;
 

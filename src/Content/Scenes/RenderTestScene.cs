@@ -45,6 +45,37 @@ public static class RenderTestScene
         for (int i = 0; i < 5; i++) Fish(new Vector3(-6f + i * 2.5f, 0.5f + (i % 2), 6f + i), i * 40f, Color.HSVToRGB(0.08f * i, 0.7f, 0.9f));
         Specks();
         Surface();
+        Monitor();
+    }
+
+    /// <summary>A second camera drawing into a texture, shown on a panel with a checkered frame.</summary>
+    private static void Monitor()
+    {
+        var target = new RenderTexture(256, 144) { Name = "Monitor view" };
+        var eye = new GameObject("Monitor camera").AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(-1f, 6f, 7f);
+        eye.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        eye.Depth = -1f;
+        eye.TargetTexture = target;
+        eye.ClearFlags = CameraClearFlags.SolidColor;
+        eye.ClearColor = new Color(0.1f, 0.1f, 0.15f, 1f);
+
+        var checker = new Texture2D(8, 8) { Name = "Checker", FilterMode = FilterMode.Point };
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                checker.SetPixel(x, y, (x + y) % 2 == 0 ? Color.White : new Color(0.2f, 0.2f, 0.2f));
+        checker.Apply();
+
+        var frame = new GameObject("Monitor frame");
+        frame.Transform.Position = new Vector3(-5.5f, 4.5f, -3f);
+        frame.Transform.EulerAngles = new Vector3(0f, -20f, 0f);
+        frame.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Box(new Vector3(3.4f, 2.1f, 0.1f));
+        frame.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit) { Name = "Checker", MainTexture = checker };
+
+        var screen = new GameObject("Monitor screen", frame.Transform);
+        screen.Transform.LocalPosition = new Vector3(0f, 0f, -0.06f);
+        screen.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Box(new Vector3(3.2f, 1.8f, 0.02f));
+        screen.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit) { Name = "Monitor", MainTexture = target };
     }
 
     private static void Floor()

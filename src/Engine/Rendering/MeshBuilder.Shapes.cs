@@ -116,12 +116,13 @@ public sealed partial class MeshBuilder
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in axes)
         {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
-            int a = s.Vertex((n - u - v) * h, n, new Vector2(0, 0));
-            int b = s.Vertex((n + u - v) * h, n, new Vector2(1, 0));
-            int c = s.Vertex((n + u + v) * h, n, new Vector2(1, 1));
-            int d = s.Vertex((n - u + v) * h, n, new Vector2(0, 1));
+            // Each face upright seen from outside: up is +Y on the sides and +Z on the top and bottom.
+            var up = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+            var right = Vector3.Cross(up, -n);
+            int a = s.Vertex((n - right - up) * h, n, new Vector2(0, 0));
+            int b = s.Vertex((n + right - up) * h, n, new Vector2(1, 0));
+            int c = s.Vertex((n + right + up) * h, n, new Vector2(1, 1));
+            int d = s.Vertex((n - right + up) * h, n, new Vector2(0, 1));
             s.Triangle(a, b, c);
             s.Triangle(a, c, d);
         }
