@@ -63,7 +63,7 @@ public partial class MapQuadTree
     }
 
     /// <summary>Switches each child on when it holds a point of the active area and off when it holds none.</summary>
-    private void RefreshChildren()
+    internal void RefreshChildren()
     {
         var camera = MainCameraTransform();
         if (camera is null) return;
@@ -86,7 +86,7 @@ public partial class MapQuadTree
     }
 
     /// <summary>Drops the cached near list; the root bins newcomers, a leaf follows its things as they move.</summary>
-    private void RefreshObjects()
+    internal void RefreshObjects()
     {
         _objectsVisible = null;
         if (parent is null) BinNewcomers();
