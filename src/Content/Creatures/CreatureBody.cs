@@ -2,12 +2,24 @@ using Engine;
 
 namespace Content.Creatures;
 
-/// <summary>The creature's physical body: a rigid body and a capsule along its length.</summary>
+/// <summary>
+/// The creature's physical body: a rigid body without engine gravity (the creature code pulls things above
+/// the water down itself) and a capsule along its length.
+/// </summary>
 internal static class CreatureBody
 {
     public static void Add(GameObject root, CreatureRecord record)
     {
-        _ = root;
-        _ = record;
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 2f;
+        body.Drag = record.Drag;
+        body.AngularDrag = record.AngularDrag;
+        body.UseGravity = false;
+
+        var b = record.Body;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Direction = 2;
+        capsule.Radius = MathF.Max(b.Height, b.Width) * 0.5f;
+        capsule.Height = MathF.Max(b.Length * 0.9f, capsule.Radius * 2f);
     }
 }

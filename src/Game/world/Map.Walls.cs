@@ -28,5 +28,12 @@ public partial class Map
             Log.Error($"Map '{Name}' has no root cell: no walls are built.");
             return;
         }
+        var size = Root._size;
+        foreach (var (wallSize, centre) in WallLayout(size.X, size.Y))
+        {
+            var wall = Root.GameObject.AddComponent<BoxCollider>();
+            wall.Size = wallSize;
+            wall.Center = centre;
+        }
     }
 }

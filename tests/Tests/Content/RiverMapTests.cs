@@ -18,6 +18,9 @@ public sealed class RiverMapTests
         Assert.Equal(8, terrain.GameObject.Layer);
         Assert.NotNull(EngineObject.FindObjectsByType<Transform>().SingleOrDefault(t => t.Name == "WaterLevel"));
         Assert.NotNull(Camera.Main);
+        Assert.True(Physics.Raycast(new System.Numerics.Vector3(200, 50, 200), -System.Numerics.Vector3.UnitY, out var ground, 500f, 1 << 8),
+            "a ray straight down finds the river bed on the terrain layer");
+        Assert.InRange(ground.Point.Y, -30f, -5f);
 
         var map = Map.Instance!;
         Assert.Equal(new System.Numerics.Vector2(400, 400), map.Root._size);
