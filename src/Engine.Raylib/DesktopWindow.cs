@@ -44,6 +44,7 @@ public static class DesktopWindow
         appliedFps = -1;
         ApplyFrameRate();
         Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+        RaylibDisplay.Start();
         Application.IsHeadless = false;
         Backends.Start();
     }
@@ -52,6 +53,7 @@ public static class DesktopWindow
     public static void Close()
     {
         Backends.Stop();
+        RaylibDisplay.Stop();
         CloseWindow();
     }
 

@@ -66,7 +66,7 @@ internal sealed partial class RaylibRenderer
                     continue;
             }
             if (entry is null) continue;
-            r.IsVisible = true;
+            r.DrawnThisFrame = true;
             var material = r.DrawMaterial ?? defaultMaterial;
             var world = r.Transform.LocalToWorldMatrix;
             var item = new DrawItem

@@ -18,6 +18,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
     private readonly EMaterial defaultMaterial = new(Engine.Shader.Lit) { Name = "Default" };
     private readonly HashSet<string> warnedShaders = new(StringComparer.Ordinal);
     private int drawCalls, triangles;
+    private readonly List<Renderer> settle = new();
 
     public RaylibRenderer()
     {
@@ -41,7 +42,6 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
     {
         drawCalls = 0;
         triangles = 0;
-        foreach (var r in RenderWorld.Renderers) r.IsVisible = false;
         var cameras = Camera.AllCameras;
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -50,6 +50,10 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
             catch (Exception e) { Log.Exception(e, cam); }
         }
         Camera.Current = null;
+        // Events may enable or disable renderers: settle from a copy of the list.
+        settle.Clear();
+        foreach (var r in RenderWorld.Renderers) settle.Add(r);
+        foreach (var r in settle) r.SettleVisibility();
         meshes.EndFrame();
         textures.EndFrame();
         FrameStats.DrawCalls = drawCalls;

@@ -73,26 +73,47 @@ public sealed partial class ParticleSystem : Component, IRegistered
 
     protected internal override void Update() => Simulate(Time.DeltaTime);
 
-    public void Play()
+    /// <summary>Starts (or resumes) emitting; with <paramref name="withChildren"/> the systems below it too.</summary>
+    public void Play(bool withChildren = true)
     {
         if (!playing) { systemTime = 0f; emitDebt = 0f; }
         playing = true;
         emitting = true;
         paused = false;
+        if (withChildren) ForChildren(static p => p.Play(false));
     }
 
-    public void Pause() => paused = true;
+    public void Pause(bool withChildren = true)
+    {
+        paused = true;
+        if (withChildren) ForChildren(static p => p.Pause(false));
+    }
 
-    public void Stop(ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting)
+    /// <summary>Stops emitting; live particles finish their lives unless the behaviour clears them.</summary>
+    public void Stop(bool withChildren = true, ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting)
     {
         playing = false;
         emitting = false;
         paused = false;
-        if (behavior == ParticleStopBehavior.StopEmittingAndClear) Clear();
+        if (behavior == ParticleStopBehavior.StopEmittingAndClear) count = 0;
+        if (withChildren) ForChildren(p => p.Stop(false, behavior));
     }
 
-    /// <summary>Removes every live particle.</summary>
-    public void Clear() => count = 0;
+    public void Stop(ParticleStopBehavior behavior) => Stop(true, behavior);
+
+    /// <summary>Removes every live particle (of the systems below it too, with <paramref name="withChildren"/>).</summary>
+    public void Clear(bool withChildren = true)
+    {
+        count = 0;
+        if (withChildren) ForChildren(static p => p.Clear(false));
+    }
+
+    private void ForChildren(Action<ParticleSystem> action)
+    {
+        if (GameObjectOrNull() is not { } go) return;
+        foreach (var p in go.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+            if (!ReferenceEquals(p, this)) action(p);
+    }
 
     /// <summary>Emits <paramref name="n"/> particles now from the shape, whether or not the system plays.</summary>
     public void Emit(int n)

@@ -64,7 +64,34 @@ public abstract class Renderer : Component, IRegistered
     public Bounds Bounds => TransformBounds(LocalBounds, Transform.LocalToWorldMatrix);
 
     /// <summary>True when a camera drew it in the last drawn frame (always false headless).</summary>
-    public bool IsVisible { get; internal set; }
+    public bool IsVisible { get; private set; }
+
+    /// <summary>Raised when a camera starts drawing this renderer (after a frame in which none did).</summary>
+    public event Action<Renderer>? BecameVisible;
+
+    /// <summary>Raised when no camera drew this renderer in a frame after one did.</summary>
+    public event Action<Renderer>? BecameInvisible;
+
+    public ShadowCastingMode ShadowCastingMode = ShadowCastingMode.On;
+    public bool ReceiveShadows = true;
+
+    /// <summary>Drawn by some camera in the frame being drawn; settled into <see cref="IsVisible"/> at its end.</summary>
+    internal bool DrawnThisFrame;
+
+    /// <summary>Called by the backend after all cameras drew: updates <see cref="IsVisible"/> and raises the change events.</summary>
+    internal void SettleVisibility()
+    {
+        bool now = DrawnThisFrame;
+        DrawnThisFrame = false;
+        if (now == IsVisible) return;
+        IsVisible = now;
+        try
+        {
+            if (now) BecameVisible?.Invoke(this);
+            else BecameInvisible?.Invoke(this);
+        }
+        catch (Exception e) { Log.Exception(e, this); }
+    }
 
     /// <summary>Draw order among transparent renderers of the same queue (higher draws later).</summary>
     public int SortingOrder { get; set; }
@@ -77,7 +104,8 @@ public abstract class Renderer : Component, IRegistered
     protected internal override void OnDisable()
     {
         RenderWorld.Renderers.Remove(this);
-        IsVisible = false;
+        DrawnThisFrame = false;
+        SettleVisibility();
     }
 
     private Material Instance(int slot)

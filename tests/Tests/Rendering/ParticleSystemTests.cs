@@ -83,4 +83,22 @@ public sealed class ParticleSystemTests
         host.RunFrames(100);
         Assert.Equal(1, ps.ParticleCount);
     }
+
+    [Fact]
+    public void StopWithChildren_StopsAndClearsTheSystemsBelow()
+    {
+        using var host = new GameHost(frameTime: 0.1f);
+        var root = new GameObject("splash");
+        var outer = root.AddComponent<ParticleSystem>();
+        var inner = new GameObject("drops", root.Transform).AddComponent<ParticleSystem>();
+        host.RunFrames(5);
+        Assert.True(outer.ParticleCount > 0 && inner.ParticleCount > 0);
+
+        outer.Stop(withChildren: true, ParticleStopBehavior.StopEmittingAndClear);
+        Assert.False(inner.IsPlaying);
+        Assert.Equal(0, inner.ParticleCount);
+        outer.Play(withChildren: false);
+        Assert.True(outer.IsPlaying);
+        Assert.False(inner.IsPlaying);
+    }
 }
