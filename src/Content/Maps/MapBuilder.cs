@@ -58,6 +58,8 @@ public static class MapBuilder
 
         var cameraStart = new GameObject("StartCameraRoot", go.Transform);
         cameraStart.Transform.Position = record.CameraStart;
+        if (record.CameraLookAt is { } look && (look - record.CameraStart).LengthSquared() > 1e-6f)
+            cameraStart.Transform.Rotation = Quat.LookRotation(Vector3.Normalize(look - record.CameraStart), Vector3.UnitY);
         map.StartCameraRoot = cameraStart.Transform;
 
         foreach (var s in record.Spawns)
@@ -101,8 +103,8 @@ public static class MapBuilder
     {
         var go = new GameObject("Development camera") { Tag = "MainCamera" };
         go.Transform.Position = map.CameraStart;
-        var centre = new Vector3(map.Position.X + map.Size.X / 2, map.WaterHeight - 8f, map.Position.Y + map.Size.Y / 2);
-        var forward = centre - map.CameraStart;
+        var target = map.CameraLookAt ?? new Vector3(map.Position.X + map.Size.X / 2, map.WaterHeight - 8f, map.Position.Y + map.Size.Y / 2);
+        var forward = target - map.CameraStart;
         if (forward.LengthSquared() > 1e-6f) go.Transform.Rotation = Quat.LookRotation(Vector3.Normalize(forward), Vector3.UnitY);
         var camera = go.AddComponent<Camera>();
         camera.FarClipPlane = 600f;

@@ -10,7 +10,7 @@ public static class MapCatalog
 {
     private static readonly string[] Fields =
     {
-        "name", "square", "divisions", "farSeeing", "fishAmount", "fogColor", "lightness", "isKoridor", "cameraStart", "waterHeight", "terrain", "spawns",
+        "name", "square", "divisions", "farSeeing", "fishAmount", "fogColor", "lightness", "isKoridor", "cameraStart", "cameraLookAt", "waterHeight", "terrain", "spawns",
     };
 
     private static readonly string[] TerrainFields = { "seed", "cellSize", "bedDepth", "bankHeight", "channelWidth", "meander", "roughness", "sand", "mud", "grass" };
@@ -57,6 +57,7 @@ public static class MapCatalog
             Lightness = ctx.Float(e, "lightness", "lightness", 1f),
             IsKoridor = ctx.Member(e, "isKoridor") is { } k && ctx.Bool(k, "isKoridor"),
             CameraStart = ctx.Vector3(e, "cameraStart", "cameraStart"),
+            CameraLookAt = ctx.Member(e, "cameraLookAt") is not null ? ctx.Vector3(e, "cameraLookAt", "cameraLookAt") : null,
             WaterHeight = ctx.Float(e, "waterHeight", "waterHeight", 0f),
             Terrain = ReadTerrain(ctx, ctx.Object(e, "terrain", "terrain")),
             Spawns = ReadSpawns(ctx, e, templates),

@@ -27,6 +27,9 @@ public sealed class MapRecord
     public float Lightness { get; init; } = 1f;
     public bool IsKoridor { get; init; }
     public Vector3 CameraStart { get; init; }
+
+    /// <summary>Where the camera at the start point looks; the map's centre when the record is silent.</summary>
+    public Vector3? CameraLookAt { get; init; }
     public float WaterHeight { get; init; }
     public required TerrainRecord Terrain { get; init; }
     public List<SpawnRecord> Spawns { get; init; } = new();
