@@ -6,6 +6,8 @@ namespace Game;
 
 public partial class ActiveThing
 {
+    static ActiveThing() => Runtime.Resetting += static () => WaterLevel = 0f;
+
     protected override void Awake()
     {
         Position = Transform.Position;
@@ -52,7 +54,11 @@ public partial class ActiveThing
     }
 
     /// <summary>Pulls a thing above the water level down by 0.5 velocity change per physics step.</summary>
-    public virtual void ApplyGravity() { }
+    public virtual void ApplyGravity()
+    {
+        if (IsAboveWaterLevel && rigidbody.Alive())
+            rigidbody!.AddForce(-Vector3.UnitY * 0.5f, ForceMode.VelocityChange);
+    }
 
     /// <summary>
     /// Leaves the map's table, kills a live creature (so death subscribers always run) and destroys the scene object.
@@ -95,15 +101,31 @@ public partial class ActiveThing
         _refe = GetComponent<ResourceReference>();
     }
 
-    private void FetchBody() { }
+    private void FetchBody() => rigidbody = GetComponent<Rigidbody>();
 
-    private bool HasBody => false;
+    private bool HasBody => rigidbody.Alive();
 
-    private void SinkOrFloat() { }
+    // Crab corpses sink; every other corpse drifts up towards the surface.
+    private void SinkOrFloat()
+    {
+        if (this is Crab) rigidbody!.AddForce(-Vector3.UnitY, ForceMode.Acceleration);
+        else rigidbody!.Velocity += Vector3.UnitY * Time.DeltaTime * 0.25f;
+    }
 
-    private void SlowDownCorpse() { }
+    private void SlowDownCorpse()
+    {
+        if (!rigidbody.Alive()) return;
+        rigidbody!.Mass /= 2f;
+        rigidbody.Drag += 3f;
+        rigidbody.AngularDrag += 3f;
+    }
 
-    private void ApplyScaleToBody(float scale) { _ = scale; }
+    private void ApplyScaleToBody(float scale)
+    {
+        if (!rigidbody.Alive()) rigidbody = GetComponent<Rigidbody>();
+        if (!rigidbody.Alive()) return;
+        rigidbody!.Mass = this is Food ? scale * scale / 20f + 1f : scale * scale + 1f;
+    }
 
     private void ParentUnderMapRoot()
     {

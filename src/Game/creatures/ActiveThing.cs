@@ -20,6 +20,9 @@ public partial class ActiveThing : Component, IEatable
     public float MaxSize = 1.33f;
     public float HealthStat = 1f;
 
+    /// <summary>The object's rigid body, fetched at creation and at start.</summary>
+    public Rigidbody? rigidbody;
+
     protected float _scale = 1f;
     protected float _health = 1f;
 
@@ -128,6 +131,8 @@ public partial class ActiveThing : Component, IEatable
         get => CanBeEaten;
         set => CanBeEaten = value;
     }
+
+    public Rigidbody? GetRigidbody => rigidbody;
 
     /// <summary>Reads and writes the virtual <see cref="Scale"/>.</summary>
     public float GetScale

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Game;
 
@@ -10,6 +11,9 @@ public interface IEatable
 
     /// <summary>False once the component is gone; otherwise its enabled flag.</summary>
     bool Enabled { get; set; }
+
+    /// <summary>The thing's rigid body, if it has one.</summary>
+    Rigidbody? GetRigidbody { get; }
 
     /// <summary>Uniform scale of the thing.</summary>
     float GetScale { get; }

@@ -76,6 +76,8 @@ public partial class LivingEntity
     public void RecalculateDetail()
     {
         bool medium = MediumDetail;
+        if (Animation.Alive()) Animation!.Enabled = medium;
+        if (Swim.Alive()) Swim!.Enabled = medium;
         if (!Dead && !hasRagDoll)
             foreach (var tail in _tails)
                 if (tail.Alive()) tail.Enabled = medium;
@@ -90,12 +92,6 @@ public partial class LivingEntity
         foreach (var eye in _eyes)
             if (eye.Alive()) eye.Enabled = eyesOn;
     }
-
-    /// <summary>Adds the looping swim sound.</summary>
-    public virtual void SetupSwimSound() { }
-
-    /// <summary>Follows the body's speed with the swim sound's volume and pitch.</summary>
-    public virtual void SetupSwimVolume() { }
 
     /// <summary>Plays an idle sound now and then.</summary>
     public virtual void DoRandomSound() { }

@@ -54,6 +54,12 @@ public partial class LivingEntity
         }
         base.Start();
         if (PreferedFood is not null) PrefFoodType = PreferedFood.GetType();
+        if (rigidbody.Alive())
+        {
+            _defaultDrag = rigidbody!.Drag;
+            _defaultAngularDrag = rigidbody.AngularDrag;
+        }
+        FindAnimation();
         ProcessLOD(true);
         RecalculateDetail();
         OnDeath += HandleDeath;
@@ -78,10 +84,17 @@ public partial class LivingEntity
         set.Remove(this);
     }
 
+    /// <summary>Without a rigid body nothing is refreshed; otherwise the speed is taken first.</summary>
+    public override void RecalculatePositionUpdate()
+    {
+        if (!rigidbody.Alive()) return;
+        Magnitude = rigidbody!.Velocity.Length();
+        base.RecalculatePositionUpdate();
+    }
+
     private void HandleDeath()
     {
         EyeSlide = -1f;
     }
 
-    private void FollowScaleWithSwimSound(float scale) { _ = scale; }
 }

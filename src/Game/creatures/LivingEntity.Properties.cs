@@ -153,9 +153,10 @@ public partial class LivingEntity
     public float DigestionDurationLeft { get; set; }
     public float HealingDurationLeft { get; set; }
 
-    private void ShiftDrags(float by) { _ = by; }
-
-    private void PoseOpenMouth(float value) { _ = value; }
-
-    private void BlendOpenMouth(bool open) { _ = open; }
+    private void ShiftDrags(float by)
+    {
+        if (!rigidbody.Alive()) return;
+        rigidbody!.Drag += by;
+        rigidbody.AngularDrag += by;
+    }
 }

@@ -41,6 +41,11 @@ public partial class LivingEntity : ActiveThing
     protected List<DetailRenderer> _detailRenderers = new();
     protected float _distanceRecalcTime;
 
+    /// <summary>The first keyframe animation among the children, found at start.</summary>
+    public Animation? Animation;
+
+    public Rigidbody? bittenRigidbody;
+
     /// <summary>The running hold of a bite.</summary>
     public Coroutine? bittenCoroutine;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game;
 
@@ -10,6 +11,20 @@ internal static class CreatureFixture
     {
         var go = new GameObject(name);
         go.Transform.LocalScale = new(scale, scale, scale);
+        return go.AddComponent<T>();
+    }
+
+    /// <summary>A thing with a free-floating body (no gravity, no drag) at <paramref name="position"/>.</summary>
+    public static T SpawnBody<T>(string name, float scale, Vector3 position) where T : ActiveThing, new()
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = new(scale, scale, scale);
+        var body = go.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Drag = 0f;
+        body.AngularDrag = 0f;
+        go.AddComponent<SphereCollider>().Radius = 0.5f;
         return go.AddComponent<T>();
     }
 
