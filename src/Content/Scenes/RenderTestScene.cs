@@ -46,6 +46,55 @@ public static class RenderTestScene
         Specks();
         Surface();
         Monitor();
+        Strokes();
+    }
+
+    /// <summary>A line, a trail behind a circling marker and a box stretched by a blend shape.</summary>
+    private static void Strokes()
+    {
+        var line = new GameObject("Line").AddComponent<LineRenderer>();
+        line.SetPositions([new Vector3(-9f, -1f, 0f), new Vector3(-3f, -0.5f, 2f), new Vector3(2f, -1.5f, 0f), new Vector3(9f, -1f, 3f)]);
+        line.StartWidth = 0.3f;
+        line.EndWidth = 0.1f;
+        line.StartColor = new Color(1f, 0.4f, 0.1f);
+        line.EndColor = new Color(1f, 0.1f, 0.6f);
+
+        var marker = new GameObject("Trail marker");
+        marker.Transform.Position = new Vector3(-3f, 6f, 4f);
+        marker.AddComponent<Circler>();
+        var trail = marker.AddComponent<TrailRenderer>();
+        trail.Time = 0.4f;
+        trail.StartWidth = 0.4f;
+        trail.EndWidth = 0f;
+        trail.StartColor = new Color(0.6f, 1f, 0.6f, 1f);
+        trail.EndColor = new Color(0.6f, 1f, 0.6f, 0f);
+
+        var box = MeshBuilder.Box(Vector3.One, new Color(0.3f, 0.9f, 1f));
+        var v = box.Vertices;
+        var stretch = new Vector3[v.Length];
+        for (int i = 0; i < v.Length; i++) if (v[i].Y > 0f) stretch[i] = new Vector3(0f, 2f, 0f);
+        box.AddBlendShape("Stretch", stretch);
+        var go = new GameObject("Stretched box");
+        go.Transform.Position = new Vector3(7f, -0.5f, 2f);
+        go.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
+        var skinned = go.AddComponent<SkinnedMeshRenderer>();
+        skinned.SharedMesh = box;
+        skinned.SharedMaterial = new Material(Shader.Lit) { Name = "Stretched" };
+        skinned.SetBlendShapeWeight(0, 100f);
+    }
+
+    /// <summary>Moves its object round a small circle, so that its trail shows.</summary>
+    private sealed class Circler : Component
+    {
+        private Vector3 centre;
+
+        protected override void Start() => centre = Transform.Position;
+
+        protected override void Update()
+        {
+            float a = Time.GameTime * 4f;
+            Transform.Position = centre + new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * 1.5f;
+        }
     }
 
     /// <summary>A second camera drawing into a texture, shown on a panel with a checkered frame.</summary>
