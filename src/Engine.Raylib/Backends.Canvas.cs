@@ -1,0 +1,15 @@
+namespace Engine.Raylib;
+
+internal static partial class Backends
+{
+    private static RaylibCanvasRenderer? canvas;
+
+    /// <summary>The fonts and glyph list ship with the program under content/fonts.</summary>
+    internal static string FontFolder => Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+
+    static partial void StartCanvas()
+    {
+        canvas ??= new RaylibCanvasRenderer(FontFolder);
+        Runtime.AddSystem(FramePhase.Draw, canvas);
+    }
+}

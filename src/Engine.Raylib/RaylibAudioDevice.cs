@@ -1,0 +1,152 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Plays the engine's sources through Raylib: one sound per clip, an alias of it per playing source and per
+/// one-shot, with the gain and pan the engine worked out. Playback always starts at the clip's beginning;
+/// a source's priority is not used (Raylib has voices to spare for this game).
+/// </summary>
+internal sealed unsafe class RaylibAudioDevice : IAudioDevice
+{
+    private sealed class Voice
+    {
+        public Sound Alias;
+        public AudioClip Clip = null!;
+        public int PlayCount;
+        public bool Paused;
+        public int Seen;
+    }
+
+    private readonly Dictionary<AudioClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, Voice> mains = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<OneShot, Voice> shots = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> gone = new();
+    private int frame;
+
+    public void Update(IReadOnlyList<AudioSource> sources)
+    {
+        frame++;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var s = sources[i];
+            try
+            {
+                UpdateMain(s);
+                foreach (var shot in s.OneShots) UpdateShot(s, shot);
+            }
+            catch (Exception e) { Log.Exception(e, s); }
+        }
+        Sweep(mains);
+        Sweep(shots);
+    }
+
+    private void UpdateMain(AudioSource s)
+    {
+        var clip = s.Clip;
+        mains.TryGetValue(s, out var v);
+        if (clip is null || (!s.IsPlaying && !s.IsPaused))
+        {
+            // Not marked seen: the sweep stops and frees the voice.
+            return;
+        }
+        if (v is not null && v.Clip != clip)
+        {
+            Release(v);
+            mains.Remove(s);
+            v = null;
+        }
+        if (v is null)
+        {
+            v = NewVoice(clip);
+            v.PlayCount = s.PlayCount - 1;
+            mains[s] = v;
+        }
+        v.Seen = frame;
+        Apply(v.Alias, s.EffectiveGain, s.EffectivePan, s.Pitch);
+        if (v.PlayCount != s.PlayCount)
+        {
+            v.PlayCount = s.PlayCount;
+            StopSound(v.Alias);
+            PlaySound(v.Alias);
+            v.Paused = false;
+        }
+        if (s.IsPaused && !v.Paused) { PauseSound(v.Alias); v.Paused = true; }
+        else if (!s.IsPaused && v.Paused) { ResumeSound(v.Alias); v.Paused = false; }
+        // The engine keeps the loop's time; the device only restarts the sound when it ran out.
+        if (s.IsPlaying && s.Loop && !IsSoundPlaying(v.Alias)) PlaySound(v.Alias);
+    }
+
+    private void UpdateShot(AudioSource s, OneShot shot)
+    {
+        if (!shots.TryGetValue(shot, out var v))
+        {
+            v = NewVoice(shot.Clip);
+            shots[shot] = v;
+            Apply(v.Alias, s.EffectiveGain * shot.VolumeScale, s.EffectivePan, s.Pitch);
+            PlaySound(v.Alias);
+        }
+        else Apply(v.Alias, s.EffectiveGain * shot.VolumeScale, s.EffectivePan, s.Pitch);
+        v.Seen = frame;
+    }
+
+    private static void Apply(Sound alias, float gain, float pan, float pitch)
+    {
+        SetSoundVolume(alias, Math.Clamp(gain, 0f, 1f));
+        // Raylib 5.5 takes 1 as full left and 0 as full right.
+        SetSoundPan(alias, 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f));
+        SetSoundPitch(alias, Math.Max(pitch, 0.01f));
+    }
+
+    private Voice NewVoice(AudioClip clip) => new() { Clip = clip, Alias = LoadSoundAlias(SoundFor(clip)) };
+
+    private Sound SoundFor(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip, out var sound)) return sound;
+        var samples = clip.Samples;
+        fixed (float* p = samples)
+        {
+            var wave = new Wave
+            {
+                // Raylib-cs names the frame count (samples per channel) SampleCount.
+                SampleCount = (uint)clip.FrameCount,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 32,
+                Channels = (uint)clip.Channels,
+                Data = p,
+            };
+            sound = LoadSoundFromWave(wave);
+        }
+        clips[clip] = sound;
+        return sound;
+    }
+
+    private void Sweep<T>(Dictionary<T, Voice> voices) where T : notnull
+    {
+        gone.Clear();
+        foreach (var (key, v) in voices)
+            if (v.Seen != frame) gone.Add(key);
+        foreach (T key in gone)
+        {
+            Release(voices[key]);
+            voices.Remove(key);
+        }
+    }
+
+    private static void Release(Voice v)
+    {
+        StopSound(v.Alias);
+        UnloadSoundAlias(v.Alias);
+    }
+
+    public void Close()
+    {
+        foreach (var v in mains.Values) Release(v);
+        foreach (var v in shots.Values) Release(v);
+        mains.Clear();
+        shots.Clear();
+        foreach (var s in clips.Values) UnloadSound(s);
+        clips.Clear();
+    }
+}

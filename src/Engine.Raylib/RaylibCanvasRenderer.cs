@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the UI over the 3D picture each frame: first it feeds the mouse to the pointer dispatcher, then draws
+/// the world texts and sprites camera by camera (far ones first), then the canvases in their order.
+/// </summary>
+internal sealed partial class RaylibCanvasRenderer : IFrameSystem, IDisposable
+{
+    private readonly RaylibCanvasFont font;
+    private readonly RaylibTextureCache textures = new();
+    private readonly List<UIEntry> entries = new();
+    private readonly List<TextRun> runs = new();
+    private readonly Dictionary<object, (string Key, List<TextLine> Lines, int Frame)> layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> staleLayouts = new();
+    private int frame;
+
+    public RaylibCanvasRenderer(string fontFolder)
+    {
+        font = new RaylibCanvasFont(fontFolder);
+        TextMetrics.SetMeasurer(font.Measure);
+    }
+
+    public void Run()
+    {
+        frame++;
+        try { EventSystem.ProcessMouse(); }
+        catch (Exception e) { Log.Exception(e); }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        try
+        {
+            DrawWorldElements();
+            UIOrder.Build(entries);
+            foreach (var e in entries)
+            {
+                try { DrawEntry(e); }
+                catch (Exception ex) { Log.Exception(ex, e.Graphic); }
+            }
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+        textures.EndFrame();
+        SweepLayouts();
+    }
+
+    private void DrawEntry(UIEntry e)
+    {
+        var g = e.Graphic;
+        var color = g.Color * g.TintColor;
+        color.A *= e.Alpha;
+        if (color.A <= 0.001f) return;
+        var rect = g.RectTransform.Compute(out var unit);
+        var place = new Placement(e.Canvas, rect);
+        switch (g)
+        {
+            case Image image: DrawImage(image, place, color, unit); break;
+            case Text text: DrawText(text, place, color, unit.Y); break;
+        }
+    }
+
+    /// <summary>Engine colour (0..1 floats) to Raylib bytes.</summary>
+    internal static Raylib_cs.Color ToRaylib(Color c)
+    {
+        Color32 b = c;
+        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
+    }
+
+    /// <summary>Engine screen point (from the bottom left) to Raylib's (from the top left).</summary>
+    internal static Vector2 ToScreen(Vector2 p) => new(p.X, GetScreenHeight() - p.Y);
+
+    private List<TextLine> LayoutFor(object owner, string key, float size, float maxWidth)
+    {
+        if (layouts.TryGetValue(owner, out var cached) && cached.Key == key)
+        {
+            layouts[owner] = cached with { Frame = frame };
+            return cached.Lines;
+        }
+        var lines = RaylibCanvasText.Layout(runs, font, size, maxWidth);
+        layouts[owner] = (key, lines, frame);
+        return lines;
+    }
+
+    private void SweepLayouts()
+    {
+        if (frame % 120 != 0) return;
+        staleLayouts.Clear();
+        foreach (var (k, v) in layouts)
+            if (frame - v.Frame > 120) staleLayouts.Add(k);
+        foreach (var k in staleLayouts) layouts.Remove(k);
+    }
+
+    public void Dispose()
+    {
+        TextMetrics.SetMeasurer(null);
+        textures.Dispose();
+        font.Dispose();
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using PadAxis = Engine.GamepadAxis;
+using PadButton = Engine.GamepadButton;
+using RlPadAxis = Raylib_cs.GamepadAxis;
+using RlPadButton = Raylib_cs.GamepadButton;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Keyboard, mouse and the first gamepad read through Raylib once per frame. The left mouse button also
+/// acts as finger 0, so the phone controls can be tried on a desktop.
+/// </summary>
+internal sealed class RaylibInputSource : IInputSource
+{
+    private static readonly (KeyCode Code, KeyboardKey Key)[] keys = BuildKeys();
+
+    private static readonly (KeyCode Code, MouseButton Button)[] mouseButtons =
+    {
+        (KeyCode.Mouse0, MouseButton.Left), (KeyCode.Mouse1, MouseButton.Right), (KeyCode.Mouse2, MouseButton.Middle),
+        (KeyCode.Mouse3, MouseButton.Side), (KeyCode.Mouse4, MouseButton.Extra), (KeyCode.Mouse5, MouseButton.Forward),
+        (KeyCode.Mouse6, MouseButton.Back),
+    };
+
+    private static readonly (int Index, RlPadButton Button)[] padButtons =
+    {
+        (PadButton.South, RlPadButton.RightFaceDown), (PadButton.East, RlPadButton.RightFaceRight),
+        (PadButton.West, RlPadButton.RightFaceLeft), (PadButton.North, RlPadButton.RightFaceUp),
+        (PadButton.LeftBumper, RlPadButton.LeftTrigger1), (PadButton.RightBumper, RlPadButton.RightTrigger1),
+        (PadButton.Back, RlPadButton.MiddleLeft), (PadButton.Start, RlPadButton.MiddleRight),
+        (PadButton.LeftStick, RlPadButton.LeftThumb), (PadButton.RightStick, RlPadButton.RightThumb),
+        (PadButton.DPadUp, RlPadButton.LeftFaceUp), (PadButton.DPadDown, RlPadButton.LeftFaceDown),
+        (PadButton.DPadLeft, RlPadButton.LeftFaceLeft), (PadButton.DPadRight, RlPadButton.LeftFaceRight),
+    };
+
+    private const int Pad = 0;
+    // Motors are re-armed for this long every frame, so they stop soon after the game stops asking.
+    private const float VibrationHold = 0.25f;
+
+    private readonly HashSet<KeyCode> held = new();
+    private readonly HashSet<int> buttons = new();
+    private readonly float[] axes = new float[PadAxis.Count];
+    private readonly List<Touch> touches = new(1);
+    private Vector2 mouse, mouseDelta, wheel;
+    private bool fingerDown;
+    private float vibrationLeft, vibrationRight;
+
+    public IReadOnlySet<KeyCode> HeldKeys => held;
+    public Vector2 MousePosition => mouse;
+    public Vector2 MouseDelta => mouseDelta;
+    public Vector2 Wheel => wheel;
+    public IReadOnlySet<int> GamepadButtons => buttons;
+    public IReadOnlyList<Touch> Touches => touches;
+
+    public float GetGamepadAxis(int axis) => (uint)axis < (uint)axes.Length ? axes[axis] : 0f;
+
+    public void Poll()
+    {
+        held.Clear();
+        foreach (var (code, key) in keys)
+            if (IsKeyDown(key)) held.Add(code);
+        foreach (var (code, button) in mouseButtons)
+            if (IsMouseButtonDown(button)) held.Add(code);
+
+        int height = GetScreenHeight();
+        var p = GetMousePosition();
+        var d = GetMouseDelta();
+        // Raylib counts from the top left; the engine from the bottom left.
+        mouse = new Vector2(p.X, height - p.Y);
+        mouseDelta = new Vector2(d.X, -d.Y);
+        wheel = GetMouseWheelMoveV();
+        PollGamepad();
+        PollFinger();
+        if (vibrationLeft > 0f || vibrationRight > 0f) SetGamepadVibration(Pad, vibrationLeft, vibrationRight, VibrationHold);
+    }
+
+    private void PollGamepad()
+    {
+        buttons.Clear();
+        Array.Clear(axes);
+        if (!IsGamepadAvailable(Pad)) return;
+        axes[PadAxis.LeftX] = GetGamepadAxisMovement(Pad, RlPadAxis.LeftX);
+        axes[PadAxis.LeftY] = -GetGamepadAxisMovement(Pad, RlPadAxis.LeftY);
+        axes[PadAxis.RightX] = GetGamepadAxisMovement(Pad, RlPadAxis.RightX);
+        axes[PadAxis.RightY] = -GetGamepadAxisMovement(Pad, RlPadAxis.RightY);
+        // Raylib reports triggers from -1 (released) to 1 (pressed).
+        axes[PadAxis.LeftTrigger] = (GetGamepadAxisMovement(Pad, RlPadAxis.LeftTrigger) + 1f) * 0.5f;
+        axes[PadAxis.RightTrigger] = (GetGamepadAxisMovement(Pad, RlPadAxis.RightTrigger) + 1f) * 0.5f;
+        foreach (var (index, button) in padButtons)
+            if (IsGamepadButtonDown(Pad, button)) buttons.Add(index);
+    }
+
+    private void PollFinger()
+    {
+        touches.Clear();
+        bool down = IsMouseButtonDown(MouseButton.Left);
+        if (down)
+        {
+            var phase = !fingerDown ? TouchPhase.Began : mouseDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+            touches.Add(new Touch(0, mouse, fingerDown ? mouseDelta : Vector2.Zero, phase));
+        }
+        else if (fingerDown) touches.Add(new Touch(0, mouse, mouseDelta, TouchPhase.Ended));
+        fingerDown = down;
+    }
+
+    public void SetVibration(float left, float right)
+    {
+        vibrationLeft = left;
+        vibrationRight = right;
+        if (IsGamepadAvailable(Pad)) SetGamepadVibration(Pad, left, right, left > 0f || right > 0f ? VibrationHold : 0f);
+    }
+
+    private static (KeyCode, KeyboardKey)[] BuildKeys()
+    {
+        var list = new List<(KeyCode, KeyboardKey)>
+        {
+            (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.Return, KeyboardKey.Enter),
+            (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Space, KeyboardKey.Space), (KeyCode.Delete, KeyboardKey.Delete),
+            (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down),
+            (KeyCode.RightArrow, KeyboardKey.Right), (KeyCode.LeftArrow, KeyboardKey.Left),
+            (KeyCode.RightShift, KeyboardKey.RightShift), (KeyCode.LeftShift, KeyboardKey.LeftShift),
+            (KeyCode.RightControl, KeyboardKey.RightControl), (KeyCode.LeftControl, KeyboardKey.LeftControl),
+            (KeyCode.RightAlt, KeyboardKey.RightAlt), (KeyCode.LeftAlt, KeyboardKey.LeftAlt),
+        };
+        for (int i = 0; i < 10; i++) list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 26; i++) list.Add((KeyCode.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 12; i++) list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        return list.ToArray();
+    }
+}
