@@ -96,8 +96,15 @@ public partial class LivingEntity
     /// <summary>Plays an idle sound now and then.</summary>
     public virtual void DoRandomSound() { }
 
-    // Where the in-game camera stands; the origin until a camera publishes its position.
-    private static Vector3 CameraPosition => Vector3.Zero;
+    // Where the player's view stands: the main camera, or the origin without one.
+    private static Vector3 CameraPosition
+    {
+        get
+        {
+            var camera = Camera.Main;
+            return camera.Alive() ? camera!.Transform.Position : Vector3.Zero;
+        }
+    }
 
     private static float LodDistanceSetting => Graphics.LODDistance;
 

@@ -44,6 +44,21 @@ public sealed class DetailTests
     }
 
     [Fact]
+    public void Distance_IsMeasuredFromTheMainCamera()
+    {
+        using var host = new GameHost();
+        Graphics.LODDistance = 0.5f;
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(100f, 0f, 0f);
+        var near = SpawnAt(95f);
+        var atOrigin = SpawnAt(0f);
+        host.RunFrames(1);
+        Assert.Equal(5f, near.DistanceToCamera, 3);
+        Assert.True(near.HighDetail);
+        Assert.False(atOrigin.MediumDetail);
+    }
+
+    [Fact]
     public void Detail_IsRecheckedOnlyAfterItsInterval()
     {
         using var host = new GameHost(frameTime: 0.1f);
