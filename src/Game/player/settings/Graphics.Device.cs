@@ -14,15 +14,16 @@ public static partial class Graphics
         set => Shader.GlobalMaximumLOD = value;
     }
 
-    /// <summary>The screen's supported resolutions (none until a display backend reports them).</summary>
-    internal static IReadOnlyList<(int Width, int Height, int RefreshRate)> ScreenResolutions { get; set; } = Array.Empty<(int, int, int)>();
-
     private static void ApplyQualityLevel(int level) => QualitySettings.SetQualityLevel(level, applyExpensiveChanges: true);
 
-    /// <summary>Applies the kept resolution and the full-screen switch to the screen.</summary>
+    /// <summary>Applies the kept resolution (windowed, at its refresh rate), then full screen when <see cref="Setting.FULLSCREEN"/> is on.</summary>
     public static void ApplyVideo()
     {
         EnsureLoaded();
-        // The engine's screen offers no mode switching yet, so there is nothing to apply.
+        var modes = Screen.Resolutions;
+        if (modes.Count == 0) return;
+        var mode = modes[_resolution < modes.Count ? _resolution : 0];
+        Screen.SetResolution(mode.Width, mode.Height, false, mode.RefreshRate);
+        if (Get(Setting.FULLSCREEN) > 0.5f) Screen.FullScreen = true;
     }
 }

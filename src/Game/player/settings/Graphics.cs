@@ -82,14 +82,14 @@ public static partial class Graphics
         }
     }
 
-    /// <summary>Index into the screen's resolution list (not stored); an index past the list's end becomes 0.</summary>
+    /// <summary>Index into the screen's resolution list (not stored); an index outside the list becomes 0.</summary>
     public static int Resolution
     {
         get { EnsureLoaded(); return _resolution; }
         set
         {
             EnsureLoaded();
-            _resolution = value >= ScreenResolutions.Count ? 0 : value;
+            _resolution = value >= Screen.Resolutions.Count || value < 0 ? 0 : value;
         }
     }
 

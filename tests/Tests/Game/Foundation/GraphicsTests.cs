@@ -109,10 +109,24 @@ public sealed class GraphicsTests : IDisposable
         Assert.Equal(0.02f, Time.FixedDeltaTime);
     }
 
-    [Fact]
-    public void ResolutionPastTheList_BecomesZero()
+    [Theory]
+    [InlineData(5)]
+    [InlineData(-1)]
+    public void ResolutionOutsideTheList_BecomesZero(int index)
     {
-        Graphics.Resolution = 5;
+        Graphics.Resolution = index;
         Assert.Equal(0, Graphics.Resolution);
+    }
+
+    [Fact]
+    public void ApplyVideo_SetsTheKeptMode_ThenFullScreenWhenSwitchedOn()
+    {
+        Graphics.Resolution = 0;
+        Graphics.ApplyVideo();
+        Assert.False(Screen.FullScreen);
+        Assert.Equal((Screen.Resolutions[0].Width, Screen.Resolutions[0].Height), (Screen.Width, Screen.Height));
+        Graphics.Set(Graphics.Setting.FULLSCREEN, 1f);
+        Graphics.ApplyVideo();
+        Assert.True(Screen.FullScreen);
     }
 }
