@@ -69,6 +69,9 @@ public partial class Map
     private static void Refuse(Component thing)
     {
         Log.Error($"The thing table is full ({TableSize} slots): '{thing.Name}' is destroyed.");
+        // Switched off at once so it never starts or runs; the destruction itself waits for the end of the frame,
+        // because the thing is still inside its own creation hook here.
+        thing.GameObject.SetActive(false);
         Destroy(thing.GameObject);
     }
 }

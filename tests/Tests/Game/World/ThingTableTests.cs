@@ -23,9 +23,15 @@ public sealed class ThingTableTests
 
         var extra = new GameObject("one too many").AddComponent<NPCSpawn>();
         Assert.Equal(-1, extra.ID);
+        Assert.False(extra.GameObject.ActiveInHierarchy, "a refused thing is switched off at once");
+        var creature = EngineObject.Instantiate(MapFixture.Creature("Pike").GameObject).GetComponent<LivingEntity>()!;
+        Assert.Equal(-1, creature.ID);
         host.RunFrames(1);
 
         Assert.True(extra.GameObject.IsDestroyed, "a thing that finds the table full does not survive");
+        Assert.True(creature.GameObject.IsDestroyed);
+        Assert.Equal(0, MapFixture.Count("Pike"));
+        Assert.DoesNotContain(creature, map.ActiveThings);
         Assert.True(host.Logged("one too many", LogLevel.Error), "the refused thing is named in an error line");
         for (int i = 0; i < Map.TableSize; i++) Assert.Same(markers[i], map.Things[i]);
     }
