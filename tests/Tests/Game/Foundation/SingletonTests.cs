@@ -44,8 +44,8 @@ public sealed class SingletonTests : IDisposable
         host.Load("MainMenu");
         Assert.True(controls.Alive());
         controls.GameObject.Name = "renamed";
-        controls.Enabled = false;
-        controls.Enabled = true;
+        controls.GameObject.SetActive(false);
+        controls.GameObject.SetActive(true);
         Assert.Equal("#Controls", controls.GameObject.Name);
     }
 
