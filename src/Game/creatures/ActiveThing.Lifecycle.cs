@@ -38,10 +38,6 @@ public partial class ActiveThing
         if (Dead && this is not Food) HandleCorpse();
     }
 
-    protected override void Update() { }
-
-    protected override void LateUpdate() { }
-
     protected override void OnDestroy() => Remove();
 
     /// <summary>Refreshes the cached world position, Euler angles, forward and up vectors from the transform.</summary>

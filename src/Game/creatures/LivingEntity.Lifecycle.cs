@@ -96,5 +96,4 @@ public partial class LivingEntity
     {
         EyeSlide = -1f;
     }
-
 }
