@@ -12,9 +12,9 @@ public static partial class Physics
     /// <summary>Mask of every layer.</summary>
     public const int AllLayers = -1;
 
+    private static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
     internal static readonly uint[] layerMasks = NewMatrix();
     private static Vector3 gravity = DefaultGravity;
-    private static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
 
     static Physics() => Runtime.Resetting += ResetSettings;
 

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Engine;
+using Xunit;
+using static Tests.Engine.Physics.PhysicsFixtures;
+
+namespace Tests.Engine.Physics;
+
+public sealed class JointTests
+{
+    private sealed class BreakLog : Component
+    {
+        public readonly List<float> Forces = new();
+        protected internal override void OnJointBreak(float breakForce) => Forces.Add(breakForce);
+    }
+
+    private static (Rigidbody weight, HingeJoint hinge, BreakLog log) HangingWeight(float breakForce, float mass = 2f)
+    {
+        var weight = Ball(new Vector3(0, 5, 0), radius: 0.25f, mass: mass, name: "weight");
+        var hinge = weight.GameObject.AddComponent<HingeJoint>();
+        hinge.Axis = Vector3.UnitZ;
+        hinge.BreakForce = breakForce;
+        var log = weight.GameObject.AddComponent<BreakLog>();
+        return (weight, hinge, log);
+    }
+
+    [Fact]
+    public void Hinge_BelowItsBreakForce_HoldsTheWeight()
+    {
+        using var host = Host();
+        var (weight, hinge, log) = HangingWeight(breakForce: 30f);
+        host.RunFrames(100);
+        Assert.Empty(log.Forces);
+        Assert.True(hinge.Alive());
+        Assert.InRange(weight.Transform.Position.Y, 4.99f, 5.01f);
+        // The joint carries the weight: m g.
+        Assert.InRange(hinge.CurrentForce.Length(), 2 * 9.81f * 0.95f, 2 * 9.81f * 1.05f);
+    }
+
+    [Fact]
+    public void Hinge_AboveItsBreakForce_BreaksOnce_ReportsTheForce_AndLetsGo()
+    {
+        using var host = Host();
+        var (weight, hinge, log) = HangingWeight(breakForce: 10f);
+        var other = weight.GameObject.AddComponent<BreakLog>();
+        host.RunFrames(60);
+        Assert.Single(log.Forces);
+        Assert.Single(other.Forces);
+        Assert.InRange(log.Forces[0], 10f, 2 * 9.81f * 1.05f);
+        Assert.False(hinge.Alive(), "a broken joint is destroyed");
+        Assert.True(weight.Transform.Position.Y < 0f, "the weight falls once the joint is gone");
+    }
+
+    [Fact]
+    public void JointedBodies_DoNotPushEachOtherApart()
+    {
+        using var host = Host();
+        var a = Ball(new Vector3(0, 5, 0), name: "a");
+        var b = Ball(new Vector3(0.5f, 5, 0), name: "b");
+        a.UseGravity = b.UseGravity = false;
+        var joint = a.GameObject.AddComponent<FixedJoint>();
+        joint.ConnectedBody = b;
+        host.RunFrames(50);
+        Assert.Equal(0f, a.Transform.Position.X, 2);
+        Assert.Equal(0.5f, b.Transform.Position.X, 2);
+
+        // Without the joint the overlap pushes them apart.
+        EngineObject.DestroyImmediate(joint);
+        host.RunFrames(20);
+        Assert.True(b.Transform.Position.X - a.Transform.Position.X > 0.9f);
+    }
+
+    [Fact]
+    public void SpringJoint_ToTheWorld_HoldsAPlantUntilPulledHarderThanItsBreakForce()
+    {
+        using var host = Host();
+        var plant = Ball(new Vector3(0, 3, 0), radius: 0.2f, mass: 1f, name: "plant");
+        plant.UseGravity = false;
+        var spring = plant.GameObject.AddComponent<SpringJoint>();
+        spring.Spring = 200;
+        spring.Damper = 1;
+        spring.MinDistance = 0.01f;
+        spring.MaxDistance = 0.05f;
+        spring.BreakForce = 12;
+        spring.BreakTorque = 12;
+        spring.Anchor = new Vector3(0, 0, -0.15f);
+        var log = plant.GameObject.AddComponent<BreakLog>();
+        host.RunFrames(50);
+        Assert.InRange(plant.Transform.Position.Z, -0.1f, 0.1f);
+
+        // A pull that grows slowly to 10 N is carried by the spring.
+        for (int i = 1; i <= 100; i++) { plant.AddForce(new Vector3(0, 0, 0.1f * i)); host.RunFrames(1); }
+        Assert.Empty(log.Forces);
+        Assert.InRange(plant.Transform.Position.Z, 0.05f, 0.2f);
+
+        // Growing on past 12 N, it tears the plant loose once.
+        for (int i = 101; i <= 200 && log.Forces.Count == 0; i++) { plant.AddForce(new Vector3(0, 0, 0.1f * i)); host.RunFrames(1); }
+        Assert.Single(log.Forces);
+        Assert.InRange(log.Forces[0], 12f, 13f);
+        for (int i = 0; i < 30; i++) { plant.AddForce(new Vector3(0, 0, 20)); host.RunFrames(1); }
+        Assert.True(plant.Transform.Position.Z > 1f, "torn free, it is pulled away");
+    }
+
+    [Fact]
+    public void HingeSpring_PullsTowardsTheTargetWithinItsLimits()
+    {
+        using var host = Host();
+        var door = new GameObject("door");
+        door.Transform.Position = new Vector3(0, 5, 0);
+        var box = door.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1, 0.2f, 0.2f);
+        var rb = door.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        var hinge = door.AddComponent<HingeJoint>();
+        hinge.Axis = Vector3.UnitY;
+        hinge.Anchor = new Vector3(-0.5f, 0, 0);
+        hinge.UseLimits = true;
+        hinge.Limits = new JointLimits(-15, 15);
+        hinge.UseSpring = true;
+        hinge.Spring = new JointSpring(5, 0.1f, 10);
+        host.RunFrames(200);
+        Assert.InRange(MathF.Abs(hinge.Angle), 5f, 15.5f);
+        rb.AddTorque(new Vector3(0, 50, 0), ForceMode.VelocityChange);
+        host.RunFrames(1);
+        Assert.InRange(MathF.Abs(hinge.Angle), 0f, 16.5f);
+    }
+}
