@@ -11,10 +11,18 @@ internal static partial class Backends
     {
         renderer ??= new RaylibRenderer();
         Runtime.AddSystem(FramePhase.Draw, renderer);
+        Runtime.Resetting += RegisterRendererAgain;
+    }
+
+    // An engine reset drops every frame system; the window is still open, so drawing must go on.
+    private static void RegisterRendererAgain()
+    {
+        if (renderer is not null) Runtime.AddSystem(FramePhase.Draw, renderer);
     }
 
     static partial void StopRenderer()
     {
+        Runtime.Resetting -= RegisterRendererAgain;
         if (renderer is null) return;
         Runtime.RemoveSystem(FramePhase.Draw, renderer);
         renderer.Dispose();

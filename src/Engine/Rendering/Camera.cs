@@ -23,7 +23,8 @@ public enum DepthTextureMode { None = 0, Depth = 1, DepthNormals = 2, MotionVect
 public sealed partial class Camera : Component, IRegistered
 {
     private static readonly List<Camera> sorted = new();
-    private static readonly List<Camera> active = new();
+    private static List<Camera> active = new();
+    private static readonly List<Camera> scratch = new();
     private static bool sortDirty = true;
     private float depth;
     int IRegistered.RegistryIndex { get; set; } = -1;
@@ -79,15 +80,24 @@ public sealed partial class Camera : Component, IRegistered
                 sorted.AddRange(order);
                 sortDirty = false;
             }
-            // Filtered on every read so that an object switched off by any route never draws.
-            active.Clear();
+            // Filtered on every read so that an object switched off by any route never draws. The list handed
+            // out is replaced, never changed in place, so a caller may read the cameras again while iterating it.
+            scratch.Clear();
             foreach (var c in sorted)
-                if (c.IsActiveAndEnabled && c.GameObject.ActiveInHierarchy) active.Add(c);
+                if (c.IsActiveAndEnabled && c.GameObject.ActiveInHierarchy) scratch.Add(c);
+            if (!SameCameras(scratch, active)) active = new List<Camera>(scratch);
             return active;
         }
     }
 
-    public static int AllCamerasCount => RenderWorld.Cameras.Count;
+    public static int AllCamerasCount => AllCameras.Count;
+
+    private static bool SameCameras(List<Camera> a, List<Camera> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++) if (!ReferenceEquals(a[i], b[i])) return false;
+        return true;
+    }
 
     private static long enableCounter;
     private long enableOrder;
@@ -109,7 +119,7 @@ public sealed partial class Camera : Component, IRegistered
     internal static void ResetStatics()
     {
         sorted.Clear();
-        active.Clear();
+        active = new List<Camera>();
         sortDirty = true;
         Current = null;
     }

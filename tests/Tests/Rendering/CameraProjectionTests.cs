@@ -99,4 +99,25 @@ public sealed class CameraProjectionTests
         Assert.False(cam.IsVisible(new Bounds(new Vector3(0, 0, 2000), Vector3.One)), "beyond the far plane");
         Assert.True(cam.IsVisible(new Bounds(new Vector3(10, 0, 10), new Vector3(10, 10, 10))), "straddles the edge");
     }
+
+    [Fact]
+    public void AllCameras_MayBeReadAgainWhileIterating_AndFollowsActivation()
+    {
+        using var host = new GameHost();
+        var a = new GameObject("a").AddComponent<Camera>();
+        var b = new GameObject("b").AddComponent<Camera>();
+        b.Depth = 1;
+        int seen = 0;
+        foreach (var cam in Camera.AllCameras)
+        {
+            Assert.NotNull(Camera.Main);
+            seen++;
+        }
+        Assert.Equal(2, seen);
+        var before = Camera.AllCameras;
+        b.GameObject.SetActive(false);
+        Assert.Equal(new[] { a }, Camera.AllCameras);
+        Assert.Equal(2, before.Count);
+        Assert.Equal(1, Camera.AllCamerasCount);
+    }
 }
