@@ -209,4 +209,51 @@ public sealed class AnimationTests
             Assert.Equal(3f, tail.LocalPosition.X, 3);
         }
     }
+
+    [Fact]
+    public void AnimationRunsOnScaledTime_AndBackwardsPlayFiresEventsToo()
+    {
+        using var host = new GameHost(frameTime: 0.1f);
+        var (root, tail, anim) = Rig();
+        var counter = root.AddComponent<EventCounter>()!;
+        var clip = Slide("swim", 10f);
+        clip.AddEvent(new AnimationEvent(0.5f, "Step"));
+        anim.AddClip(clip, "swim");
+        anim.Play("swim");
+        Time.TimeScale = 0f;
+        host.RunFrames(5);
+        Assert.Equal(0f, anim["swim"].Time);
+        Time.TimeScale = 0.5f;
+        host.RunFrames(4);
+        Assert.Equal(0.2f, anim["swim"].Time, 4);
+        Time.TimeScale = 1f;
+        anim["swim"].Time = 1f;
+        anim["swim"].Speed = -1f;
+        host.RunFrames(6);
+        Assert.Equal(4f, tail.LocalPosition.X, 3);
+        Assert.Single(counter.Calls);
+    }
+
+    [Fact]
+    public void ClonesPlayIndependently_AndRestPoseFillsMissingWeight()
+    {
+        using var host = new GameHost(frameTime: 0.1f);
+        var template = GameObject.CreateTemplate("eel");
+        var body = new GameObject("body", template.Transform);
+        body.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
+        var anim = template.AddComponent<Animation>()!;
+        anim.PlayAutomatically = false;
+        var clip = new AnimationClip("bend", WrapMode.ClampForever);
+        clip.SetCurve("body", "localPosition.z", AnimationCurve.Constant(0f, 1f, 8f));
+        anim.AddClip(clip, "bend");
+        var a = EngineObject.Instantiate(template).GetComponent<Animation>()!;
+        var b = EngineObject.Instantiate(template).GetComponent<Animation>()!;
+        Assert.False(a.IsPlaying());
+        a.Blend("bend", 0.5f, 0f);
+        b["bend"].Speed = 3f;
+        host.RunFrames(2);
+        Assert.Equal(6f, a.Transform.Find("body")!.LocalPosition.Z, 3);
+        Assert.Equal(4f, b.Transform.Find("body")!.LocalPosition.Z, 3);
+        Assert.Equal(1f, a["bend"].Speed);
+    }
 }

@@ -201,4 +201,53 @@ public sealed class CanvasTests
         EventSystem.ProcessPointer(EventSystem.MousePointerId, Vector2.Zero, false);
         Assert.Equal(new[] { "enter", "click", "exit" }, hover.Seen);
     }
+
+    [Fact]
+    public void DragEvents_FollowThePress_AndNestedHoverKeepsTheParentEntered()
+    {
+        using var host = new GameHost();
+        var canvas = NewCanvas();
+        var panel = Box("panel", canvas.Transform, Vector2.Zero, Vector2.Zero, new(200, 200), new(200, 200));
+        var knob = Box("knob", panel.Transform, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(20, 20));
+        var events = panel.GameObject.AddComponent<PointerEvents>()!;
+        var log = new List<string>();
+        events.Enter.AddListener(e => log.Add("enter"));
+        events.Exit.AddListener(e => log.Add("exit"));
+        events.BeginDrag.AddListener(e => log.Add("begin"));
+        events.Drag.AddListener(e => log.Add($"drag {e.Delta.X}"));
+        events.EndDrag.AddListener(e => log.Add("end"));
+        events.Click.AddListener(e => log.Add("click"));
+        const int id = 3;
+        EventSystem.ProcessPointer(id, new Vector2(150, 150), false);
+        EventSystem.ProcessPointer(id, new Vector2(200, 200), false); // onto the knob, still inside the panel
+        Assert.Same(knob.GameObject, EventSystem.HoveredObject(id));
+        EventSystem.ProcessPointer(id, new Vector2(200, 200), true);
+        EventSystem.ProcessPointer(id, new Vector2(202, 200), true); // under the drag threshold
+        EventSystem.ProcessPointer(id, new Vector2(210, 200), true);
+        EventSystem.ProcessPointer(id, new Vector2(400, 200), true);
+        EventSystem.ProcessPointer(id, new Vector2(400, 200), false);
+        Assert.Equal(new[] { "enter", "begin", "drag 8", "exit", "drag 190", "end" }, log);
+    }
+
+    [Fact]
+    public void WorldCanvas_IsHitWhereTheCameraSeesIt()
+    {
+        using var host = new GameHost();
+        var cam = new GameObject("cam");
+        cam.AddComponent<Camera>();
+        var go = new GameObject("board");
+        go.Transform.Position = new Vector3(0f, 0f, 5f);
+        go.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var canvas = go.AddComponent<Canvas>()!;
+        canvas.RenderMode = RenderMode.WorldSpace;
+        go.GetComponent<RectTransform>()!.SizeDelta = new Vector2(400, 200);
+        var right = Box("right", go.Transform, new(1f, 0.5f), new(1f, 0.5f), new(-50, 0), new(100, 100));
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        Assert.False(EventSystem.Raycast(centre).IsValid, "the middle of the board is empty");
+        var onScreen = cam.GetComponent<Camera>()!.WorldToScreenPoint(canvas.CanvasToWorld(right.RectTransform.CanvasRect.Center));
+        var hit = EventSystem.Raycast(new Vector2(onScreen.X, onScreen.Y));
+        Assert.Same(right.GameObject, hit.GameObject);
+        Assert.Equal(5f, hit.WorldPosition.Z, 3);
+        Assert.True(right.RectTransform.ScreenRect.Contains(new Vector2(onScreen.X, onScreen.Y)));
+    }
 }
