@@ -13,6 +13,7 @@ internal sealed partial class RaylibRenderer
         public RaylibMeshCache.Entry Entry;
         public Matrix4x4 Model;
         public EMaterial Material;
+        public MaterialPropertyBlock? Block;
         public RaylibShaderProgram Program;
         public float Distance;
         public int Queue;
@@ -28,6 +29,9 @@ internal sealed partial class RaylibRenderer
             return b.Distance.CompareTo(a.Distance);
         }
     }
+
+    /// <summary>Per-creature hue, saturation and value shift (each -1..1), read by the lit shaders.</summary>
+    private const string HueShiftProperty = "_HSV";
 
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> transparent = new();
@@ -74,6 +78,7 @@ internal sealed partial class RaylibRenderer
                 Entry = entry,
                 Model = RaylibSpace.ModelMatrix(world),
                 Material = material,
+                Block = r.PropertyBlock,
                 Program = ProgramFor(material),
                 Queue = material.EffectiveRenderQueue,
                 Order = r.SortingOrder,
@@ -117,8 +122,20 @@ internal sealed partial class RaylibRenderer
     {
         var m = item.Material;
         var p = item.Program;
-        p.SetSurface(m.Color, m.GetColor("_EmissionColor"));
-        p.SetTexture(textures.Get(m.MainTexture));
+        var b = item.Block;
+        if (b is null)
+        {
+            p.SetSurface(m.Color, m.GetColor("_EmissionColor"), m.GetVector(HueShiftProperty));
+            p.SetTexture(textures.Get(m.MainTexture));
+        }
+        else
+        {
+            p.SetSurface(
+                b.Vectors.TryGetValue(EMaterial.ColorProperty, out var c) ? c : m.Color,
+                b.Vectors.TryGetValue("_EmissionColor", out var e) ? e : m.GetColor("_EmissionColor"),
+                b.Vectors.TryGetValue(HueShiftProperty, out var h) ? h : m.GetVector(HueShiftProperty));
+            p.SetTexture(textures.Get(b.GetTexture(EMaterial.MainTextureProperty) ?? m.MainTexture));
+        }
         if (p == water) SetWaterValues(m);
         foreach (var part in item.Entry.Parts)
         {

@@ -111,6 +111,8 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
             case Engine.Shader.Water: return water;
             case Engine.Shader.Particles: return unlit;
             default:
+                // The creature skins' hue-shifting shader is the lit one reading "_HSV".
+                if (m.ShaderName.Contains("FishHueShiftShader", StringComparison.Ordinal)) return lit;
                 if (warnedShaders.Add(m.ShaderName)) Log.Warning($"Unknown shader '{m.ShaderName}' on material '{m.Name}'; drawing it lit.");
                 return lit;
         }

@@ -13,9 +13,9 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
     public readonly RlShader Shader;
     public RlMaterial Material;
     private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
-    private Vector4 lastMain = new(float.NaN), lastEmission = new(float.NaN);
+    private Vector4 lastMain = new(float.NaN), lastEmission = new(float.NaN), lastHsv = new(float.NaN);
 
-    public readonly int MainColor, Emission, CameraPos, FogColor, FogParams, HeightFog, Ambient, SunDir, SunColor,
+    public readonly int MainColor, Emission, HueShift, CameraPos, FogColor, FogParams, HeightFog, Ambient, SunDir, SunColor,
         PointCount, PointPosRange, PointColor;
 
     public RaylibShaderProgram(string name, string vertex, string fragment)
@@ -27,6 +27,7 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
         Material.Shader = Shader;
         MainColor = Loc("mainColor");
         Emission = Loc("emission");
+        HueShift = Loc("hsvShift");
         CameraPos = Loc("cameraPos");
         FogColor = Loc("fogColor");
         FogParams = Loc("fogParams");
@@ -65,16 +66,18 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
     }
 
     /// <summary>Per-draw values, sent only when they differ from the previous draw.</summary>
-    public void SetSurface(Vector4 main, Vector4 emission)
+    public void SetSurface(Vector4 main, Vector4 emission, Vector4 hsv = default)
     {
         if (main != lastMain) { Set(MainColor, main); lastMain = main; }
         if (emission != lastEmission) { Set(Emission, emission); lastEmission = emission; }
+        if (hsv != lastHsv) { Set(HueShift, hsv); lastHsv = hsv; }
     }
 
     public void ForgetSurface()
     {
         lastMain = new Vector4(float.NaN);
         lastEmission = new Vector4(float.NaN);
+        lastHsv = new Vector4(float.NaN);
     }
 
     public void SetTexture(Raylib_cs.Texture2D texture) => Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;

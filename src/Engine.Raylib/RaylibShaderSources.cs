@@ -38,6 +38,7 @@ internal static class RaylibShaderSources
         uniform vec4 colDiffuse;
         uniform vec4 mainColor;
         uniform vec4 emission;
+        uniform vec4 hsvShift;    // hue (turns × 0.15), saturation and value shifts, each -1..1
         uniform vec3 cameraPos;
         uniform vec4 fogColor;
         uniform vec4 fogParams;   // mode (0 off, 1 linear, 2 exp, 3 exp²), density, start, end
@@ -70,6 +71,21 @@ internal static class RaylibShaderSources
             return clamp(f, 0.0, 1.0);
         }
 
+        vec3 shiftHsv(vec3 c)
+        {
+            if (hsvShift.x == 0.0 && hsvShift.y == 0.0 && hsvShift.z == 0.0) return c;
+            vec4 K = vec4(0.0, -1.0 / 3.0, 2.0 / 3.0, -1.0);
+            vec4 p = mix(vec4(c.bg, K.wz), vec4(c.gb, K.xy), step(c.b, c.g));
+            vec4 q = mix(vec4(p.xyw, c.r), vec4(c.r, p.yzx), step(p.x, c.r));
+            float d = q.x - min(q.w, q.y);
+            vec3 hsv = vec3(abs(q.z + (q.w - q.y) / (6.0 * d + 1e-10)), d / (q.x + 1e-10), q.x);
+            hsv.x = fract(hsv.x + hsvShift.x * 0.15);
+            hsv.y = clamp(hsv.y * (1.0 + 0.3 * hsvShift.y), 0.0, 1.0);
+            hsv.z = clamp(hsv.z * (1.0 + 0.15 * hsvShift.z), 0.0, 1.0);
+            vec3 rgb = clamp(abs(fract(hsv.x + vec3(0.0, 2.0 / 3.0, 1.0 / 3.0)) * 6.0 - 3.0) - 1.0, 0.0, 1.0);
+            return hsv.z * mix(vec3(1.0), rgb, hsv.y);
+        }
+
         vec3 applyFog(vec3 color)
         {
             return mix(color, fogColor.rgb, fogAmount(distance(fragPos, cameraPos), fragPos.y));
@@ -94,6 +110,7 @@ internal static class RaylibShaderSources
         void main()
         {
             vec4 base = texture(texture0, fragUV) * mainColor * fragColor;
+            base.rgb = shiftHsv(base.rgb);
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 color = base.rgb * lighting(n) + emission.rgb;

@@ -43,6 +43,10 @@ public static class RenderTestScene
         Floor();
         Beacon();
         for (int i = 0; i < 5; i++) Fish(new Vector3(-6f + i * 2.5f, 0.5f + (i % 2), 6f + i), i * 40f, Color.HSVToRGB(0.08f * i, 0.7f, 0.9f));
+        // The last fish wears the same skin with its own hue shift.
+        var shift = new MaterialPropertyBlock();
+        shift.SetVector("_HSV", new Vector4(3f, 0f, 0f, 0f));
+        Fish(new Vector3(6.5f, 1f, 11f), 200f, Color.HSVToRGB(0.32f, 0.7f, 0.9f)).SetPropertyBlock(shift);
         Specks();
         Surface();
         Monitor();
@@ -149,7 +153,7 @@ public static class RenderTestScene
         go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Unlit) { Name = "Beacon", Color = new Color(1f, 1f, 0.2f) };
     }
 
-    private static void Fish(Vector3 at, float yaw, Color color)
+    private static MeshRenderer Fish(Vector3 at, float yaw, Color color)
     {
         var b = new MeshBuilder();
         b.Add(MeshBuilder.Ellipsoid(new Vector3(0.35f, 0.45f, 0.9f), 8, 5), Vector3.Zero, color);
@@ -163,7 +167,9 @@ public static class RenderTestScene
         go.Transform.Position = at;
         go.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         go.AddComponent<MeshFilter>().SharedMesh = b.Build("Fish");
-        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = "Fish" };
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material("FishHueShiftShader") { Name = "Fish" };
+        return renderer;
     }
 
     private static void Specks()

@@ -93,6 +93,28 @@ public abstract class Renderer : Component, IRegistered
         catch (Exception e) { Log.Exception(e, this); }
     }
 
+    private MaterialPropertyBlock? block;
+
+    /// <summary>Overrides material values for this renderer alone (the block's values are copied; null removes them).</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? properties)
+    {
+        if (properties is null || properties.IsEmpty) { block = null; return; }
+        block ??= new MaterialPropertyBlock();
+        properties.CopyTo(block);
+    }
+
+    /// <summary>Copies this renderer's overrides into <paramref name="destination"/> (empty when there are none).</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock destination)
+    {
+        ArgumentNullException.ThrowIfNull(destination);
+        if (block is null) destination.Clear();
+        else block.CopyTo(destination);
+    }
+
+    public bool HasPropertyBlock => block is not null;
+
+    internal MaterialPropertyBlock? PropertyBlock => block;
+
     /// <summary>Draw order among transparent renderers of the same queue (higher draws later).</summary>
     public int SortingOrder { get; set; }
 

@@ -44,6 +44,7 @@ public static class Shader
         Material.ColorProperty or Material.MainTextureProperty => true,
         "_EmissionColor" => shaderName is Lit or Transparent or Unlit,
         "_DeepColor" or "_WaveScale" or "_WaveSpeed" => shaderName == Water,
+        "_HSV" => shaderName.Contains("FishHueShiftShader", StringComparison.Ordinal),
         _ => false,
     };
 

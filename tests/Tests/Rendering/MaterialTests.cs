@@ -73,4 +73,29 @@ public sealed class MaterialTests
         EngineObject.DestroyImmediate(tex);
         Assert.Null(copy.GetTexture("_MirrorReflectionTex"));
     }
+
+    [Fact]
+    public void PropertyBlock_IsCopiedIn_AndLeavesTheSharedMaterialAlone()
+    {
+        using var host = new GameHost();
+        var shared = new Material("FishHueShiftShader");
+        var r = new GameObject("fish").AddComponent<MeshRenderer>();
+        r.SharedMaterial = shared;
+        var block = new MaterialPropertyBlock();
+        block.SetVector("_HSV", new Vector4(0.5f, -1f, 0.25f, 0f));
+        r.SetPropertyBlock(block);
+        block.SetVector("_HSV", Vector4.Zero);
+
+        var read = new MaterialPropertyBlock();
+        r.GetPropertyBlock(read);
+        Assert.Equal(new Vector4(0.5f, -1f, 0.25f, 0f), read.GetVector("_HSV"));
+        Assert.True(shared.HasProperty("_HSV"));
+        Assert.Equal(Vector4.Zero, shared.GetVector("_HSV"));
+        Assert.Same(shared, r.SharedMaterial);
+
+        r.SetPropertyBlock(null);
+        Assert.False(r.HasPropertyBlock);
+        r.GetPropertyBlock(read);
+        Assert.True(read.IsEmpty);
+    }
 }
