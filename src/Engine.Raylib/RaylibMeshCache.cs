@@ -14,7 +14,7 @@ namespace Engine.Raylib;
 internal sealed class RaylibMeshCache : IDisposable
 {
     private const int MaxChunkVertices = 65532;
-    private const int EvictAfterFrames = 600;
+    private const int EvictAfterFrames = 3600;
 
     internal sealed class Entry
     {
