@@ -11,5 +11,13 @@ internal static partial class Backends
     {
         canvas ??= new RaylibCanvasRenderer(FontFolder);
         Runtime.AddSystem(FramePhase.Draw, canvas);
+        Runtime.Resetting -= RegisterCanvasAgain;
+        Runtime.Resetting += RegisterCanvasAgain;
+    }
+
+    // An engine reset drops every frame system; the window is still open, so the UI must go on drawing.
+    private static void RegisterCanvasAgain()
+    {
+        if (canvas is not null) Runtime.AddSystem(FramePhase.Draw, canvas);
     }
 }

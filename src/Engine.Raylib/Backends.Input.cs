@@ -5,10 +5,21 @@ namespace Engine.Raylib;
 
 internal static partial class Backends
 {
+    private static RaylibInputSource? input;
+
     static partial void StartInput()
     {
         // Escape is one of the game's keys, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
-        Input.SetSource(new RaylibInputSource());
+        input ??= new RaylibInputSource();
+        Input.SetSource(input);
+        Runtime.Resetting -= SetInputAgain;
+        Runtime.Resetting += SetInputAgain;
+    }
+
+    // An engine reset goes back to the empty source; the devices are still there.
+    private static void SetInputAgain()
+    {
+        if (input is not null) Input.SetSource(input);
     }
 }

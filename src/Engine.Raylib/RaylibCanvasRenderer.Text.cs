@@ -11,14 +11,7 @@ internal sealed partial class RaylibCanvasRenderer
         if (!(size > 0.5f)) return;
         var r = place.Rect;
         float maxWidth = text.WordWrap ? MathF.Max(r.Width, size) : float.MaxValue;
-        string key = $"{text.Content}\u0001{size}\u0001{maxWidth}\u0001{(Color32)color}\u0001{text.RichText}";
-        if (!layouts.TryGetValue(text, out var cached) || cached.Key != key)
-        {
-            runs.Clear();
-            if (text.RichText) RichText.Parse(text.Content, color, runs);
-            else runs.Add(new TextRun(text.Content, color));
-        }
-        var lines = LayoutFor(text, key, size, maxWidth);
+        var lines = LayoutFor(text, new LayoutKey(text.Content, size, maxWidth, color, text.RichText));
         DrawLines(lines, map, r, text.Alignment.Horizontal(), text.Alignment.Vertical(), size, text.LineSpacing);
     }
 

@@ -74,14 +74,7 @@ internal sealed partial class RaylibCanvasRenderer
         if (string.IsNullOrEmpty(t.Text)) return;
         float size = t.LineHeight;
         if (!(size > 0f)) return;
-        string key = $"{t.Text}\u0001{size}\u0001{(Color32)color}\u0001{t.RichText}";
-        if (!layouts.TryGetValue(t, out var cached) || cached.Key != key)
-        {
-            runs.Clear();
-            if (t.RichText) RichText.Parse(t.Text, color, runs);
-            else runs.Add(new TextRun(t.Text, color));
-        }
-        var lines = LayoutFor(t, key, size, float.MaxValue);
+        var lines = LayoutFor(t, new LayoutKey(t.Text, size, float.MaxValue, color, t.RichText));
         float h = t.Alignment switch { TextAlignment.Center => 0.5f, TextAlignment.Right => 1f, _ => 0f };
         DrawLines(lines, map, t.LocalRect, h, 1f, size, t.LineSpacing);
     }

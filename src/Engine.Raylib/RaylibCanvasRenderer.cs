@@ -14,7 +14,7 @@ internal sealed partial class RaylibCanvasRenderer : IFrameSystem, IDisposable
     private readonly RaylibTextureCache textures = new();
     private readonly List<UIEntry> entries = new();
     private readonly List<TextRun> runs = new();
-    private readonly Dictionary<object, (string Key, List<TextLine> Lines, int Frame)> layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, (LayoutKey Key, List<TextLine> Lines, int Frame)> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> staleLayouts = new();
     private int frame;
 
@@ -76,14 +76,20 @@ internal sealed partial class RaylibCanvasRenderer : IFrameSystem, IDisposable
     /// <summary>Engine screen point (from the bottom left) to Raylib's (from the top left).</summary>
     internal static Vector2 ToScreen(Vector2 p) => new(p.X, GetScreenHeight() - p.Y);
 
-    private List<TextLine> LayoutFor(object owner, string key, float size, float maxWidth)
+    /// <summary>What a text's layout depends on; the layout is kept while it stays the same.</summary>
+    private readonly record struct LayoutKey(string Text, float Size, float MaxWidth, Color32 Color, bool Rich);
+
+    private List<TextLine> LayoutFor(object owner, LayoutKey key)
     {
         if (layouts.TryGetValue(owner, out var cached) && cached.Key == key)
         {
-            layouts[owner] = cached with { Frame = frame };
+            if (cached.Frame != frame) layouts[owner] = cached with { Frame = frame };
             return cached.Lines;
         }
-        var lines = RaylibCanvasText.Layout(runs, font, size, maxWidth);
+        runs.Clear();
+        if (key.Rich) RichText.Parse(key.Text, key.Color, runs);
+        else runs.Add(new TextRun(key.Text, key.Color));
+        var lines = RaylibCanvasText.Layout(runs, font, key.Size, key.MaxWidth);
         layouts[owner] = (key, lines, frame);
         return lines;
     }

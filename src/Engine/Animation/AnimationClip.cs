@@ -58,6 +58,9 @@ public sealed partial class AnimationClip
     /// <summary>The events, ordered by time.</summary>
     public IReadOnlyList<AnimationEvent> Events => events;
 
+    /// <summary>The events as a list, so the per-frame pass walks them without an enumerator object.</summary>
+    internal List<AnimationEvent> EventList => events;
+
     /// <summary>
     /// Sets (or with a null curve removes) the curve for one property of the transform at
     /// <paramref name="relativePath"/>.

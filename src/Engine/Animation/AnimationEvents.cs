@@ -18,7 +18,7 @@ internal static class AnimationEvents
     /// <summary>Adds the events of <paramref name="s"/> passed between times t0 and t1 (once per pass).</summary>
     public static void Collect(AnimationState s, float t0, float t1, List<(AnimationState, AnimationEvent)> fired)
     {
-        var events = s.Clip.Events;
+        var events = s.Clip.EventList;
         if (events.Count == 0 || t0 == t1) return;
         float len = s.Length;
         bool forward = t1 > t0;
