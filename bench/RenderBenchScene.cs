@@ -6,7 +6,7 @@ namespace Bench;
 /// <summary>The render benchmark's world: 300 fish-like rigs of 8 parts in fog, 1,000 particles, a camera and a sun.</summary>
 internal static class RenderBenchScene
 {
-    public const int Rigs = 300, Particles = 1000;
+    public const int Rigs = 300, Particles = 1000, Texts = 50;
 
     /// <summary>Builds the scene; returns the part meshes with their world matrices, for the raw baseline.</summary>
     public static List<(Mesh mesh, Matrix4x4 world)> Build(out int rigTriangles)
@@ -58,6 +58,21 @@ internal static class RenderBenchScene
         ps.ShapeRadius = 25f;
         ps.MaxParticles = Particles;
         ps.Emit(Particles);
+
+        var canvas = new GameObject("HUD").AddComponent<Canvas>();
+        canvas.GameObject.AddComponent<RectTransform>();
+        for (int i = 0; i < Texts; i++)
+        {
+            var label = new GameObject("Label " + i, canvas.Transform);
+            var rect = label.AddComponent<RectTransform>();
+            rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+            rect.Pivot = Vector2.Zero;
+            rect.AnchoredPosition = new Vector2(20 + i % 10 * 120, 20 + i / 10 * 30);
+            rect.SizeDelta = new Vector2(110, 26);
+            var text = label.AddComponent<Text>();
+            text.Content = "Label";
+            text.FontSize = 20;
+        }
         return drawn;
     }
 

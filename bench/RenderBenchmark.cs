@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Numerics;
 using Engine;
 using Engine.Raylib;
@@ -14,7 +15,11 @@ namespace Bench;
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
-    private const int Texts = 50, WarmUp = 60, Frames = 150, Rounds = 3;
+    private const int WarmUp = 60, Frames = 150, Rounds = 3;
+
+    // Until the canvas backend is built in, the engine run draws the labels the same raw way as the baseline.
+    private static readonly bool CanvasDrawn =
+        typeof(DesktopWindow).Assembly.GetType("Engine.Raylib.Backends")?.GetMethod("StartCanvas", BindingFlags.NonPublic | BindingFlags.Static) is not null;
 
     public string Name => "render";
 
@@ -55,6 +60,7 @@ public sealed class RenderBenchmark : IBenchmark
             int total = Frames * Rounds;
             double engineFrame = engineMs / total, rawFrame = rawMs / total;
             output.WriteLine($"render-rig-triangles: {rigTriangles} triangles");
+            output.WriteLine($"render-texts-by-canvas: {(CanvasDrawn ? 1 : 0)} (1: the canvas backend drew the labels)");
             output.WriteLine($"render-frame-triangles: {triangles} triangles");
             output.WriteLine($"render-frame-draw-calls: {drawCalls} calls");
             output.WriteLine($"render-fps: {1000.0 / engineFrame:F1} fps");
@@ -76,13 +82,13 @@ public sealed class RenderBenchmark : IBenchmark
         BeginDrawing();
         Runtime.Frame(1f / 60f);
         Rlgl.DrawRenderBatchActive();
-        DrawTexts();
+        if (!CanvasDrawn) DrawTexts();
         EndDrawing();
     }
 
     /// <summary>Fifty texts, the same in both runs (stands in for a canvas of labels).</summary>
     internal static void DrawTexts()
     {
-        for (int i = 0; i < Texts; i++) DrawText("Label", 20 + i % 10 * 120, 20 + i / 10 * 30, 20, RlColor.RayWhite);
+        for (int i = 0; i < RenderBenchScene.Texts; i++) DrawText("Label", 20 + i % 10 * 120, 20 + i / 10 * 30, 20, RlColor.RayWhite);
     }
 }
