@@ -12,6 +12,9 @@ internal sealed class AnimTarget
     public required TrackKind Kind;
     public string Channel = "";
     public Transform? Transform;
+    /// <summary>The skinned mesh a blend-shape channel drives, when its transform has one.</summary>
+    public SkinnedMeshRenderer? Skin;
+    public string ShapeName = "";
     public Vector3 RestVector;
     public Quaternion RestRotation = Quaternion.Identity;
     public Vector3 RestEuler;
@@ -180,6 +183,7 @@ public sealed partial class Animation
         {
             case TrackKind.Float:
                 t.Value = t.Acc.X;
+                if (t.Skin.Alive()) ApplyBlendShape(t);
                 return;
             case TrackKind.Rotation:
                 if (!t.Transform.Alive()) return;
@@ -196,6 +200,14 @@ public sealed partial class Animation
                 else t.Transform!.LocalScale = v;
                 return;
         }
+    }
+
+    private static void ApplyBlendShape(AnimTarget t)
+    {
+        var mesh = t.Skin!.SharedMesh;
+        if (!mesh.Alive()) return;
+        int index = mesh!.GetBlendShapeIndex(t.ShapeName);
+        if (index >= 0) t.Skin.SetBlendShapeWeight(index, t.Value);
     }
 
     /// <summary>Resolves a state's tracks to rig values once per clip version.</summary>
@@ -218,7 +230,13 @@ public sealed partial class Animation
             if (t.Kind == kind && t.Path == track.Path && t.Channel == track.Channel) return i;
         }
         var target = new AnimTarget { Path = track.Path, Kind = kind, Channel = track.Channel };
-        if (kind != TrackKind.Float)
+        if (kind == TrackKind.Float && track.Channel.StartsWith(AnimationClip.BlendShapePrefix, StringComparison.Ordinal))
+        {
+            var at = track.Path.Length == 0 ? Transform : Transform.Find(track.Path);
+            target.Skin = at?.GameObject.GetComponent<SkinnedMeshRenderer>();
+            target.ShapeName = track.Channel.Substring(AnimationClip.BlendShapePrefix.Length);
+        }
+        else if (kind != TrackKind.Float)
         {
             var tf = track.Path.Length == 0 ? Transform : Transform.Find(track.Path);
             target.Transform = tf;

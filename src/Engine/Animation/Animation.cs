@@ -17,7 +17,7 @@ public sealed partial class Animation : Component
     private readonly List<AnimationState> stateList = new();
     internal int systemIndex = -1;
 
-    /// <summary>Plays <see cref="Clip"/> whenever the component is enabled and nothing plays yet.</summary>
+    /// <summary>Plays <see cref="Clip"/> at start and whenever the component is enabled while nothing plays.</summary>
     public bool PlayAutomatically { get => playAutomatically; set => playAutomatically = value; }
 
     /// <summary>The default clip, played by <see cref="Play()"/>. Setting a clip not yet added adds it under its name.</summary>
@@ -108,6 +108,14 @@ public sealed partial class Animation : Component
     protected internal override void OnEnable()
     {
         AnimationSystem.Register(this);
+        PlayDefaultIfIdle();
+    }
+
+    // Also at start: an animation built in code gets its clips after it was enabled.
+    protected internal override void Start() => PlayDefaultIfIdle();
+
+    private void PlayDefaultIfIdle()
+    {
         if (playAutomatically && !IsPlaying() && defaultName.Length > 0) Play();
     }
 

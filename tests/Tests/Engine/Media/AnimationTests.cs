@@ -256,4 +256,28 @@ public sealed class AnimationTests
         Assert.Equal(4f, b.Transform.Find("body")!.LocalPosition.Z, 3);
         Assert.Equal(1f, a["bend"].Speed);
     }
+
+    [Fact]
+    public void BlendShapeChannel_DrivesTheSkinnedMeshAtItsPath()
+    {
+        using var host = new GameHost(frameTime: 0.1f);
+        var root = new GameObject("frog");
+        var face = new GameObject("face", root.Transform);
+        var mesh = new Mesh();
+        mesh.Vertices = new[] { System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitX, System.Numerics.Vector3.UnitY };
+        mesh.AddBlendShape("Blink", new System.Numerics.Vector3[3]);
+        mesh.AddBlendShape("Smile", new System.Numerics.Vector3[3]);
+        var skin = face.AddComponent<SkinnedMeshRenderer>()!;
+        skin.SharedMesh = mesh;
+        var anim = root.AddComponent<Animation>()!;
+        var clip = new AnimationClip("grin", WrapMode.Loop);
+        clip.SetCurve("face", AnimationClip.BlendShapePrefix + "Smile", AnimationCurve.Linear(0f, 0f, 1f, 100f));
+        clip.SetCurve("face", AnimationClip.BlendShapePrefix + "Frown", AnimationCurve.Constant(0f, 1f, 50f));
+        anim.AddClip(clip, "grin");
+        host.RunFrames(4);
+        Assert.Equal(40f, skin.GetBlendShapeWeight(1), 3);
+        Assert.Equal(0f, skin.GetBlendShapeWeight(0));
+        Assert.Equal(40f, anim.GetBlendShapeWeight("Smile", "face"), 3);
+        Assert.Equal(50f, anim.GetBlendShapeWeight("Frown", "face"), 3);
+    }
 }
