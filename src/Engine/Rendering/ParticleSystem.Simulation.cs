@@ -81,18 +81,12 @@ public sealed partial class ParticleSystem
             StartLifetime = life,
             RemainingLifetime = life,
         };
-        if (SimulationSpace == ParticleSimulationSpace.World && GameObjectOrNull() is { } go)
+        if (SimulationSpace == ParticleSimulationSpace.World)
         {
-            p.Position = go.Transform.TransformPoint(p.Position);
-            p.Velocity = go.Transform.TransformDirection(p.Velocity);
+            p.Position = Transform.TransformPoint(p.Position);
+            p.Velocity = Transform.TransformDirection(p.Velocity);
         }
         return ref p;
-    }
-
-    private GameObject? GameObjectOrNull()
-    {
-        try { return GameObject; }
-        catch (InvalidOperationException) { return null; }
     }
 
     private (Vector3 offset, Vector3 dir) ShapePoint()

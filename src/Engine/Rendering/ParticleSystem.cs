@@ -110,8 +110,7 @@ public sealed partial class ParticleSystem : Component, IRegistered
 
     private void ForChildren(Action<ParticleSystem> action)
     {
-        if (GameObjectOrNull() is not { } go) return;
-        foreach (var p in go.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        foreach (var p in GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
             if (!ReferenceEquals(p, this)) action(p);
     }
 
