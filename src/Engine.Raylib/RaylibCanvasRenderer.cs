@@ -5,8 +5,8 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the UI over the 3D picture each frame: first it feeds the mouse to the pointer dispatcher, then draws
-/// the world texts and sprites camera by camera (far ones first), then the canvases in their order.
+/// Draws the UI over the 3D picture each frame: the world texts and sprites camera by camera (far ones first),
+/// then the canvases in their order. The mouse reaches the UI through the engine's pointer feed.
 /// </summary>
 internal sealed partial class RaylibCanvasRenderer : IFrameSystem, IDisposable
 {
@@ -27,8 +27,6 @@ internal sealed partial class RaylibCanvasRenderer : IFrameSystem, IDisposable
     public void Run()
     {
         frame++;
-        try { EventSystem.ProcessMouse(); }
-        catch (Exception e) { Log.Exception(e); }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();

@@ -51,6 +51,7 @@ public sealed class Canvas : Component
         enabledCanvases.Remove(this);
         enableOrder = ++enableCounter;
         enabledCanvases.Add(this);
+        PointerFeed.EnsureRegistered();
     }
 
     protected internal override void OnDisable() => enabledCanvases.Remove(this);

@@ -179,5 +179,9 @@ public static partial class EventSystem
         }
     }
 
-    private static void ResetPointers() => pointers.Clear();
+    private static void ResetPointers()
+    {
+        pointers.Clear();
+        FeedMouse = true;
+    }
 }

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Finds what lies under a screen point and sends pointer events to it. Screen canvases come first, top-most
 /// first; then world canvases, world texts and sprites, nearest first (cameras drawn last first). The desktop
-/// backend feeds the mouse every frame; tests can feed pointers directly.
+/// mouse is fed from <see cref="Input"/> every frame after the late hooks (see <see cref="FeedMouse"/>); tests can
+/// feed pointers directly.
 /// </summary>
 public static partial class EventSystem
 {
@@ -17,6 +18,12 @@ public static partial class EventSystem
     private static readonly List<Camera> cameras = new();
 
     static EventSystem() => Runtime.Resetting += ResetPointers;
+
+    /// <summary>
+    /// When set (the default, and again after an engine reset) the mouse of <see cref="Input"/> is fed as pointer
+    /// <see cref="MousePointerId"/> every frame. Tests that feed the mouse pointer themselves switch it off.
+    /// </summary>
+    public static bool FeedMouse { get; set; } = true;
 
     /// <summary>Every hit under <paramref name="screen"/>, the top-most first.</summary>
     public static void RaycastAll(Vector2 screen, List<RaycastResult> results)

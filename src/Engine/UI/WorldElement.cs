@@ -33,6 +33,10 @@ public abstract class WorldElement : Component
         corners[3] = t.TransformPoint(new Vector3(r.XMin, r.YMax, 0f));
     }
 
-    protected internal override void OnEnable() => enabledElements.Add(this);
+    protected internal override void OnEnable()
+    {
+        enabledElements.Add(this);
+        PointerFeed.EnsureRegistered();
+    }
     protected internal override void OnDisable() => enabledElements.Remove(this);
 }

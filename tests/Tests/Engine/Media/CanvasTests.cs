@@ -250,4 +250,30 @@ public sealed class CanvasTests
         Assert.Equal(5f, hit.WorldPosition.Z, 3);
         Assert.True(right.RectTransform.ScreenRect.Contains(new Vector2(onScreen.X, onScreen.Y)));
     }
+
+    [Fact]
+    public void ScriptedMouse_ClicksAButtonThroughTheFrameLoop_UnlessTheFeedIsOff()
+    {
+        using var host = new GameHost();
+        var mouse = new ScriptedInput();
+        Input.SetSource(mouse);
+        var canvas = NewCanvas();
+        var button = Box("play", canvas.Transform, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(200, 60)).GameObject.AddComponent<Button>()!;
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        mouse.MousePosition = new Vector2(640, 360);
+        host.RunFrames(1);
+        Assert.True(button.IsHovered);
+        mouse.Hold(KeyCode.Mouse0);
+        host.RunFrames(2);
+        mouse.Release(KeyCode.Mouse0);
+        host.RunFrames(1);
+        Assert.Equal(1, clicks);
+        EventSystem.FeedMouse = false;
+        mouse.Hold(KeyCode.Mouse0);
+        host.RunFrames(1);
+        mouse.Release(KeyCode.Mouse0);
+        host.RunFrames(1);
+        Assert.Equal(1, clicks);
+    }
 }
