@@ -12,6 +12,7 @@ internal static partial class Backends
         renderer ??= new RaylibRenderer();
         Runtime.AddSystem(FramePhase.Draw, renderer);
         Runtime.Resetting += RegisterRendererAgain;
+        Camera.RenderNow = renderer.RenderByHand;
     }
 
     // An engine reset drops every frame system; the window is still open, so drawing must go on.
@@ -23,6 +24,7 @@ internal static partial class Backends
     static partial void StopRenderer()
     {
         Runtime.Resetting -= RegisterRendererAgain;
+        Camera.RenderNow = null;
         if (renderer is null) return;
         Runtime.RemoveSystem(FramePhase.Draw, renderer);
         renderer.Dispose();

@@ -60,6 +60,15 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         FrameStats.Triangles = triangles;
     }
 
+    /// <summary>Draws one camera by hand (<see cref="Camera.Render"/>), keeping the camera being drawn around it.</summary>
+    internal void RenderByHand(Camera cam)
+    {
+        var outer = Camera.Current;
+        try { DrawCamera(cam); }
+        catch (Exception e) { Log.Exception(e, cam); }
+        finally { Camera.Current = outer; }
+    }
+
     private void DrawCamera(Camera cam)
     {
         Camera.Current = cam;
@@ -94,7 +103,13 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
                 Rlgl.ColorMask(true, true, true, true);
                 return;
             default:
-                var color = cam.ClearFlags == CameraClearFlags.Skybox && RenderSettings.Skybox.Alive() ? RenderSettings.Skybox!.Color : cam.ClearColor;
+                var color = cam.ClearColor;
+                if (cam.ClearFlags == CameraClearFlags.Skybox)
+                {
+                    var own = cam.GetComponent<Skybox>();
+                    var sky = own is not null && own.Enabled && own.Material.Alive() ? own.Material : RenderSettings.Skybox;
+                    if (sky.Alive()) color = sky!.Color;
+                }
                 if (!toTexture) color.A = 1f;
                 ClearBackground(RaylibSpace.ToRaylib(color));
                 return;

@@ -87,6 +87,12 @@ public static class RenderTestScene
         skinned.SetBlendShapeWeight(0, 100f);
     }
 
+    /// <summary>Draws its disabled camera once per frame.</summary>
+    private sealed class RenderByHand : Component
+    {
+        protected override void LateUpdate() => GetComponent<Camera>()?.Render();
+    }
+
     /// <summary>Moves its object round a small circle, so that its trail shows.</summary>
     private sealed class Circler : Component
     {
@@ -112,6 +118,9 @@ public static class RenderTestScene
         eye.TargetTexture = target;
         eye.ClearFlags = CameraClearFlags.SolidColor;
         eye.ClearColor = new Color(0.1f, 0.1f, 0.15f, 1f);
+        // Drawn by hand every frame, as a reflection camera would be.
+        eye.Enabled = false;
+        eye.GameObject.AddComponent<RenderByHand>();
 
         var checker = new Texture2D(8, 8) { Name = "Checker", FilterMode = FilterMode.Point };
         for (int y = 0; y < 8; y++)

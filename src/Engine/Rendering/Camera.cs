@@ -135,6 +135,18 @@ public sealed partial class Camera : Component, IRegistered
     /// <summary>Width over height of the picture.</summary>
     public float Aspect => PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f;
 
+    /// <summary>Set by the desktop backend: draws one camera into its target texture now.</summary>
+    internal static Action<Camera>? RenderNow;
+
+    /// <summary>
+    /// Draws this camera once, now, into its <see cref="TargetTexture"/> (enabled or not: reflection and probe
+    /// cameras stay disabled and are drawn by hand). Without a target texture, or headless, nothing happens.
+    /// </summary>
+    public void Render()
+    {
+        if (TargetTexture.Alive()) RenderNow?.Invoke(this);
+    }
+
     /// <summary>True when layer <paramref name="layer"/> is in the culling mask.</summary>
     public bool SeesLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 }

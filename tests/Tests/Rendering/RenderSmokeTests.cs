@@ -27,7 +27,7 @@ public sealed class RenderSmokeTests(ITestOutputHelper output)
         try
         {
             var png = Path.Combine(dir, "shot.png");
-            var (code, log) = Run(xvfb, ["-a", "dotnet", app, "--scene", RenderTestScene.Name, "--frames", "30", "--screenshot", png, "--data-dir", dir]);
+            var (code, log) = Run(xvfb, ["-a", "dotnet", app, "--scene", RenderTestScene.Name, "--frames", "30", "--seed", "1", "--screenshot", png, "--data-dir", dir]);
             output.WriteLine(log);
             Assert.True(code == 0, $"the program exited with {code}:\n{log}");
             Assert.True(File.Exists(png), $"no screenshot was written:\n{log}");
@@ -38,12 +38,17 @@ public sealed class RenderSmokeTests(ITestOutputHelper output)
 
             var (bx, by) = ExpectedBeaconPixel();
             output.WriteLine($"beacon expected at pixel ({bx}, {by})");
-            for (int dy = -4; dy <= 4; dy += 4)
-                for (int dx = -4; dx <= 4; dx += 4)
+            // Most of a small grid around that pixel is beacon yellow (a drifting speck may cover a point or two).
+            int yellow = 0;
+            var seen = new List<string>();
+            for (int dy = -6; dy <= 6; dy += 3)
+                for (int dx = -6; dx <= 6; dx += 3)
                 {
                     var (r, g, b, _) = image[bx + dx, by + dy];
-                    Assert.True(r > 180 && g > 180 && b < 140, $"pixel ({bx + dx}, {by + dy}) should show the yellow beacon, is ({r}, {g}, {b})");
+                    if (r > 180 && g > 180 && b < 140) yellow++;
+                    seen.Add($"({r},{g},{b})");
                 }
+            Assert.True(yellow >= 20, $"the beacon should cover the pixels around ({bx}, {by}); {yellow} of 25 are yellow: {string.Join(" ", seen)}");
             var (fr, fg, fb, _) = image[Math.Clamp(bx - 300, 0, image.Width - 1), by];
             Assert.False(fr > 180 && fg > 180 && fb < 140, "the beacon colour should be only where the beacon is");
         }
