@@ -18,9 +18,13 @@ internal sealed partial class RaylibCanvasRenderer
             if (cam.TargetTexture is not null) continue;
             worldQueue.Clear();
             var camPos = cam.Transform.Position;
-            foreach (var w in WorldElement.EnabledElements)
+            var elements = WorldElement.EnabledElements;
+            for (int k = 0; k < elements.Count; k++)
+            {
+                var w = elements[k];
                 if (w.IsActiveAndEnabled && cam.SeesLayer(w.GameObject.Layer))
                     worldQueue.Add((w, Vector3.DistanceSquared(camPos, w.Transform.Position)));
+            }
             worldQueue.Sort(static (a, b) =>
             {
                 int oa = a.Element is SpriteRenderer sa ? sa.SortingOrder : 0, ob = b.Element is SpriteRenderer sb ? sb.SortingOrder : 0;

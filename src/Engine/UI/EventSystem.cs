@@ -48,8 +48,10 @@ public static partial class EventSystem
             if (e.Graphic.RectTransform.CanvasRect.Contains(p))
                 worldHits.Add((new RaycastResult(e.Graphic.GameObject, e.Graphic, d - i * 1e-5f, e.Canvas.CanvasToWorld(p)), cam.Depth));
         }
-        foreach (var w in WorldElement.EnabledElements)
+        var elements = WorldElement.EnabledElements;
+        for (int k = 0; k < elements.Count; k++)
         {
+            var w = elements[k];
             if (!w.RaycastTarget || !w.IsActiveAndEnabled || !CanvasGroup.Effective(w.GameObject).BlocksRaycasts) continue;
             WorldHit.CamerasFor(w.GameObject.Layer, cameras);
             foreach (var cam in cameras)

@@ -18,12 +18,21 @@ public sealed class TextMesh : WorldElement
     /// <summary>Local units of one line's height.</summary>
     public float LineHeight => FontSize * CharacterSize * 0.1f;
 
+    private (string? Text, float Size, bool Rich, int Version, float Width, int Lines) measured;
+
     public override Rect LocalRect
     {
         get
         {
-            var (w, lines) = TextMetrics.Measure(Text, LineHeight, RichText);
-            float h = lines * LineHeight * LineSpacing;
+            float size = LineHeight;
+            var m = measured;
+            // Hit-testing asks every frame; measure again only when the text or the font changed.
+            if (!ReferenceEquals(m.Text, Text) || m.Size != size || m.Rich != RichText || m.Version != TextMetrics.Version)
+            {
+                var (width, count) = TextMetrics.Measure(Text, size, RichText);
+                measured = m = (Text, size, RichText, TextMetrics.Version, width, count);
+            }
+            float w = m.Width, h = m.Lines * size * LineSpacing;
             return new Rect(-w * Anchor.Horizontal(), h * (1f - Anchor.Vertical()) - h, w, h);
         }
     }

@@ -8,6 +8,9 @@ public static class TextMetrics
 {
     private static Func<string, float, float>? measurer;
 
+    /// <summary>Changes when the measure changes, so cached sizes can be thrown away.</summary>
+    public static int Version { get; private set; }
+
     /// <summary>Width of one line of plain text at a font size (both in the same units).</summary>
     public static float LineWidth(string line, float fontSize)
     {
@@ -22,6 +25,7 @@ public static class TextMetrics
     public static (float Width, int Lines) Measure(string? text, float fontSize, bool rich = true)
     {
         if (string.IsNullOrEmpty(text)) return (0f, 0);
+        if (text.IndexOf('\n') < 0 && (!rich || text.IndexOf('<') < 0)) return (LineWidth(text, fontSize), 1);
         var plain = rich ? RichText.Strip(text) : text;
         float width = 0f;
         int lines = 0;
@@ -34,5 +38,9 @@ public static class TextMetrics
     }
 
     /// <summary>Installs the real measure (the backend does this once its font is loaded); null goes back to the estimate.</summary>
-    internal static void SetMeasurer(Func<string, float, float>? measure) => measurer = measure;
+    internal static void SetMeasurer(Func<string, float, float>? measure)
+    {
+        measurer = measure;
+        Version++;
+    }
 }

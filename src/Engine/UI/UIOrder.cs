@@ -17,8 +17,12 @@ public static class UIOrder
     {
         entries.Clear();
         roots.Clear();
-        foreach (var c in Canvas.EnabledCanvases)
+        var canvases = Canvas.EnabledCanvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
             if (c.IsActiveAndEnabled && c.IsRootCanvas) roots.Add(c);
+        }
         roots.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.enableOrder.CompareTo(b.enableOrder));
         foreach (var canvas in roots) Walk(canvas.Transform, canvas, 1f, true, true, entries);
     }

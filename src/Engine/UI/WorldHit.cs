@@ -27,8 +27,12 @@ internal static class WorldHit
     public static void CamerasFor(int layer, List<Camera> result)
     {
         result.Clear();
-        foreach (var cam in Camera.AllCameras)
+        var all = Camera.AllCameras;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var cam = all[i];
             if (cam.IsActiveAndEnabled && cam.TargetTexture is null && cam.SeesLayer(layer)) result.Add(cam);
+        }
         result.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
     }
 }
