@@ -9,10 +9,19 @@ internal static partial class Backends
 
     static partial void StartRenderer()
     {
-        renderer ??= new RaylibRenderer();
+        try { renderer ??= new RaylibRenderer(); }
+        catch (InvalidOperationException e)
+        {
+            // Without our shaders nothing 3D can be drawn; the game and its UI still run.
+            Log.Error("The 3D renderer could not start: " + e.Message);
+            return;
+        }
         Runtime.AddSystem(FramePhase.Draw, renderer);
         Runtime.Resetting += RegisterRendererAgain;
         Camera.RenderNow = renderer.RenderByHand;
+        RunStats.Add("fps", static () => Math.Round(FrameStats.Fps, 1));
+        RunStats.Add("drawCalls", static () => FrameStats.DrawCalls);
+        RunStats.Add("triangles", static () => FrameStats.Triangles);
     }
 
     // An engine reset drops every frame system; the window is still open, so drawing must go on.

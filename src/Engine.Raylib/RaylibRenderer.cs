@@ -47,7 +47,7 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         {
             var cam = cameras[i];
             try { DrawCamera(cam); }
-            catch (Exception e) { Log.Exception(e, cam); }
+            catch (Exception e) { Report(e, cam); }
         }
         Camera.Current = null;
         // Events may enable or disable renderers: settle from a copy of the list.
@@ -65,8 +65,16 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
     {
         var outer = Camera.Current;
         try { DrawCamera(cam); }
-        catch (Exception e) { Log.Exception(e, cam); }
+        catch (Exception e) { Report(e, cam); }
         finally { Camera.Current = outer; }
+    }
+
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    // A fault that repeats every frame is logged once, not sixty times a second.
+    private void Report(Exception e, Camera cam)
+    {
+        if (reported.Count < 100 && reported.Add(e.GetType().Name + e.Message)) Log.Exception(e, cam);
     }
 
     private void DrawCamera(Camera cam)
