@@ -7,28 +7,28 @@ public partial class Map
     /// <summary>Registers a plain thing in the lowest free slot and sets its <c>ID</c>; a full table destroys it.</summary>
     public void Add(Thing thing)
     {
-        int slot = FreeSlot();
-        if (slot < 0)
-        {
-            Refuse(thing);
-            return;
-        }
-        thing.ID = slot;
-        _things[slot] = thing;
+        if (TryRegister(thing, out int slot)) thing.ID = slot;
     }
 
     /// <summary>Registers an active thing in the lowest free slot, sets its <c>ID</c> and lists it; a full table destroys it.</summary>
     public void Add(ActiveThing thing)
     {
-        int slot = FreeSlot();
+        if (!TryRegister(thing, out int slot)) return;
+        thing.ID = slot;
+        ActiveThings.Add(thing);
+    }
+
+    // Both kinds of thing keep their id in a field of their own, so the caller writes it.
+    private bool TryRegister(Component thing, out int slot)
+    {
+        slot = FreeSlot();
         if (slot < 0)
         {
             Refuse(thing);
-            return;
+            return false;
         }
-        thing.ID = slot;
         _things[slot] = thing;
-        ActiveThings.Add(thing);
+        return true;
     }
 
     /// <summary>Empties the thing's slot (only while the slot still holds it); logs an error for an id outside the table.</summary>
