@@ -30,8 +30,14 @@ public class Thing : Component
     /// <summary>Leaves the map's table and destroys the scene object.</summary>
     public void Remove()
     {
-        if (ID != -1 && Map.Instance.Alive()) Map.Instance!.Remove(this);
+        LeaveTable();
         if (GameObject.Alive()) Destroy(GameObject);
+    }
+
+    /// <summary>Leaves the map's table, if registered; the scene object stays.</summary>
+    protected void LeaveTable()
+    {
+        if (ID != -1 && Map.Instance.Alive()) Map.Instance!.Remove(this);
     }
 
     private static IEnumerator Reactivate(GameObject go)

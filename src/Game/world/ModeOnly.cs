@@ -9,12 +9,9 @@ public class ModeOnly : Thing
 
     protected override void Awake()
     {
-        if (Map.Instance.Alive()) Map.Instance!.Add(this);
+        base.Awake();
         if (Mode != Gameplay.Mode.ALL && Mode != Gameplay.GM) Destroy(GameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ID != -1 && Map.Instance.Alive()) Map.Instance!.Remove(this);
-    }
+    protected override void OnDestroy() => LeaveTable();
 }

@@ -14,13 +14,6 @@ public class NPCSpawn : Thing
     /// <summary>The game mode in which the point counts.</summary>
     public Gameplay.Mode Mode = Gameplay.Mode.ALL;
 
-    protected override void Awake()
-    {
-        if (Map.Instance.Alive()) Map.Instance!.Add(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ID != -1 && Map.Instance.Alive()) Map.Instance!.Remove(this);
-    }
+    // A marker leaves the table with its component; its object is not destroyed with it.
+    protected override void OnDestroy() => LeaveTable();
 }
