@@ -11,13 +11,12 @@ public partial class NpcGenerator
     /// </summary>
     public ActiveThing? Spawn(LivingEntity fish, bool adult, int skin)
     {
-        var map = Map.Instance;
-        if (!map.Alive() || !map!.ActiveSpawns.TryGetValue(fish, out var spawns) || spawns.Count == 0)
+        if (SpawnsOf(fish) is not { } spawns)
         {
             Log.Error($"No spawn point for '{fish.Name}' on this map.");
             return null;
         }
-        var pos = Offset(spawns[Rng.Range(0, spawns.Count)]);
+        var pos = RandomPoint(spawns);
         var made = fish;
         if (skin != -1)
         {
@@ -74,12 +73,17 @@ public partial class NpcGenerator
     }
 
     /// <summary>A spawn position for template <paramref name="e"/> at one of its markers, or zero without one.</summary>
-    public static Vector3 FindPositionToSpawn(LivingEntity e)
+    public static Vector3 FindPositionToSpawn(LivingEntity e) => SpawnsOf(e) is { } spawns ? RandomPoint(spawns) : Vector3.Zero;
+
+    /// <summary>The current map's markers for template <paramref name="fish"/>; null when it has none.</summary>
+    private static List<NPCSpawn>? SpawnsOf(LivingEntity fish)
     {
         var map = Map.Instance;
-        if (!map.Alive() || !map!.ActiveSpawns.TryGetValue(e, out var spawns) || spawns.Count == 0) return Vector3.Zero;
-        return Offset(spawns[Rng.Range(0, spawns.Count)]);
+        return map.Alive() && map!.ActiveSpawns.TryGetValue(fish, out var spawns) && spawns.Count > 0 ? spawns : null;
     }
+
+    /// <summary>A point near one of the markers, the marker drawn first.</summary>
+    private static Vector3 RandomPoint(List<NPCSpawn> spawns) => Offset(spawns[Rng.Range(0, spawns.Count)]);
 
     /// <summary>The marker's position offset by up to 0.7 × its range on x, y and z, drawn in that order.</summary>
     private static Vector3 Offset(NPCSpawn marker)

@@ -57,11 +57,10 @@ public partial class NpcGenerator : Component
     {
         try
         {
-            var map = Map.Instance;
-            if (!map.Alive() || !map!.ActiveSpawns.TryGetValue(template, out var spawns) || spawns.Count == 0) return;
+            if (SpawnsOf(template) is not { } spawns) return;
             string name = template.Name;
             LivingEntity.FishAmountList.TryAdd(name, 0);
-            if (template.Reteleport && Rng.Range(0, 100) > 50) ReturnFarCreature(template, spawns, map);
+            if (template.Reteleport && Rng.Range(0, 100) > 50) ReturnFarCreature(template, spawns, Map.Instance!);
             if (LivingEntity.FishAmountList[name] < ApplyPlayerSize(template))
             {
                 var marker = spawns[Rng.Range(0, spawns.Count)];
@@ -89,7 +88,7 @@ public partial class NpcGenerator : Component
         var chosen = live.ElementAt(Rng.Range(0, live.Count));
         if (!chosen.Alive() || chosen.GameObject.ActiveInHierarchy || !map.Root.Alive()) return;
         chosen.Transform.SetParent(map.Root.Transform);
-        chosen.Transform.Position = Offset(spawns[Rng.Range(0, spawns.Count)]);
+        chosen.Transform.Position = RandomPoint(spawns);
     }
 
     /// <summary>The kind's cap: <c>GetMaxCount</c> with the fraction dropped.</summary>
