@@ -85,10 +85,18 @@ public partial class NpcGenerator : Component
     private static void ReturnFarCreature(LivingEntity template, List<NPCSpawn> spawns, Map map)
     {
         if (!LivingEntity.Fishes.TryGetValue(template.GetType(), out var live) || live.Count == 0) return;
-        var chosen = live.ElementAt(Rng.Range(0, live.Count));
-        if (!chosen.Alive() || chosen.GameObject.ActiveInHierarchy || !map.Root.Alive()) return;
+        var chosen = NthOf(live, Rng.Range(0, live.Count));
+        if (!chosen.Alive() || chosen!.GameObject.ActiveInHierarchy || !map.Root.Alive()) return;
         chosen.Transform.SetParent(map.Root.Transform);
         chosen.Transform.Position = RandomPoint(spawns);
+    }
+
+    // The set's own enumerator: the loop visits a kind every frame and should allocate nothing.
+    private static LivingEntity? NthOf(HashSet<LivingEntity> set, int n)
+    {
+        foreach (var item in set)
+            if (n-- == 0) return item;
+        return null;
     }
 
     /// <summary>The kind's cap: <c>GetMaxCount</c> with the fraction dropped.</summary>
