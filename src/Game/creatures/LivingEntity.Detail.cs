@@ -13,9 +13,7 @@ public partial class LivingEntity
         {
             if (_highDetail == value) return;
             _highDetail = value;
-            bool eyesOn = value && GraphicsQuality > 1;
-            foreach (var eye in _eyes)
-                if (eye.Alive()) eye.Enabled = eyesOn;
+            SwitchEyes();
         }
     }
 
@@ -88,9 +86,15 @@ public partial class LivingEntity
             renderer.GameObject.Layer = layer;
             renderer.GameObject.SetActive(renderer.HD == medium);
         }
-        bool eyesOn = HighDetail && GraphicsQuality > 1;
+        SwitchEyes();
+    }
+
+    // Eyes show only near the camera, and only at a quality level that draws them.
+    private void SwitchEyes()
+    {
+        bool on = _highDetail && GraphicsQuality > 1;
         foreach (var eye in _eyes)
-            if (eye.Alive()) eye.Enabled = eyesOn;
+            if (eye.Alive()) eye.Enabled = on;
     }
 
     /// <summary>Plays an idle sound now and then.</summary>

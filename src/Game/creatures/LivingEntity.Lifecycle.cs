@@ -21,8 +21,7 @@ public partial class LivingEntity
         if (_eater is not null) _eater.GameObject.SetActive(false);
         FishAmountList.TryGetValue(Name, out int count);
         FishAmountList[Name] = count + 1;
-        if (!Fishes.TryGetValue(GetType(), out var set)) Fishes[GetType()] = set = new();
-        set.Add(this);
+        LiveOfKind(GetType()).Add(this);
         SetupSwimSound();
         OnScale += FollowScaleWithSwimSound;
         if (CreatureRules.Difficulty == CreatureRules.Hard)
@@ -80,8 +79,13 @@ public partial class LivingEntity
         if (!FishAmountList.TryGetValue(Name, out int count))
             count = 1;
         FishAmountList[Name] = count - 1;
-        if (!Fishes.TryGetValue(GetType(), out var set)) Fishes[GetType()] = set = new();
-        set.Remove(this);
+        LiveOfKind(GetType()).Remove(this);
+    }
+
+    private static HashSet<LivingEntity> LiveOfKind(Type kind)
+    {
+        if (!Fishes.TryGetValue(kind, out var set)) Fishes[kind] = set = new();
+        return set;
     }
 
     /// <summary>Without a rigid body nothing is refreshed; otherwise the speed is taken first.</summary>
