@@ -112,8 +112,14 @@ public partial class ActiveThing
     {
         if (!rigidbody.Alive()) return;
         rigidbody!.Mass /= 2f;
-        rigidbody.Drag += 3f;
-        rigidbody.AngularDrag += 3f;
+        ShiftDrags(3f);
+    }
+
+    private protected void ShiftDrags(float by)
+    {
+        if (!rigidbody.Alive()) return;
+        rigidbody!.Drag += by;
+        rigidbody.AngularDrag += by;
     }
 
     private void ApplyScaleToBody(float scale)

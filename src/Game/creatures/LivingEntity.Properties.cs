@@ -152,11 +152,4 @@ public partial class LivingEntity
     public bool IsLostFromMigration { get; set; }
     public float DigestionDurationLeft { get; set; }
     public float HealingDurationLeft { get; set; }
-
-    private void ShiftDrags(float by)
-    {
-        if (!rigidbody.Alive()) return;
-        rigidbody!.Drag += by;
-        rigidbody.AngularDrag += by;
-    }
 }
