@@ -106,15 +106,7 @@ public partial class LivingEntity
     }
 
     /// <summary>Whether the creature swims; a local game sends nothing and only stores it.</summary>
-    public bool IsSwimming
-    {
-        get => _isSwimming;
-        set
-        {
-            if (_isSwimming == value) return;
-            _isSwimming = value;
-        }
-    }
+    public bool IsSwimming { get => _isSwimming; set => _isSwimming = value; }
 
     public virtual bool IsHungry => Stomach < 0.999f;
 
