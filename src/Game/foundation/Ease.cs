@@ -53,13 +53,7 @@ public partial class Ease
         if (OnEase is null) yield break;
         OnEase(start);
         yield return FixedSteps(timer, t => OnEase(Vector3.Lerp(start, end, Factor(t, easeType))), stopAtEnd: false);
-        if (OnEaseEnd is null) yield break;
-        try
-        {
-            OnEase(end);
-            OnEaseEnd();
-        }
-        catch (Exception e) { Log.Error("Caught exception + " + e + " in method _Vector!"); }
+        if (OnEaseEnd is not null) HandEndThenFinish(OnEase, end, OnEaseEnd);
     }
 
     /// <summary>A float tween in fixed real-time steps of 0.01 s; hands on <paramref name="start"/> at once.</summary>
@@ -68,13 +62,7 @@ public partial class Ease
         if (OnEase is null) yield break;
         OnEase(start);
         yield return FixedSteps(timer, t => OnEase(start + (end - start) * Factor(t, easeType)), stopAtEnd: false);
-        if (OnEaseEnd is null) yield break;
-        try
-        {
-            OnEase(end);
-            OnEaseEnd();
-        }
-        catch (Exception e) { Log.Error("Caught exception + " + e + " in method _Vector!"); }
+        if (OnEaseEnd is not null) HandEndThenFinish(OnEase, end, OnEaseEnd);
     }
 
     /// <summary>A float tween stepped once per frame by the scaled frame time (stands still at time scale 0).</summary>
@@ -92,6 +80,17 @@ public partial class Ease
         void Hand(float t) => OnEase(Vector2.Lerp(start, end, Factor(t, easeType)));
         yield return _scaledTime ? FrameSteps(timer, scaled: true, Hand) : FixedSteps(timer, Hand, stopAtEnd: true);
         RunEnd(OnEaseEnd, "_Vector");
+    }
+
+    // The fixed-step tweens hand on the exact end value before their end call, under the same guard.
+    private static void HandEndThenFinish<T>(Action<T> hand, T end, Action finish)
+    {
+        try
+        {
+            hand(end);
+            finish();
+        }
+        catch (Exception e) { Log.Error("Caught exception + " + e + " in method _Vector!"); }
     }
 
     private static void RunEnd(Action? end, string method)
