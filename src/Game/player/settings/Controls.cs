@@ -22,8 +22,7 @@ public class Controls : Monosingleton<Controls>
         set
         {
             _mouseIntensity = value;
-            PlayerPrefs.SetFloat(MouseIntensityKey, value);
-            PlayerPrefs.Save();
+            StoreAndSave(MouseIntensityKey, value);
         }
     }
 
@@ -34,9 +33,14 @@ public class Controls : Monosingleton<Controls>
         set
         {
             _cameraDynamics = value;
-            PlayerPrefs.SetFloat(CameraDynamicsKey, value);
-            PlayerPrefs.Save();
+            StoreAndSave(CameraDynamicsKey, value);
         }
+    }
+
+    private static void StoreAndSave(string key, float value)
+    {
+        PlayerPrefs.SetFloat(key, value);
+        PlayerPrefs.Save();
     }
 
     protected override void Awake()

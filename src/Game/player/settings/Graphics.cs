@@ -100,8 +100,7 @@ public static partial class Graphics
         set
         {
             EnsureLoaded();
-            _fogDistance = Mathf.Clamp01(value);
-            PlayerPrefs.SetFloat(FogDistanceKey, _fogDistance);
+            _fogDistance = StoreDistance(FogDistanceKey, value);
         }
     }
 
@@ -112,8 +111,7 @@ public static partial class Graphics
         set
         {
             EnsureLoaded();
-            _lodDistance = Mathf.Clamp01(value);
-            PlayerPrefs.SetFloat(LODDistanceKey, _lodDistance);
+            _lodDistance = StoreDistance(LODDistanceKey, value);
         }
     }
 
@@ -124,6 +122,13 @@ public static partial class Graphics
         foreach (var s in Settings) PlayerPrefs.SetFloat(Prefix + s, Get(s));
         PlayerPrefs.SetInt(QualityKey, _quality);
         PlayerPrefs.Save();
+    }
+
+    private static float StoreDistance(string key, float value)
+    {
+        float clamped = Mathf.Clamp01(value);
+        PlayerPrefs.SetFloat(key, clamped);
+        return clamped;
     }
 
     private static void SetQuality(int level)
