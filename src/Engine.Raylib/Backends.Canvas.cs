@@ -4,12 +4,13 @@ internal static partial class Backends
 {
     private static RaylibCanvasRenderer? canvas;
 
-    /// <summary>The fonts and glyph list ship with the program under content/fonts.</summary>
-    internal static string FontFolder => Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+    /// <summary>The content files ship with the program under content/, the fonts and glyph list under content/fonts.</summary>
+    internal static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+    internal static string FontFolder => Path.Combine(ContentFolder, "fonts");
 
     static partial void StartCanvas()
     {
-        canvas ??= new RaylibCanvasRenderer(FontFolder);
+        canvas ??= new RaylibCanvasRenderer(FontFolder, ContentFolder);
         Runtime.AddSystem(FramePhase.Draw, canvas);
         Runtime.Resetting -= RegisterCanvasAgain;
         Runtime.Resetting += RegisterCanvasAgain;

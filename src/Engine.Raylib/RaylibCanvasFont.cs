@@ -6,8 +6,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The bundled font, loaded once with only the characters the game can show: ASCII, Latin-1, common
-/// punctuation and the CJK characters listed beside the font. Falls back to Raylib's own font (ASCII only)
-/// when the file is missing.
+/// punctuation, the CJK characters listed beside the font and any other CJK character found in the text
+/// files of the content folder (localised texts). Falls back to Raylib's own font (ASCII only) when the file
+/// is missing.
 /// </summary>
 internal sealed class RaylibCanvasFont : IDisposable
 {
@@ -20,7 +21,10 @@ internal sealed class RaylibCanvasFont : IDisposable
 
     public Font Font { get; }
 
-    public RaylibCanvasFont(string folder)
+    /// <summary>More characters than this are not rasterised (the atlas would grow past what a GPU holds comfortably).</summary>
+    public const int MaxCodepoints = 4000;
+
+    public RaylibCanvasFont(string folder, string? contentRoot = null)
     {
         var path = Path.Combine(folder, FontFile);
         if (!File.Exists(path))
@@ -29,7 +33,7 @@ internal sealed class RaylibCanvasFont : IDisposable
             Font = GetFontDefault();
             return;
         }
-        var codepoints = Codepoints(Path.Combine(folder, GlyphFile));
+        var codepoints = Codepoints(Path.Combine(folder, GlyphFile), contentRoot);
         Font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         if (Font.Texture.Id == 0)
         {
@@ -41,8 +45,8 @@ internal sealed class RaylibCanvasFont : IDisposable
         SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>The characters to rasterise: fixed ranges plus every character of the glyph file.</summary>
-    public static int[] Codepoints(string glyphFile)
+    /// <summary>The characters to rasterise: fixed ranges, every character of the glyph file, and the CJK characters of the content's texts.</summary>
+    public static int[] Codepoints(string glyphFile, string? contentRoot = null)
     {
         var set = new SortedSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);
@@ -60,7 +64,32 @@ internal sealed class RaylibCanvasFont : IDisposable
             }
         }
         else Log.Warning($"Glyph list {glyphFile} is missing: only Latin characters are available.");
+        if (contentRoot is not null && Directory.Exists(contentRoot)) AddContentGlyphs(contentRoot, set);
+        if (set.Count > MaxCodepoints)
+        {
+            Log.Warning($"The texts use {set.Count} characters; only the first {MaxCodepoints} are drawn.");
+            return set.Take(MaxCodepoints).ToArray();
+        }
         return set.ToArray();
+    }
+
+    private static void AddContentGlyphs(string root, SortedSet<int> set)
+    {
+        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        {
+            var ext = Path.GetExtension(file);
+            if (!ext.Equals(".json", StringComparison.OrdinalIgnoreCase) && !ext.Equals(".txt", StringComparison.OrdinalIgnoreCase)
+                && !ext.Equals(".csv", StringComparison.OrdinalIgnoreCase)) continue;
+            string text;
+            try { text = File.ReadAllText(file); }
+            catch (IOException) { continue; }
+            catch (UnauthorizedAccessException) { continue; }
+            for (int i = 0; i < text.Length; i++)
+            {
+                char c = text[i];
+                if (c >= 0x2E80 && !char.IsSurrogate(c)) set.Add(c);
+            }
+        }
     }
 
     /// <summary>Width in pixels of one line at <paramref name="size"/> pixels.</summary>

@@ -18,9 +18,9 @@ internal sealed partial class RaylibCanvasRenderer : IFrameSystem, IDisposable
     private readonly List<object> staleLayouts = new();
     private int frame;
 
-    public RaylibCanvasRenderer(string fontFolder)
+    public RaylibCanvasRenderer(string fontFolder, string? contentFolder = null)
     {
-        font = new RaylibCanvasFont(fontFolder);
+        font = new RaylibCanvasFont(fontFolder, contentFolder);
         TextMetrics.SetMeasurer(font.Measure);
     }
 
