@@ -73,6 +73,14 @@ internal sealed partial class PhysicsWorld
             if (!b.IsActive && !rb.wakeRequested) { rb.ClearPending(); continue; }
 
             ref var data = ref b.Data;
+            if (rb.sleepRequested)
+            {
+                // Falling asleep means coming to rest now, not after one more step of motion.
+                data.Velocity = JVector.Zero;
+                data.AngularVelocity = JVector.Zero;
+                rb.ClearPending();
+                continue;
+            }
             if (rb.hasPending)
             {
                 data.Velocity += (rb.pendingAcceleration * dt).ToJ();

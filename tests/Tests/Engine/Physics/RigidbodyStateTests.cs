@@ -1,0 +1,168 @@
+using System.Numerics;
+using Engine;
+using Xunit;
+using static Tests.Engine.Physics.PhysicsFixtures;
+using P = Engine.Physics;
+
+namespace Tests.Engine.Physics;
+
+public sealed class RigidbodyStateTests
+{
+    [Fact]
+    public void SleepAndWakeUp_StopAndRestartTheSimulation()
+    {
+        using var host = Host();
+        var rb = Ball(new Vector3(0, 10, 0));
+        rb.Sleep();
+        Assert.True(rb.IsSleeping);
+        host.RunFrames(10);
+        Assert.True(rb.IsSleeping);
+        Assert.Equal(10f, rb.Transform.Position.Y);
+        rb.WakeUp();
+        host.RunFrames(10);
+        Assert.False(rb.IsSleeping);
+        Assert.True(rb.Transform.Position.Y < 10f);
+
+        rb.Sleep();
+        host.RunFrames(2);
+        rb.AddForce(Vector3.UnitY * 5, ForceMode.VelocityChange);
+        host.RunFrames(1);
+        Assert.False(rb.IsSleeping, "a push wakes a sleeping body");
+        Assert.True(rb.Velocity.Y > 4f);
+    }
+
+    [Fact]
+    public void Kinematic_IgnoresGravityAndForces_MovesWhereTold_AndPushesOthers()
+    {
+        using var host = Host();
+        var pusher = new GameObject("pusher");
+        pusher.Transform.Position = new Vector3(-2, 1, 0);
+        pusher.AddComponent<BoxCollider>();
+        var rb = pusher.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        rb.AddForce(Vector3.UnitY * 100, ForceMode.VelocityChange);
+        var ball = Ball(new Vector3(0, 1, 0));
+        ball.UseGravity = false;
+        host.RunFrames(5);
+        Assert.Equal(new Vector3(-2, 1, 0), pusher.Transform.Position);
+
+        for (int i = 1; i <= 60; i++) { rb.MovePosition(new Vector3(-2 + 0.05f * i, 1, 0)); host.RunFrames(1); }
+        Assert.Equal(1f, pusher.Transform.Position.X, 3);
+        Assert.True(ball.Transform.Position.X > 1.4f, "the moving kinematic body pushed the ball ahead of it");
+    }
+
+    [Fact]
+    public void MoveRotation_TurnsADynamicBody_AtTheNextStep()
+    {
+        using var host = Host();
+        var rb = Ball(new Vector3(0, 5, 0));
+        rb.UseGravity = false;
+        var target = Quat.Euler(0, 45, 0);
+        rb.MoveRotation(target);
+        host.RunFrames(1);
+        Assert.True(Quat.Angle(target, rb.Transform.Rotation) < 0.01f);
+        Assert.True(Quat.Angle(target, rb.Rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void MaxAngularVelocity_CapsSpin()
+    {
+        using var host = Host();
+        var rb = Ball(new Vector3(0, 5, 0));
+        rb.UseGravity = false;
+        rb.MaxAngularVelocity = 7f;
+        rb.AddTorque(new Vector3(0, 500000, 0), ForceMode.VelocityChange);
+        Assert.Equal(7f, rb.AngularVelocity.Length(), 3);
+        host.RunFrames(3);
+        Assert.InRange(rb.AngularVelocity.Length(), 6.5f, 7.001f);
+        rb.AddTorque(new Vector3(0, -500000, 0), ForceMode.VelocityChange);
+        Assert.Equal(-7f, rb.AngularVelocity.Y, 3);
+    }
+
+    [Fact]
+    public void ChildCollider_MovesWithTheBody_AndScaleScalesIt()
+    {
+        using var host = Host();
+        var root = new GameObject("fish");
+        root.Transform.Position = new Vector3(0, 5, 0);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        var head = new GameObject("head", root.Transform);
+        head.Transform.LocalPosition = new Vector3(0, 0, 2);
+        var sphere = head.AddComponent<SphereCollider>();
+        sphere.Radius = 0.5f;
+        Assert.Same(rb, sphere.AttachedRigidbody);
+        host.RunFrames(1);
+        Assert.True(P.Raycast(new Vector3(0, 10, 2), -Vector3.UnitY, out var hit));
+        Assert.Same(sphere, hit.Collider);
+        Assert.Same(root.Transform, hit.Transform);
+        Assert.Equal(4.5f, hit.Distance, 2);
+
+        // Turning the body carries the head round to -X.
+        rb.Rotation = Quat.Euler(0, -90, 0);
+        host.RunFrames(1);
+        Assert.True(P.Raycast(new Vector3(-2, 10, 0), -Vector3.UnitY, out hit));
+        Assert.Same(sphere, hit.Collider);
+
+        // Growing the fish grows its colliders.
+        root.Transform.LocalScale = new Vector3(2, 2, 2);
+        host.RunFrames(1);
+        Assert.True(P.Raycast(new Vector3(-4, 10, 0), -Vector3.UnitY, out hit));
+        Assert.Equal(4f, hit.Distance, 2);
+    }
+
+    [Theory]
+    [InlineData(0, 1f, 0f)]
+    [InlineData(1, 0f, 1f)]
+    [InlineData(2, 0f, 0f)]
+    public void Capsule_LiesAlongItsDirection(int direction, float reachX, float reachY)
+    {
+        using var host = Host();
+        var go = new GameObject("capsule");
+        go.Transform.Position = new Vector3(0, 5, 0);
+        var capsule = go.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.5f;
+        capsule.Height = 3f;
+        capsule.Direction = direction;
+        // Along its axis the capsule reaches 1.5 from the centre, across it 0.5.
+        Assert.Equal(direction == 0 ? 1.5f : 0.5f, capsule.Bounds.Extents.X, 2);
+        Assert.Equal(direction == 1 ? 1.5f : 0.5f, capsule.Bounds.Extents.Y, 2);
+        Assert.Equal(direction == 2 ? 1.5f : 0.5f, capsule.Bounds.Extents.Z, 2);
+        Assert.Equal(reachX > 0, P.Raycast(new Vector3(1.2f, 10, 0), -Vector3.UnitY));
+        Assert.Equal(reachY > 0, P.Raycast(new Vector3(10, 6.2f, 0), -Vector3.UnitX));
+    }
+
+    [Fact]
+    public void DisablingTheBody_LeavesItsCollidersStatic_AndEnablingTakesThemBack()
+    {
+        using var host = Host();
+        var rb = Ball(new Vector3(0, 10, 0));
+        var sphere = rb.GetComponent<SphereCollider>()!;
+        rb.Enabled = false;
+        Assert.Null(sphere.AttachedRigidbody);
+        host.RunFrames(10);
+        Assert.Equal(10f, rb.Transform.Position.Y);
+        Assert.True(P.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY));
+        rb.Enabled = true;
+        Assert.Same(rb, sphere.AttachedRigidbody);
+        host.RunFrames(10);
+        Assert.True(rb.Transform.Position.Y < 10f);
+    }
+
+    [Fact]
+    public void AfterAnEngineReset_ANewWorldTakesOver()
+    {
+        using (var first = Host())
+        {
+            Ball(new Vector3(0, 10, 0));
+            first.RunFrames(5);
+        }
+        Assert.Null(Runtime.Physics);
+        using var second = Host();
+        var rb = Ball(new Vector3(0, 10, 0));
+        Assert.NotNull(Runtime.Physics);
+        second.RunFrames(5);
+        Assert.True(rb.Transform.Position.Y < 10f);
+        Assert.Equal(new Vector3(0, -9.81f, 0), P.Gravity);
+    }
+}
