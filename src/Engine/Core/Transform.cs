@@ -75,6 +75,25 @@ public sealed partial class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>
+    /// Sets the world pose for the physics write-back, without the public setters' checks: the caller hands
+    /// finite values and a unit rotation.
+    /// </summary>
+    internal void SetWorldPoseUnchecked(Vector3 position, Quaternion rotation)
+    {
+        if (parent is null)
+        {
+            localPosition = position;
+            localRotation = rotation;
+        }
+        else
+        {
+            localPosition = parent.InverseTransformPoint(position);
+            localRotation = Quat.Normalized(Quaternion.Inverse(parent.Rotation) * rotation);
+        }
+        MarkDirty();
+    }
+
     public Vector3 TransformPoint(Vector3 p) { UpdateWorld(); return worldPosition + Vector3.Transform(p * lossyScale, worldRotation); }
     public Vector3 InverseTransformPoint(Vector3 p) { UpdateWorld(); return SafeDivide(Vector3.Transform(p - worldPosition, Quaternion.Conjugate(worldRotation)), lossyScale); }
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);

@@ -25,6 +25,7 @@ public abstract partial class Collider : Component
     private int maskOwnCount = -1, maskBodyCount = -1;
     private GameObject? maskBodyObject;
     internal int pairCount;
+    internal bool pendingAttach, onBodyTransform;
     // Pose of the collider relative to its body (or of its static body in the world) when the shapes were built.
     internal Vector3 builtScale, builtPosition;
     internal Quaternion builtRotation = Quaternion.Identity;
@@ -49,6 +50,7 @@ public abstract partial class Collider : Component
     {
         get
         {
+            world?.ResolvePending();
             if (shapes.Count == 0) return new Bounds(Transform.Position, Vector3.Zero);
             var box = shapes[0].WorldBoundingBox;
             for (int i = 1; i < shapes.Count; i++)
@@ -66,6 +68,7 @@ public abstract partial class Collider : Component
     public Vector3 ClosestPoint(Vector3 position)
     {
         if (!JConv.Check(position, this, "closest-point query")) return position;
+        world?.ResolvePending();
         return PhysicsWorld.ClosestPoint(this, position);
     }
 

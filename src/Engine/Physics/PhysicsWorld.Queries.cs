@@ -36,13 +36,15 @@ internal sealed partial class PhysicsWorld
     {
         queryMask = mask;
         queryTriggers = triggers;
+        ResolvePending();
         if (syncedForQueries == stepIndex && syncedFrame == Time.FrameCount) return;
         syncedForQueries = stepIndex;
         syncedFrame = Time.FrameCount;
         SyncColliders();
         foreach (var rb in bodies)
         {
-            var t = rb.Transform;
+            var t = rb.tf;
+            CheckOwnScale(rb, t);
             if (t.Position != rb.syncedPosition || t.Rotation != rb.syncedRotation) TeleportFromTransform(rb);
         }
     }

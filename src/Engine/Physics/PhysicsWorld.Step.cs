@@ -13,6 +13,7 @@ internal sealed partial class PhysicsWorld
     public void Simulate(float dt)
     {
         if (disposed || !(dt > 0) || !float.IsFinite(dt)) return;
+        ResolvePending();
         ApplyQueued();
         SyncColliders();
         BuildJoints();
@@ -31,6 +32,8 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            // Colliders on a body's own object are checked with their body.
+            if (c.onBodyTransform) continue;
             var t = c.Transform;
             if (t.LossyScale != c.builtScale) { RebuildCollider(c); continue; }
             if (c.staticBody is { } sb)
@@ -60,7 +63,8 @@ internal sealed partial class PhysicsWorld
         {
             var rb = bodies[i];
             var b = rb.body!;
-            var t = rb.Transform;
+            var t = rb.tf;
+            CheckOwnScale(rb, t);
             if (rb.massDirty) ApplyMass(rb);
 
             // A transform moved by hand since our last write teleports the body.
@@ -92,9 +96,30 @@ internal sealed partial class PhysicsWorld
             }
             if (gravity && rb.UseGravity) data.Velocity += (g * dt).ToJ();
             ClampSpin(rb, ref data.AngularVelocity);
-            b.Damping = (MathF.Min(rb.Drag * dt, 1f), MathF.Min(rb.AngularDrag * dt, 1f));
+            float linear = MathF.Min(rb.Drag * dt, 1f), angular = MathF.Min(rb.AngularDrag * dt, 1f);
+            if (linear != rb.appliedDamping.linear || angular != rb.appliedDamping.angular)
+            {
+                b.Damping = (linear, angular);
+                rb.appliedDamping = (linear, angular);
+            }
         }
         lastDt = dt;
+    }
+
+    /// <summary>A body's object was scaled (a creature grew): its own colliders are rebuilt at the new size.</summary>
+    private void CheckOwnScale(Rigidbody rb, Transform t)
+    {
+        var scale = t.LossyScale;
+        if (scale == rb.ownScale) return;
+        var own = rb.colliders;
+        for (int k = 0; k < own.Count; k++)
+        {
+            var c = own[k];
+            if (!c.onBodyTransform || c.builtScale == scale) continue;
+            RebuildCollider(c);
+            k = -1; // the rebuilt collider moved to the end of the list
+        }
+        rb.ownScale = scale;
     }
 
     private static void ClampSpin(Rigidbody rb, ref JVector w)
@@ -144,6 +169,7 @@ internal sealed partial class PhysicsWorld
     private void PostStepBodies(float dt)
     {
         // First write every awake body's pose, parents before children...
+        bool readBack = false;
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
@@ -164,21 +190,38 @@ internal sealed partial class PhysicsWorld
                 ClampSpin(rb, ref data.AngularVelocity);
             }
             var rot = Quaternion.Normalize(b.Orientation.ToN());
-            var pos = b.Position.ToN() - Vector3.Transform(rb.CenterOfMass, rot);
+            var com = rb.CenterOfMass;
+            var pos = com == Vector3.Zero ? b.Position.ToN() : b.Position.ToN() - Vector3.Transform(com, rot);
             if (!JConv.Finite(pos) || !JConv.Finite(rot)) { Recover(rb); continue; }
-            rb.Transform.SetPositionAndRotation(pos, rot);
-            rb.written = true;
+            var t = rb.tf;
+            t.SetWorldPoseUnchecked(pos, rot);
+            if (t.Parent is null)
+            {
+                // A root transform holds exactly what was written.
+                rb.syncedPosition = pos;
+                rb.syncedRotation = rot;
+            }
+            else
+            {
+                rb.written = true;
+                readBack = true;
+            }
         }
-        // ...then read back what the transforms hold, so that only a later change by hand counts as a teleport.
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
             rb.wakeRequested = false;
+            if (rb.sleepRequested && !rb.body!.IsActive) rb.sleepRequested = false;
+        }
+        if (!readBack) return;
+        // ...then read back what nested transforms hold, so that only a later change by hand counts as a teleport.
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
             if (!rb.written) continue;
             rb.written = false;
-            rb.syncedPosition = rb.Transform.Position;
-            rb.syncedRotation = rb.Transform.Rotation;
-            if (rb.sleepRequested && !rb.body!.IsActive) rb.sleepRequested = false;
+            rb.syncedPosition = rb.tf.Position;
+            rb.syncedRotation = rb.tf.Rotation;
         }
     }
 

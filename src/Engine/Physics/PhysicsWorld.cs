@@ -20,6 +20,9 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
     internal readonly World world;
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> colliders = new();
+    // Colliders without a body wait here until the next step or query, so that a body added right after
+    // its collider (the usual order when building an object) does not make and drop a static body first.
+    private readonly List<Collider> pendingStatic = new();
     private readonly List<RigidBodyShape> shapeScratch = new();
     private bool disposed;
 
@@ -68,6 +71,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         foreach (var c in colliders) { c.world = null; c.attached = null; c.staticBody = null; c.shapes.Clear(); }
         bodies.Clear();
         colliders.Clear();
+        pendingStatic.Clear();
         ResetContacts();
         ResetJoints();
         world.Dispose();
@@ -81,9 +85,11 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
     {
         if (rb.body is not null) return;
         var t = rb.Transform;
+        rb.tf = t;
         var b = world.CreateRigidBody();
         b.Tag = rb;
         b.Damping = (0f, 0f);
+        rb.appliedDamping = (0f, 0f);
         b.AffectedByGravity = false;
         b.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.EnableCcd = rb.CollisionDetection != CollisionDetectionMode.Discrete;
@@ -132,7 +138,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         bodies.Remove(rb);
         // Colliders that were part of this body fall back to an outer body or become static.
         foreach (var c in own)
-            if (c.world == this && c.IsActiveAndEnabled) Attach(c);
+            if (c.world == this && c.IsActiveAndEnabled) AttachOrDefer(c);
     }
 
     private void InsertByDepth(Rigidbody rb)
@@ -169,13 +175,35 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         if (c.world is not null) return;
         c.world = this;
         colliders.Add(c);
-        Attach(c);
+        AttachOrDefer(c);
+    }
+
+    private void AttachOrDefer(Collider c)
+    {
+        if (!c.StaticOnly && NearestBody(c) is not null) { Attach(c); return; }
+        if (c.pendingAttach) return;
+        c.pendingAttach = true;
+        pendingStatic.Add(c);
+    }
+
+    /// <summary>Builds the colliders that were waiting for a body that never came: they become static.</summary>
+    internal void ResolvePending()
+    {
+        if (pendingStatic.Count == 0) return;
+        for (int i = 0; i < pendingStatic.Count; i++)
+        {
+            var c = pendingStatic[i];
+            if (!c.pendingAttach || c.world != this) continue;
+            Attach(c);
+        }
+        pendingStatic.Clear();
     }
 
     internal void RemoveCollider(Collider c)
     {
         if (c.world != this) return;
         DetachShapes(c);
+        c.pendingAttach = false;
         ColliderRemoving(c);
         colliders.Remove(c);
         c.world = null;
@@ -183,7 +211,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
 
     internal void RebuildCollider(Collider c)
     {
-        if (c.world != this) return;
+        if (c.world != this || c.pendingAttach) return;
         DetachShapes(c);
         Attach(c);
     }
@@ -191,6 +219,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
     /// <summary>Builds the collider's shapes on its body, or on a static body of its own.</summary>
     private void Attach(Collider c)
     {
+        c.pendingAttach = false;
         var rb = c.StaticOnly ? null : NearestBody(c);
         var t = c.Transform;
         var scale = t.LossyScale;
@@ -209,6 +238,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
             if (shapeScratch.Count > 0) sb.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
             c.staticBody = sb;
             c.attached = null;
+            c.onBodyTransform = false;
         }
         else
         {
@@ -218,6 +248,8 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
             BuildInto(c, scale, pos - rb.CenterOfMass, rot, shapeScratch);
             if (shapeScratch.Count > 0) rb.body!.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
             c.attached = rb;
+            c.onBodyTransform = ReferenceEquals(t, rb.Transform);
+            if (c.onBodyTransform) rb.ownScale = scale;
             rb.colliders.Add(c);
             rb.massDirty = true;
         }

@@ -36,6 +36,10 @@ public sealed partial class Rigidbody : Component
     // Shadow of the velocities while no body exists (disabled, or not yet enabled).
     private Vector3 velocity, angularVelocity;
     internal bool sleepRequested, wakeRequested;
+    internal (float linear, float angular) appliedDamping;
+    // Cached for the per-step loops: the transform, and the world scale the own colliders were built at.
+    internal Transform tf = null!;
+    internal Vector3 ownScale;
 
     /// <summary>Mass in kilograms; must be positive.</summary>
     public float Mass
