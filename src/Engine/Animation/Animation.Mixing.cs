@@ -81,6 +81,7 @@ public sealed partial class Animation
             var s = stateList[i];
             if (s.Enabled && s.WrapMode == WrapMode.Once && (s.Speed >= 0f ? s.Time >= s.Length : s.Time <= 0f)) StopState(s);
         }
+        RunQueue();
         for (int i = firstEvent; i < firedEvents.Count; i++)
         {
             var (state, e) = firedEvents[i];

@@ -57,10 +57,11 @@ public sealed partial class Animation
         return true;
     }
 
-    /// <summary>Stops every state and rewinds it.</summary>
+    /// <summary>Stops every state and rewinds it, and forgets the queued ones.</summary>
     public void Stop()
     {
         EnsureStates();
+        queued.Clear();
         foreach (var s in stateList) StopState(s);
     }
 

@@ -280,4 +280,26 @@ public sealed class AnimationTests
         Assert.Equal(40f, anim.GetBlendShapeWeight("Smile", "face"), 3);
         Assert.Equal(50f, anim.GetBlendShapeWeight("Frown", "face"), 3);
     }
+
+    [Fact]
+    public void QueuedCrossFade_StartsWhenTheOthersHaveFinished()
+    {
+        using var host = new GameHost(frameTime: 0.1f);
+        var (_, _, anim) = Rig();
+        anim.AddClip(Slide("open", 1f, WrapMode.Once), "open");
+        anim.AddClip(Slide("update", 1f, WrapMode.Once), "update");
+        anim.CrossFadeQueued("open", 0.01f);
+        Assert.True(anim.IsPlaying("open"), "nothing was playing, so it starts at once");
+        anim.CrossFadeQueued("update", 0.01f);
+        anim.CrossFadeQueued("update", 0.01f);
+        host.RunFrames(5);
+        Assert.False(anim.IsPlaying("update"));
+        host.RunFrames(6);
+        Assert.True(anim.IsPlaying("update"));
+        Assert.False(anim.IsPlaying("open"));
+        host.RunFrames(11);
+        Assert.True(anim.IsPlaying("update"), "the second request plays it again");
+        Assert.InRange(anim["update"].Time, 0f, 0.25f);
+        Assert.Null(anim.CrossFadeQueued("missing"));
+    }
 }
