@@ -5,8 +5,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Plays the engine's sources through Raylib: one sound per clip, an alias of it per playing source and per
-/// one-shot, with the gain and pan the engine worked out. Playback always starts at the clip's beginning;
-/// a source's priority is not used (Raylib has voices to spare for this game).
+/// one-shot, with the gain and pan the engine worked out. Playback always starts at the clip's beginning.
+/// Only the <see cref="MaxVoices"/> most important audible sources sound (priority first, then gain), so a
+/// crowd of quiet or distant loops costs no mixing; a loop that becomes audible again starts over.
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
@@ -23,20 +24,35 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
     private readonly Dictionary<AudioSource, Voice> mains = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<OneShot, Voice> shots = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> gone = new();
+    private readonly List<AudioSource> audible = new();
     private int frame;
+
+    /// <summary>Main clips sounding at once; the rest wait silently.</summary>
+    public const int MaxVoices = 48;
+    /// <summary>Below this gain a source is not worth a voice.</summary>
+    public const float SilentGain = 0.0005f;
 
     public void Update(IReadOnlyList<AudioSource> sources)
     {
         frame++;
+        audible.Clear();
         for (int i = 0; i < sources.Count; i++)
         {
             var s = sources[i];
-            try
+            if (s.Clip is not null && (s.IsPlaying || s.IsPaused) && s.EffectiveGain > SilentGain) audible.Add(s);
+            var pending = s.OneShots;
+            for (int k = 0; k < pending.Count; k++)
             {
-                UpdateMain(s);
-                foreach (var shot in s.OneShots) UpdateShot(s, shot);
+                try { UpdateShot(s, pending[k]); }
+                catch (Exception e) { Log.Exception(e, s); }
             }
-            catch (Exception e) { Log.Exception(e, s); }
+        }
+        if (audible.Count > MaxVoices)
+            audible.Sort(static (a, b) => a.Priority != b.Priority ? a.Priority.CompareTo(b.Priority) : b.EffectiveGain.CompareTo(a.EffectiveGain));
+        for (int i = 0; i < audible.Count && i < MaxVoices; i++)
+        {
+            try { UpdateMain(audible[i]); }
+            catch (Exception e) { Log.Exception(e, audible[i]); }
         }
         Sweep(mains);
         Sweep(shots);
@@ -44,13 +60,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     private void UpdateMain(AudioSource s)
     {
-        var clip = s.Clip;
+        var clip = s.Clip!;
         mains.TryGetValue(s, out var v);
-        if (clip is null || (!s.IsPlaying && !s.IsPaused))
-        {
-            // Not marked seen: the sweep stops and frees the voice.
-            return;
-        }
         if (v is not null && v.Clip != clip)
         {
             Release(v);

@@ -70,8 +70,8 @@ public sealed partial class AudioSource : Component
 
     public AudioRolloffMode RolloffMode { get => rolloffMode; set => rolloffMode = value; }
 
-    /// <summary>Kept for the caller; the mix applies no Doppler shift.</summary>
-    public float DopplerLevel { get => dopplerLevel; set => dopplerLevel = Clamp(value, 0f, 5f, dopplerLevel); }
+    /// <summary>Kept for the caller (0 or more); the mix applies no Doppler shift.</summary>
+    public float DopplerLevel { get => dopplerLevel; set => dopplerLevel = Clamp(value, 0f, float.MaxValue, dopplerLevel); }
 
     /// <summary>Silences the source without stopping its playback.</summary>
     public bool Mute { get => mute; set => mute = value; }
