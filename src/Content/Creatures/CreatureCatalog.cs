@@ -67,12 +67,12 @@ public static class CreatureCatalog
         var skins = new List<(string, Palette)>();
         if (ctx.Member(element, "skins") is { } skinList)
         {
-            if (skinList.ValueKind != JsonValueKind.Array) throw ctx.Fail("skins", "expected a list, got " + RecordContext.Describe(skinList));
+            ctx.ExpectList(skinList, "skins");
             int i = 0;
             foreach (var skin in skinList.EnumerateArray())
             {
                 string field = $"skins[{i++}]";
-                if (skin.ValueKind != JsonValueKind.Object) throw ctx.Fail(field, "expected an object, got " + RecordContext.Describe(skin));
+                ctx.ExpectObject(skin, field);
                 ctx.OnlyKnown(skin, field + ".", "name", "colors");
                 string skinName = ctx.String(skin, "name", field + ".name");
                 skins.Add((skinName, ReadPalette(ctx, ctx.Member(skin, "colors"), field + ".colors.", colors)));
@@ -82,7 +82,7 @@ public static class CreatureCatalog
         float drag = 1f, angularDrag = 4f;
         if (ctx.Member(element, "physics") is { } physics)
         {
-            if (physics.ValueKind != JsonValueKind.Object) throw ctx.Fail("physics", "expected an object, got " + RecordContext.Describe(physics));
+            ctx.ExpectObject(physics, "physics");
             ctx.OnlyKnown(physics, "physics.", "drag", "angularDrag");
             drag = ctx.Float(physics, "drag", "physics.drag", drag);
             angularDrag = ctx.Float(physics, "angularDrag", "physics.angularDrag", angularDrag);
@@ -124,7 +124,7 @@ public static class CreatureCatalog
     {
         if (colors is null) return fallback;
         var c = colors.Value;
-        if (c.ValueKind != JsonValueKind.Object) throw ctx.Fail(prefix.TrimEnd('.'), "expected an object, got " + RecordContext.Describe(c));
+        ctx.ExpectObject(c, prefix.TrimEnd('.'));
         ctx.OnlyKnown(c, prefix, ColorFields);
         return new Palette(
             ctx.Color(c, "back", prefix + "back", fallback.Back),

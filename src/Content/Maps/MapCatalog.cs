@@ -85,12 +85,12 @@ public static class MapCatalog
     {
         var list = new List<SpawnRecord>();
         if (ctx.Member(e, "spawns") is not { } spawns) return list;
-        if (spawns.ValueKind != JsonValueKind.Array) throw ctx.Fail("spawns", "expected a list, got " + RecordContext.Describe(spawns));
+        ctx.ExpectList(spawns, "spawns");
         int i = 0;
         foreach (var s in spawns.EnumerateArray())
         {
             string field = $"spawns[{i++}]";
-            if (s.ValueKind != JsonValueKind.Object) throw ctx.Fail(field, "expected an object, got " + RecordContext.Describe(s));
+            ctx.ExpectObject(s, field);
             ctx.OnlyKnown(s, field + ".", "template", "position", "range", "mode");
             string template = ctx.String(s, "template", field + ".template");
             if (!templates.Contains(template)) throw ctx.Fail(field + ".template", $"no creature template '{template}'");

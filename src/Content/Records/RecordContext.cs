@@ -37,8 +37,20 @@ internal sealed class RecordContext
     public JsonElement Object(JsonElement obj, string name, string field)
     {
         var v = Member(obj, name) ?? throw Fail(field, "missing");
-        if (v.ValueKind != JsonValueKind.Object) throw Fail(field, "expected an object, got " + Describe(v));
+        ExpectObject(v, field);
         return v;
+    }
+
+    /// <summary>Fails unless <paramref name="v"/> is an object.</summary>
+    public void ExpectObject(JsonElement v, string field)
+    {
+        if (v.ValueKind != JsonValueKind.Object) throw Fail(field, "expected an object, got " + Describe(v));
+    }
+
+    /// <summary>Fails unless <paramref name="v"/> is a list.</summary>
+    public void ExpectList(JsonElement v, string field)
+    {
+        if (v.ValueKind != JsonValueKind.Array) throw Fail(field, "expected a list, got " + Describe(v));
     }
 
     public string String(JsonElement obj, string name, string field, string? fallback = null)

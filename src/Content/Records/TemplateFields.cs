@@ -33,7 +33,7 @@ internal static class TemplateFields
     /// <summary>Reads a record's "values" object into (field, value) pairs checked against the component type.</summary>
     public static List<(FieldInfo Field, object? Value)> Read(RecordContext ctx, JsonElement values, Type type, string prefix)
     {
-        if (values.ValueKind != JsonValueKind.Object) throw ctx.Fail(prefix.TrimEnd('.'), "expected an object, got " + RecordContext.Describe(values));
+        ctx.ExpectObject(values, prefix.TrimEnd('.'));
         var fields = For(type);
         var result = new List<(FieldInfo, object?)>();
         foreach (var p in values.EnumerateObject())
@@ -79,7 +79,7 @@ internal static class TemplateFields
         if (type == typeof(Color)) return ctx.Color(v, field);
         if (IsPlainRecord(type))
         {
-            if (v.ValueKind != JsonValueKind.Object) throw ctx.Fail(field, "expected an object, got " + RecordContext.Describe(v));
+            ctx.ExpectObject(v, field);
             var inner = Activator.CreateInstance(type)!;
             Apply(inner, Read(ctx, v, type, field + "."));
             return inner;
