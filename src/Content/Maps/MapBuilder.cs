@@ -58,8 +58,7 @@ public static class MapBuilder
 
         var cameraStart = new GameObject("StartCameraRoot", go.Transform);
         cameraStart.Transform.Position = record.CameraStart;
-        if (record.CameraLookAt is { } look && (look - record.CameraStart).LengthSquared() > 1e-6f)
-            cameraStart.Transform.Rotation = Quat.LookRotation(Vector3.Normalize(look - record.CameraStart), Vector3.UnitY);
+        if (record.CameraLookAt is { } look) Face(cameraStart.Transform, record.CameraStart, look);
         map.StartCameraRoot = cameraStart.Transform;
 
         foreach (var s in record.Spawns)
@@ -74,6 +73,13 @@ public static class MapBuilder
             map.NpcSpawns.Add(spawn);
         }
         return go;
+    }
+
+    // A target on the spot itself gives no direction: the rotation stays as it was.
+    private static void Face(Transform transform, Vector3 from, Vector3 target)
+    {
+        var forward = target - from;
+        if (forward.LengthSquared() > 1e-6f) transform.Rotation = Quat.LookRotation(Vector3.Normalize(forward), Vector3.UnitY);
     }
 
     private static void BuildTerrain(MapRecord map)
@@ -104,8 +110,7 @@ public static class MapBuilder
         var go = new GameObject("Development camera") { Tag = "MainCamera" };
         go.Transform.Position = map.CameraStart;
         var target = map.CameraLookAt ?? new Vector3(map.Position.X + map.Size.X / 2, map.WaterHeight - 8f, map.Position.Y + map.Size.Y / 2);
-        var forward = target - map.CameraStart;
-        if (forward.LengthSquared() > 1e-6f) go.Transform.Rotation = Quat.LookRotation(Vector3.Normalize(forward), Vector3.UnitY);
+        Face(go.Transform, map.CameraStart, target);
         var camera = go.AddComponent<Camera>();
         camera.FarClipPlane = 600f;
         camera.ClearColor = map.FogColor;
