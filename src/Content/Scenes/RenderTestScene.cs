@@ -200,7 +200,6 @@ public static class RenderTestScene
     private static void Surface()
     {
         var go = new GameObject("Water surface");
-        go.Transform.Position = new Vector3(0f, 8f, 0f);
         go.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Terrain(new float[17, 17], 8f);
         go.Transform.Position = new Vector3(-64f, 8f, -40f);
         go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Water) { Name = "Water", Color = new Color(0.2f, 0.5f, 0.6f, 0.7f) };
