@@ -66,27 +66,17 @@ public sealed class RulesTests
     }
 
     [Theory]
-    [InlineData(Gameplay.Difficult.Hard, 11f)]
-    [InlineData(Gameplay.Difficult.Normal, 10f)]
-    public void MaxCount_PredatorsAreMoreOnHard(Gameplay.Difficult diff, float expected)
+    [InlineData(typeof(Predator), 10, Gameplay.Difficult.Hard, 11f)]
+    [InlineData(typeof(Predator), 10, Gameplay.Difficult.Normal, 10f)]
+    [InlineData(typeof(Blue), 30, Gameplay.Difficult.Hard, 30f * 0.75f)]
+    [InlineData(typeof(Blue), 30, Gameplay.Difficult.Easy, 30f)]
+    public void MaxCount_PredatorsAreMoreOnHard_BluesFewer(Type kind, int rarity, Gameplay.Difficult diff, float expected)
     {
         using var host = new GameHost();
         CreatureFixture.Rules(host, Gameplay.Mode.Deathmatch, diff);
-        var pike = CreatureFixture.Spawn<Predator>("Pike");
-        pike.rarity = 10;
-        Assert.Equal(expected, pike.GetMaxCount(), 4);
-    }
-
-    [Theory]
-    [InlineData(Gameplay.Difficult.Hard, 30f * 0.75f)]
-    [InlineData(Gameplay.Difficult.Easy, 30f)]
-    public void MaxCount_BluesAreFewerOnHard(Gameplay.Difficult diff, float expected)
-    {
-        using var host = new GameHost();
-        CreatureFixture.Rules(host, Gameplay.Mode.Deathmatch, diff);
-        var blue = CreatureFixture.Spawn<Blue>("Blue");
-        blue.rarity = 30;
-        Assert.Equal(expected, blue.GetMaxCount(), 4);
+        var fish = (LivingEntity)new GameObject(kind.Name).AddComponent(kind);
+        fish.rarity = rarity;
+        Assert.Equal(expected, fish.GetMaxCount(), 4);
     }
 
     [Fact]
