@@ -14,6 +14,15 @@ internal static class CreatureFixture
         return go.AddComponent<T>();
     }
 
+    /// <summary>A thing without a body at <paramref name="distance"/> along +x, its cached position already set.</summary>
+    public static T SpawnAt<T>(float distance, string name = "Probe", float scale = 1f) where T : ActiveThing, new()
+    {
+        var thing = Spawn<T>(name, scale);
+        thing.Transform.Position = new Vector3(distance, 0f, 0f);
+        thing.Position = thing.Transform.Position;
+        return thing;
+    }
+
     /// <summary>A thing with a free-floating body (no gravity, no drag) at <paramref name="position"/>.</summary>
     public static T SpawnBody<T>(string name, float scale, Vector3 position) where T : ActiveThing, new()
     {

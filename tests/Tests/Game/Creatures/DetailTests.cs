@@ -7,13 +7,7 @@ namespace Tests.Game.Creatures;
 
 public sealed class DetailTests
 {
-    private static LivingEntity SpawnAt(float distance, float scale = 1f)
-    {
-        var fish = CreatureFixture.Spawn<LivingEntity>(scale: scale);
-        fish.Transform.Position = new Vector3(distance, 0f, 0f);
-        fish.Position = fish.Transform.Position;
-        return fish;
-    }
+    private static LivingEntity SpawnAt(float distance, float scale = 1f) => CreatureFixture.SpawnAt<LivingEntity>(distance, scale: scale);
 
     [Theory]
     [InlineData(40f, 1f, false, false)]

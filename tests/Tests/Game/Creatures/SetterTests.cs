@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Game;
 using Xunit;
@@ -86,17 +85,16 @@ public sealed class SetterTests
     }
 
     [Theory]
-    [InlineData(0.9f, 0.3f, true, true)]
-    [InlineData(1f, 0.3f, true, false)]
-    [InlineData(0.9f, 0.1f, true, false)]
-    [InlineData(0.9f, 0.3f, false, false)]
-    public void SprintStart_AtMediumDetail_ShowsOnlyForSmallSwimmingRestedCreatures(float scale, float energy, bool swimming, bool shown)
+    [InlineData(false, 0.9f, 0.3f, true, true)]
+    [InlineData(false, 1f, 0.3f, true, false)]
+    [InlineData(false, 0.9f, 0.1f, true, false)]
+    [InlineData(false, 0.9f, 0.3f, false, false)]
+    [InlineData(true, 0.5f, 0.3f, true, false)]
+    public void SprintStart_AtMediumDetail_ShowsOnlyForSmallSwimmingRestedCreatures_NeverForCrabs(bool crab, float scale, float energy, bool swimming, bool shown)
     {
         using var host = new GameHost();
         Graphics.LODDistance = 0.5f;
-        var fish = CreatureFixture.Spawn<LivingEntity>(scale: scale);
-        fish.Transform.Position = new Vector3(20f, 0f, 0f);
-        fish.Position = fish.Transform.Position;
+        LivingEntity fish = crab ? CreatureFixture.SpawnAt<Crab>(20f, scale: scale) : CreatureFixture.SpawnAt<LivingEntity>(20f, scale: scale);
         host.RunFrames(1);
         Assert.True(fish.MediumDetail && !fish.HighDetail);
         int shownCount = 0;
@@ -107,23 +105,6 @@ public sealed class SetterTests
         fish.IsSprinting = true;
         Assert.True(fish.IsSprinting);
         Assert.Equal(shown ? 1 : 0, shownCount);
-    }
-
-    [Fact]
-    public void SprintStart_ShowsNothingForCrabs()
-    {
-        using var host = new GameHost();
-        Graphics.LODDistance = 0.5f;
-        var crab = CreatureFixture.Spawn<Crab>(scale: 0.5f);
-        crab.Transform.Position = new Vector3(15f, 0f, 0f);
-        crab.Position = crab.Transform.Position;
-        host.RunFrames(1);
-        Assert.True(crab.MediumDetail && !crab.HighDetail);
-        int shownCount = 0;
-        crab.OnSprintMediumDetail += () => shownCount++;
-        crab.IsSwimming = true;
-        crab.IsSprinting = true;
-        Assert.Equal(0, shownCount);
     }
 
     [Fact]

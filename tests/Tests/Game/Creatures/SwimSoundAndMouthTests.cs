@@ -64,10 +64,8 @@ public sealed class SwimSoundAndMouthTests
     {
         using var host = new GameHost();
         Graphics.LODDistance = 0.5f;
-        var fish = CreatureFixture.Spawn<Fish>("Carp");
+        var fish = CreatureFixture.SpawnAt<Fish>(100f, "Carp");
         var anim = fish.GameObject.AddComponent<Animation>();
-        fish.Transform.Position = new Vector3(100f, 0f, 0f);
-        fish.Position = fish.Transform.Position;
         host.RunFrames(1);
         Assert.False(fish.MediumDetail);
         Assert.False(fish.Swim!.Enabled);
