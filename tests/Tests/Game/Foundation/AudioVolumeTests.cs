@@ -4,14 +4,8 @@ using Xunit;
 
 namespace Tests.Game.Foundation;
 
-public sealed class AudioVolumeTests : IDisposable
+public sealed class AudioVolumeTests : EmptySceneTest
 {
-    private readonly GameHost host = FoundationHost.Start();
-
-    public AudioVolumeTests() => host.Load("Empty");
-
-    public void Dispose() => host.Dispose();
-
     private static float Parameter(string name)
     {
         Assert.True(Audiomanager.Instance.MusicAudioMixerGroup!.AudioMixer.GetFloat(name, out float db));

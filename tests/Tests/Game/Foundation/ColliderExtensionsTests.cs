@@ -5,14 +5,8 @@ using Xunit;
 
 namespace Tests.Game.Foundation;
 
-public sealed class ColliderExtensionsTests : IDisposable
+public sealed class ColliderExtensionsTests : EmptySceneTest
 {
-    private readonly GameHost host = FoundationHost.Start();
-
-    public ColliderExtensionsTests() => host.Load("Empty");
-
-    public void Dispose() => host.Dispose();
-
     private static T Make<T>(float scale = 1f) where T : Collider, new()
     {
         var go = new GameObject(typeof(T).Name);

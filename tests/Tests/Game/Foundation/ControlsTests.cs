@@ -4,14 +4,8 @@ using Xunit;
 
 namespace Tests.Game.Foundation;
 
-public sealed class ControlsTests : IDisposable
+public sealed class ControlsTests : EmptySceneTest
 {
-    private readonly GameHost host = FoundationHost.Start();
-
-    public ControlsTests() => host.Load("Empty");
-
-    public void Dispose() => host.Dispose();
-
     [Theory]
     [InlineData(Controls.Setting.Forward, 119)]
     [InlineData(Controls.Setting.Backward, 115)]

@@ -4,9 +4,8 @@ using Xunit;
 
 namespace Tests.Game.Foundation;
 
-public sealed class GamepadTests : IDisposable
+public sealed class GamepadTests : EmptySceneTest
 {
-    private readonly GameHost host = FoundationHost.Start();
     private readonly ScriptedInput input = new();
     private readonly Gameplay gameplay;
     private readonly GameObject hint;
@@ -14,15 +13,12 @@ public sealed class GamepadTests : IDisposable
 
     public GamepadTests()
     {
-        host.Load("Empty");
         Input.SetSource(input);
         gameplay = Gameplay.Instance;
         hint = new GameObject("hint", gameplay.Transform);
         gameplay.OnControllerChange += changes.Add;
         host.RunFrames(1);
     }
-
-    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(0)]

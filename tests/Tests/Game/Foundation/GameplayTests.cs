@@ -4,14 +4,8 @@ using Xunit;
 
 namespace Tests.Game.Foundation;
 
-public sealed class GameplayTests : IDisposable
+public sealed class GameplayTests : EmptySceneTest
 {
-    private readonly GameHost host = FoundationHost.Start();
-
-    public GameplayTests() => host.Load("Empty");
-
-    public void Dispose() => host.Dispose();
-
     [Theory]
     [InlineData(Gameplay.Mode.Survival, 999999, false, true, true, true)]
     [InlineData(Gameplay.Mode.Deathmatch, 10000, true, false, false, false)]
