@@ -23,6 +23,8 @@ public sealed class RenderBenchmark : IBenchmark
 
     public string Name => "render";
 
+    private const string ChildFlag = "KELPVANE_RENDER_BENCH_WINDOW";
+
     public void Run(TextWriter output)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -30,6 +32,32 @@ public sealed class RenderBenchmark : IBenchmark
             output.WriteLine("render: skipped (no DISPLAY; run under xvfb-run -a)");
             return;
         }
+        // One window per process: the window lives in a child process, so the benchmarks after this one never
+        // meet a closed window's services.
+        if (Environment.GetEnvironmentVariable(ChildFlag) != "1")
+        {
+            RunInChild(output);
+            return;
+        }
+        RunHere(output);
+    }
+
+    private void RunInChild(TextWriter output)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(info.FileName) == "dotnet") info.ArgumentList.Add(typeof(RenderBenchmark).Assembly.Location);
+        info.ArgumentList.Add(Name);
+        info.Environment[ChildFlag] = "1";
+        using var child = Process.Start(info) ?? throw new InvalidOperationException("could not start the render benchmark");
+        string? line;
+        while ((line = child.StandardOutput.ReadLine()) is not null)
+            if (!line.StartsWith('#')) output.WriteLine(line);
+        child.WaitForExit();
+        if (child.ExitCode != 0) output.WriteLine($"render: failed (the benchmark process exited with {child.ExitCode})");
+    }
+
+    private void RunHere(TextWriter output)
+    {
         Runtime.Reset();
         Application.DataPath = Path.Combine(Path.GetTempPath(), "kelpvane-bench-render");
         var parts = RenderBenchScene.Build(out int rigTriangles);

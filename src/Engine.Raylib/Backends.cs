@@ -14,9 +14,15 @@ internal static partial class Backends
         StartInput();
     }
 
+    /// <summary>
+    /// Stops every service before the window closes. After it, nothing may call a window, drawing or input
+    /// function of Raylib again, not even from a handler of a later engine reset.
+    /// </summary>
     public static void Stop()
     {
+        StopInput();
         StopAudio();
+        StopCanvas();
         StopRenderer();
     }
 
@@ -28,6 +34,8 @@ internal static partial class Backends
     static partial void StartAudio();
     /// <summary>Sets the keyboard, mouse and gamepad input source.</summary>
     static partial void StartInput();
+    static partial void StopInput();
     static partial void StopAudio();
+    static partial void StopCanvas();
     static partial void StopRenderer();
 }
