@@ -36,6 +36,9 @@ public static class UIOrder
         float groupAlpha = 1f;
         bool groupInteractable = true, groupBlocks = true;
         for (int i = 0; i < comps.Count; i++)
+            // A switched-off canvas inside another hides what it holds.
+            if (comps[i] is Canvas { Enabled: false }) return;
+        for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
             groupAlpha *= Math.Clamp(g.Alpha, 0f, 1f);

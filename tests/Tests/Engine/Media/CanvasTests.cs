@@ -276,4 +276,21 @@ public sealed class CanvasTests
         host.RunFrames(1);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void SwitchedOffInnerCanvas_HidesWhatItHolds()
+    {
+        using var host = new GameHost();
+        var outer = NewCanvas("outer");
+        var inner = new GameObject("inner", outer.Transform);
+        var innerCanvas = inner.AddComponent<Canvas>()!;
+        inner.GetComponent<RectTransform>()!.Stretch();
+        var item = Box("item", inner.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        Assert.Same(item.GameObject, EventSystem.Raycast(new Vector2(10, 10)).GameObject);
+        innerCanvas.Enabled = false;
+        Assert.False(EventSystem.Raycast(new Vector2(10, 10)).IsValid);
+        var entries = new List<UIEntry>();
+        UIOrder.Build(entries);
+        Assert.Empty(entries);
+    }
 }
