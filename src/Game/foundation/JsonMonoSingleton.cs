@@ -51,7 +51,7 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
         }
     }
 
-    public static bool Exists => _instance.Alive() && _instance!.GameObject.Alive();
+    public static bool Exists => IsLive(_instance);
 
     /// <summary>Makes a new object "#" + type name carrying the settings component, unless a live one exists.</summary>
     public static void Create()
@@ -107,10 +107,7 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
 
     protected override void Awake()
     {
-        if (_instance.Alive() && _instance != this && _instance!.GameObject != GameObject)
-            Destroy(_instance.GameObject);
-        _instance = (T)this;
-        DontDestroyOnLoad(GameObject);
+        TakeOver(ref _instance, (T)this);
         StartCoroutine(LoadFromFile());
     }
 

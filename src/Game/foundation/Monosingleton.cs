@@ -27,7 +27,7 @@ public abstract class Monosingleton<T> : Singleton where T : Monosingleton<T>
     }
 
     /// <summary>Whether a live instance exists (never creates one).</summary>
-    public static bool Exists => _instance.Alive() && _instance!.GameObject.Alive();
+    public static bool Exists => IsLive(_instance);
 
     /// <summary>Makes the instance from its template unless a live one exists; fails when the template is missing.</summary>
     public static void Create()
@@ -49,13 +49,7 @@ public abstract class Monosingleton<T> : Singleton where T : Monosingleton<T>
         go.Name = go.Name.Replace("(Clone)", "", StringComparison.Ordinal);
     }
 
-    protected override void Awake()
-    {
-        if (_instance.Alive() && _instance != this && _instance!.GameObject != GameObject)
-            Destroy(_instance.GameObject);
-        _instance = (T)this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => TakeOver(ref _instance, (T)this);
 
     protected override void OnEnable() => GameObject.Name = "#" + typeof(T).Name;
 
