@@ -94,6 +94,15 @@ public sealed partial class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>World position, rotation and lossy scale in one call (the physics layer reads them every step).</summary>
+    internal void GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        UpdateWorld();
+        position = worldPosition;
+        rotation = worldRotation;
+        scale = lossyScale;
+    }
+
     public Vector3 TransformPoint(Vector3 p) { UpdateWorld(); return worldPosition + Vector3.Transform(p * lossyScale, worldRotation); }
     public Vector3 InverseTransformPoint(Vector3 p) { UpdateWorld(); return SafeDivide(Vector3.Transform(p - worldPosition, Quaternion.Conjugate(worldRotation)), lossyScale); }
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);

@@ -13,6 +13,7 @@ internal sealed partial class PhysicsWorld
     private int queryMask;
     private bool queryTriggers;
     private DynamicTree.RayCastFilterPre rayPre = null!;
+    private DynamicTree.RayCastFilterPost rayPost = null!;
     private DynamicTree.SweepCastFilterPre sweepPre = null!;
     private DynamicTree.SweepCastFilterPost sweepPost = null!;
     private readonly List<IDynamicTreeProxy> candidates = new();
@@ -23,6 +24,8 @@ internal sealed partial class PhysicsWorld
     private void InitQueries()
     {
         rayPre = Accept;
+        // A ray that starts inside a convex collider does not report it (Jitter would, at distance 0 with no normal).
+        rayPost = r => r.Lambda > 0f;
         sweepPre = Accept;
         sweepPost = r => r.Lambda > 1e-6f;
     }
@@ -57,7 +60,7 @@ internal sealed partial class PhysicsWorld
         var dir = direction / len;
         SyncForQueries(mask, triggers);
         float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, null, out var proxy, out var normal, out float lambda)) return false;
+        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, rayPost, out var proxy, out var normal, out float lambda)) return false;
         var c = ((IColliderShape)proxy!).Owner;
         hit = new RaycastHit(origin + dir * lambda, FacingNormal(normal.ToN(), dir), lambda, c);
         return true;
@@ -77,7 +80,7 @@ internal sealed partial class PhysicsWorld
         foreach (var p in candidates)
         {
             if (p is not IColliderShape s || !Accepts(s.Owner)) continue;
-            if (!((RigidBodyShape)p).RayCast(in o, in d, out var normal, out float lambda) || lambda > maxDistance || lambda < 0) continue;
+            if (!((RigidBodyShape)p).RayCast(in o, in d, out var normal, out float lambda) || lambda > maxDistance || lambda <= 0) continue;
             AddNearest(new RaycastHit(origin + dir * lambda, FacingNormal(normal.ToN(), dir), lambda, s.Owner));
         }
         SortHits();

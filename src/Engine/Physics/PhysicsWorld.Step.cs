@@ -64,12 +64,11 @@ internal sealed partial class PhysicsWorld
             var rb = bodies[i];
             var b = rb.body!;
             var t = rb.tf;
-            CheckOwnScale(rb, t);
+            t.GetWorldPose(out var tp, out var tr, out var scale);
+            if (scale != rb.ownScale) CheckOwnScale(rb, t);
             if (rb.massDirty) ApplyMass(rb);
 
             // A transform moved by hand since our last write teleports the body.
-            var tp = t.Position;
-            var tr = t.Rotation;
             if (tp != rb.syncedPosition || tr != rb.syncedRotation) TeleportFromTransform(rb);
 
             if (rb.IsKinematic) { MoveKinematic(rb, dt); continue; }
@@ -174,6 +173,8 @@ internal sealed partial class PhysicsWorld
         {
             var rb = bodies[i];
             var b = rb.body!;
+            rb.wakeRequested = false;
+            if (rb.sleepRequested && !b.IsActive) rb.sleepRequested = false;
             if (rb.kinematicMoving)
             {
                 // Land exactly on the target; the sweep velocity ends with the step.
@@ -183,7 +184,8 @@ internal sealed partial class PhysicsWorld
                 b.AngularVelocity = default;
                 rb.kinematicMoving = false;
             }
-            else if (!b.IsActive) continue;
+            // A kinematic body that was not told to move follows its transform (its parent may carry it).
+            else if (!b.IsActive || rb.IsKinematic) continue;
             else
             {
                 ref var data = ref b.Data;
@@ -206,12 +208,6 @@ internal sealed partial class PhysicsWorld
                 rb.written = true;
                 readBack = true;
             }
-        }
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var rb = bodies[i];
-            rb.wakeRequested = false;
-            if (rb.sleepRequested && !rb.body!.IsActive) rb.sleepRequested = false;
         }
         if (!readBack) return;
         // ...then read back what nested transforms hold, so that only a later change by hand counts as a teleport.
