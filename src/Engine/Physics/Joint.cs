@@ -51,10 +51,10 @@ public abstract class Joint : Component
     public bool AutoConfigureConnectedAnchor { get => autoConfigureConnectedAnchor; set { autoConfigureConnectedAnchor = value; dirty = true; } }
 
     /// <summary>Force in newtons above which the joint breaks; infinite by default.</summary>
-    public float BreakForce { get => breakForce; set => breakForce = float.IsNaN(value) ? breakForce : value; }
+    public float BreakForce { get => breakForce; set { if (!float.IsNaN(value)) breakForce = value; else Log.Error($"Physics: refused break force NaN for '{Name}'."); } }
 
     /// <summary>Torque in newton-metres above which the joint breaks; infinite by default.</summary>
-    public float BreakTorque { get => breakTorque; set => breakTorque = float.IsNaN(value) ? breakTorque : value; }
+    public float BreakTorque { get => breakTorque; set { if (!float.IsNaN(value)) breakTorque = value; else Log.Error($"Physics: refused break torque NaN for '{Name}'."); } }
 
     /// <summary>Whether the joined bodies still collide with each other.</summary>
     public bool EnableCollision { get => enableCollision; set { enableCollision = value; dirty = true; } }

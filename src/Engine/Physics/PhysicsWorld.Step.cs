@@ -8,6 +8,8 @@ internal sealed partial class PhysicsWorld
 {
     private float lastDt = -1f;
     internal int stepIndex;
+    // Farther than this in one step, a kinematic body's transform jumped rather than moved: it is teleported.
+    private const float KinematicFollowLimit = 5f;
 
     /// <summary>One physics step: sync what game code changed, apply forces and gravity, step Jitter, write poses back.</summary>
     public void Simulate(float dt)
@@ -68,8 +70,21 @@ internal sealed partial class PhysicsWorld
             if (scale != rb.ownScale) CheckOwnScale(rb, t);
             if (rb.massDirty) ApplyMass(rb);
 
-            // A transform moved by hand since our last write teleports the body.
-            if (tp != rb.syncedPosition || tr != rb.syncedRotation) TeleportFromTransform(rb);
+            // A transform moved by hand since our last write teleports the body; a kinematic body instead
+            // sweeps after its transform (a parent or an animation carries it), so what it holds or pushes follows.
+            if (tp != rb.syncedPosition || tr != rb.syncedRotation)
+            {
+                if (rb.IsKinematic && !rb.hasMovePosition && !rb.hasMoveRotation && Vector3.DistanceSquared(tp, rb.syncedPosition) < KinematicFollowLimit * KinematicFollowLimit)
+                {
+                    rb.movePosition = tp;
+                    rb.moveRotation = tr;
+                    rb.hasMovePosition = rb.hasMoveRotation = true;
+                    rb.followsTransform = true;
+                    rb.syncedPosition = tp;
+                    rb.syncedRotation = tr;
+                }
+                else TeleportFromTransform(rb);
+            }
 
             if (rb.IsKinematic) { MoveKinematic(rb, dt); continue; }
             if (rb.hasMovePosition || rb.hasMoveRotation) MoveDynamic(rb);
@@ -183,6 +198,7 @@ internal sealed partial class PhysicsWorld
                 b.Velocity = default;
                 b.AngularVelocity = default;
                 rb.kinematicMoving = false;
+                if (rb.followsTransform) { rb.followsTransform = false; continue; }
             }
             // A kinematic body that was not told to move follows its transform (its parent may carry it).
             else if (!b.IsActive || rb.IsKinematic) continue;

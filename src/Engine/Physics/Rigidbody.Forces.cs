@@ -13,7 +13,7 @@ public sealed partial class Rigidbody
     internal Quaternion moveRotation = Quaternion.Identity;
     internal Vector3 kinematicTarget;
     internal Quaternion kinematicRotation = Quaternion.Identity;
-    internal bool kinematicMoving, written;
+    internal bool kinematicMoving, written, followsTransform;
 
     /// <summary>Adds a force (world axes) in the given mode. Force and Acceleration act over the next step; Impulse and VelocityChange at once.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)

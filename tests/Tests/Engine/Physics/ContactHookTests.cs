@@ -198,4 +198,28 @@ public sealed class ContactHookTests
         host.RunFrames(30);
         Assert.True(ball.Transform.Position.Y < 0f);
     }
+
+    private sealed class Eater : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => EngineObject.DestroyImmediate(other.AttachedRigidbody!.GameObject);
+    }
+
+    [Fact]
+    public void DestroyingTheOtherInsideAHook_IsSafe_AndTheSurvivorHearsTheExit()
+    {
+        using var host = Host();
+        var mouth = new GameObject("mouth");
+        mouth.Transform.Position = new Vector3(0, 5, 0);
+        var sensor = mouth.AddComponent<SphereCollider>();
+        sensor.IsTrigger = true;
+        mouth.AddComponent<Eater>();
+        var log = mouth.AddComponent<ContactLog>();
+        var food = Ball(new Vector3(0, 5, 0), radius: 0.2f, name: "food");
+        food.UseGravity = false;
+        host.RunFrames(3);
+        Assert.False(food.Alive());
+        Assert.Equal(1, log.Count("tenter"));
+        Assert.Equal(1, log.Count("texit"));
+        Assert.DoesNotContain(host.Log, e => e.Level == LogLevel.Error);
+    }
 }

@@ -165,4 +165,43 @@ public sealed class RigidbodyStateTests
         Assert.True(rb.Transform.Position.Y < 10f);
         Assert.Equal(new Vector3(0, -9.81f, 0), P.Gravity);
     }
+
+    [Fact]
+    public void KinematicChild_IsCarriedByItsDynamicParent_AndHoldsWhatIsHingedToIt()
+    {
+        using var host = Host();
+        var biter = Ball(new Vector3(0, 5, 0), name: "biter");
+        biter.UseGravity = false;
+        var holder = new GameObject("Bite joint", biter.Transform);
+        holder.Transform.LocalPosition = new Vector3(0, 0, 1);
+        var hinge = holder.AddComponent<HingeJoint>();
+        var hold = holder.GetComponent<Rigidbody>()!;
+        hold.IsKinematic = true;
+        var food = Ball(new Vector3(0, 5, 1.3f), radius: 0.1f, mass: 0.1f, name: "food");
+        food.UseGravity = false;
+        hinge.ConnectedBody = food;
+        hinge.BreakForce = 100;
+        host.RunFrames(2);
+
+        biter.Velocity = new Vector3(2, 0, 0);
+        host.RunFrames(50);
+        Assert.Equal(biter.Transform.Position.X, holder.Transform.Position.X, 3);
+        Assert.Equal(1f, holder.Transform.Position.Z - biter.Transform.Position.Z, 3);
+        Assert.InRange(food.Transform.Position.X - holder.Transform.Position.X, -0.1f, 0.1f);
+        Assert.True(hinge.Alive());
+    }
+
+    [Fact]
+    public void RayStartingInsideACollider_DoesNotReportIt()
+    {
+        using var host = Host();
+        var inner = Ball(new Vector3(0, 5, 0), radius: 1f, name: "inner");
+        inner.UseGravity = false;
+        var outer = Ball(new Vector3(0, 5, 4), radius: 1f, name: "outer");
+        outer.UseGravity = false;
+        Assert.True(P.Raycast(new Vector3(0, 5, 0), Vector3.UnitZ, out var hit, 10f));
+        Assert.Equal("outer", hit.Collider.Name);
+        Assert.Equal(3f, hit.Distance, 3);
+        Assert.Single(P.RaycastAll(new Vector3(0, 5, 0), Vector3.UnitZ, 10f));
+    }
 }
