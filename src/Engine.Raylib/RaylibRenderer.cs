@@ -86,7 +86,18 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         Clear(cam, toTexture);
         Rlgl.SetClipPlanes(Math.Max(cam.NearClipPlane, 0.001f), Math.Max(cam.FarClipPlane, cam.NearClipPlane + 0.01f));
         BeginMode3D(RaylibSpace.ToRaylib(cam));
+        bool mirrored = false;
+        if (cam.HasCustomMatrices)
+        {
+            var view = cam.WorldToCameraMatrix;
+            Rlgl.SetMatrixModelView(RaylibSpace.ViewMatrix(view));
+            Rlgl.SetMatrixProjection(RaylibSpace.ProjectionMatrix(cam.ProjectionMatrix));
+            // A reflected view turns every triangle around: cull the other side while it draws.
+            mirrored = view.GetDeterminant() < 0f;
+            if (mirrored) Rlgl.SetCullFace(0);
+        }
         SetSceneUniforms(cam);
+        foreach (var prog in programs) prog.Set(prog.MirroredView, mirrored ? 1 : 0);
         foreach (var g in RenderWorld.LODGroups)
             if (g.Enabled && g.GameObject.ActiveInHierarchy) g.SelectLevel(cam);
         Collect(cam);
@@ -94,6 +105,11 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         DrawTransparent();
         DrawParticles(cam);
         DrawRibbons(cam);
+        if (mirrored)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(1);
+        }
         EndMode3D();
         if (toTexture) EndTextureMode();
     }

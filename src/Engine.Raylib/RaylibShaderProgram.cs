@@ -15,7 +15,7 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
     private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
     private Vector4 lastMain = new(float.NaN), lastEmission = new(float.NaN), lastHsv = new(float.NaN);
 
-    public readonly int MainColor, Emission, HueShift, CameraPos, FogColor, FogParams, HeightFog, Ambient, SunDir, SunColor,
+    public readonly int MainColor, Emission, HueShift, MirroredView, CameraPos, FogColor, FogParams, HeightFog, Ambient, SunDir, SunColor,
         PointCount, PointPosRange, PointColor;
 
     public RaylibShaderProgram(string name, string vertex, string fragment)
@@ -29,6 +29,7 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
         Emission = Loc("emission");
         HueShift = Loc("hsvShift");
         CameraPos = Loc("cameraPos");
+        MirroredView = Loc("mirroredView");
         FogColor = Loc("fogColor");
         FogParams = Loc("fogParams");
         HeightFog = Loc("heightFog");

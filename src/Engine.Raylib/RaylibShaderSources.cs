@@ -40,6 +40,7 @@ internal static class RaylibShaderSources
         uniform vec4 emission;
         uniform vec4 hsvShift;    // hue (turns × 0.15), saturation and value shifts, each -1..1
         uniform vec3 cameraPos;
+        uniform int mirroredView; // 1 while a reflected view turns the screen winding around
         uniform vec4 fogColor;
         uniform vec4 fogParams;   // mode (0 off, 1 linear, 2 exp, 3 exp²), density, start, end
         uniform vec4 heightFog;   // on, base height, density
@@ -69,6 +70,11 @@ internal static class RaylibShaderSources
                 f = max(f, 1.0 - exp(-heightFog.z * 0.05 * dist * below));
             }
             return clamp(f, 0.0, 1.0);
+        }
+
+        bool frontFacing()
+        {
+            return mirroredView == 1 ? !gl_FrontFacing : gl_FrontFacing;
         }
 
         vec3 shiftHsv(vec3 c)
@@ -112,7 +118,7 @@ internal static class RaylibShaderSources
             vec4 base = texture(texture0, fragUV) * mainColor * fragColor;
             base.rgb = shiftHsv(base.rgb);
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            if (!frontFacing()) n = -n;
             vec3 color = base.rgb * lighting(n) + emission.rgb;
             finalColor = vec4(applyFog(color), base.a);
         }
@@ -138,7 +144,7 @@ internal static class RaylibShaderSources
             vec2 q = fragPos.xz * waterParams.x * 0.5 + waterUv.zw;
             ripple += 0.35 * sin(q.x * 2.3 - q.y * 1.9 + t * 0.6);
             vec3 n = normalize(vec3(ripple * 0.15, 1.0, ripple * 0.1));
-            if (!gl_FrontFacing) n = -n;
+            if (!frontFacing()) n = -n;
             vec4 tex = texture(texture0, fragUV + waterUv.xy * 0.01);
             vec3 view = normalize(cameraPos - fragPos);
             float facing = clamp(abs(dot(view, n)), 0.0, 1.0);

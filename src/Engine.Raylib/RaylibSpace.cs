@@ -21,6 +21,15 @@ internal static class RaylibSpace
     /// </summary>
     public static Matrix4x4 ModelMatrix(Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * Mirror);
 
+    /// <summary>
+    /// A game view matrix (world to camera, +Z forward, row vectors) as Raylib's model-view: Raylib's world is
+    /// mirrored in Z and its eye looks down -Z, so the mirror goes on both sides.
+    /// </summary>
+    public static Matrix4x4 ViewMatrix(Matrix4x4 worldToCamera) => Matrix4x4.Transpose(Mirror * worldToCamera * Mirror);
+
+    /// <summary>A game projection (camera +Z forward, row vectors) as Raylib's, whose eye space looks down -Z.</summary>
+    public static Matrix4x4 ProjectionMatrix(Matrix4x4 projection) => Matrix4x4.Transpose(Mirror * projection);
+
     /// <summary>The Raylib camera that shows what <paramref name="camera"/> sees.</summary>
     public static Camera3D ToRaylib(Camera camera)
     {

@@ -4,20 +4,19 @@ namespace Engine;
 
 public sealed partial class Camera
 {
-    /// <summary>World to camera space: +X right, +Y up, +Z forward (left-handed, like the world).</summary>
-    public Matrix4x4 WorldToCameraMatrix
-    {
-        get
-        {
-            var t = Transform;
-            var view = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
-            return Matrix4x4.Invert(view, out var inv) ? inv : Matrix4x4.Identity;
-        }
-    }
-
-    /// <summary>A world point to a viewport point: x and y 0..1 from the bottom left, z the distance in front.</summary>
+    /// <summary>
+    /// A world point to a viewport point: x and y 0..1 from the bottom left, z the distance in front.
+    /// Follows <see cref="WorldToCameraMatrix"/> and <see cref="ProjectionMatrix"/> when they were set by hand.
+    /// </summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
+        if (HasCustomMatrices)
+        {
+            var eye = Vector4.Transform(new Vector4(world, 1f), WorldToCameraMatrix);
+            var clip = Vector4.Transform(eye, ProjectionMatrix);
+            float w = MathF.Abs(clip.W) < 1e-7f ? 1e-7f : clip.W;
+            return new Vector3(0.5f + 0.5f * clip.X / w, 0.5f + 0.5f * clip.Y / w, eye.Z);
+        }
         var t = Transform;
         var local = Vector3.Transform(world - t.Position, Quaternion.Conjugate(t.Rotation));
         float z = local.Z;
@@ -42,12 +41,28 @@ public sealed partial class Camera
     /// <summary>A viewport point (x, y 0..1, z distance in front) to the world point it shows.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
+        if (HasCustomMatrices && Matrix4x4.Invert(WorldToCameraMatrix * ProjectionMatrix, out var inverse))
+        {
+            // Unproject two depths along the pixel's line and walk to the wanted distance in camera space.
+            var near = Unproject(viewport, -1f, inverse);
+            var far = Unproject(viewport, 1f, inverse);
+            var view = WorldToCameraMatrix;
+            float zn = Vector3.Transform(near, view).Z, zf = Vector3.Transform(far, view).Z;
+            float k = MathF.Abs(zf - zn) < 1e-9f ? 0f : (viewport.Z - zn) / (zf - zn);
+            return near + (far - near) * k;
+        }
         var t = Transform;
         float z = viewport.Z;
         float halfH = Orthographic ? OrthographicSize : MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * z;
         float halfW = halfH * Aspect;
         var local = new Vector3((viewport.X * 2f - 1f) * halfW, (viewport.Y * 2f - 1f) * halfH, z);
         return t.Position + Vector3.Transform(local, t.Rotation);
+    }
+
+    private static Vector3 Unproject(Vector3 viewport, float ndcZ, Matrix4x4 inverse)
+    {
+        var p = Vector4.Transform(new Vector4(viewport.X * 2f - 1f, viewport.Y * 2f - 1f, ndcZ, 1f), inverse);
+        return new Vector3(p.X, p.Y, p.Z) / (MathF.Abs(p.W) < 1e-12f ? 1e-12f : p.W);
     }
 
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
@@ -73,6 +88,7 @@ public sealed partial class Camera
     /// <summary>True when a box may be seen: it is not wholly outside one of the six sides of the view.</summary>
     public bool IsVisible(Bounds worldBounds)
     {
+        if (HasCustomMatrices) return true;
         var t = Transform;
         var inv = Quaternion.Conjugate(t.Rotation);
         var c = Vector3.Transform(worldBounds.Center - t.Position, inv);
