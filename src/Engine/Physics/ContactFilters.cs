@@ -5,19 +5,13 @@ using Jitter2.LinearMath;
 namespace Engine;
 
 /// <summary>
-/// Jitter's broad- and narrow-phase filters: layers, ignored pairs, jointed bodies and switched-off detection
-/// reject a pair; trigger pairs are recorded and dropped; solid contacts are recorded for the hooks.
-/// They run inside the step and only record.
+/// Jitter's narrow-phase filter: layers, ignored pairs, jointed bodies and switched-off detection reject a
+/// contact; trigger pairs are recorded and dropped; solid contacts are recorded for the hooks. It runs inside
+/// the step and only records.
 /// </summary>
-internal sealed class ContactFilters(PhysicsWorld owner) : IBroadPhaseFilter, INarrowPhaseFilter
+internal sealed class ContactFilters(PhysicsWorld owner) : INarrowPhaseFilter
 {
     private readonly TriangleEdgeCollisionFilter edges = new();
-
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-    {
-        if (proxyA is not IColliderShape a || proxyB is not IColliderShape b) return true;
-        return owner.MayTouch(a.Owner, b.Owner);
-    }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {

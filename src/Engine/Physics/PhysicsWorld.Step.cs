@@ -43,6 +43,8 @@ internal sealed partial class PhysicsWorld
                 var pos = t.Position;
                 var rot = t.Rotation;
                 if (pos == c.builtPosition && rot == c.builtRotation) continue;
+                // A static collider that moved may have been put under a body: it joins that body.
+                if (!c.StaticOnly && NearestBody(c) is not null) { RebuildCollider(c); continue; }
                 sb.Position = pos.ToJ();
                 sb.Orientation = rot.ToJ();
                 c.builtPosition = pos;

@@ -36,7 +36,8 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
             SubstepCount = 1,
         };
         filters = new ContactFilters(this);
-        world.BroadPhaseFilter = filters;
+        // Only the narrow phase filters: a broad-phase rejection would stick to a resting pair after the
+        // layers or ignore settings change back, since Jitter only re-tests pairs whose boxes move.
         world.NarrowPhaseFilter = filters;
         InitQueries();
     }

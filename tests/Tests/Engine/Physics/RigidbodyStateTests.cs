@@ -204,4 +204,27 @@ public sealed class RigidbodyStateTests
         Assert.Equal(3f, hit.Distance, 3);
         Assert.Single(P.RaycastAll(new Vector3(0, 5, 0), Vector3.UnitZ, 10f));
     }
+
+    [Fact]
+    public void ColliderPutUnderABody_JoinsIt_AndLeavesItWhenTakenOut()
+    {
+        using var host = Host();
+        var body = Ball(new Vector3(0, 5, 0), name: "body");
+        body.UseGravity = false;
+        var fin = new GameObject("fin");
+        fin.Transform.Position = new Vector3(3, 5, 0);
+        var box = fin.AddComponent<BoxCollider>();
+        host.RunFrames(1);
+        Assert.Null(box.AttachedRigidbody);
+        fin.Transform.SetParent(body.Transform);
+        fin.Transform.LocalPosition = new Vector3(0, 0, 1);
+        host.RunFrames(1);
+        Assert.Same(body, box.AttachedRigidbody);
+        fin.Transform.SetParent(null);
+        fin.Transform.Position = new Vector3(10, 5, 0);
+        host.RunFrames(2);
+        Assert.Null(box.AttachedRigidbody);
+        Assert.True(P.Raycast(new Vector3(10, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(box, hit.Collider);
+    }
 }
