@@ -63,8 +63,6 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         }
     }
 
-    internal int BodyCount => bodies.Count;
-
     public void Reset()
     {
         if (disposed) return;
@@ -128,7 +126,8 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         var b = rb.body;
         if (b is null) return;
         BodyRemoving(rb);
-        rb.KeepShadow(b.Velocity.ToN(), b.AngularVelocity.ToN());
+        // A body that comes back starts at rest, as a new one would.
+        rb.KeepShadow(Vector3.Zero, Vector3.Zero);
         var own = rb.colliders.ToArray();
         foreach (var c in own) DetachShapes(c);
         rb.colliders.Clear();
@@ -168,171 +167,6 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         }
         return null;
     }
-
-    // ---- colliders ----
-
-    internal void AddCollider(Collider c)
-    {
-        if (c.world is not null) return;
-        c.world = this;
-        colliders.Add(c);
-        AttachOrDefer(c);
-    }
-
-    private void AttachOrDefer(Collider c)
-    {
-        if (!c.StaticOnly && NearestBody(c) is not null) { Attach(c); return; }
-        if (c.pendingAttach) return;
-        c.pendingAttach = true;
-        pendingStatic.Add(c);
-    }
-
-    /// <summary>Builds the colliders that were waiting for a body that never came: they become static.</summary>
-    internal void ResolvePending()
-    {
-        if (pendingStatic.Count == 0) return;
-        for (int i = 0; i < pendingStatic.Count; i++)
-        {
-            var c = pendingStatic[i];
-            if (!c.pendingAttach || c.world != this) continue;
-            Attach(c);
-        }
-        pendingStatic.Clear();
-    }
-
-    internal void RemoveCollider(Collider c)
-    {
-        if (c.world != this) return;
-        DetachShapes(c);
-        c.pendingAttach = false;
-        ColliderRemoving(c);
-        colliders.Remove(c);
-        c.world = null;
-    }
-
-    internal void RebuildCollider(Collider c)
-    {
-        if (c.world != this || c.pendingAttach) return;
-        DetachShapes(c);
-        Attach(c);
-    }
-
-    /// <summary>Builds the collider's shapes on its body, or on a static body of its own.</summary>
-    private void Attach(Collider c)
-    {
-        c.pendingAttach = false;
-        var rb = c.StaticOnly ? null : NearestBody(c);
-        var t = c.Transform;
-        var scale = t.LossyScale;
-        c.builtScale = scale;
-        shapeScratch.Clear();
-        if (rb is null)
-        {
-            var sb = world.CreateRigidBody();
-            sb.Tag = c;
-            sb.MotionType = MotionType.Static;
-            sb.Position = t.Position.ToJ();
-            sb.Orientation = t.Rotation.ToJ();
-            c.builtPosition = t.Position;
-            c.builtRotation = t.Rotation;
-            BuildInto(c, scale, Vector3.Zero, Quaternion.Identity, shapeScratch);
-            if (shapeScratch.Count > 0) sb.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
-            c.staticBody = sb;
-            c.attached = null;
-            c.onBodyTransform = false;
-        }
-        else
-        {
-            RelativePose(rb, t, out var pos, out var rot);
-            c.builtPosition = pos;
-            c.builtRotation = rot;
-            BuildInto(c, scale, pos - rb.CenterOfMass, rot, shapeScratch);
-            if (shapeScratch.Count > 0) rb.body!.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
-            c.attached = rb;
-            c.onBodyTransform = ReferenceEquals(t, rb.Transform);
-            if (c.onBodyTransform) rb.ownScale = scale;
-            rb.colliders.Add(c);
-            rb.massDirty = true;
-        }
-        c.shapes.AddRange(shapeScratch);
-        shapeScratch.Clear();
-    }
-
-    /// <summary>Removes the collider's shapes (and its static body) from the world.</summary>
-    private void DetachShapes(Collider c)
-    {
-        if (c.staticBody is not null)
-        {
-            world.Remove(c.staticBody);
-            c.staticBody = null;
-        }
-        else if (c.attached is { } rb)
-        {
-            if (rb.body is not null && c.shapes.Count > 0) rb.body.RemoveShapes(c.shapes, MassInertiaUpdateMode.Preserve);
-            rb.colliders.Remove(c);
-            rb.massDirty = true;
-        }
-        c.attached = null;
-        c.shapes.Clear();
-    }
-
-    /// <summary>The collider transform's pose in the body's frame (the object's rotation, origin at its position).</summary>
-    private static void RelativePose(Rigidbody rb, Transform t, out Vector3 pos, out Quaternion rot)
-    {
-        if (ReferenceEquals(t, rb.Transform)) { pos = Vector3.Zero; rot = Quaternion.Identity; return; }
-        var bt = rb.Transform;
-        var inv = Quaternion.Conjugate(bt.Rotation);
-        pos = Vector3.Transform(t.Position - bt.Position, inv);
-        rot = Quaternion.Normalize(inv * t.Rotation);
-    }
-
-    private static void BuildInto(Collider c, Vector3 scale, Vector3 framePos, Quaternion frameRot, List<RigidBodyShape> into)
-    {
-        if (c.StaticOnly) { c.BuildShapes(scale, into); return; }
-        var shape = c.BuildShape(scale, out var offset, out var localRot);
-        if (shape is null) return;
-        var pos = framePos + Vector3.Transform(offset, frameRot);
-        var rot = frameRot * localRot;
-        bool moved = pos.LengthSquared() > 1e-12f;
-        bool turned = MathF.Abs(rot.W) < 0.999999f;
-        into.Add(moved || turned ? new TransformedProxy(c, shape, pos.ToJ(), rot.ToMatrix()) : shape);
-    }
-
-    /// <summary>Mass and inertia from the solid shapes, scaled to the body's mass.</summary>
-    private static void ApplyMass(Rigidbody rb)
-    {
-        var b = rb.body!;
-        rb.massDirty = false;
-        if (rb.IsKinematic) return;
-        var sum = new JSymmetricMatrix();
-        float shapeMass = 0;
-        foreach (var c in rb.colliders)
-        {
-            if (c.IsTrigger) continue;
-            foreach (var s in c.shapes)
-            {
-                s.CalculateMassInertia(out var inertia, out _, out var m);
-                sum = Add(sum, inertia);
-                shapeMass += m;
-            }
-        }
-        float mass = rb.Mass;
-        JSymmetricMatrix result;
-        if (shapeMass > 1e-9f) result = Scale(sum, mass / shapeMass);
-        else
-        {
-            // No solid shape: the inertia of a ball of half a metre radius.
-            float i = 0.4f * mass * 0.25f;
-            result = new JSymmetricMatrix(i, 0, 0, i, 0, i);
-        }
-        b.SetMassInertia(in result, mass);
-    }
-
-    private static JSymmetricMatrix Add(JSymmetricMatrix a, JSymmetricMatrix b)
-        => new(a.M11 + b.M11, a.M12 + b.M12, a.M13 + b.M13, a.M22 + b.M22, a.M23 + b.M23, a.M33 + b.M33);
-
-    private static JSymmetricMatrix Scale(JSymmetricMatrix a, float f)
-        => new(a.M11 * f, a.M12 * f, a.M13 * f, a.M22 * f, a.M23 * f, a.M33 * f);
 
     /// <summary>The centre of mass moved: rebuild every shape of the body around the new origin.</summary>
     internal void ReoffsetBody(Rigidbody rb, Vector3 keepPosition)

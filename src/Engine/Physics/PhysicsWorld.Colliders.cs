@@ -1,0 +1,136 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+internal sealed partial class PhysicsWorld
+{
+    internal void AddCollider(Collider c)
+    {
+        if (c.world is not null) return;
+        c.world = this;
+        colliders.Add(c);
+        AttachOrDefer(c);
+    }
+
+    private void AttachOrDefer(Collider c)
+    {
+        if (!c.StaticOnly && NearestBody(c) is not null) { Attach(c); return; }
+        if (c.pendingAttach) return;
+        c.pendingAttach = true;
+        pendingStatic.Add(c);
+    }
+
+    /// <summary>Builds the colliders that were waiting for a body that never came: they become static.</summary>
+    internal void ResolvePending()
+    {
+        if (pendingStatic.Count == 0) return;
+        for (int i = 0; i < pendingStatic.Count; i++)
+        {
+            var c = pendingStatic[i];
+            if (!c.pendingAttach || c.world != this) continue;
+            Attach(c);
+        }
+        pendingStatic.Clear();
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.world != this) return;
+        DetachShapes(c);
+        c.pendingAttach = false;
+        ColliderRemoving(c);
+        colliders.Remove(c);
+        c.world = null;
+    }
+
+    internal void RebuildCollider(Collider c)
+    {
+        if (c.world != this || c.pendingAttach) return;
+        DetachShapes(c);
+        Attach(c);
+    }
+
+    /// <summary>Builds the collider's shapes on its body, or on a static body of its own.</summary>
+    private void Attach(Collider c)
+    {
+        c.pendingAttach = false;
+        var rb = c.StaticOnly ? null : NearestBody(c);
+        var t = c.Transform;
+        var scale = t.LossyScale;
+        c.builtScale = scale;
+        shapeScratch.Clear();
+        if (rb is null)
+        {
+            var sb = world.CreateRigidBody();
+            sb.Tag = c;
+            sb.MotionType = MotionType.Static;
+            sb.Position = t.Position.ToJ();
+            sb.Orientation = t.Rotation.ToJ();
+            c.builtPosition = t.Position;
+            c.builtRotation = t.Rotation;
+            BuildInto(c, scale, Vector3.Zero, Quaternion.Identity, shapeScratch);
+            if (shapeScratch.Count > 0) sb.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+            c.staticBody = sb;
+            c.attached = null;
+            c.onBodyTransform = false;
+        }
+        else
+        {
+            RelativePose(rb, t, out var pos, out var rot);
+            c.builtPosition = pos;
+            c.builtRotation = rot;
+            BuildInto(c, scale, pos - rb.CenterOfMass, rot, shapeScratch);
+            if (shapeScratch.Count > 0) rb.body!.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+            c.attached = rb;
+            c.onBodyTransform = ReferenceEquals(t, rb.Transform);
+            if (c.onBodyTransform) rb.ownScale = scale;
+            rb.colliders.Add(c);
+            rb.massDirty = true;
+        }
+        c.shapes.AddRange(shapeScratch);
+        shapeScratch.Clear();
+    }
+
+    /// <summary>Removes the collider's shapes (and its static body) from the world.</summary>
+    private void DetachShapes(Collider c)
+    {
+        if (c.staticBody is not null)
+        {
+            world.Remove(c.staticBody);
+            c.staticBody = null;
+        }
+        else if (c.attached is { } rb)
+        {
+            if (rb.body is not null && c.shapes.Count > 0) rb.body.RemoveShapes(c.shapes, MassInertiaUpdateMode.Preserve);
+            rb.colliders.Remove(c);
+            rb.massDirty = true;
+        }
+        c.attached = null;
+        c.shapes.Clear();
+    }
+
+    /// <summary>The collider transform's pose in the body's frame (the object's rotation, origin at its position).</summary>
+    private static void RelativePose(Rigidbody rb, Transform t, out Vector3 pos, out Quaternion rot)
+    {
+        if (ReferenceEquals(t, rb.Transform)) { pos = Vector3.Zero; rot = Quaternion.Identity; return; }
+        var bt = rb.Transform;
+        var inv = Quaternion.Conjugate(bt.Rotation);
+        pos = Vector3.Transform(t.Position - bt.Position, inv);
+        rot = Quaternion.Normalize(inv * t.Rotation);
+    }
+
+    private static void BuildInto(Collider c, Vector3 scale, Vector3 framePos, Quaternion frameRot, List<RigidBodyShape> into)
+    {
+        if (c.StaticOnly) { c.BuildShapes(scale, into); return; }
+        var shape = c.BuildShape(scale, out var offset, out var localRot);
+        if (shape is null) return;
+        var pos = framePos + Vector3.Transform(offset, frameRot);
+        var rot = frameRot * localRot;
+        bool moved = pos.LengthSquared() > 1e-12f;
+        bool turned = MathF.Abs(rot.W) < 0.999999f;
+        into.Add(moved || turned ? new TransformedProxy(c, shape, pos.ToJ(), rot.ToMatrix()) : shape);
+    }
+}
