@@ -6,7 +6,6 @@ namespace Engine;
 
 internal sealed partial class PhysicsWorld
 {
-    private float lastDt = -1f;
     internal int stepIndex;
     // Farther than this in one step, a kinematic body's transform jumped rather than moved: it is teleported.
     private const float KinematicFollowLimit = 5f;
@@ -18,8 +17,9 @@ internal sealed partial class PhysicsWorld
         ResolvePending();
         ApplyQueued();
         SyncColliders();
-        BuildJoints();
         PreStepBodies(dt);
+        // Joints are made once every body stands where its transform says, so their anchors are right.
+        BuildJoints();
         PreStepJoints(dt);
         stepIndex++;
         world.Step(dt, false);
@@ -119,7 +119,6 @@ internal sealed partial class PhysicsWorld
                 rb.appliedDamping = (linear, angular);
             }
         }
-        lastDt = dt;
     }
 
     /// <summary>A body's object was scaled (a creature grew): its own colliders are rebuilt at the new size.</summary>

@@ -123,4 +123,43 @@ public sealed class JointTests
         host.RunFrames(1);
         Assert.InRange(MathF.Abs(hinge.Angle), 0f, 16.5f);
     }
+
+    [Fact]
+    public void BiteHinge_WithItsOwnAnchors_PullsThePointsTogether_AndBreaksWhenThePreyTearsAway()
+    {
+        using var host = Host();
+        var biter = Ball(new Vector3(0, 5, 0), radius: 0.5f, mass: 2f, name: "biter");
+        // The teeth went in 0.1 m from where the mouth is: the joint closes that gap without a jolt.
+        var prey = Ball(new Vector3(0, 5, 1.3f), radius: 0.5f, mass: 1f, name: "prey");
+        biter.UseGravity = prey.UseGravity = false;
+        global::Engine.Physics.IgnoreCollision(biter.GetComponent<SphereCollider>()!, prey.GetComponent<SphereCollider>()!);
+        var bite = biter.GameObject.AddComponent<HingeJoint>();
+        bite.ConnectedBody = prey;
+        bite.AutoConfigureConnectedAnchor = false;
+        bite.Anchor = new Vector3(0, 0, 0.8f);
+        bite.ConnectedAnchor = new Vector3(0, 0, -0.4f);
+        bite.Axis = Vector3.UnitY;
+        bite.UseSpring = true;
+        bite.Spring = new JointSpring(5, 0.1f, 0);
+        bite.UseLimits = true;
+        bite.Limits = new JointLimits(-15, 15);
+        bite.BreakForce = 375;
+        var log = biter.GameObject.AddComponent<BreakLog>();
+        host.RunFrames(60);
+        var a = biter.Transform.TransformPoint(bite.Anchor);
+        var b = prey.Transform.TransformPoint(bite.ConnectedAnchor);
+        Assert.True(Vector3.Distance(a, b) < 0.01f, $"anchors {a} and {b} are held together");
+        Assert.Empty(log.Forces);
+
+        for (int i = 0; i < 30 && log.Forces.Count == 0; i++)
+        {
+            prey.AddForce(new Vector3(0, 0, 2000));
+            host.RunFrames(1);
+        }
+        Assert.Single(log.Forces);
+        Assert.True(log.Forces[0] > 375f);
+        for (int i = 0; i < 10; i++) { prey.AddForce(new Vector3(0, 0, 200)); host.RunFrames(1); }
+        Assert.False(bite.Alive());
+        Assert.True(prey.Transform.Position.Z - biter.Transform.Position.Z > 3f, "torn free, the prey gets away");
+    }
 }
