@@ -1,0 +1,27 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Bench;
+
+/// <summary>A whole headless River map frame once the population has filled in: time and garbage per frame.</summary>
+public sealed class RiverFrameBenchmark : IBenchmark
+{
+    public string Name => "river-frame";
+
+    public void Run(TextWriter output)
+    {
+        using var host = new GameHost(Content.GameContent.Register, frameTime: 1f / 60f);
+        host.Load("River map");
+        host.RunSeconds(40);
+
+        const int frames = 600;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        host.RunFrames(frames);
+        sw.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        output.WriteLine($"river-frame-objects: {Runtime.ObjectCount}");
+        output.WriteLine($"river-frame-time: {sw.Elapsed.TotalMilliseconds / frames:F3} ms");
+        output.WriteLine($"river-frame-allocated: {bytes / frames} bytes/frame");
+    }
+}
