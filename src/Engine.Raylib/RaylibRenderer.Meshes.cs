@@ -136,7 +136,7 @@ internal sealed partial class RaylibRenderer
                 b.Vectors.TryGetValue(HueShiftProperty, out var h) ? h : m.GetVector(HueShiftProperty));
             p.SetTexture(textures.Get(b.GetTexture(EMaterial.MainTextureProperty) ?? m.MainTexture));
         }
-        if (p == water) SetWaterValues(m);
+        if (p == water) SetWaterValues(m, b);
         foreach (var part in item.Entry.Parts)
         {
             DrawMesh(part, p.Material, item.Model);
@@ -145,8 +145,12 @@ internal sealed partial class RaylibRenderer
         }
     }
 
-    private void SetWaterValues(EMaterial m)
+    private void SetWaterValues(EMaterial m, MaterialPropertyBlock? b)
     {
+        var reflection = b?.GetTexture("_MirrorReflectionTex") ?? m.GetTexture("_MirrorReflectionTex");
+        water.SetSecondTexture(textures.Get(reflection));
+        float strength = m.TryGetFloat("_ReflectionStrength", out var rs) ? rs : 0.6f;
+        water.Set(water.Loc("mirror"), new Vector4(reflection is null ? 0f : 1f, strength, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight()));
         float scale = m.TryGetFloat("_WaveScale", out var s) ? s : 0.15f;
         float speed = m.TryGetFloat("_WaveSpeed", out var v) ? v : 1f;
         water.Set(water.Loc("waterParams"), new Vector4(scale, speed, Time.GameTime, 0f));

@@ -83,6 +83,9 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
 
     public void SetTexture(Raylib_cs.Texture2D texture) => Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
 
+    /// <summary>The second texture ("texture1" in the shader).</summary>
+    public void SetSecondTexture(Raylib_cs.Texture2D texture) => Material.Maps[(int)MaterialMapIndex.Metalness].Texture = texture;
+
     public void Dispose()
     {
         // The default material's maps are freed here; its shader is ours and unloaded separately.

@@ -136,6 +136,8 @@ internal static class RaylibShaderSources
         uniform vec4 waterUv;      // the scrolling offsets published by the water surface
         uniform vec4 waterParams;  // wave scale, wave speed, time
         uniform vec4 deepColor;
+        uniform sampler2D texture1; // the planar reflection ("_MirrorReflectionTex"), drawn from the mirrored eye
+        uniform vec4 mirror;        // on, strength, view width, view height
         void main()
         {
             vec2 p = fragPos.xz * waterParams.x + waterUv.xy;
@@ -151,6 +153,15 @@ internal static class RaylibShaderSources
             vec3 color = mix(mainColor.rgb, deepColor.rgb, facing * 0.6) * tex.rgb * fragColor.rgb;
             color = color * lighting(n) + vec3(0.08) * max(ripple, 0.0);
             float alpha = mainColor.a * mix(1.0, 0.75, facing);
+            if (mirror.x > 0.5) {
+                // The reflection was drawn with the same projection: this pixel's own place in it, nudged by the waves.
+                vec2 screen = gl_FragCoord.xy / mirror.zw + n.xz * 0.02;
+                vec3 reflected = texture(texture1, screen).rgb;
+                float k = clamp(mirror.y * (1.0 - facing * 0.7), 0.0, 1.0);
+                color = mix(color, reflected, k);
+                // A reflecting surface hides what lies beneath it as much as it reflects.
+                alpha = max(alpha, k);
+            }
             finalColor = vec4(applyFog(color), alpha);
         }
         """;

@@ -43,7 +43,7 @@ public static class Shader
     {
         Material.ColorProperty or Material.MainTextureProperty => true,
         "_EmissionColor" => shaderName is Lit or Transparent or Unlit,
-        "_DeepColor" or "_WaveScale" or "_WaveSpeed" => shaderName == Water,
+        "_DeepColor" or "_WaveScale" or "_WaveSpeed" or "_MirrorReflectionTex" or "_ProjMatrix" or "_ReflectionStrength" => shaderName == Water,
         "_HSV" => shaderName.Contains("FishHueShiftShader", StringComparison.Ordinal),
         _ => false,
     };
