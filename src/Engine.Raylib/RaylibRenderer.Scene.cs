@@ -6,6 +6,7 @@ internal sealed partial class RaylibRenderer
 {
     private readonly Vector4[] pointPos = new Vector4[4];
     private readonly Vector3[] pointColor = new Vector3[4];
+    private readonly Vector4[] pointSpot = new Vector4[4];
     private readonly float[] pointDistance = new float[4];
 
     /// <summary>Fog, ambient light, sun and the nearest point lights, the same for every object of this camera.</summary>
@@ -42,12 +43,16 @@ internal sealed partial class RaylibRenderer
                 pointDistance[slot] = pointDistance[slot - 1];
                 pointPos[slot] = pointPos[slot - 1];
                 pointColor[slot] = pointColor[slot - 1];
+                pointSpot[slot] = pointSpot[slot - 1];
                 slot--;
             }
             var p = RaylibSpace.ToRaylib(light.Transform.Position);
             pointDistance[slot] = d;
             pointPos[slot] = new Vector4(p, light.Range);
             pointColor[slot] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+            pointSpot[slot] = light.Type == LightType.Spot
+                ? new Vector4(RaylibSpace.ToRaylib(light.Transform.Forward), MathF.Cos(Math.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f))
+                : new Vector4(0f, 0f, 0f, -2f);
         }
         var sunDir = sun is null ? -Vector3.UnitY : RaylibSpace.ToRaylib(sun.Transform.Forward);
         var sunColor = sun is null ? Vector3.Zero : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
@@ -65,6 +70,7 @@ internal sealed partial class RaylibRenderer
             prog.Set(prog.PointCount, points);
             prog.SetArray(prog.PointPosRange, pointPos, points);
             prog.SetArray(prog.PointColor, pointColor, points);
+            prog.SetArray(prog.PointSpot, pointSpot, points);
         }
         var uv = new Vector4(Shader.GetGlobalFloat("_WaterLocalUvX"), Shader.GetGlobalFloat("_WaterLocalUvZ"),
             Shader.GetGlobalFloat("_WaterLocalUvNX"), Shader.GetGlobalFloat("_WaterLocalUvNZ"));

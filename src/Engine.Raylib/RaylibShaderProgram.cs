@@ -16,7 +16,7 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
     private Vector4 lastMain = new(float.NaN), lastEmission = new(float.NaN), lastHsv = new(float.NaN);
 
     public readonly int MainColor, Emission, HueShift, MirroredView, CameraPos, FogColor, FogParams, HeightFog, Ambient, SunDir, SunColor,
-        PointCount, PointPosRange, PointColor;
+        PointCount, PointPosRange, PointColor, PointSpot;
 
     public RaylibShaderProgram(string name, string vertex, string fragment)
     {
@@ -39,6 +39,7 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
         PointCount = Loc("pointCount");
         PointPosRange = Loc("pointPosRange");
         PointColor = Loc("pointColor");
+        PointSpot = Loc("pointSpot");
     }
 
     public int Loc(string uniform)

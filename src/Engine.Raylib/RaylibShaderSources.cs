@@ -50,6 +50,7 @@ internal static class RaylibShaderSources
         uniform int pointCount;
         uniform vec4 pointPosRange[4];
         uniform vec3 pointColor[4];
+        uniform vec4 pointSpot[4];  // spot direction and cosine of half the cone; a point light has cosine -2
         out vec4 finalColor;
 
         float fogAmount(float dist, float height)
@@ -105,6 +106,11 @@ internal static class RaylibShaderSources
                 vec3 toLight = pointPosRange[i].xyz - fragPos;
                 float d = length(toLight);
                 float fade = clamp(1.0 - d / max(pointPosRange[i].w, 0.001), 0.0, 1.0);
+                if (pointSpot[i].w > -1.5) {
+                    // Inside the cone at full strength, fading out over the outer tenth of its angle.
+                    float c = dot(-toLight / max(d, 0.0001), pointSpot[i].xyz);
+                    fade *= clamp((c - pointSpot[i].w) / max(1.0 - pointSpot[i].w, 0.0001) * 10.0, 0.0, 1.0);
+                }
                 light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
             }
             return light;
