@@ -21,4 +21,13 @@ internal static partial class Backends
     {
         if (canvas is not null) Runtime.AddSystem(FramePhase.Draw, canvas);
     }
+
+    static partial void StopCanvas()
+    {
+        Runtime.Resetting -= RegisterCanvasAgain;
+        if (canvas is null) return;
+        Runtime.RemoveSystem(FramePhase.Draw, canvas);
+        canvas.Dispose();
+        canvas = null;
+    }
 }

@@ -22,4 +22,12 @@ internal static partial class Backends
     {
         if (input is not null) Input.SetSource(input);
     }
+
+    // The window is closing: back to the empty source, and no reset may hand the Raylib source back.
+    static partial void StopInput()
+    {
+        Runtime.Resetting -= SetInputAgain;
+        if (input is not null && Input.Source == input) Input.Reset();
+        input = null;
+    }
 }
