@@ -10,7 +10,7 @@ namespace Bench;
 /// </summary>
 public sealed partial class PhysicsBenchmarks : IBenchmark
 {
-    private const int Bodies = 500, Grid = 128, WarmSteps = 200, Steps = 1000, Chunk = 50, Passes = 3, Rays = 2000, RayRounds = 40, TerrainLayer = 8;
+    private const int Bodies = 500, Grid = 128, WarmSteps = 200, Steps = 1000, Chunk = 50, Passes = 5, Rays = 2000, RayRounds = 40, TerrainLayer = 8;
     private const float Dt = 0.02f, Cell = 1f, Drag = 0.9375f, AngularDrag = 0.5f;
 
     public string Name => "physics";
@@ -24,11 +24,11 @@ public sealed partial class PhysicsBenchmarks : IBenchmark
         var bareRays = new List<double>();
         long facadeBytes = 0, bareBytes = 0, facadeRayBytes = 0, bareRayBytes = 0;
         int facadeHits = 0, bareHits = 0;
-        // Each side runs alone (two live worlds would fight over the cache), in turns; the first turn of each
-        // only settles the JIT, and the medians of many short chunks shrug off other load on the machine.
+        // Each side runs alone (two live worlds would fight over the cache), in turns; the first two turns of
+        // each only let the JIT settle, and the medians of many short chunks shrug off other load on the machine.
         for (int pass = 0; pass < Passes; pass++)
         {
-            bool measured = pass > 0;
+            bool measured = pass >= 2;
             using (var facade = new FacadeSide(scene))
             {
                 facade.Step(WarmSteps);

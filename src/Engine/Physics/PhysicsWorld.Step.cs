@@ -104,19 +104,24 @@ internal sealed partial class PhysicsWorld
             if (rb.hasPending)
             {
                 data.Velocity += (rb.pendingAcceleration * dt).ToJ();
-                var dw = rb.pendingAngularAcceleration;
-                if (rb.pendingTorque != Vector3.Zero) dw += rb.ThroughInertia(rb.pendingTorque);
-                data.AngularVelocity += (dw * dt).ToJ();
-                rb.pendingAcceleration = rb.pendingTorque = rb.pendingAngularAcceleration = Vector3.Zero;
+                rb.pendingAcceleration = Vector3.Zero;
+                if (rb.hasPendingSpin)
+                {
+                    var dw = rb.pendingAngularAcceleration;
+                    if (rb.pendingTorque != Vector3.Zero) dw += rb.ThroughInertia(rb.pendingTorque);
+                    data.AngularVelocity += (dw * dt).ToJ();
+                    ClampSpin(rb, ref data.AngularVelocity);
+                    rb.pendingTorque = rb.pendingAngularAcceleration = Vector3.Zero;
+                    rb.hasPendingSpin = false;
+                }
                 rb.hasPending = false;
             }
             if (gravity && rb.UseGravity) data.Velocity += (g * dt).ToJ();
-            ClampSpin(rb, ref data.AngularVelocity);
-            float linear = MathF.Min(rb.Drag * dt, 1f), angular = MathF.Min(rb.AngularDrag * dt, 1f);
-            if (linear != rb.appliedDamping.linear || angular != rb.appliedDamping.angular)
+            if (rb.dampingDt != dt)
             {
-                b.Damping = (linear, angular);
-                rb.appliedDamping = (linear, angular);
+                // Drag is per second; Jitter damps per step.
+                b.Damping = (MathF.Min(rb.Drag * dt, 1f), MathF.Min(rb.AngularDrag * dt, 1f));
+                rb.dampingDt = dt;
             }
         }
     }
@@ -159,7 +164,7 @@ internal sealed partial class PhysicsWorld
     {
         var b = rb.body!;
         rb.pendingAcceleration = rb.pendingTorque = rb.pendingAngularAcceleration = Vector3.Zero;
-        rb.hasPending = false;
+        rb.hasPending = rb.hasPendingSpin = false;
         if (!rb.hasMovePosition && !rb.hasMoveRotation)
         {
             if (b.Velocity.LengthSquared() > 0 || b.AngularVelocity.LengthSquared() > 0) { b.Velocity = default; b.AngularVelocity = default; }
@@ -203,14 +208,11 @@ internal sealed partial class PhysicsWorld
             }
             // A kinematic body that was not told to move follows its transform (its parent may carry it).
             else if (!b.IsActive || rb.IsKinematic) continue;
-            else
-            {
-                ref var data = ref b.Data;
-                ClampSpin(rb, ref data.AngularVelocity);
-            }
-            var rot = Quaternion.Normalize(b.Orientation.ToN());
+            else ClampSpin(rb, ref b.Data.AngularVelocity);
+            ref var pose = ref b.Data;
+            var rot = Quaternion.Normalize(pose.Orientation.ToN());
             var com = rb.CenterOfMass;
-            var pos = com == Vector3.Zero ? b.Position.ToN() : b.Position.ToN() - Vector3.Transform(com, rot);
+            var pos = com == Vector3.Zero ? pose.Position.ToN() : pose.Position.ToN() - Vector3.Transform(com, rot);
             if (!JConv.Finite(pos) || !JConv.Finite(rot)) { Recover(rb); continue; }
             var t = rb.tf;
             t.SetWorldPoseUnchecked(pos, rot);

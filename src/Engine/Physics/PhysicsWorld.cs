@@ -88,7 +88,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         var b = world.CreateRigidBody();
         b.Tag = rb;
         b.Damping = (0f, 0f);
-        rb.appliedDamping = (0f, 0f);
+        rb.dampingDt = float.NaN;
         b.AffectedByGravity = false;
         b.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.EnableCcd = rb.CollisionDetection != CollisionDetectionMode.Discrete;

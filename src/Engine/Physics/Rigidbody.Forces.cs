@@ -7,7 +7,7 @@ public sealed partial class Rigidbody
 {
     // Continuous forces wait for the next step: velocity change per second, linear and angular.
     internal Vector3 pendingAcceleration, pendingTorque, pendingAngularAcceleration;
-    internal bool hasPending;
+    internal bool hasPending, hasPendingSpin;
     internal bool hasMovePosition, hasMoveRotation;
     internal Vector3 movePosition;
     internal Quaternion moveRotation = Quaternion.Identity;
@@ -18,15 +18,8 @@ public sealed partial class Rigidbody
     /// <summary>Adds a force (world axes) in the given mode. Force and Acceleration act over the next step; Impulse and VelocityChange at once.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!JConv.Check(force, this, "force") || body is null || isKinematic) return;
-        switch (mode)
-        {
-            case ForceMode.Force: pendingAcceleration += force / mass; hasPending = true; break;
-            case ForceMode.Acceleration: pendingAcceleration += force; hasPending = true; break;
-            case ForceMode.Impulse: ChangeVelocity(force / mass); break;
-            case ForceMode.VelocityChange: ChangeVelocity(force); break;
-        }
-        if (!body.IsActive || sleepRequested) Wake();
+        if (!JConv.Check(force, this, "force")) return;
+        AddCheckedForce(force, mode);
     }
 
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
@@ -35,7 +28,23 @@ public sealed partial class Rigidbody
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (!JConv.Check(force, this, "relative force") || body is null) return;
-        AddForce(Vector3.Transform(force, body.Orientation.ToN()), mode);
+        ref var data = ref body.Data;
+        AddCheckedForce(Vector3.Transform(force, data.Orientation.ToN()), mode);
+    }
+
+    // Creatures push themselves every step: this path does no second check and reads the body once.
+    private void AddCheckedForce(Vector3 force, ForceMode mode)
+    {
+        var b = body;
+        if (b is null || isKinematic) return;
+        switch (mode)
+        {
+            case ForceMode.Force: pendingAcceleration += force / mass; hasPending = true; break;
+            case ForceMode.Acceleration: pendingAcceleration += force; hasPending = true; break;
+            case ForceMode.Impulse: ChangeVelocity(force / mass); break;
+            case ForceMode.VelocityChange: ChangeVelocity(force); break;
+        }
+        if (sleepRequested || !b.Data.IsActive) Wake();
     }
 
     /// <summary>Adds a torque (world axes) in the given mode; Force and Impulse go through the inertia, the others do not.</summary>
@@ -44,8 +53,8 @@ public sealed partial class Rigidbody
         if (!JConv.Check(torque, this, "torque") || body is null || isKinematic) return;
         switch (mode)
         {
-            case ForceMode.Force: pendingTorque += torque; hasPending = true; break;
-            case ForceMode.Acceleration: pendingAngularAcceleration += torque; hasPending = true; break;
+            case ForceMode.Force: pendingTorque += torque; hasPending = hasPendingSpin = true; break;
+            case ForceMode.Acceleration: pendingAngularAcceleration += torque; hasPending = hasPendingSpin = true; break;
             case ForceMode.Impulse: ChangeAngularVelocity(ThroughInertia(torque)); break;
             case ForceMode.VelocityChange: ChangeAngularVelocity(torque); break;
         }
@@ -113,7 +122,7 @@ public sealed partial class Rigidbody
     internal void ClearPending()
     {
         pendingAcceleration = pendingTorque = pendingAngularAcceleration = Vector3.Zero;
-        hasPending = false;
+        hasPending = hasPendingSpin = false;
         hasMovePosition = hasMoveRotation = false;
     }
 }

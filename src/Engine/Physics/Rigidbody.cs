@@ -36,7 +36,8 @@ public sealed partial class Rigidbody : Component
     // Shadow of the velocities while no body exists (disabled, or not yet enabled).
     private Vector3 velocity, angularVelocity;
     internal bool sleepRequested, wakeRequested;
-    internal (float linear, float angular) appliedDamping;
+    // The step length the damping was last given to Jitter for; NaN after a change of drag.
+    internal float dampingDt = float.NaN;
     // Cached for the per-step loops: the transform, and the world scale the own colliders were built at.
     internal Transform tf = null!;
     internal Vector3 ownScale;
@@ -59,14 +60,14 @@ public sealed partial class Rigidbody : Component
     public float Drag
     {
         get => drag;
-        set { if (JConv.Check(value, this, "drag")) drag = MathF.Max(0, value); }
+        set { if (JConv.Check(value, this, "drag")) { drag = MathF.Max(0, value); dampingDt = float.NaN; } }
     }
 
     /// <summary>Angular damping per second, applied like <see cref="Drag"/> to the angular velocity.</summary>
     public float AngularDrag
     {
         get => angularDrag;
-        set { if (JConv.Check(value, this, "angular drag")) angularDrag = MathF.Max(0, value); }
+        set { if (JConv.Check(value, this, "angular drag")) { angularDrag = MathF.Max(0, value); dampingDt = float.NaN; } }
     }
 
     /// <summary>Whether <see cref="Physics.Gravity"/> accelerates this body.</summary>
