@@ -38,7 +38,7 @@ public abstract partial class Collider : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            if (attached is not null) attached.massDirty = true;
+            if (attached is not null) attached.st.massDirty = true;
         }
     }
 

@@ -86,9 +86,9 @@ internal sealed partial class PhysicsWorld
             if (shapeScratch.Count > 0) rb.body!.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
             c.attached = rb;
             c.onBodyTransform = ReferenceEquals(t, rb.Transform);
-            if (c.onBodyTransform) rb.ownScale = scale;
+            if (c.onBodyTransform) rb.st.ownScale = scale;
             rb.colliders.Add(c);
-            rb.massDirty = true;
+            rb.st.massDirty = true;
         }
         c.shapes.AddRange(shapeScratch);
         shapeScratch.Clear();
@@ -106,7 +106,7 @@ internal sealed partial class PhysicsWorld
         {
             if (rb.body is not null && c.shapes.Count > 0) rb.body.RemoveShapes(c.shapes, MassInertiaUpdateMode.Preserve);
             rb.colliders.Remove(c);
-            rb.massDirty = true;
+            rb.st.massDirty = true;
         }
         c.attached = null;
         c.shapes.Clear();

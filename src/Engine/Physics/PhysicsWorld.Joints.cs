@@ -77,7 +77,7 @@ internal sealed partial class PhysicsWorld
         j.currentForce = j.currentTorque = Vector3.Zero;
     }
 
-    private static bool Resting(Rigidbody rb) => rb.body is not { } b || (!b.IsActive && !rb.wakeRequested);
+    private static bool Resting(Rigidbody rb) => rb.body is not { } b || (!b.IsActive && !rb.st.wakeRequested);
 
     private void PreStepJoints(float dt)
     {

@@ -8,7 +8,7 @@ internal sealed partial class PhysicsWorld
     private static void ApplyMass(Rigidbody rb)
     {
         var b = rb.body!;
-        rb.massDirty = false;
+        rb.st.massDirty = false;
         if (rb.IsKinematic) return;
         var sum = new JSymmetricMatrix();
         float shapeMass = 0;

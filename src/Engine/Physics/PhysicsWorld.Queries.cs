@@ -48,7 +48,7 @@ internal sealed partial class PhysicsWorld
         {
             var t = rb.tf;
             CheckOwnScale(rb, t);
-            if (t.Position != rb.syncedPosition || t.Rotation != rb.syncedRotation) TeleportFromTransform(rb);
+            if (t.Position != rb.st.syncedPosition || t.Rotation != rb.st.syncedRotation) TeleportFromTransform(rb);
         }
     }
 

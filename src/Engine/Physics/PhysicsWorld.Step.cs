@@ -69,31 +69,31 @@ internal sealed partial class PhysicsWorld
             var b = rb.body!;
             var t = rb.tf;
             t.GetWorldPose(out var tp, out var tr, out var scale);
-            if (scale != rb.ownScale) CheckOwnScale(rb, t);
-            if (rb.massDirty) ApplyMass(rb);
+            if (scale != rb.st.ownScale) CheckOwnScale(rb, t);
+            if (rb.st.massDirty) ApplyMass(rb);
 
             // A transform moved by hand since our last write teleports the body; a kinematic body instead
             // sweeps after its transform (a parent or an animation carries it), so what it holds or pushes follows.
-            if (tp != rb.syncedPosition || tr != rb.syncedRotation)
+            if (tp != rb.st.syncedPosition || tr != rb.st.syncedRotation)
             {
-                if (rb.IsKinematic && !rb.hasMovePosition && !rb.hasMoveRotation && Vector3.DistanceSquared(tp, rb.syncedPosition) < KinematicFollowLimit * KinematicFollowLimit)
+                if (rb.st.isKinematic && !rb.st.hasMovePosition && !rb.st.hasMoveRotation && Vector3.DistanceSquared(tp, rb.st.syncedPosition) < KinematicFollowLimit * KinematicFollowLimit)
                 {
                     rb.movePosition = tp;
                     rb.moveRotation = tr;
-                    rb.hasMovePosition = rb.hasMoveRotation = true;
-                    rb.followsTransform = true;
-                    rb.syncedPosition = tp;
-                    rb.syncedRotation = tr;
+                    rb.st.hasMovePosition = rb.st.hasMoveRotation = true;
+                    rb.st.followsTransform = true;
+                    rb.st.syncedPosition = tp;
+                    rb.st.syncedRotation = tr;
                 }
                 else TeleportFromTransform(rb);
             }
 
-            if (rb.IsKinematic) { MoveKinematic(rb, dt); continue; }
-            if (rb.hasMovePosition || rb.hasMoveRotation) MoveDynamic(rb);
-            if (!b.IsActive && !rb.wakeRequested) { rb.ClearPending(); continue; }
+            if (rb.st.isKinematic) { MoveKinematic(rb, dt); continue; }
+            if (rb.st.hasMovePosition || rb.st.hasMoveRotation) MoveDynamic(rb);
+            if (!b.IsActive && !rb.st.wakeRequested) { rb.ClearPending(); continue; }
 
             ref var data = ref b.Data;
-            if (rb.sleepRequested)
+            if (rb.st.sleepRequested)
             {
                 // Falling asleep means coming to rest now, not after one more step of motion.
                 data.Velocity = JVector.Zero;
@@ -101,27 +101,27 @@ internal sealed partial class PhysicsWorld
                 rb.ClearPending();
                 continue;
             }
-            if (rb.hasPending)
+            if (rb.st.hasPending)
             {
-                data.Velocity += (rb.pendingAcceleration * dt).ToJ();
-                rb.pendingAcceleration = Vector3.Zero;
-                if (rb.hasPendingSpin)
+                data.Velocity += (rb.st.pendingAcceleration * dt).ToJ();
+                rb.st.pendingAcceleration = Vector3.Zero;
+                if (rb.st.hasPendingSpin)
                 {
                     var dw = rb.pendingAngularAcceleration;
                     if (rb.pendingTorque != Vector3.Zero) dw += rb.ThroughInertia(rb.pendingTorque);
                     data.AngularVelocity += (dw * dt).ToJ();
                     ClampSpin(rb, ref data.AngularVelocity);
                     rb.pendingTorque = rb.pendingAngularAcceleration = Vector3.Zero;
-                    rb.hasPendingSpin = false;
+                    rb.st.hasPendingSpin = false;
                 }
-                rb.hasPending = false;
+                rb.st.hasPending = false;
             }
-            if (gravity && rb.UseGravity) data.Velocity += (g * dt).ToJ();
-            if (rb.dampingDt != dt)
+            if (gravity && rb.st.useGravity) data.Velocity += (g * dt).ToJ();
+            if (rb.st.dampingDt != dt)
             {
                 // Drag is per second; Jitter damps per step.
-                b.Damping = (MathF.Min(rb.Drag * dt, 1f), MathF.Min(rb.AngularDrag * dt, 1f));
-                rb.dampingDt = dt;
+                b.Damping = (MathF.Min(rb.st.drag * dt, 1f), MathF.Min(rb.st.angularDrag * dt, 1f));
+                rb.st.dampingDt = dt;
             }
         }
     }
@@ -130,7 +130,7 @@ internal sealed partial class PhysicsWorld
     private void CheckOwnScale(Rigidbody rb, Transform t)
     {
         var scale = t.LossyScale;
-        if (scale == rb.ownScale) return;
+        if (scale == rb.st.ownScale) return;
         var own = rb.colliders;
         for (int k = 0; k < own.Count; k++)
         {
@@ -139,40 +139,40 @@ internal sealed partial class PhysicsWorld
             RebuildCollider(c);
             k = -1; // the rebuilt collider moved to the end of the list
         }
-        rb.ownScale = scale;
+        rb.st.ownScale = scale;
     }
 
     private static void ClampSpin(Rigidbody rb, ref JVector w)
     {
-        float max = rb.MaxAngularVelocity, sq = w.LengthSquared();
+        float max = rb.st.maxAngularVelocity, sq = w.LengthSquared();
         if (sq > max * max) w *= max / MathF.Sqrt(sq);
     }
 
     private static void MoveDynamic(Rigidbody rb)
     {
         var b = rb.body!;
-        var rot = rb.hasMoveRotation ? rb.moveRotation : b.Orientation.ToN();
-        var pos = rb.hasMovePosition ? rb.movePosition : rb.Position;
-        if (rb.hasMoveRotation) b.Orientation = rot.ToJ();
-        if (rb.hasMovePosition || (rb.hasMoveRotation && rb.CenterOfMass != Vector3.Zero))
-            b.Position = (pos + Vector3.Transform(rb.CenterOfMass, rot)).ToJ();
-        rb.hasMovePosition = rb.hasMoveRotation = false;
+        var rot = rb.st.hasMoveRotation ? rb.moveRotation : b.Orientation.ToN();
+        var pos = rb.st.hasMovePosition ? rb.movePosition : rb.Position;
+        if (rb.st.hasMoveRotation) b.Orientation = rot.ToJ();
+        if (rb.st.hasMovePosition || (rb.st.hasMoveRotation && rb.st.centerOfMass != Vector3.Zero))
+            b.Position = (pos + Vector3.Transform(rb.st.centerOfMass, rot)).ToJ();
+        rb.st.hasMovePosition = rb.st.hasMoveRotation = false;
     }
 
     /// <summary>A kinematic body reaches its move target through velocity over the step, so what it hits is pushed.</summary>
     private static void MoveKinematic(Rigidbody rb, float dt)
     {
         var b = rb.body!;
-        rb.pendingAcceleration = rb.pendingTorque = rb.pendingAngularAcceleration = Vector3.Zero;
-        rb.hasPending = rb.hasPendingSpin = false;
-        if (!rb.hasMovePosition && !rb.hasMoveRotation)
+        rb.st.pendingAcceleration = rb.pendingTorque = rb.pendingAngularAcceleration = Vector3.Zero;
+        rb.st.hasPending = rb.st.hasPendingSpin = false;
+        if (!rb.st.hasMovePosition && !rb.st.hasMoveRotation)
         {
             if (b.Velocity.LengthSquared() > 0 || b.AngularVelocity.LengthSquared() > 0) { b.Velocity = default; b.AngularVelocity = default; }
             return;
         }
-        var rot = rb.hasMoveRotation ? rb.moveRotation : b.Orientation.ToN();
-        var pos = rb.hasMovePosition ? rb.movePosition : rb.Position;
-        var target = pos + Vector3.Transform(rb.CenterOfMass, rot);
+        var rot = rb.st.hasMoveRotation ? rb.moveRotation : b.Orientation.ToN();
+        var pos = rb.st.hasMovePosition ? rb.movePosition : rb.Position;
+        var target = pos + Vector3.Transform(rb.st.centerOfMass, rot);
         b.Velocity = ((target - b.Position.ToN()) / dt).ToJ();
         var delta = Quaternion.Normalize(rot * Quaternion.Conjugate(b.Orientation.ToN()));
         if (delta.W < 0) delta = -delta;
@@ -181,8 +181,8 @@ internal sealed partial class PhysicsWorld
         b.AngularVelocity = w.ToJ();
         rb.kinematicTarget = target;
         rb.kinematicRotation = rot;
-        rb.kinematicMoving = true;
-        rb.hasMovePosition = rb.hasMoveRotation = false;
+        rb.st.kinematicMoving = true;
+        rb.st.hasMovePosition = rb.st.hasMoveRotation = false;
         if (!b.IsActive) b.SetActivationState(true);
     }
 
@@ -194,24 +194,24 @@ internal sealed partial class PhysicsWorld
         {
             var rb = bodies[i];
             var b = rb.body!;
-            rb.wakeRequested = false;
-            if (rb.sleepRequested && !b.IsActive) rb.sleepRequested = false;
-            if (rb.kinematicMoving)
+            rb.st.wakeRequested = false;
+            if (rb.st.sleepRequested && !b.IsActive) rb.st.sleepRequested = false;
+            if (rb.st.kinematicMoving)
             {
                 // Land exactly on the target; the sweep velocity ends with the step.
                 b.Position = rb.kinematicTarget.ToJ();
                 b.Orientation = rb.kinematicRotation.ToJ();
                 b.Velocity = default;
                 b.AngularVelocity = default;
-                rb.kinematicMoving = false;
-                if (rb.followsTransform) { rb.followsTransform = false; continue; }
+                rb.st.kinematicMoving = false;
+                if (rb.st.followsTransform) { rb.st.followsTransform = false; continue; }
             }
             // A kinematic body that was not told to move follows its transform (its parent may carry it).
-            else if (!b.IsActive || rb.IsKinematic) continue;
+            else if (!b.IsActive || rb.st.isKinematic) continue;
             else ClampSpin(rb, ref b.Data.AngularVelocity);
             ref var pose = ref b.Data;
             var rot = Quaternion.Normalize(pose.Orientation.ToN());
-            var com = rb.CenterOfMass;
+            var com = rb.st.centerOfMass;
             var pos = com == Vector3.Zero ? pose.Position.ToN() : pose.Position.ToN() - Vector3.Transform(com, rot);
             if (!JConv.Finite(pos) || !JConv.Finite(rot)) { Recover(rb); continue; }
             var t = rb.tf;
@@ -219,12 +219,12 @@ internal sealed partial class PhysicsWorld
             if (t.Parent is null)
             {
                 // A root transform holds exactly what was written.
-                rb.syncedPosition = pos;
-                rb.syncedRotation = rot;
+                rb.st.syncedPosition = pos;
+                rb.st.syncedRotation = rot;
             }
             else
             {
-                rb.written = true;
+                rb.st.written = true;
                 readBack = true;
             }
         }
@@ -233,10 +233,10 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            if (!rb.written) continue;
-            rb.written = false;
-            rb.syncedPosition = rb.tf.Position;
-            rb.syncedRotation = rb.tf.Rotation;
+            if (!rb.st.written) continue;
+            rb.st.written = false;
+            rb.st.syncedPosition = rb.tf.Position;
+            rb.st.syncedRotation = rb.tf.Rotation;
         }
     }
 
@@ -247,7 +247,7 @@ internal sealed partial class PhysicsWorld
         var b = rb.body!;
         b.Velocity = default;
         b.AngularVelocity = default;
-        b.Orientation = rb.syncedRotation.ToJ();
-        b.Position = (rb.syncedPosition + Vector3.Transform(rb.CenterOfMass, rb.syncedRotation)).ToJ();
+        b.Orientation = rb.st.syncedRotation.ToJ();
+        b.Position = (rb.st.syncedPosition + Vector3.Transform(rb.st.centerOfMass, rb.st.syncedRotation)).ToJ();
     }
 }

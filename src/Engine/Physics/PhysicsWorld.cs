@@ -85,10 +85,10 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         if (rb.body is not null) return;
         var t = rb.Transform;
         rb.tf = t;
+        rb.SyncSettings();
         var b = world.CreateRigidBody();
         b.Tag = rb;
         b.Damping = (0f, 0f);
-        rb.dampingDt = float.NaN;
         b.AffectedByGravity = false;
         b.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         b.EnableCcd = rb.CollisionDetection != CollisionDetectionMode.Discrete;
@@ -98,10 +98,10 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         rb.body = b;
         rb.world = this;
         rb.depth = Depth(t);
-        rb.massDirty = true;
-        rb.sleepRequested = false;
-        rb.syncedPosition = t.Position;
-        rb.syncedRotation = t.Rotation;
+        rb.st.massDirty = true;
+        rb.st.sleepRequested = false;
+        rb.st.syncedPosition = t.Position;
+        rb.st.syncedRotation = t.Rotation;
         if (!rb.IsKinematic)
         {
             b.Velocity = rb.ShadowVelocity.ToJ();
@@ -176,7 +176,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         var rot = rb.body!.Orientation.ToN();
         rb.body.Position = (keepPosition + Vector3.Transform(rb.CenterOfMass, rot)).ToJ();
         foreach (var c in own) Attach(c);
-        rb.massDirty = true;
+        rb.st.massDirty = true;
     }
 
     /// <summary>Puts the body where its transform is (the transform was moved by hand).</summary>
@@ -188,7 +188,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         var rot = t.Rotation;
         b.Orientation = rot.ToJ();
         b.Position = (pos + Vector3.Transform(rb.CenterOfMass, rot)).ToJ();
-        rb.syncedPosition = pos;
-        rb.syncedRotation = rot;
+        rb.st.syncedPosition = pos;
+        rb.st.syncedRotation = rot;
     }
 }

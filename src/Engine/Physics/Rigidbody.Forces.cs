@@ -6,14 +6,11 @@ namespace Engine;
 public sealed partial class Rigidbody
 {
     // Continuous forces wait for the next step: velocity change per second, linear and angular.
-    internal Vector3 pendingAcceleration, pendingTorque, pendingAngularAcceleration;
-    internal bool hasPending, hasPendingSpin;
-    internal bool hasMovePosition, hasMoveRotation;
+    internal Vector3 pendingTorque, pendingAngularAcceleration;
     internal Vector3 movePosition;
     internal Quaternion moveRotation = Quaternion.Identity;
     internal Vector3 kinematicTarget;
     internal Quaternion kinematicRotation = Quaternion.Identity;
-    internal bool kinematicMoving, written, followsTransform;
 
     /// <summary>Adds a force (world axes) in the given mode. Force and Acceleration act over the next step; Impulse and VelocityChange at once.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
@@ -39,12 +36,12 @@ public sealed partial class Rigidbody
         if (b is null || isKinematic) return;
         switch (mode)
         {
-            case ForceMode.Force: pendingAcceleration += force / mass; hasPending = true; break;
-            case ForceMode.Acceleration: pendingAcceleration += force; hasPending = true; break;
+            case ForceMode.Force: st.pendingAcceleration += force / mass; st.hasPending = true; break;
+            case ForceMode.Acceleration: st.pendingAcceleration += force; st.hasPending = true; break;
             case ForceMode.Impulse: ChangeVelocity(force / mass); break;
             case ForceMode.VelocityChange: ChangeVelocity(force); break;
         }
-        if (sleepRequested || !b.Data.IsActive) Wake();
+        if (st.sleepRequested || !b.Data.IsActive) Wake();
     }
 
     /// <summary>Adds a torque (world axes) in the given mode; Force and Impulse go through the inertia, the others do not.</summary>
@@ -53,12 +50,12 @@ public sealed partial class Rigidbody
         if (!JConv.Check(torque, this, "torque") || body is null || isKinematic) return;
         switch (mode)
         {
-            case ForceMode.Force: pendingTorque += torque; hasPending = hasPendingSpin = true; break;
-            case ForceMode.Acceleration: pendingAngularAcceleration += torque; hasPending = hasPendingSpin = true; break;
+            case ForceMode.Force: pendingTorque += torque; st.hasPending = st.hasPendingSpin = true; break;
+            case ForceMode.Acceleration: pendingAngularAcceleration += torque; st.hasPending = st.hasPendingSpin = true; break;
             case ForceMode.Impulse: ChangeAngularVelocity(ThroughInertia(torque)); break;
             case ForceMode.VelocityChange: ChangeAngularVelocity(torque); break;
         }
-        if (!body.IsActive || sleepRequested) Wake();
+        if (!body.IsActive || st.sleepRequested) Wake();
     }
 
     /// <summary>Adds a torque given in the body's own axes.</summary>
@@ -81,7 +78,7 @@ public sealed partial class Rigidbody
     {
         if (!JConv.Check(position, this, "move position")) return;
         movePosition = position;
-        hasMovePosition = true;
+        st.hasMovePosition = true;
     }
 
     /// <summary>Turns the body to a world rotation in the next step.</summary>
@@ -89,7 +86,7 @@ public sealed partial class Rigidbody
     {
         if (!JConv.Check(rotation, this, "move rotation")) return;
         moveRotation = Quaternion.Normalize(rotation);
-        hasMoveRotation = true;
+        st.hasMoveRotation = true;
     }
 
     /// <summary>Velocity of the body at a world point (linear plus the spin's share).</summary>
@@ -121,8 +118,8 @@ public sealed partial class Rigidbody
 
     internal void ClearPending()
     {
-        pendingAcceleration = pendingTorque = pendingAngularAcceleration = Vector3.Zero;
-        hasPending = hasPendingSpin = false;
-        hasMovePosition = hasMoveRotation = false;
+        st.pendingAcceleration = pendingTorque = pendingAngularAcceleration = Vector3.Zero;
+        st.hasPending = st.hasPendingSpin = false;
+        st.hasMovePosition = st.hasMoveRotation = false;
     }
 }

@@ -28,19 +28,12 @@ public sealed partial class Rigidbody : Component
     internal readonly int id = ++lastId;
     internal int depth;
     internal int jointCount;
-    internal bool massDirty = true;
     internal readonly List<Collider> colliders = new(2);
-    // The transform's world pose as last written (or read) by the physics layer; a difference is a teleport.
-    internal Vector3 syncedPosition;
-    internal Quaternion syncedRotation = Quaternion.Identity;
     // Shadow of the velocities while no body exists (disabled, or not yet enabled).
     private Vector3 velocity, angularVelocity;
-    internal bool sleepRequested, wakeRequested;
-    // The step length the damping was last given to Jitter for; NaN after a change of drag.
-    internal float dampingDt = float.NaN;
-    // Cached for the per-step loops: the transform, and the world scale the own colliders were built at.
+    // Cached for the per-step loops.
     internal Transform tf = null!;
-    internal Vector3 ownScale;
+    internal BodyStep st = new() { syncedRotation = Quaternion.Identity, dampingDt = float.NaN, massDirty = true };
 
     /// <summary>Mass in kilograms; must be positive.</summary>
     public float Mass
@@ -52,7 +45,7 @@ public sealed partial class Rigidbody : Component
             if (value <= 0) { Log.Error($"Physics: refused mass {value} for '{Name}' (must be positive)."); return; }
             if (value == mass) return;
             mass = value;
-            massDirty = true;
+            st.massDirty = true;
         }
     }
 
@@ -60,18 +53,18 @@ public sealed partial class Rigidbody : Component
     public float Drag
     {
         get => drag;
-        set { if (JConv.Check(value, this, "drag")) { drag = MathF.Max(0, value); dampingDt = float.NaN; } }
+        set { if (JConv.Check(value, this, "drag")) { st.drag = drag = MathF.Max(0, value); st.dampingDt = float.NaN; } }
     }
 
     /// <summary>Angular damping per second, applied like <see cref="Drag"/> to the angular velocity.</summary>
     public float AngularDrag
     {
         get => angularDrag;
-        set { if (JConv.Check(value, this, "angular drag")) { angularDrag = MathF.Max(0, value); dampingDt = float.NaN; } }
+        set { if (JConv.Check(value, this, "angular drag")) { st.angularDrag = angularDrag = MathF.Max(0, value); st.dampingDt = float.NaN; } }
     }
 
     /// <summary>Whether <see cref="Physics.Gravity"/> accelerates this body.</summary>
-    public bool UseGravity { get => useGravity; set => useGravity = value; }
+    public bool UseGravity { get => useGravity; set => st.useGravity = useGravity = value; }
 
     /// <summary>A kinematic body ignores forces and moves only where it is put (<see cref="MovePosition"/>); it still pushes others.</summary>
     public bool IsKinematic
@@ -80,12 +73,12 @@ public sealed partial class Rigidbody : Component
         set
         {
             if (isKinematic == value) return;
-            isKinematic = value;
+            st.isKinematic = isKinematic = value;
             if (body is not null)
             {
                 body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
                 if (value) { body.Velocity = default; body.AngularVelocity = default; }
-                massDirty = true;
+                st.massDirty = true;
             }
         }
     }
@@ -94,7 +87,7 @@ public sealed partial class Rigidbody : Component
     public float MaxAngularVelocity
     {
         get => maxAngularVelocity;
-        set { if (JConv.Check(value, this, "maximum angular velocity")) maxAngularVelocity = MathF.Max(0, value); }
+        set { if (JConv.Check(value, this, "maximum angular velocity")) st.maxAngularVelocity = maxAngularVelocity = MathF.Max(0, value); }
     }
 
     /// <summary>Whether this body's colliders touch anything; queries still find them.</summary>
@@ -122,7 +115,7 @@ public sealed partial class Rigidbody : Component
         {
             if (!JConv.Check(value, this, "centre of mass") || value == centerOfMass) return;
             var keepPos = Position;
-            centerOfMass = value;
+            st.centerOfMass = centerOfMass = value;
             if (body is not null) world!.ReoffsetBody(this, keepPos);
         }
     }
@@ -183,13 +176,13 @@ public sealed partial class Rigidbody : Component
     }
 
     /// <summary>True while the body rests and the simulation skips it.</summary>
-    public bool IsSleeping => body is not null && (sleepRequested || !body.IsActive);
+    public bool IsSleeping => body is not null && (st.sleepRequested || !body.IsActive);
 
     /// <summary>Puts the body to rest until something touches or moves it.</summary>
     public void Sleep()
     {
         if (body is null) return;
-        sleepRequested = true;
+        st.sleepRequested = true;
         body.SetActivationState(false);
     }
 
@@ -202,8 +195,8 @@ public sealed partial class Rigidbody : Component
 
     internal void Wake()
     {
-        sleepRequested = false;
-        wakeRequested = true;
+        st.sleepRequested = false;
+        st.wakeRequested = true;
         body!.SetActivationState(true);
     }
 
@@ -211,6 +204,18 @@ public sealed partial class Rigidbody : Component
     {
         float max = maxAngularVelocity, sq = w.LengthSquared();
         return sq > max * max ? w * (max / MathF.Sqrt(sq)) : w;
+    }
+
+    /// <summary>Copies the settings into the per-step block (a clone brings its settings, not the block).</summary>
+    internal void SyncSettings()
+    {
+        st.drag = drag;
+        st.angularDrag = angularDrag;
+        st.maxAngularVelocity = maxAngularVelocity;
+        st.centerOfMass = centerOfMass;
+        st.useGravity = useGravity;
+        st.isKinematic = isKinematic;
+        st.dampingDt = float.NaN;
     }
 
     internal void KeepShadow(Vector3 v, Vector3 w)
