@@ -38,7 +38,8 @@ public abstract partial class Collider : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            if (attached is not null) attached.st.massDirty = true;
+            // Fresh shapes drop the contacts Jitter kept for the old kind, so a new trigger holds nothing up.
+            ShapeChanged();
         }
     }
 

@@ -16,6 +16,8 @@ internal sealed partial class PhysicsWorld
     private readonly Stack<ContactPair> pairPool = new();
     private readonly Dictionary<long, int> jointedBodies = new();
     private readonly List<(Collider, Collider)> separateQueue = new();
+    private readonly List<Rigidbody> dropQueue = new();
+    private readonly List<Jitter2.Dynamics.Arbiter> arbiterScratch = new();
 
     internal sealed class ContactPair
     {
@@ -83,7 +85,13 @@ internal sealed partial class PhysicsWorld
     private ContactPair GetPair(Collider a, Collider b, bool trigger)
     {
         long key = PairKey(a.id, b.id);
-        if (pairs.TryGetValue(key, out var pair)) return pair;
+        if (pairs.TryGetValue(key, out var pair))
+        {
+            if (pair.Trigger == trigger) return pair;
+            // A collider turned into a trigger (or back) while touching: the old kind of contact ends.
+            pair.Removed = true;
+            pairs.Remove(key);
+        }
         pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
         if (a.id > b.id) (a, b) = (b, a);
         pair.A = a;
@@ -162,7 +170,7 @@ internal sealed partial class PhysicsWorld
             var p = pairList[i];
             // A pair that ended after its turn in this pass keeps its exit for the next pass.
             if (!p.Removed || (p.Entered && !p.Exited)) { pairList[j++] = p; continue; }
-            pairs.Remove(p.Key);
+            if (pairs.TryGetValue(p.Key, out var current) && ReferenceEquals(current, p)) pairs.Remove(p.Key);
             p.A.pairCount--;
             p.B.pairCount--;
             p.A = p.B = null!;
@@ -214,6 +222,11 @@ internal sealed partial class PhysicsWorld
 
     internal void Separate(Collider a, Collider b) => separateQueue.Add((a, b));
 
+    internal void DropContacts(Rigidbody rb)
+    {
+        if (!dropQueue.Contains(rb)) dropQueue.Add(rb);
+    }
+
     /// <summary>Drops Jitter's contacts between pairs that were told to stop touching (done between steps, never inside one).</summary>
     private void ApplyQueued()
     {
@@ -228,6 +241,15 @@ internal sealed partial class PhysicsWorld
                 }
         }
         separateQueue.Clear();
+        foreach (var rb in dropQueue)
+        {
+            if (rb.body is not { } b) continue;
+            arbiterScratch.Clear();
+            foreach (var arb in b.Contacts) arbiterScratch.Add(arb);
+            foreach (var arb in arbiterScratch) world.Remove(arb);
+        }
+        dropQueue.Clear();
+        arbiterScratch.Clear();
     }
 
     internal void AddJointedPair(Rigidbody a, Rigidbody b)
@@ -253,5 +275,6 @@ internal sealed partial class PhysicsWorld
         pairPool.Clear();
         jointedBodies.Clear();
         separateQueue.Clear();
+        dropQueue.Clear();
     }
 }

@@ -38,7 +38,13 @@ internal sealed partial class PhysicsWorld
             if (j.built && (!ownerReady || !otherReady || !ReferenceEquals(owner, j.builtOwner) || !ReferenceEquals(other, j.builtConnected))) j.dirty = true;
             if (!j.dirty) continue;
             Unbuild(j);
-            if (!ownerReady || !otherReady || ReferenceEquals(owner, other)) continue;
+            if (!ownerReady || !otherReady) continue;
+            if (ReferenceEquals(owner, other))
+            {
+                Log.Error($"Physics: joint on '{j.Name}' is connected to its own body; it holds nothing.");
+                j.dirty = false;
+                continue;
+            }
             j.builtOwner = owner;
             j.builtConnected = other;
             try { j.Build(this, owner!.body!, other?.body ?? world.NullBody); }

@@ -91,7 +91,17 @@ public sealed partial class Rigidbody : Component
     }
 
     /// <summary>Whether this body's colliders touch anything; queries still find them.</summary>
-    public bool DetectCollisions { get => detectCollisions; set => detectCollisions = value; }
+    public bool DetectCollisions
+    {
+        get => detectCollisions;
+        set
+        {
+            if (detectCollisions == value) return;
+            detectCollisions = value;
+            // Contacts Jitter already holds would keep pushing for a while: drop them at the next step.
+            if (!value && body is not null) world!.DropContacts(this);
+        }
+    }
 
     /// <summary>How the renderer should smooth the pose between steps; the simulation does not read it.</summary>
     public RigidbodyInterpolation Interpolation { get => interpolation; set => interpolation = value; }

@@ -222,4 +222,34 @@ public sealed class ContactHookTests
         Assert.Equal(1, log.Count("texit"));
         Assert.DoesNotContain(host.Log, e => e.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void TurningASolidIntoATrigger_EndsTheCollision_AndStartsATriggerContact()
+    {
+        using var host = Host();
+        var ground = Ground(top: 0);
+        var ball = Ball(new Vector3(0, 0.5f, 0));
+        var log = ball.GameObject.AddComponent<ContactLog>();
+        host.RunFrames(5);
+        Assert.Equal(1, log.Count("enter"));
+        ground.IsTrigger = true;
+        host.RunFrames(3);
+        Assert.Equal(1, log.Count("exit"));
+        Assert.Equal(1, log.Count("tenter"));
+        host.RunFrames(30);
+        Assert.True(ball.Transform.Position.Y < 0f, "a trigger holds nothing up");
+    }
+
+    [Fact]
+    public void SwitchingOffDetection_LetsARestingBodyFallThrough()
+    {
+        using var host = Host();
+        Ground(top: 0);
+        var ball = Ball(new Vector3(0, 0.5f, 0));
+        host.RunFrames(10);
+        Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.6f);
+        ball.DetectCollisions = false;
+        host.RunFrames(30);
+        Assert.True(ball.Transform.Position.Y < 0f);
+    }
 }

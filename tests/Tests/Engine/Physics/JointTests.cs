@@ -162,4 +162,37 @@ public sealed class JointTests
         Assert.False(bite.Alive());
         Assert.True(prey.Transform.Position.Z - biter.Transform.Position.Z > 3f, "torn free, the prey gets away");
     }
+
+    [Fact]
+    public void CharacterJoint_HoldsANeckWithinItsSwing()
+    {
+        using var host = Host();
+        var body = Ball(new Vector3(0, 5, 0), name: "body");
+        body.IsKinematic = true;
+        var head = Ball(new Vector3(0, 5, 1), radius: 0.3f, name: "head");
+        var neck = head.GameObject.AddComponent<CharacterJoint>();
+        neck.ConnectedBody = body;
+        neck.Anchor = new Vector3(0, 0, -1); // the neck's base, at the body's centre
+        neck.Axis = Vector3.UnitZ;
+        neck.SwingLimit = 30;
+        host.RunFrames(100);
+        Assert.DoesNotContain(host.Log, e => e.Level == LogLevel.Error);
+        // Gravity swings the head down, but no further than the limit lets it (about 30 degrees from the axis).
+        var offset = head.Transform.Position - body.Transform.Position;
+        Assert.InRange(offset.Length(), 0.95f, 1.05f);
+        float tilt = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(offset), Vector3.UnitZ), -1f, 1f)) * 180f / MathF.PI;
+        Assert.InRange(tilt, 5f, 36f);
+    }
+
+    [Fact]
+    public void JointToItsOwnBody_IsRefusedWithAnError()
+    {
+        using var host = Host();
+        var a = Ball(new Vector3(0, 5, 0));
+        var joint = a.GameObject.AddComponent<FixedJoint>();
+        joint.ConnectedBody = a;
+        host.RunFrames(2);
+        Assert.True(host.Logged("its own body", LogLevel.Error));
+        Assert.True(a.Transform.Position.Y < 5f, "the body is not held");
+    }
 }
