@@ -33,7 +33,7 @@ public sealed partial class Rigidbody
     private void AddCheckedForce(Vector3 force, ForceMode mode)
     {
         var b = body;
-        if (b is null || isKinematic) return;
+        if (b is null || st.isKinematic) return;
         switch (mode)
         {
             case ForceMode.Force: st.pendingAcceleration += force / mass; st.hasPending = true; break;
