@@ -116,4 +116,22 @@ public sealed class RigidbodyMotionTests
         Assert.Equal(new Vector3(0, 10, 0), rb.Transform.Position);
         Assert.Equal(1f, rb.Mass);
     }
+
+    [Fact]
+    public void ABodyTheSolverBlewUp_IsPutBackAtRest_AndTheOthersGoOn()
+    {
+        using var host = Host();
+        var bad = Ball(new Vector3(0, 10, 0), name: "broken fish");
+        var good = Ball(new Vector3(5, 10, 0), name: "good fish");
+        bad.UseGravity = good.UseGravity = false;
+        good.Velocity = new Vector3(1, 0, 0);
+        host.RunFrames(2);
+        // Whatever the cause, a non-finite state inside Jitter must not reach the transform.
+        bad.body!.Data.Velocity = new Jitter2.LinearMath.JVector(float.NaN, 0, 0);
+        host.RunFrames(5);
+        Assert.True(host.Logged("'broken fish'", LogLevel.Error));
+        Assert.Equal(new Vector3(0, 10, 0), bad.Transform.Position);
+        Assert.Equal(Vector3.Zero, bad.Velocity);
+        Assert.Equal(5f + 7 * Step, good.Transform.Position.X, 3);
+    }
 }
