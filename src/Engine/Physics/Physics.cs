@@ -44,6 +44,7 @@ public static partial class Physics
         {
             layerMasks[layer1] &= ~(1u << layer2);
             layerMasks[layer2] &= ~(1u << layer1);
+            PhysicsWorld.Existing?.DropContactsOnLayers(layer1, layer2);
         }
         else
         {

@@ -222,6 +222,19 @@ internal sealed partial class PhysicsWorld
 
     internal void Separate(Collider a, Collider b) => separateQueue.Add((a, b));
 
+    /// <summary>Two layers stopped colliding: bodies on them drop what Jitter holds, so resting pairs part too.</summary>
+    internal void DropContactsOnLayers(int layer1, int layer2)
+    {
+        foreach (var rb in bodies)
+            foreach (var c in rb.colliders)
+            {
+                int layer = c.GameObject.Layer;
+                if (layer != layer1 && layer != layer2) continue;
+                DropContacts(rb);
+                break;
+            }
+    }
+
     internal void DropContacts(Rigidbody rb)
     {
         if (!dropQueue.Contains(rb)) dropQueue.Add(rb);

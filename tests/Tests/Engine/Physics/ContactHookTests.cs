@@ -186,15 +186,18 @@ public sealed class ContactHookTests
         Assert.Equal(1, log.Count("enter"));
     }
 
-    [Fact]
-    public void IgnoringAPairInContact_SeparatesItAtTheNextStep()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void IgnoringAPairInContact_SeparatesItAtTheNextStep(bool byLayer)
     {
         using var host = Host();
-        var ground = Ground(top: 0);
-        var ball = Ball(new Vector3(0, 0.5f, 0));
+        var ground = Ground(top: 0, layer: 8);
+        var ball = Ball(new Vector3(0, 0.5f, 0), layer: 10);
         host.RunFrames(30);
         Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.6f);
-        P.IgnoreCollision(ground, ball.GetComponent<SphereCollider>()!);
+        if (byLayer) P.IgnoreLayerCollision(10, 8);
+        else P.IgnoreCollision(ground, ball.GetComponent<SphereCollider>()!);
         host.RunFrames(30);
         Assert.True(ball.Transform.Position.Y < 0f);
     }
