@@ -31,6 +31,7 @@ public sealed partial class PhysicsBenchmarks : IBenchmark
             bool measured = pass >= 2;
             using (var facade = new FacadeSide(scene))
             {
+                Settle();
                 facade.Step(WarmSteps);
                 for (int c = 0; c < Steps / Chunk; c++)
                 {
@@ -46,6 +47,7 @@ public sealed partial class PhysicsBenchmarks : IBenchmark
             }
             using (var bare = new BareSide(scene))
             {
+                Settle();
                 bare.Step(WarmSteps);
                 for (int c = 0; c < Steps / Chunk; c++)
                 {
@@ -74,6 +76,14 @@ public sealed partial class PhysicsBenchmarks : IBenchmark
         output.WriteLine($"physics-raycast ratio: {facadeRay / bareRay:F2} (goal <= 1.2)");
         output.WriteLine($"physics-raycast-allocated: {facadeRayBytes / roundsRun} bytes/step");
         output.WriteLine($"physics-raycast-hits: {facadeHits} facade, {bareHits} jitter (of {Rays})");
+    }
+
+    /// <summary>A full, compacting collection before timing, so that neither side runs on a heap the other left behind.</summary>
+    private static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     private static double Time(Action work, ref long allocated)
