@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Xunit;
 using static Tests.Engine.Physics.PhysicsFixtures;
+using P = Engine.Physics;
 
 namespace Tests.Engine.Physics;
 
@@ -133,5 +134,53 @@ public sealed class RigidbodyMotionTests
         Assert.Equal(new Vector3(0, 10, 0), bad.Transform.Position);
         Assert.Equal(Vector3.Zero, bad.Velocity);
         Assert.Equal(5f + 7 * Step, good.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void GlobalGravity_ActsOnlyOnBodiesThatUseIt()
+    {
+        using var host = Host();
+        P.Gravity = new Vector3(1, -2, 0);
+        var falls = Ball(new Vector3(0, 10, 0));
+        var floats = Ball(new Vector3(5, 10, 0));
+        floats.UseGravity = false;
+        host.RunFrames(10);
+        Assert.Equal(1 * Step * 10, falls.Velocity.X, 4);
+        Assert.Equal(-2 * Step * 10, falls.Velocity.Y, 4);
+        Assert.Equal(Vector3.Zero, floats.Velocity);
+    }
+
+    // A ball of radius 0.5 and mass 1 has an inertia of 0.1 about its centre, 0.35 about a point 0.5 to its side.
+    [Theory]
+    [InlineData(0f, 0.5f, -5f)]           // pushed at its rim: spins
+    [InlineData(0.5f, 0.5f, 0f)]          // pushed through a shifted centre of mass: no spin
+    [InlineData(0.5f, 0f, 0.5f / 0.35f)]  // pushed at its middle, off the shifted centre: spins the other way
+    public void ForceAtAPosition_TurnsAboutTheCentreOfMass(float comX, float pointX, float expectedSpinY)
+    {
+        using var host = Host();
+        var rb = Ball(new Vector3(0, 10, 0));
+        rb.UseGravity = false;
+        rb.CenterOfMass = new Vector3(comX, 0, 0);
+        host.RunFrames(1);
+        Assert.Equal(new Vector3(comX, 10, 0), rb.WorldCenterOfMass);
+        rb.AddForceAtPosition(new Vector3(0, 0, 1), new Vector3(pointX, 10, 0), ForceMode.Impulse);
+        Assert.Equal(1f, rb.Velocity.Z, 4);
+        Assert.Equal(expectedSpinY, rb.AngularVelocity.Y, 3);
+        Assert.Equal(0f, rb.AngularVelocity.X, 4);
+        Assert.Equal(new Vector3(0, 10, 0), rb.Transform.Position);
+    }
+
+    [Fact]
+    public void RelativeTorque_UsesTheBodysAxes()
+    {
+        using var host = Host();
+        var rb = Ball(new Vector3(0, 10, 0));
+        rb.UseGravity = false;
+        rb.AngularDrag = 0;
+        rb.Rotation = Quat.Euler(0, 90, 0); // the body's +Z lies along world +X
+        rb.AddRelativeTorque(new Vector3(0, 0, 2), ForceMode.VelocityChange);
+        host.RunFrames(1);
+        Assert.Equal(2f, rb.AngularVelocity.X, 4);
+        Assert.Equal(0f, rb.AngularVelocity.Z, 4);
     }
 }
