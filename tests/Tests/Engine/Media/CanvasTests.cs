@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Tests.Engine.Media;
 
-public sealed class CanvasTests
+public sealed partial class CanvasTests
 {
     private static GameObject NewCanvas(string name = "canvas", int order = 0, float scale = 1f)
     {
