@@ -23,10 +23,13 @@ public sealed class JointTests
         return (weight, hinge, log);
     }
 
-    [Fact]
-    public void Hinge_BelowItsBreakForce_HoldsTheWeight()
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.01f)]
+    public void Hinge_BelowItsBreakForce_HoldsTheWeight(float physicsStep)
     {
         using var host = Host();
+        Time.FixedDeltaTime = physicsStep;
         var (weight, hinge, log) = HangingWeight(breakForce: 30f);
         host.RunFrames(100);
         Assert.Empty(log.Forces);

@@ -24,6 +24,23 @@ public sealed class RigidbodyMotionTests
     }
 
     [Theory]
+    [InlineData(0.02f, 1f, 50)]
+    [InlineData(0.01f, 1f, 100)]
+    [InlineData(0.02f, 0.5f, 25)]
+    [InlineData(0.02f, 0f, 0)]
+    public void PhysicsSteps_FollowTheEnginesStepAndTimeScale(float physicsStep, float timeScale, int expectedSteps)
+    {
+        using var host = Host();
+        Time.FixedDeltaTime = physicsStep;
+        Time.TimeScale = timeScale;
+        var rb = Ball(new Vector3(0, 100, 0));
+        host.RunFrames(50); // one real second
+        Assert.Equal(-9.81f * physicsStep * expectedSteps, rb.Velocity.Y, 3);
+        float expectedY = 100 - 9.81f * physicsStep * physicsStep * expectedSteps * (expectedSteps + 1) / 2;
+        Assert.Equal(expectedY, rb.Transform.Position.Y, 2);
+    }
+
+    [Theory]
     [InlineData(0.5f, 0f)]
     [InlineData(2f, 1f)]
     [InlineData(0.9375f, 0.09375f)]
