@@ -150,6 +150,30 @@ public sealed class ContactHookTests
     }
 
     [Fact]
+    public void ChildSolidCollider_ReportsItsCollisionToTheBodysObjectAndToItsOwnObject()
+    {
+        using var host = Host();
+        var ground = Ground(top: 0);
+        var groundLog = ground.GameObject.AddComponent<ContactLog>();
+        var root = new GameObject("crab");
+        root.Transform.Position = new Vector3(0, 3, 0);
+        var rb = root.AddComponent<Rigidbody>();
+        var shell = new GameObject("shell", root.Transform);
+        shell.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        shell.AddComponent<BoxCollider>().Size = new Vector3(1, 0.4f, 1);
+        var rootLog = root.AddComponent<ContactLog>();
+        var shellLog = shell.AddComponent<ContactLog>();
+
+        Assert.True(host.RunUntil(() => rootLog.Count("enter") > 0, 200));
+        host.RunFrames(1);
+        Assert.Equal(1, rootLog.Count("enter"));
+        Assert.Equal(1, shellLog.Count("enter"));
+        Assert.Same(ground, rootLog.LastOther);
+        Assert.Same(shell.GetComponent<BoxCollider>(), groundLog.LastOther);
+        Assert.InRange(root.Transform.Position.Y, 0.65f, 0.75f);
+    }
+
+    [Fact]
     public void ThrowingHook_IsLogged_AndTheOthersStillRun()
     {
         using var host = Host();
