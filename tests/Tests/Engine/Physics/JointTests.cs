@@ -53,6 +53,34 @@ public sealed class JointTests
         Assert.True(weight.Transform.Position.Y < 0f, "the weight falls once the joint is gone");
     }
 
+    [Theory]
+    [InlineData(3f, false)]
+    [InlineData(8f, true)]
+    public void FixedJoint_BreaksOnlyWhenTwistedHarderThanItsBreakTorque(float torque, bool breaks)
+    {
+        using var host = Host();
+        var stem = Ball(new Vector3(0, 5, 0), name: "stem");
+        stem.UseGravity = false;
+        var weld = stem.GameObject.AddComponent<FixedJoint>();
+        weld.BreakTorque = 5f;
+        var log = stem.GameObject.AddComponent<BreakLog>();
+        host.RunFrames(5);
+        for (int i = 0; i < 30; i++) { stem.AddTorque(new Vector3(0, torque, 0)); host.RunFrames(1); }
+        if (breaks)
+        {
+            Assert.Single(log.Forces);
+            Assert.InRange(log.Forces[0], 5f, torque * 1.05f);
+            Assert.False(weld.Alive());
+            Assert.True(stem.AngularVelocity.Y > 1f, "once free the torque spins it");
+        }
+        else
+        {
+            Assert.Empty(log.Forces);
+            Assert.InRange(weld.CurrentTorque.Length(), torque * 0.95f, torque * 1.05f);
+            Assert.InRange(stem.AngularVelocity.Length(), 0f, 0.05f);
+        }
+    }
+
     [Fact]
     public void JointedBodies_DoNotPushEachOtherApart()
     {
