@@ -47,4 +47,28 @@ public sealed class ColliderStateTests
         host.RunFrames(10);
         Assert.Equal(passes, ball.Transform.Position.Z > 10f);
     }
+
+    [Fact]
+    public void InstantiatedTemplate_SimulatesWithTheTemplatesSettings_WhileTheTemplateStaysOutOfTheWorld()
+    {
+        using var host = Host();
+        var template = GameObject.CreateTemplate("pebble");
+        template.AddComponent<SphereCollider>().Radius = 0.25f;
+        var trb = template.AddComponent<Rigidbody>();
+        trb.Mass = 3f;
+        trb.Drag = 2f;
+        trb.UseGravity = false;
+
+        var copy = EngineObject.Instantiate(template, new Vector3(4, 6, 0), Quaternion.Identity);
+        var rb = copy.GetComponent<Rigidbody>()!;
+        rb.AddForce(new Vector3(30, 0, 0), ForceMode.Impulse);
+        host.RunFrames(10);
+        Assert.Equal(3f, rb.Mass);
+        Assert.Equal(10f * MathF.Pow(1 - 2f * Step, 10), rb.Velocity.X, 3);
+        Assert.Equal(6f, copy.Transform.Position.Y, 4);
+        Assert.True(P.Raycast(new Vector3(copy.Transform.Position.X, 10, 0), -Vector3.UnitY, out var hit, 20f));
+        Assert.Same(copy.GetComponent<SphereCollider>(), hit.Collider);
+        Assert.False(P.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20f), "the template has no place in the world");
+        Assert.Equal(Vector3.Zero, trb.Velocity);
+    }
 }
