@@ -89,6 +89,8 @@ public partial class NpcGenerator : Component
         if (!chosen.Alive() || chosen!.GameObject.ActiveInHierarchy || !map.Root.Alive()) return;
         chosen.Transform.SetParent(map.Root.Transform);
         chosen.Transform.Position = RandomPoint(spawns);
+        // The root bins by the cached place; a switched-off creature ran no physics step to refresh it.
+        chosen.Position = chosen.Transform.Position;
     }
 
     // The set's own enumerator: the loop visits a kind every frame and should allocate nothing.
