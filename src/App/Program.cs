@@ -28,7 +28,15 @@ Application.SetCommandLine(options.GameArgs);
 Application.StartSceneOverride = options.Scene;
 Log.OpenFile(Path.Combine(dataDir, "log.txt"));
 EngineServices.Start(dataDir, options.Seed);
-Content.GameContent.Register();
+try { Content.GameContent.Register(); }
+catch (Content.Records.ContentException e)
+{
+    // A broken data file stops the start with its own message, not a crash report.
+    Log.Error("The game's content cannot be loaded: " + e.Message);
+    Runtime.Shutdown();
+    Log.CloseFile();
+    return 3;
+}
 SceneManager.LoadImmediately(Content.GameContent.FirstScene);
 
 if (windowed) Engine.Raylib.DesktopWindow.Run(options.Frames, options.Screenshot);
