@@ -108,5 +108,6 @@ public sealed class LauncherTests : IDisposable
         Assert.False(UICamera.Exists);
         host.RunSeconds(16.5f);
         Assert.True(UICamera.Exists);
+        Assert.Null(UICamera.Instance.GetComponent<AudioListener>());
     }
 }
