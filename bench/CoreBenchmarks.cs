@@ -36,21 +36,27 @@ public sealed class CoreBenchmarks : IBenchmark
         for (int i = 0; i < count; i++) tickers[i] = new GameObject("t" + i).AddComponent<Ticker>();
         // Warm up long enough for the JIT's optimised tier, for both loops.
         host.RunFrames(frames);
+        // The baseline calls the same frame hook through the base type, as a hand-written list of behaviours would.
         Component[] plainList = tickers;
         for (int f = 0; f < frames; f++)
             for (int i = 0; i < plainList.Length; i++) plainList[i].Update();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        host.RunFrames(frames);
-        double engine = sw.Elapsed.TotalMilliseconds / frames;
-        long allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        // Alternate the two loops and keep each one's best round, so a busy machine skews neither side.
+        double engine = double.MaxValue, plain = double.MaxValue;
+        long allocated = 0;
+        for (int round = 0; round < 7; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            host.RunFrames(frames / 4);
+            engine = Math.Min(engine, sw.Elapsed.TotalMilliseconds / (frames / 4));
+            allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (frames / 4);
 
-        // The baseline calls the same frame hook through the base type, as a hand-written list of behaviours would.
-        sw.Restart();
-        for (int f = 0; f < frames; f++)
-            for (int i = 0; i < plainList.Length; i++) plainList[i].Update();
-        double plain = sw.Elapsed.TotalMilliseconds / frames;
+            sw.Restart();
+            for (int f = 0; f < frames / 4; f++)
+                for (int i = 0; i < plainList.Length; i++) plainList[i].Update();
+            plain = Math.Min(plain, sw.Elapsed.TotalMilliseconds / (frames / 4));
+        }
 
         output.WriteLine($"core-frame-10k-hooks: {engine:F3} ms");
         output.WriteLine($"core-frame-plain-loop: {plain:F3} ms");

@@ -43,23 +43,23 @@ internal sealed class HookList
     public void Invoke(Hook hook)
     {
         int n = count, i = 0;
-        var list = items;
         while (i < n)
         {
             // The guard sits outside the loop so the common path is a bare virtual call per member.
             try
             {
+                var list = new ReadOnlySpan<Component?>(items, 0, n);
                 switch (hook)
                 {
-                    case Hook.FixedUpdate: for (; i < n; i++) list[i]?.FixedUpdate(); break;
-                    case Hook.Update: for (; i < n; i++) list[i]?.Update(); break;
-                    case Hook.LateUpdate: for (; i < n; i++) list[i]?.LateUpdate(); break;
+                    case Hook.FixedUpdate: for (; i < list.Length; i++) list[i]?.FixedUpdate(); break;
+                    case Hook.Update: for (; i < list.Length; i++) list[i]?.Update(); break;
+                    case Hook.LateUpdate: for (; i < list.Length; i++) list[i]?.LateUpdate(); break;
                     default: i = n; break;
                 }
             }
             catch (Exception e)
             {
-                Log.Exception(e, list[i]);
+                Log.Exception(e, items[i]);
                 i++;
             }
         }
