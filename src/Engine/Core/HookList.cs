@@ -9,6 +9,8 @@ internal sealed class HookList
     private readonly int slot;
     private Component?[] items = new Component?[64];
     private int count, holes;
+    // The array a running pass reads; it can differ from items when a hook made the list grow.
+    private Component?[]? passing;
 
     public HookList(int slot) => this.slot = slot;
 
@@ -27,6 +29,7 @@ internal sealed class HookList
         int i = c.hookSlots[slot];
         if (i < 0) return;
         items[i] = null;
+        if (passing is not null && i < passing.Length) passing[i] = null;
         c.hookSlots[slot] = -1;
         holes++;
     }
@@ -43,12 +46,13 @@ internal sealed class HookList
     public void Invoke(Hook hook)
     {
         int n = count, i = 0;
+        passing = items;
         while (i < n)
         {
             // The guard sits outside the loop so the common path is a bare virtual call per member.
             try
             {
-                var list = new ReadOnlySpan<Component?>(items, 0, n);
+                var list = new ReadOnlySpan<Component?>(passing, 0, n);
                 switch (hook)
                 {
                     case Hook.FixedUpdate: for (; i < list.Length; i++) list[i]?.FixedUpdate(); break;
@@ -59,10 +63,11 @@ internal sealed class HookList
             }
             catch (Exception e)
             {
-                Log.Exception(e, items[i]);
+                Log.Exception(e, passing[i]);
                 i++;
             }
         }
+        passing = null;
         Compact();
     }
 

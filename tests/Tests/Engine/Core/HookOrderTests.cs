@@ -77,4 +77,39 @@ public sealed class HookOrderTests
         host.RunFrames(1);
         Assert.Equal(new[] { "a:OnEnable", "a:Start", "a:FixedUpdate", "a:Update", "a:LateUpdate" }, Recorder.Calls);
     }
+
+    private sealed class Counter : Component
+    {
+        public int Updates;
+        protected internal override void Update() => Updates++;
+    }
+
+    private sealed class Switcher : Component
+    {
+        public readonly List<Counter> Sleepers = new();
+        public Counter? Victim;
+        protected internal override void Update()
+        {
+            if (Time.FrameCount != 2) return;
+            // Waking many started members makes the frame-hook list grow mid-pass; then switch off one not yet visited.
+            foreach (var s in Sleepers) s.Enabled = true;
+            Victim!.Enabled = false;
+        }
+    }
+
+    [Fact]
+    public void ComponentDisabledLaterInTheSamePass_GetsNoFrameHook_EvenWhenTheListGrows()
+    {
+        using var host = new GameHost(frameTime: 0.02f);
+        var switcher = new GameObject("switcher").AddComponent<Switcher>();
+        var victim = new GameObject("victim").AddComponent<Counter>();
+        switcher.Victim = victim;
+        for (int i = 0; i < 300; i++) switcher.Sleepers.Add(new GameObject("sleeper").AddComponent<Counter>());
+        host.RunFrames(1);
+        foreach (var s in switcher.Sleepers) s.Enabled = false;
+        Assert.Equal(1, victim.Updates);
+        host.RunFrames(2);
+        Assert.Equal(1, victim.Updates);
+        Assert.All(switcher.Sleepers, s => Assert.Equal(2, s.Updates));
+    }
 }
