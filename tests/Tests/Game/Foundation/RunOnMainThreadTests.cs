@@ -94,6 +94,28 @@ public sealed class RunOnMainThreadTests : IDisposable
         Assert.True(handle.IsDone);
     }
 
+    /// <summary>Asks for a delay of 0 from its frame hook, once.</summary>
+    private sealed class DelayAsker : Component
+    {
+        public int AskedIn = -1, RanIn = -1;
+
+        protected internal override void Update()
+        {
+            if (AskedIn >= 0) return;
+            AskedIn = Time.FrameCount;
+            RunOnMainThread.RunDelayed(0f, () => RanIn = Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void ZeroDelayAskedInAFrameHook_RunsInALaterFrame()
+    {
+        _ = RunOnMainThread.Instance;
+        var asker = new GameObject("asker").AddComponent<DelayAsker>();
+        host.RunFrames(3);
+        Assert.True(asker.RanIn > asker.AskedIn, $"asked in frame {asker.AskedIn}, ran in {asker.RanIn}");
+    }
+
     [Fact]
     public void AtTimeScaleZero_ScaledDelayWaits_WhileRealDelayRunsOnTime()
     {
