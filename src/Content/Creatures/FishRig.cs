@@ -17,11 +17,13 @@ internal static class FishRig
         var fins = Material(colors.Fins);
         var eyes = Material(colors.Eyes);
 
-        var body = Part("Body", root.Transform, Vector3.Zero, MeshBuilder.Ellipsoid(new(W / 2, H / 2, L * 0.32f), 10, 6), back);
+        var body = SkinnedPart("Body", root.Transform, MeshBuilder.Ellipsoid(new(W / 2, H / 2, L * 0.32f), 10, 6), back);
+        var bones = new List<Transform> { body };
         Part("Belly", body, new(0, -H * 0.12f, 0), MeshBuilder.Ellipsoid(new(W * 0.42f, H * 0.36f, L * 0.28f), 8, 5), belly);
 
         var head = Part("Head", body, new(0, 0, L * 0.3f), MeshBuilder.Ellipsoid(new(W * 0.44f, H * 0.42f, L * 0.17f), 8, 5), back);
-        Part("Jaw", head, new(0, -H * 0.16f, L * 0.04f), MeshBuilder.Ellipsoid(new(W * 0.34f, H * 0.12f, L * 0.13f), 6, 4), belly);
+        bones.Add(head);
+        bones.Add(Part("Jaw", head, new(0, -H * 0.16f, L * 0.04f), MeshBuilder.Ellipsoid(new(W * 0.34f, H * 0.12f, L * 0.13f), 6, 4), belly));
         float eye = MathF.Max(H * 0.07f, 0.01f);
         Part("Eye L", head, new(-W * 0.36f, H * 0.1f, L * 0.07f), MeshBuilder.Ellipsoid(new(eye, eye, eye), 5, 3), eyes);
         Part("Eye R", head, new(W * 0.36f, H * 0.1f, L * 0.07f), MeshBuilder.Ellipsoid(new(eye, eye, eye), 5, 3), eyes);
@@ -49,6 +51,7 @@ internal static class FishRig
             float taper = 1f - 0.7f * (i + 1) / (b.TailSegments + 1);
             var mesh = MeshBuilder.Ellipsoid(new(W / 2 * taper, H / 2 * taper, segment * 0.62f), 6, 4);
             joint = Part("Tail" + i, joint, at, mesh, back);
+            bones.Add(joint);
             at = new Vector3(0, 0, -segment);
         }
         float t = b.TailFin;
@@ -58,6 +61,10 @@ internal static class FishRig
         }), fins);
 
         new GameObject("Perception", root.Transform);
+
+        var skin = body.GetComponent<SkinnedMeshRenderer>()!;
+        skin.Bones = bones.ToArray();
+        skin.RootBone = body;
     }
 
     /// <summary>Relative path of each tail segment from the root, first to last, as the clips address them.</summary>
@@ -80,6 +87,17 @@ internal static class FishRig
         mesh.Name = name;
         go.AddComponent<MeshFilter>().SharedMesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        return go.Transform;
+    }
+
+    // The body is the rig's skinned mesh: the bones are the moving parts, whose own pieces follow them rigidly.
+    private static Transform SkinnedPart(string name, Transform parent, Mesh mesh, Material material)
+    {
+        var go = new GameObject(name, parent);
+        mesh.Name = name;
+        var skin = go.AddComponent<SkinnedMeshRenderer>();
+        skin.SharedMesh = mesh;
+        skin.SharedMaterial = material;
         return go.Transform;
     }
 
