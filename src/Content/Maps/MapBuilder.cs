@@ -103,6 +103,7 @@ public static class MapBuilder
         go.AddComponent<MeshFilter>().SharedMesh = plane;
         var water = new Color(map.FogColor.R * 0.8f + 0.1f, map.FogColor.G * 0.8f + 0.15f, map.FogColor.B * 0.8f + 0.2f, 0.55f);
         go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Transparent) { Name = "Water", Color = water };
+        go.AddComponent<WaterLevel>();
     }
 
     private static void BuildDevelopmentCamera(MapRecord map)
