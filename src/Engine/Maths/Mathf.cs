@@ -54,6 +54,13 @@ public static class Mathf
         return from + (to - from) * t;
     }
 
+    // Cheap Taylor-series stand-in for exp(-omega·dt); accurate for the step sizes of a frame.
+    internal static float SpringDecay(float omega, float deltaTime)
+    {
+        float x = omega * deltaTime;
+        return 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+    }
+
     /// <summary>
     /// Critically damped spring toward target that reaches it in roughly smoothTime seconds;
     /// velocity carries the spring's state between calls. Never overshoots the target.
@@ -64,9 +71,7 @@ public static class Mathf
         if (!(deltaTime > 0f)) return current;
         smoothTime = MathF.Max(0.0001f, smoothTime);
         float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        // Cheap Taylor-series stand-in for exp(-x); accurate for the step sizes of a frame.
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float exp = SpringDecay(omega, deltaTime);
         float originalTarget = target;
         float maxChange = maxSpeed * smoothTime;
         float change = Clamp(current - target, -maxChange, maxChange);
@@ -183,8 +188,7 @@ public static class Vec3
         if (!(deltaTime > 0f)) return current;
         smoothTime = MathF.Max(0.0001f, smoothTime);
         float omega = 2f / smoothTime;
-        float x = omega * deltaTime;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float exp = Mathf.SpringDecay(omega, deltaTime);
         Vector3 originalTarget = target;
         Vector3 change = ClampMagnitude(current - target, maxSpeed * smoothTime);
         target = current - change;
