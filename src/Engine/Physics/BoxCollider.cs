@@ -12,13 +12,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set { if (JConv.Check(value, this, "box size") && value != size) { size = value; ShapeChanged(); } }
+        set => SetShape(ref size, value, "box size");
     }
 
     public Vector3 Center
     {
         get => center;
-        set { if (JConv.Check(value, this, "box centre") && value != center) { center = value; ShapeChanged(); } }
+        set => SetShape(ref center, value, "box centre");
     }
 
     internal override RigidBodyShape BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)

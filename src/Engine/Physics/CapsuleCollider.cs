@@ -17,13 +17,13 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set { if (JConv.Check(value, this, "capsule radius") && value != radius) { radius = value; ShapeChanged(); } }
+        set => SetShape(ref radius, value, "capsule radius");
     }
 
     public float Height
     {
         get => height;
-        set { if (JConv.Check(value, this, "capsule height") && value != height) { height = value; ShapeChanged(); } }
+        set => SetShape(ref height, value, "capsule height");
     }
 
     public int Direction
@@ -39,7 +39,7 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set { if (JConv.Check(value, this, "capsule centre") && value != center) { center = value; ShapeChanged(); } }
+        set => SetShape(ref center, value, "capsule centre");
     }
 
     internal override RigidBodyShape BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)

@@ -85,6 +85,18 @@ public abstract partial class Collider : Component
     /// <summary>The shape parameters changed: rebuild in the world.</summary>
     protected void ShapeChanged() => world?.RebuildCollider(this);
 
+    /// <summary>Stores a finite new shape parameter and rebuilds; a non-finite one is refused with an error.</summary>
+    private protected void SetShape(ref float field, float value, string what)
+    {
+        if (JConv.Check(value, this, what) && value != field) { field = value; ShapeChanged(); }
+    }
+
+    /// <inheritdoc cref="SetShape(ref float, float, string)"/>
+    private protected void SetShape(ref Vector3 field, Vector3 value, string what)
+    {
+        if (JConv.Check(value, this, what) && value != field) { field = value; ShapeChanged(); }
+    }
+
     protected internal override void OnEnable() => PhysicsWorld.Get().AddCollider(this);
 
     protected internal override void OnDisable() => world?.RemoveCollider(this);

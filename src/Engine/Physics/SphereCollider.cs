@@ -12,13 +12,13 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set { if (JConv.Check(value, this, "sphere radius") && value != radius) { radius = value; ShapeChanged(); } }
+        set => SetShape(ref radius, value, "sphere radius");
     }
 
     public Vector3 Center
     {
         get => center;
-        set { if (JConv.Check(value, this, "sphere centre") && value != center) { center = value; ShapeChanged(); } }
+        set => SetShape(ref center, value, "sphere centre");
     }
 
     internal override RigidBodyShape BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
