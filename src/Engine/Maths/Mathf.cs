@@ -172,6 +172,9 @@ public static class Mathf
 /// <summary>Vector3 helpers that System.Numerics lacks.</summary>
 public static class Vec3
 {
+    /// <summary>The largest absolute component (the scale that bounds a scaled extent).</summary>
+    internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+
     /// <summary>Moves current toward target by at most maxDistanceDelta.</summary>
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistanceDelta)
     {

@@ -126,8 +126,6 @@ public abstract partial class Collider : Component
         ignoredWith = null;
     }
 
-    internal static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
-
     /// <summary>Shape sizes must stay positive for Jitter; a vanishing scale keeps a tiny shape.</summary>
     internal static float Positive(float v) => MathF.Max(MathF.Abs(v), 1e-4f);
 }

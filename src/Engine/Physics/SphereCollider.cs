@@ -25,6 +25,6 @@ public sealed class SphereCollider : Collider
     {
         offset = center * scale;
         rotation = Quaternion.Identity;
-        return new SphereProxy(this, Positive(radius * MaxAbs(scale)));
+        return new SphereProxy(this, Positive(radius * Vec3.MaxAbs(scale)));
     }
 }

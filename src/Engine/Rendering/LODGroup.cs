@@ -74,9 +74,7 @@ public sealed class LODGroup : Component, IRegistered
             else b.Encapsulate(r.Bounds);
         }
         if (!any) return;
-        var s = Transform.LossyScale;
-        float scale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-        Size = MathF.Max(b.Size.X, MathF.Max(b.Size.Y, b.Size.Z)) / MathF.Max(scale, 1e-4f);
+        Size = Vec3.MaxAbs(b.Size) / MathF.Max(Vec3.MaxAbs(Transform.LossyScale), 1e-4f);
         localReferencePoint = Transform.InverseTransformPoint(b.Center);
     }
 
@@ -102,8 +100,7 @@ public sealed class LODGroup : Component, IRegistered
     /// <summary>The object's height as a fraction of the screen height seen by <paramref name="camera"/>.</summary>
     public float RelativeHeight(Camera camera)
     {
-        var s = Transform.LossyScale;
-        float worldSize = size * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        float worldSize = size * Vec3.MaxAbs(Transform.LossyScale);
         if (camera.Orthographic) return worldSize / (2f * camera.OrthographicSize);
         float distance = Vector3.Distance(camera.Transform.Position, Transform.TransformPoint(localReferencePoint));
         float halfAngle = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
