@@ -14,8 +14,8 @@ internal sealed partial class RaylibRenderer
     {
         var systems = ParticleSystem.Active;
         if (systems.Count == 0) return;
-        var right = RaylibSpace.ToRaylib(cam.Transform.Right);
-        var up = RaylibSpace.ToRaylib(cam.Transform.Up);
+        var right = cam.Transform.Right;
+        var up = cam.Transform.Up;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -37,7 +37,7 @@ internal sealed partial class RaylibRenderer
             var toWorld = go.Transform.LocalToWorldMatrix;
             foreach (ref readonly var p in ps.Live)
             {
-                var pos = RaylibSpace.ToRaylib(local ? Vector3.Transform(p.Position, toWorld) : p.Position);
+                var pos = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
                 float half = ps.CurrentSize(p) * 0.5f;
                 Color32 c = ps.CurrentColor(p);
                 if (c.A == 0) continue;
@@ -45,11 +45,7 @@ internal sealed partial class RaylibRenderer
                 var u = up * half;
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.Begin((int)DrawMode.Quads);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(pos.X - r.X + u.X, pos.Y - r.Y + u.Y, pos.Z - r.Z + u.Z);
-                Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(pos.X - r.X - u.X, pos.Y - r.Y - u.Y, pos.Z - r.Z - u.Z);
-                Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(pos.X + r.X - u.X, pos.Y + r.Y - u.Y, pos.Z + r.Z - u.Z);
-                Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(pos.X + r.X + u.X, pos.Y + r.Y + u.Y, pos.Z + r.Z + u.Z);
+                Quad(pos - r - u, pos - r + u, pos + r + u, pos + r - u, c, c);
                 Rlgl.End();
                 triangles += 2;
             }
