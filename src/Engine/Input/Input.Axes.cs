@@ -38,7 +38,8 @@ public static partial class Input
         for (int i = 0; i < table.Count; i++)
         {
             InputAxis axis = table[i];
-            float target = AnyHeld(axis.Positive) - AnyHeld(axis.Negative);
+            float positive = AnyHeld(axis.Positive);
+            float target = positive - AnyHeld(axis.Negative);
             float v = keyValue[i];
             if (target != 0f)
             {
@@ -51,11 +52,13 @@ public static partial class Input
             }
             keyValue[i] = v;
 
-            float device = Larger(PadValue(axis), PointerValue(axis));
+            float pad = PadValue(axis);
+            float device = Larger(pad, PointerValue(axis));
             rawValue[i] = Larger(target, device);
             smoothValue[i] = Larger(v, device);
             buttonWasHeld[i] = buttonHeld[i];
-            buttonHeld[i] = AnyHeld(axis.Positive) > 0f || (axis.PadAxis >= 0 && PadValue(axis) >= ButtonThreshold);
+            // PadValue is 0 for an axis without a gamepad axis, so no threshold test is needed for those.
+            buttonHeld[i] = positive > 0f || pad >= ButtonThreshold;
         }
     }
 
