@@ -20,18 +20,30 @@ public sealed class CanvasGroup : Component
         bool interactable = true, blocks = true;
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            var comps = t.GameObject.components;
-            bool stop = false;
-            for (int i = 0; i < comps.Count; i++)
-            {
-                if (comps[i] is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
-                alpha *= Math.Clamp(g.Alpha, 0f, 1f);
-                interactable &= g.Interactable;
-                blocks &= g.BlocksRaycasts;
-                stop |= g.IgnoreParentGroups;
-            }
+            bool stop = OwnGroups(t.GameObject, out float a, out bool i, out bool b);
+            alpha *= a;
+            interactable &= i;
+            blocks &= b;
             if (stop) break;
         }
         return (alpha, interactable, blocks);
+    }
+
+    /// <summary>The combined effect of the enabled groups on <paramref name="go"/> alone; true when one of them ignores parent groups.</summary>
+    internal static bool OwnGroups(GameObject go, out float alpha, out bool interactable, out bool blocks)
+    {
+        alpha = 1f;
+        interactable = blocks = true;
+        bool ignoreParents = false;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
+            alpha *= Math.Clamp(g.Alpha, 0f, 1f);
+            interactable &= g.Interactable;
+            blocks &= g.BlocksRaycasts;
+            ignoreParents |= g.IgnoreParentGroups;
+        }
+        return ignoreParents;
     }
 }

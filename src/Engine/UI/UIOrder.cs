@@ -32,21 +32,14 @@ public static class UIOrder
         var go = t.GameObject;
         if (!go.activeSelf) return;
         var comps = go.components;
-        bool reset = false;
-        float groupAlpha = 1f;
-        bool groupInteractable = true, groupBlocks = true;
         for (int i = 0; i < comps.Count; i++)
             // A switched-off canvas inside another hides what it holds.
             if (comps[i] is Canvas { Enabled: false }) return;
-        for (int i = 0; i < comps.Count; i++)
+        if (CanvasGroup.OwnGroups(go, out float groupAlpha, out bool groupInteractable, out bool groupBlocks))
         {
-            if (comps[i] is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
-            groupAlpha *= Math.Clamp(g.Alpha, 0f, 1f);
-            groupInteractable &= g.Interactable;
-            groupBlocks &= g.BlocksRaycasts;
-            reset |= g.IgnoreParentGroups;
+            alpha = 1f;
+            interactable = blocks = true;
         }
-        if (reset) { alpha = 1f; interactable = true; blocks = true; }
         alpha *= groupAlpha;
         interactable &= groupInteractable;
         blocks &= groupBlocks;
