@@ -62,9 +62,8 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     private void ShowValue()
     {
         float n = Math.Clamp(NormalizedValue, 0f, 1f);
-        bool vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
-        bool reverse = Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-        int axis = vertical ? 1 : 0;
+        bool reverse = Reversed;
+        int axis = Vertical ? 1 : 0;
         if (FillRect.Alive())
         {
             var min = FillRect!.AnchorMin;
@@ -85,6 +84,10 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
             HandleRect.AnchorMax = max;
         }
     }
+
+    private bool Vertical => Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+
+    private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
 
     private static void SetAxis(ref Vector2 v, int axis, float x)
     {
@@ -110,9 +113,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         Vector2 p = screen;
         if (canvas is not null && !canvas.ScreenToCanvas(screen, out p, out _)) return;
         var r = track.CanvasRect;
-        bool vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
-        bool reverse = Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-        float n = vertical ? (r.Height > 0f ? (p.Y - r.YMin) / r.Height : 0f) : (r.Width > 0f ? (p.X - r.XMin) / r.Width : 0f);
-        NormalizedValue = reverse ? 1f - n : n;
+        float n = Vertical ? (r.Height > 0f ? (p.Y - r.YMin) / r.Height : 0f) : (r.Width > 0f ? (p.X - r.XMin) / r.Width : 0f);
+        NormalizedValue = Reversed ? 1f - n : n;
     }
 }
