@@ -154,7 +154,7 @@ internal sealed partial class RaylibRenderer
         float scale = m.TryGetFloat("_WaveScale", out var s) ? s : 0.15f;
         float speed = m.TryGetFloat("_WaveSpeed", out var v) ? v : 1f;
         water.Set(water.Loc("waterParams"), new Vector4(scale, speed, Time.GameTime, 0f));
-        var deep = m.HasProperty("_DeepColor") && m.Colors.ContainsKey("_DeepColor") ? m.GetColor("_DeepColor") : new Color(0f, 0.12f, 0.22f, 1f);
+        var deep = m.Colors.TryGetValue("_DeepColor", out var d) ? d : new Color(0f, 0.12f, 0.22f, 1f);
         water.Set(water.Loc("deepColor"), (Vector4)deep);
     }
 }
