@@ -58,12 +58,16 @@ internal sealed class RaylibMeshCache : IDisposable
         if (ReferenceEquals(e.Source, mesh) && e.Version == mesh.Version && e.WeightsVersion == renderer.WeightsVersion)
             return e.Parts.Count > 0 ? e : null;
         int n = mesh.vertices.Length;
-        bool sameShape = e.Vertices is not null && e.Vertices.Length == n && e.Parts.Count == 1 && n <= MaxChunkVertices;
-        e.Vertices = sameShape ? e.Vertices : new Vector3[n];
-        e.Normals = sameShape ? e.Normals : new Vector3[n];
+        bool sameLength = e.Vertices is not null && e.Vertices.Length == n;
+        // Only moved vertices can be written into the uploaded buffers; another mesh, or this one edited,
+        // may bring other triangles, colours and texture coordinates with the same vertex count.
+        bool weightsOnly = sameLength && ReferenceEquals(e.Source, mesh) && e.Version == mesh.Version
+            && e.Parts.Count == 1 && n <= MaxChunkVertices;
+        e.Vertices = sameLength ? e.Vertices : new Vector3[n];
+        e.Normals = sameLength ? e.Normals : new Vector3[n];
         mesh.ApplyBlendShapes(renderer.Weights, e.Vertices!, e.Normals!);
         if (mesh.normals.Length != n) EMesh.ComputeNormals(e.Vertices!, mesh.triangles).CopyTo(e.Normals!, 0);
-        if (sameShape)
+        if (weightsOnly)
         {
             var part = e.Parts[0];
             UpdateMeshBuffer(part, 0, AsFloats(e.Vertices!), 0);
