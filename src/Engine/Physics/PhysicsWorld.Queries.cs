@@ -48,7 +48,13 @@ internal sealed partial class PhysicsWorld
         {
             var t = rb.tf;
             CheckOwnScale(rb, t);
-            if (t.Position != rb.st.syncedPosition || t.Rotation != rb.st.syncedRotation) TeleportFromTransform(rb);
+            var pos = t.Position;
+            var rot = t.Rotation;
+            if (pos == rb.st.syncedPosition && rot == rb.st.syncedRotation) continue;
+            // Queries see the body where its transform is; one that sweeps after its transform keeps its last
+            // stepped pose as the start of that sweep, so the next step still moves it with a velocity.
+            if (SweepsAfterTransform(rb, pos)) PlaceBody(rb.body!, pos, rot, rb.st.centerOfMass);
+            else TeleportFromTransform(rb);
         }
     }
 

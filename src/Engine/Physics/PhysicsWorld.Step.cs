@@ -76,8 +76,11 @@ internal sealed partial class PhysicsWorld
             // sweeps after its transform (a parent or an animation carries it), so what it holds or pushes follows.
             if (tp != rb.st.syncedPosition || tr != rb.st.syncedRotation)
             {
-                if (rb.st.isKinematic && !rb.st.hasMovePosition && !rb.st.hasMoveRotation && Vector3.DistanceSquared(tp, rb.st.syncedPosition) < KinematicFollowLimit * KinematicFollowLimit)
+                if (SweepsAfterTransform(rb, tp))
                 {
+                    // A query since the last step may have placed the body at its transform already; the sweep
+                    // starts from where the last step left it.
+                    PlaceBody(b, rb.st.syncedPosition, rb.st.syncedRotation, rb.st.centerOfMass);
                     rb.movePosition = tp;
                     rb.moveRotation = tr;
                     rb.st.hasMovePosition = rb.st.hasMoveRotation = true;
@@ -124,6 +127,17 @@ internal sealed partial class PhysicsWorld
                 rb.st.dampingDt = dt;
             }
         }
+    }
+
+    /// <summary>A kinematic body not told where to move follows a transform that moved a short way by sweeping after it.</summary>
+    private static bool SweepsAfterTransform(Rigidbody rb, Vector3 transformPosition)
+        => rb.st.isKinematic && !rb.st.hasMovePosition && !rb.st.hasMoveRotation
+            && Vector3.DistanceSquared(transformPosition, rb.st.syncedPosition) < KinematicFollowLimit * KinematicFollowLimit;
+
+    private static void PlaceBody(RigidBody b, Vector3 position, Quaternion rotation, Vector3 centerOfMass)
+    {
+        b.Orientation = rotation.ToJ();
+        b.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJ();
     }
 
     /// <summary>A body's object was scaled (a creature grew): its own colliders are rebuilt at the new size.</summary>
@@ -247,7 +261,6 @@ internal sealed partial class PhysicsWorld
         var b = rb.body!;
         b.Velocity = default;
         b.AngularVelocity = default;
-        b.Orientation = rb.st.syncedRotation.ToJ();
-        b.Position = (rb.st.syncedPosition + Vector3.Transform(rb.st.centerOfMass, rb.st.syncedRotation)).ToJ();
+        PlaceBody(b, rb.st.syncedPosition, rb.st.syncedRotation, rb.st.centerOfMass);
     }
 }

@@ -182,12 +182,10 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
     /// <summary>Puts the body where its transform is (the transform was moved by hand).</summary>
     internal void TeleportFromTransform(Rigidbody rb)
     {
-        var b = rb.body!;
         var t = rb.Transform;
         var pos = t.Position;
         var rot = t.Rotation;
-        b.Orientation = rot.ToJ();
-        b.Position = (pos + Vector3.Transform(rb.CenterOfMass, rot)).ToJ();
+        PlaceBody(rb.body!, pos, rot, rb.st.centerOfMass);
         rb.st.syncedPosition = pos;
         rb.st.syncedRotation = rot;
     }

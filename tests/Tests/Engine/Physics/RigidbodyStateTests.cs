@@ -191,6 +191,44 @@ public sealed class RigidbodyStateTests
         Assert.True(hinge.Alive());
     }
 
+    /// <summary>Carries its object along X each frame and, like much game code, may look around with a ray afterwards.</summary>
+    private sealed class Carrier : Component
+    {
+        public bool LookAround;
+        protected internal override void Update()
+        {
+            Transform.Position += new Vector3(1f, 0f, 0f) * Time.DeltaTime;
+            if (LookAround) P.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, 50f);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BoxOnACarriedKinematicPlatform_RidesAlong_WhetherOrNotARayWasCastBetweenSteps(bool lookAround)
+    {
+        using var host = Host();
+        var carrier = new GameObject("carrier");
+        carrier.AddComponent<Carrier>().LookAround = lookAround;
+        var platform = new GameObject("platform", carrier.Transform);
+        platform.Transform.LocalPosition = new Vector3(0, 1, 0);
+        platform.AddComponent<BoxCollider>().Size = new Vector3(6, 0.5f, 6);
+        platform.AddComponent<Rigidbody>().IsKinematic = true;
+        var box = new GameObject("box");
+        box.Transform.Position = new Vector3(0, 1.75f, 0);
+        box.AddComponent<BoxCollider>();
+        box.AddComponent<Rigidbody>();
+        host.RunFrames(10);
+
+        float start = box.Transform.Position.X;
+        float platformStart = platform.Transform.Position.X;
+        host.RunFrames(50);
+        float carried = platform.Transform.Position.X - platformStart;
+        Assert.InRange(carried, 0.9f, 1.1f);
+        Assert.True(box.Transform.Position.X - start > 0.8f * carried,
+            $"the box moved {box.Transform.Position.X - start} while its platform moved {carried}: a carried kinematic body sweeps, so what rests on it rides along");
+    }
+
     [Fact]
     public void RayStartingInsideACollider_DoesNotReportIt()
     {
