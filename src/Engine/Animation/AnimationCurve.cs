@@ -107,8 +107,7 @@ public sealed class AnimationCurve
         foreach (var k in source)
             if (!float.IsFinite(k.Time) || !float.IsFinite(k.Value))
                 throw new ArgumentException($"Key ({k.Time}, {k.Value}) must be finite.", nameof(source));
-        var copy = (Keyframe[])source.Clone();
-        Array.Sort(copy, static (a, b) => a.Time.CompareTo(b.Time));
-        return copy;
+        // Stable: two keys at one time make a step, and which comes first decides the value after it.
+        return source.OrderBy(static k => k.Time).ToArray();
     }
 }
