@@ -91,14 +91,11 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     private void UpdateShot(AudioSource s, OneShot shot)
     {
-        if (!shots.TryGetValue(shot, out var v))
-        {
-            v = NewVoice(shot.Clip);
-            shots[shot] = v;
-            Apply(v.Alias, s.EffectiveGain * shot.VolumeScale, s.EffectivePan, s.Pitch);
-            PlaySound(v.Alias);
-        }
-        else Apply(v.Alias, s.EffectiveGain * shot.VolumeScale, s.EffectivePan, s.Pitch);
+        bool fresh = !shots.TryGetValue(shot, out var v);
+        if (fresh) shots[shot] = v = NewVoice(shot.Clip);
+        Apply(v!.Alias, s.EffectiveGain * shot.VolumeScale, s.EffectivePan, s.Pitch);
+        // Started after its gain is set, so a one-shot never sounds its first instant at full volume.
+        if (fresh) PlaySound(v.Alias);
         v.Seen = frame;
     }
 
