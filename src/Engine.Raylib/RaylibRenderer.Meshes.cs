@@ -44,6 +44,7 @@ internal sealed partial class RaylibRenderer
         transparent.Clear();
         ribbons.Clear();
         var eye = cam.Transform.Position;
+        var view = new ViewVolume(cam);
         foreach (var r in RenderWorld.Renderers)
         {
             if (!r.Enabled || r.HiddenByLod) continue;
@@ -55,12 +56,12 @@ internal sealed partial class RaylibRenderer
             {
                 case MeshRenderer mr:
                     mesh = mr.DrawMesh;
-                    if (mesh is null || !cam.IsVisible(r.Bounds)) continue;
+                    if (mesh is null || !view.MaySee(r.Bounds)) continue;
                     entry = meshes.Get(mesh);
                     break;
                 case SkinnedMeshRenderer sr:
                     mesh = sr.SharedMesh;
-                    if (!mesh.Alive() || !cam.IsVisible(r.Bounds)) continue;
+                    if (!mesh.Alive() || !view.MaySee(r.Bounds)) continue;
                     entry = sr.HasActiveBlendShapes ? meshes.GetDeformed(sr, mesh!) : meshes.Get(mesh!);
                     break;
                 case LineRenderer or TrailRenderer:

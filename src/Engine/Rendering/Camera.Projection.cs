@@ -86,24 +86,5 @@ public sealed partial class Camera
     public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0f));
 
     /// <summary>True when a box may be seen: it is not wholly outside one of the six sides of the view.</summary>
-    public bool IsVisible(Bounds worldBounds)
-    {
-        if (HasCustomMatrices) return true;
-        var t = Transform;
-        var inv = Quaternion.Conjugate(t.Rotation);
-        var c = Vector3.Transform(worldBounds.Center - t.Position, inv);
-        float r = worldBounds.Extents.Length();
-        if (c.Z + r < NearClipPlane || c.Z - r > FarClipPlane) return false;
-        if (Orthographic)
-        {
-            float hh = OrthographicSize, hw = hh * Aspect;
-            return MathF.Abs(c.X) - r <= hw && MathF.Abs(c.Y) - r <= hh;
-        }
-        float tanV = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f), tanH = tanV * Aspect;
-        // Distance of the sphere centre from each side plane (planes through the eye, normals pointing out).
-        float sideV = 1f / MathF.Sqrt(1f + tanV * tanV), sideH = 1f / MathF.Sqrt(1f + tanH * tanH);
-        if ((MathF.Abs(c.Y) - c.Z * tanV) * sideV > r) return false;
-        if ((MathF.Abs(c.X) - c.Z * tanH) * sideH > r) return false;
-        return true;
-    }
+    public bool IsVisible(Bounds worldBounds) => new ViewVolume(this).MaySee(worldBounds);
 }
