@@ -71,9 +71,6 @@ internal sealed partial class RaylibCanvasRenderer : IFrameSystem, IDisposable
         return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
     }
 
-    /// <summary>Engine screen point (from the bottom left) to Raylib's (from the top left).</summary>
-    internal static Vector2 ToScreen(Vector2 p) => new(p.X, GetScreenHeight() - p.Y);
-
     /// <summary>What a text's layout depends on; the layout is kept while it stays the same.</summary>
     private readonly record struct LayoutKey(string Text, float Size, float MaxWidth, Color32 Color, bool Rich);
 

@@ -13,8 +13,6 @@ internal static class RaylibSpace
 
     public static Vector3 ToRaylib(Vector3 game) => new(game.X, game.Y, -game.Z);
 
-    public static Vector3 ToGame(Vector3 raylib) => new(raylib.X, raylib.Y, -raylib.Z);
-
     /// <summary>
     /// A game-space local-to-world matrix (System.Numerics, row vectors) as the model matrix Raylib expects
     /// (column vectors, so transposed), with the mirror applied after the object's own transform.

@@ -13,8 +13,6 @@ internal sealed class AnimationSystem : IFrameSystem
 
     static AnimationSystem() => Runtime.Resetting += OnReset;
 
-    public static int ActiveCount => active.Count;
-
     public static void Register(Animation a)
     {
         if (a.systemIndex >= 0) return;

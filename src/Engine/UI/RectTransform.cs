@@ -64,9 +64,6 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>Canvas pixels per unit of this element's offsets (scale factor × the scales above it).</summary>
-    internal Vector2 UnitScale { get { Compute(out var unit); return unit; } }
-
     /// <summary>Works the box out from the top of the tree down; <paramref name="childUnit"/> is the unit size for children.</summary>
     internal Rect Compute(out Vector2 childUnit)
     {
