@@ -43,18 +43,12 @@ internal sealed partial class RaylibRenderer
                 if (c.A == 0) continue;
                 var r = right * half;
                 var u = up * half;
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.Begin((int)DrawMode.Quads);
-                Quad(pos - r - u, pos - r + u, pos + r + u, pos + r - u, c, c);
-                Rlgl.End();
-                triangles += 2;
+                DrawQuad(pos - r - u, pos - r + u, pos + r + u, pos + r - u, c, c);
             }
             Rlgl.DrawRenderBatchActive();
             drawCalls++;
         }
-        Rlgl.SetTexture(0);
-        EndShaderMode();
-        Rlgl.EnableBackfaceCulling();
+        EndBatches();
         Rlgl.EnableDepthMask();
     }
 
@@ -103,26 +97,33 @@ internal sealed partial class RaylibRenderer
                 var sa = side * (w0 + (w1 - w0) * ta) * 0.5f;
                 var sb = side * (w0 + (w1 - w0) * tb) * 0.5f;
                 Color32 ca = Color.Lerp(c0, c1, ta), cb = Color.Lerp(c0, c1, tb);
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.Begin((int)DrawMode.Quads);
-                Quad(a - sa, a + sa, b + sb, b - sb, ca, cb);
-                Rlgl.End();
-                triangles += 2;
+                DrawQuad(a - sa, a + sa, b + sb, b - sb, ca, cb);
             }
             Rlgl.DrawRenderBatchActive();
             drawCalls++;
         }
-        Rlgl.SetTexture(0);
-        EndShaderMode();
-        Rlgl.EnableBackfaceCulling();
+        EndBatches();
     }
 
-    private static void Quad(Vector3 a0, Vector3 a1, Vector3 b1, Vector3 b0, Color32 ca, Color32 cb)
+    /// <summary>One quad from edge a to edge b (game space), coloured ca at a and cb at b, counted in the frame's triangles.</summary>
+    private void DrawQuad(Vector3 a0, Vector3 a1, Vector3 b1, Vector3 b0, Color32 ca, Color32 cb)
     {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin((int)DrawMode.Quads);
         Vertex(a0, ca, 0, 0);
         Vertex(a1, ca, 0, 1);
         Vertex(b1, cb, 1, 1);
         Vertex(b0, cb, 1, 0);
+        Rlgl.End();
+        triangles += 2;
+    }
+
+    /// <summary>Back to the state the mesh passes expect after the batched passes.</summary>
+    private static void EndBatches()
+    {
+        Rlgl.SetTexture(0);
+        EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static void Vertex(Vector3 game, Color32 c, float u, float v)
