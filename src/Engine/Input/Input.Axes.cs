@@ -57,7 +57,7 @@ public static partial class Input
             rawValue[i] = Larger(target, device);
             smoothValue[i] = Larger(v, device);
             buttonWasHeld[i] = buttonHeld[i];
-            // PadValue is 0 for an axis without a gamepad axis, so no threshold test is needed for those.
+            // An axis bound to no gamepad axis reads 0 from the pad, so only its keys can hold the button.
             buttonHeld[i] = positive > 0f || pad >= ButtonThreshold;
         }
     }
