@@ -74,7 +74,7 @@ public static partial class EventSystem
             data.PointerPress = downTarget ?? st.ClickTarget;
             data.PointerDrag = HandlerObject<IDragHandler>(over);
             float now = Time.UnscaledTime;
-            data.ClickCount = ReferenceEquals(st.LastClicked, data.PointerPress) && now - st.LastClickTime <= DoubleClickTime ? data.ClickCount + 1 : 1;
+            data.ClickCount = ReferenceEquals(st.LastClicked, st.ClickTarget) && st.ClickTarget is not null && now - st.LastClickTime <= DoubleClickTime ? data.ClickCount + 1 : 1;
         }
         else if (pressed && st.Pressed)
         {
