@@ -46,7 +46,8 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     {
         float lo = MathF.Min(minValue, maxValue), hi = MathF.Max(minValue, maxValue);
         float v = Math.Clamp(Finite(input, value), lo, hi);
-        if (wholeNumbers) v = MathF.Round(v, MidpointRounding.AwayFromZero);
+        // Rounding can step past an edge that is not a whole number, so the range gets the last word.
+        if (wholeNumbers) v = Math.Clamp(MathF.Round(v, MidpointRounding.AwayFromZero), lo, hi);
         bool changed = v != value;
         value = v;
         ShowValue();

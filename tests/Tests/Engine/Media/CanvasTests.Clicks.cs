@@ -39,4 +39,23 @@ public sealed partial class CanvasTests
         Assert.Equal(3, presses.Downs);
         Assert.Equal(new[] { 1, 2, 1 }, clicks.Counts);
     }
+
+    [Theory]
+    [InlineData(0.2f, 0.4f, 0.35f, 0.2f)]
+    [InlineData(0.6f, 0.9f, 0.7f, 0.9f)]
+    [InlineData(-0.4f, -0.2f, -0.3f, -0.2f)]
+    [InlineData(0.5f, 3.5f, 3.4f, 3f)]
+    [InlineData(0.5f, 3.5f, 3.5f, 3.5f)]
+    public void WholeNumberSlider_StaysInsideARangeWithFractionalEdges(float min, float max, float input, float expected)
+    {
+        using var host = new GameHost();
+        var canvas = NewCanvas();
+        var slider = Box("slider", canvas.Transform, Vector2.Zero, Vector2.Zero, new(100, 100), new(200, 20)).GameObject.AddComponent<Slider>()!;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.WholeNumbers = true;
+        slider.Value = input;
+        Assert.Equal(expected, slider.Value);
+        Assert.InRange(slider.Value, min, max);
+    }
 }
