@@ -7,15 +7,29 @@ namespace Engine;
 public sealed class UIEvent
 {
     private readonly List<Action> listeners = new();
+    // What Invoke walks, so a listener that adds or removes listeners does not disturb the call in progress;
+    // rebuilt only after the list changed.
+    private Action[]? snapshot;
 
     public int ListenerCount => listeners.Count;
-    public void AddListener(Action listener) => listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
-    public void RemoveAllListeners() => listeners.Clear();
+    public void AddListener(Action listener)
+    {
+        listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
+        snapshot = null;
+    }
+    public void RemoveListener(Action listener)
+    {
+        if (listeners.Remove(listener)) snapshot = null;
+    }
+    public void RemoveAllListeners()
+    {
+        listeners.Clear();
+        snapshot = null;
+    }
 
     public void Invoke()
     {
-        foreach (var l in listeners.ToArray())
+        foreach (var l in snapshot ??= listeners.ToArray())
         {
             try { l(); }
             catch (Exception e) { Log.Exception(e); }
@@ -27,15 +41,29 @@ public sealed class UIEvent
 public sealed class UIEvent<T>
 {
     private readonly List<Action<T>> listeners = new();
+    // What Invoke walks, so a listener that adds or removes listeners does not disturb the call in progress;
+    // rebuilt only after the list changed.
+    private Action<T>[]? snapshot;
 
     public int ListenerCount => listeners.Count;
-    public void AddListener(Action<T> listener) => listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
-    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
-    public void RemoveAllListeners() => listeners.Clear();
+    public void AddListener(Action<T> listener)
+    {
+        listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
+        snapshot = null;
+    }
+    public void RemoveListener(Action<T> listener)
+    {
+        if (listeners.Remove(listener)) snapshot = null;
+    }
+    public void RemoveAllListeners()
+    {
+        listeners.Clear();
+        snapshot = null;
+    }
 
     public void Invoke(T value)
     {
-        foreach (var l in listeners.ToArray())
+        foreach (var l in snapshot ??= listeners.ToArray())
         {
             try { l(value); }
             catch (Exception e) { Log.Exception(e); }
