@@ -15,6 +15,9 @@ internal sealed class AnimTarget
     /// <summary>The skinned mesh a blend-shape channel drives, when its transform has one.</summary>
     public SkinnedMeshRenderer? Skin;
     public string ShapeName = "";
+    /// <summary>The mesh <see cref="ShapeIndex"/> was found in, and its version then.</summary>
+    public Mesh? ShapeMesh;
+    public int ShapeMeshVersion, ShapeIndex = -1;
     public Vector3 RestVector;
     public Quaternion RestRotation = Quaternion.Identity;
     public Vector3 RestEuler;
@@ -207,7 +210,14 @@ public sealed partial class Animation
     {
         var mesh = t.Skin!.SharedMesh;
         if (!mesh.Alive()) return;
-        int index = mesh!.GetBlendShapeIndex(t.ShapeName);
+        // The name is looked up again only when the renderer's mesh, or that mesh, changed.
+        if (!ReferenceEquals(mesh, t.ShapeMesh) || mesh!.Version != t.ShapeMeshVersion)
+        {
+            t.ShapeMesh = mesh;
+            t.ShapeMeshVersion = mesh!.Version;
+            t.ShapeIndex = mesh.GetBlendShapeIndex(t.ShapeName);
+        }
+        int index = t.ShapeIndex;
         if (index >= 0) t.Skin.SetBlendShapeWeight(index, t.Value);
     }
 

@@ -279,6 +279,20 @@ public sealed class AnimationTests
         Assert.Equal(0f, skin.GetBlendShapeWeight(0));
         Assert.Equal(40f, anim.GetBlendShapeWeight("Smile", "face"), 3);
         Assert.Equal(50f, anim.GetBlendShapeWeight("Frown", "face"), 3);
+
+        // The shape is found again by name when the mesh is swapped or its shapes change.
+        var other = new Mesh();
+        other.Vertices = mesh.Vertices;
+        other.AddBlendShape("Smile", new System.Numerics.Vector3[3]);
+        skin.SharedMesh = other;
+        host.RunFrames(1);
+        Assert.Equal(50f, skin.GetBlendShapeWeight(0), 3);
+        other.ClearBlendShapes();
+        other.AddBlendShape("Frown", new System.Numerics.Vector3[3]);
+        other.AddBlendShape("Smile", new System.Numerics.Vector3[3]);
+        host.RunFrames(1);
+        Assert.Equal(60f, skin.GetBlendShapeWeight(1), 3);
+        Assert.Equal(50f, skin.GetBlendShapeWeight(0), 3);
     }
 
     [Fact]
