@@ -19,6 +19,15 @@ public sealed partial class AnimationClip
     private readonly List<CurveBinding> curves = new();
     private readonly List<AnimationEvent> events = new();
     private float? length;
+    // The worked-out length, good while nothing in this clip changed and no curve key or event time
+    // anywhere moved (curves and events can be edited after they were handed to a clip, and shared).
+    private float lastLength;
+    private bool lengthStale = true;
+    private int lengthStamp;
+    private static int timingEdits;
+
+    /// <summary>Called when a curve's keys or an event's time change, so clips work their length out again.</summary>
+    internal static void NoteTimingEdit() => Interlocked.Increment(ref timingEdits);
 
     public AnimationClip(string name = "clip", WrapMode wrapMode = WrapMode.Once)
     {
@@ -37,9 +46,14 @@ public sealed partial class AnimationClip
         get
         {
             if (length is float l) return l;
+            int stamp = Volatile.Read(ref timingEdits);
+            if (!lengthStale && stamp == lengthStamp) return lastLength;
             float max = 0f;
             foreach (var c in curves) max = MathF.Max(max, c.Curve.Duration);
             foreach (var e in events) max = MathF.Max(max, e.Time);
+            lastLength = max;
+            lengthStamp = stamp;
+            lengthStale = false;
             return max;
         }
         set
@@ -77,6 +91,7 @@ public sealed partial class AnimationClip
         else if (i >= 0) curves[i] = new CurveBinding(relativePath, property, curve);
         else curves.Add(new CurveBinding(relativePath, property, curve));
         tracks = null;
+        lengthStale = true;
         Version++;
     }
 
@@ -84,6 +99,7 @@ public sealed partial class AnimationClip
     {
         curves.Clear();
         tracks = null;
+        lengthStale = true;
         Version++;
     }
 
@@ -96,9 +112,14 @@ public sealed partial class AnimationClip
         int i = 0;
         while (i < events.Count && events[i].Time <= animationEvent.Time) i++;
         events.Insert(i, animationEvent);
+        lengthStale = true;
     }
 
-    public void ClearEvents() => events.Clear();
+    public void ClearEvents()
+    {
+        events.Clear();
+        lengthStale = true;
+    }
 
     public override string ToString() => Name;
 }

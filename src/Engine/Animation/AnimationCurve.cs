@@ -17,7 +17,11 @@ public sealed class AnimationCurve
     public Keyframe[] Keys
     {
         get => (Keyframe[])keys.Clone();
-        set => keys = Sorted(value);
+        set
+        {
+            keys = Sorted(value);
+            AnimationClip.NoteTimingEdit();
+        }
     }
 
     public int Length => keys.Length;
@@ -39,6 +43,7 @@ public sealed class AnimationCurve
         next[i] = key;
         Array.Copy(keys, i, next, i + 1, keys.Length - i);
         keys = next;
+        AnimationClip.NoteTimingEdit();
         return i;
     }
 

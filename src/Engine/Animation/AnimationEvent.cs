@@ -8,7 +8,16 @@ namespace Engine;
 public sealed class AnimationEvent
 {
     /// <summary>Seconds into the clip.</summary>
-    public float Time { get; set; }
+    public float Time
+    {
+        get => time;
+        set
+        {
+            time = value;
+            AnimationClip.NoteTimingEdit();
+        }
+    }
+    private float time;
     public string FunctionName { get; set; } = "";
     public float FloatParameter { get; set; }
     public int IntParameter { get; set; }

@@ -25,4 +25,32 @@ public sealed class AnimationCurveTests
         var ordered = curve.Keys;
         for (int i = 1; i < ordered.Length; i++) Assert.True(ordered[i - 1].Time <= ordered[i].Time, "keys are kept in time order");
     }
+
+    [Fact]
+    public void ClipLength_FollowsEveryEditOfItsCurvesAndEvents()
+    {
+        var clip = new AnimationClip("swim");
+        Assert.Equal(0f, clip.Length);
+        var curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        clip.SetCurve("", "localPosition.x", curve);
+        Assert.Equal(1f, clip.Length);
+        curve.AddKey(2.5f, 0f);
+        Assert.Equal(2.5f, clip.Length);
+        curve.Keys = new[] { new Keyframe(0f, 0f), new Keyframe(0.5f, 1f) };
+        Assert.Equal(0.5f, clip.Length);
+        var splash = new AnimationEvent(0.75f, "Splash");
+        clip.AddEvent(splash);
+        Assert.Equal(0.75f, clip.Length);
+        splash.Time = 3f;
+        Assert.Equal(3f, clip.Length);
+        clip.ClearEvents();
+        Assert.Equal(0.5f, clip.Length);
+        clip.SetCurve("", "localPosition.x", null);
+        Assert.Equal(0f, clip.Length);
+        clip.SetCurve("", "localPosition.y", AnimationCurve.Linear(0f, 0f, 4f, 1f));
+        clip.Length = 2f;
+        Assert.Equal(2f, clip.Length);
+        clip.ClearCurves();
+        Assert.Equal(2f, clip.Length);
+    }
 }
