@@ -48,7 +48,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
             }
         }
         if (audible.Count > MaxVoices)
-            audible.Sort(static (a, b) => a.Priority != b.Priority ? a.Priority.CompareTo(b.Priority) : b.EffectiveGain.CompareTo(a.EffectiveGain));
+            audible.Sort(AudioSource.VoiceOrder);
         for (int i = 0; i < audible.Count && i < MaxVoices; i++)
         {
             try { UpdateMain(audible[i]); }

@@ -22,6 +22,10 @@ public sealed partial class AudioSource : Component
     [SerializeField] private bool playOnAwake = true;
     [SerializeField] private AudioMixerGroup? outputAudioMixerGroup;
     internal int systemIndex = -1;
+    // Order of creation: equally important sources keep one order between frames, so a device that can
+    // sound only some of them does not keep swapping which ones.
+    private static long serials;
+    internal readonly long serial = Interlocked.Increment(ref serials);
 
     /// <summary>The clip <see cref="Play"/> plays; changing it stops the source.</summary>
     public AudioClip? Clip
@@ -78,6 +82,14 @@ public sealed partial class AudioSource : Component
 
     /// <summary>0 (most important) to 256; a device with few voices drops the least important first.</summary>
     public int Priority { get => priority; set => priority = Math.Clamp(value, 0, 256); }
+
+    /// <summary>Most deserving of a voice first: lower <see cref="Priority"/>, then louder, then the older source.</summary>
+    internal static int VoiceOrder(AudioSource a, AudioSource b)
+    {
+        if (a.priority != b.priority) return a.priority.CompareTo(b.priority);
+        int byGain = b.EffectiveGain.CompareTo(a.EffectiveGain);
+        return byGain != 0 ? byGain : a.serial.CompareTo(b.serial);
+    }
 
     /// <summary>Plays the clip whenever the component is enabled.</summary>
     public bool PlayOnAwake { get => playOnAwake; set => playOnAwake = value; }

@@ -125,4 +125,33 @@ public sealed class AudioSourceTests
         host.RunFrames(1);
         Assert.Equal(0.05f, s.EffectiveGain, 4);
     }
+
+    [Fact]
+    public void VoiceOrder_IsTheSameEveryFrame_WhenSourcesTieOnPriorityAndGain()
+    {
+        using var host = new GameHost(frameTime: 0.1f);
+        var sources = new List<AudioSource>();
+        for (int i = 0; i < 60; i++)
+        {
+            var s = Source();
+            s.Priority = i % 3 == 0 ? 64 : 128;
+            s.EffectiveGain = i % 2 == 0 ? 1f : 0.5f;
+            sources.Add(s);
+        }
+        sources.Add(EngineObject.Instantiate(sources[0].GameObject).GetComponent<AudioSource>()!);
+        var rng = new Random(7);
+        List<AudioSource>? first = null;
+        for (int round = 0; round < 20; round++)
+        {
+            var order = sources.OrderBy(_ => rng.Next()).ToList();
+            order.Sort(AudioSource.VoiceOrder);
+            for (int i = 1; i < order.Count; i++)
+            {
+                var (a, b) = (order[i - 1], order[i]);
+                Assert.True(a.Priority < b.Priority || (a.Priority == b.Priority && a.EffectiveGain >= b.EffectiveGain));
+            }
+            first ??= order;
+            Assert.Equal(first, order);
+        }
+    }
 }
