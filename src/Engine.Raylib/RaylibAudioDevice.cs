@@ -4,8 +4,9 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Plays the engine's sources through Raylib: one sound per clip, an alias of it per playing source and per
-/// one-shot, with the gain and pan the engine worked out. Playback always starts at the clip's beginning.
+/// Plays the engine's sources through Raylib: one sound per clip (freed once no voice has used it for
+/// <see cref="IdleFrames"/> frames), an alias of it per playing source and per one-shot, with the gain and
+/// pan the engine worked out. Playback always starts at the clip's beginning.
 /// Only the <see cref="MaxVoices"/> most important audible sources sound (priority first, then gain), so a
 /// crowd of quiet or distant loops costs no mixing; a loop that becomes audible again starts over.
 /// </summary>
@@ -20,7 +21,15 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         public int Seen;
     }
 
-    private readonly Dictionary<AudioClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
+    private sealed class ClipSound
+    {
+        public Sound Sound;
+        public int Voices;
+        public int LastUsed;
+    }
+
+    private readonly Dictionary<AudioClip, ClipSound> clips = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioClip> idle = new();
     private readonly Dictionary<AudioSource, Voice> mains = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<OneShot, Voice> shots = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> gone = new();
@@ -31,6 +40,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
     public const int MaxVoices = 48;
     /// <summary>Below this gain a source is not worth a voice.</summary>
     public const float SilentGain = 0.0005f;
+    /// <summary>Frames a clip's sound is kept after its last voice ended, so a sound played again soon is not reloaded.</summary>
+    public const int IdleFrames = 600;
 
     public void Update(IReadOnlyList<AudioSource> sources)
     {
@@ -56,6 +67,20 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
         Sweep(mains);
         Sweep(shots);
+        if (frame % 60 == 0) FreeIdleClips();
+    }
+
+    // A clip's sound holds its samples; aliases only borrow them, so it goes only once no voice uses it.
+    private void FreeIdleClips()
+    {
+        idle.Clear();
+        foreach (var (clip, cs) in clips)
+            if (cs.Voices == 0 && frame - cs.LastUsed >= IdleFrames) idle.Add(clip);
+        foreach (var clip in idle)
+        {
+            UnloadSound(clips[clip].Sound);
+            clips.Remove(clip);
+        }
     }
 
     private void UpdateMain(AudioSource s)
@@ -107,11 +132,19 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         SetSoundPitch(alias, Math.Max(pitch, 0.01f));
     }
 
-    private Voice NewVoice(AudioClip clip) => new() { Clip = clip, Alias = LoadSoundAlias(SoundFor(clip)) };
-
-    private Sound SoundFor(AudioClip clip)
+    private Voice NewVoice(AudioClip clip)
     {
-        if (clips.TryGetValue(clip, out var sound)) return sound;
+        var cs = SoundFor(clip);
+        var v = new Voice { Clip = clip, Alias = LoadSoundAlias(cs.Sound) };
+        cs.Voices++;
+        cs.LastUsed = frame;
+        return v;
+    }
+
+    private ClipSound SoundFor(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip, out var known)) return known;
+        Sound sound;
         var samples = clip.Samples;
         fixed (float* p = samples)
         {
@@ -126,8 +159,9 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
             };
             sound = LoadSoundFromWave(wave);
         }
-        clips[clip] = sound;
-        return sound;
+        var cs = new ClipSound { Sound = sound, LastUsed = frame };
+        clips[clip] = cs;
+        return cs;
     }
 
     private void Sweep<T>(Dictionary<T, Voice> voices) where T : notnull
@@ -142,10 +176,15 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         }
     }
 
-    private static void Release(Voice v)
+    private void Release(Voice v)
     {
         StopSound(v.Alias);
         UnloadSoundAlias(v.Alias);
+        if (clips.TryGetValue(v.Clip, out var cs))
+        {
+            cs.Voices--;
+            cs.LastUsed = frame;
+        }
     }
 
     public void Close()
@@ -154,7 +193,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
         foreach (var v in shots.Values) Release(v);
         mains.Clear();
         shots.Clear();
-        foreach (var s in clips.Values) UnloadSound(s);
+        foreach (var cs in clips.Values) UnloadSound(cs.Sound);
         clips.Clear();
     }
 }
