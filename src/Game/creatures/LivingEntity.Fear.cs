@@ -94,7 +94,7 @@ public partial class LivingEntity
         if (IsMyPlayer || RandomSound is not { Count: > 0 }) return;
         Cast(ConsumeAction, true);
         var clip = RandomSound[Rng.Range(0, RandomSound.Count)];
-        var sound = Audiomanager.PlaySoundEffect(clip.Name, Position, Rng.Range(0.5f, 1f));
+        var sound = PlaySound(clip.Name, Position, Rng.Range(0.5f, 1f));
         if (sound.Alive())
         {
             sound!.Pitch = Rng.Range(0.75f, 1f);
@@ -171,12 +171,16 @@ public partial class LivingEntity
     private void Cry(float volume)
     {
         var clip = ScaredSound![Rng.Range(0, ScaredSound.Count)];
-        var sound = Audiomanager.PlaySoundEffect(clip.Name, Transform.Position, volume);
+        var sound = PlaySound(clip.Name, Transform.Position, volume);
         if (!sound.Alive()) return;
         sound!.maxDistance = Scale * 7f + 7f;
         sound.Pitch = Mathf.Clamp(Scale * 0.5f + 0.5f, 0.7f, 1.2f);
         sound.Transform.SetParent(Transform);
     }
+
+    // Cries need the audio service; a scene without one stays silent.
+    private static AudioSoundEffect? PlaySound(string name, Vector3 at, float volume)
+        => Audiomanager.Exists ? Audiomanager.Instance.PlaySoundEffect(name, at, volume) : null;
 
     /// <summary>The random obstacle test of an executed physics step: often while fleeing, never while hunting.</summary>
     public virtual void DodgeObtacle()

@@ -1,18 +1,9 @@
 using System.Numerics;
-using Engine;
 
 namespace Game;
 
-// Stand-in for the pooled sound effects until the audio service lands: nothing plays.
 public partial class Audiomanager
 {
-    public static AudioSoundEffect? PlaySoundEffect(string name, Vector3 pos, float volume, bool loop = false, bool raw = false) => null;
-}
-
-/// <summary>Stand-in for one pooled sound object.</summary>
-public partial class AudioSoundEffect : Component
-{
-    public float maxDistance { get; set; }
-    public float Pitch { get; set; }
-    public float volume { get; set; }
+    /// <summary>Plays the clip <paramref name="name"/> at <paramref name="pos"/>; silent until the sound pool exists.</summary>
+    public AudioSoundEffect? PlaySoundEffect(string name, Vector3 pos, float volume, bool loop = false, bool raw = false) => null;
 }
