@@ -32,7 +32,29 @@ public static class MapBuilder
         BuildWater(map);
         BuildDevelopmentCamera(map);
         EngineObject.Instantiate(MapTemplate(map, light));
+        PlaceThings(map);
     }
+
+    // After the map, so each thing registers in it as it wakes.
+    private static void PlaceThings(MapRecord map)
+    {
+        foreach (var t in map.Things)
+        {
+            var template = Resources.Load<GameObject>(t.Template);
+            if (template is null)
+            {
+                Log.Error($"{map.Name}: no thing template \"{t.Template}\".");
+                continue;
+            }
+            var at = t.Position;
+            if (t.Ground) at.Y += GroundHeight(at);
+            var go = EngineObject.Instantiate(template, at, Quaternion.Identity);
+            if (t.Scale is { } scale) go.Transform.LocalScale = new Vector3(scale);
+        }
+    }
+
+    private static float GroundHeight(Vector3 at)
+        => Physics.Raycast(new Vector3(at.X, 100f, at.Z), -Vector3.UnitY, out var hit, 500f, 1 << TerrainLayer) ? hit.Point.Y : 0f;
 
     /// <summary>The map object's template: made fresh for each load, then brought to life in one piece.</summary>
     public static GameObject MapTemplate(MapRecord record, Light? sun = null)
