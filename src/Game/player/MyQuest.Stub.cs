@@ -1,8 +1,11 @@
 namespace Game;
 
-/// <summary>The Survival quest: the player's egg counters.</summary>
+/// <summary>Stand-in for the Survival quest state until it lands: the egg counters.</summary>
 public partial class MyQuest
 {
+    /// <summary>Eggs the player's creature carries.</summary>
+    public static int EggsInside { get; set; }
+
     /// <summary>Eggs the player laid that have not hatched or gone.</summary>
     public static int EggsLaid { get; set; }
 
