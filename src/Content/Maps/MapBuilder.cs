@@ -14,6 +14,9 @@ public static class MapBuilder
     /// <summary>Layer of the terrain.</summary>
     public const int TerrainLayer = 8;
 
+    /// <summary>Layer of the map's walls and other scenery obstacles.</summary>
+    public const int WallLayer = 9;
+
     public static void BuildScene(MapRecord map)
     {
         RenderSettings.Fog = true;
@@ -33,7 +36,29 @@ public static class MapBuilder
         BuildTerrain(map);
         BuildWater(map);
         EngineObject.Instantiate(MapTemplate(map, light));
+        PlaceThings(map);
     }
+
+    // After the map, so each thing registers in it as it wakes.
+    private static void PlaceThings(MapRecord map)
+    {
+        foreach (var t in map.Things)
+        {
+            var template = Resources.Load<GameObject>(t.Template);
+            if (template is null)
+            {
+                Log.Error($"{map.Name}: no thing template \"{t.Template}\".");
+                continue;
+            }
+            var at = t.Position;
+            if (t.Ground) at.Y += GroundHeight(at);
+            var go = EngineObject.Instantiate(template, at, Quaternion.Identity);
+            if (t.Scale is { } scale) go.Transform.LocalScale = new Vector3(scale);
+        }
+    }
+
+    private static float GroundHeight(Vector3 at)
+        => Physics.Raycast(new Vector3(at.X, 100f, at.Z), -Vector3.UnitY, out var hit, 500f, 1 << TerrainLayer) ? hit.Point.Y : 0f;
 
     /// <summary>The map object's template: made fresh for each load, then brought to life in one piece.</summary>
     public static GameObject MapTemplate(MapRecord record, Light? sun = null)
@@ -47,7 +72,8 @@ public static class MapBuilder
         map.Lightness = record.Lightness;
         map.IsKoridor = record.IsKoridor;
 
-        var rootGo = new GameObject("Root", go.Transform);
+        // The walls go on the root's object: its layer makes them block sight and obstacle rays like scenery.
+        var rootGo = new GameObject("Root", go.Transform) { Layer = WallLayer };
         rootGo.Transform.Position = new Vector3(record.Position.X, 0f, record.Position.Y);
         var root = rootGo.AddComponent<MapQuadTree>();
         root._position = record.Position;
