@@ -17,6 +17,7 @@ public static class WorldContent
         FoodContent.Register();
         EggContent.Register();
         NestContent.Register();
+        AttachmentContent.Register();
         var creatures = CreatureCatalog.Load(Path.Combine(contentRoot, "creatures"), contentRoot);
         foreach (var record in creatures)
             Resources.Register(CreatureBuilder.Folder + record.Name, () => CreatureBuilder.Build(record));
