@@ -8,7 +8,7 @@ public static class FoundationContent
 {
     public static void Register()
     {
-        Resources.Register(GameConfig.AssetPath, static () => new GameConfig());
+        Resources.Register(GameConfig.AssetPath, static () => Actions.BuffContent.Dress(new GameConfig()));
         RegisterSingleton<RunOnMainThread>();
         RegisterSingleton<Controls>();
         // No camera on the UI camera yet: with nothing else to draw, it would become the main camera

@@ -99,5 +99,7 @@ public partial class LivingEntity
     private void HandleDeath()
     {
         EyeSlide = -1f;
+        if (CreatureRules.Difficulty > 4) BaitNearbyPredators();
+        DestroyBite();
     }
 }

@@ -6,4 +6,5 @@ namespace Game;
 public class AudioSoundEffect : Component
 {
     public float maxDistance { get; set; }
+    public float Pitch { get; set; }
 }

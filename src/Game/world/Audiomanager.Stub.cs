@@ -6,4 +6,7 @@ public partial class Audiomanager
 {
     /// <summary>Plays the clip <paramref name="name"/> at <paramref name="pos"/>; silent until the sound pool exists.</summary>
     public AudioSoundEffect? PlaySoundEffect(string name, Vector3 pos, float volume, bool loop = false, bool raw = false) => null;
+
+    /// <summary>Plays the clip <paramref name="name"/> heard the same everywhere; silent until the sound pool exists.</summary>
+    public AudioSoundEffect? PlaySoundEffect(string name, float volume = 1f, bool loop = false) => null;
 }

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>The electric eel.</summary>
+public class ElectricEel : Predator
+{
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>An armoured fish: teeth glance off its head.</summary>
+public partial class Placoderm : Fish
+{
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>The turtle.</summary>
+public partial class Turtle : LivingEntity
+{
+}
