@@ -62,6 +62,7 @@ public partial class LivingEntity
         ProcessLOD(true);
         RecalculateDetail();
         OnDeath += HandleDeath;
+        ApplyAbilities();
         if (!IsMyPlayer)
         {
             if (CreatureRules.Difficulty == CreatureRules.Hard) Skill *= 2f;

@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>One pooled sound object, returned by the audio service's play calls.</summary>
+public class AudioSoundEffect : Component
+{
+    public float maxDistance { get; set; }
+}
