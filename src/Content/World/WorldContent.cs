@@ -14,6 +14,7 @@ public static class WorldContent
     /// <summary>Loads and checks every record under <paramref name="contentRoot"/>; a bad record throws <see cref="ContentException"/>.</summary>
     public static void Register(string contentRoot)
     {
+        FoodContent.Register();
         var creatures = CreatureCatalog.Load(Path.Combine(contentRoot, "creatures"), contentRoot);
         foreach (var record in creatures)
             Resources.Register(CreatureBuilder.Folder + record.Name, () => CreatureBuilder.Build(record));
@@ -23,6 +24,7 @@ public static class WorldContent
             SceneManager.Register(map.Name, () => MapBuilder.BuildScene(map));
 
         RunStats.Add("things", static () => Map.Instance.Alive() ? Map.Instance!.Things.Count(t => t.Alive()) : 0);
+        RunStats.Add("food", static () => Food.AllFood.Count(f => f.Alive()));
         RunStats.Add("creatures", static () => LivingEntity.FishAmountList
             .Where(p => p.Value > 0)
             .OrderBy(p => p.Key, StringComparer.Ordinal)
