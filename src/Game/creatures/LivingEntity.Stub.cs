@@ -5,8 +5,6 @@ namespace Game;
 // Stand-ins for the damage, hunting and perception roads until they land.
 public partial class LivingEntity
 {
-    public ViewRadius? View { get; set; }
-
     public ThingAction.Type DamageAction = ThingAction.Type.Bite;
 
     /// <summary>The action being cast.</summary>
