@@ -11,6 +11,9 @@ public partial class LivingEntity
     /// <summary>Template. The ultimate.</summary>
     public Ultimate? Ultimate;
 
+    /// <summary>The mouth sensor, for abilities that act at the mouth.</summary>
+    internal Eater? MouthSensor => _eater;
+
     // Runs from the start, after the body, animation and detail renderers exist.
     private void ApplyAbilities()
     {

@@ -10,6 +10,12 @@ public partial class LivingEntity
     /// <summary>The action being cast.</summary>
     public ThingAction? Action;
 
+    /// <summary>The bite or hold joint that this creature owns.</summary>
+    public Joint? _joint;
+
+    /// <summary>Raised by a cast when it starts and when it is released.</summary>
+    public event Action<ThingAction.Type, bool>? OnCast;
+
     public static float CalculateDamage(float scale) => scale * scale * scale * 0.033f + 0.011f;
 
     public virtual void DealDamage(ActiveThing thing, float damage, DamageType type)
@@ -30,6 +36,8 @@ public partial class LivingEntity
     public virtual void StartHunting(IEatable t) => TargetToEat = t;
 
     public virtual void AttemptToEat(IEatable eatable) { }
+
+    public virtual void Cast(ThingAction.Type type, bool start) => OnCast?.Invoke(type, start);
 
     public void DestroyBite() { }
 
