@@ -14,6 +14,9 @@ public static class MapBuilder
     /// <summary>Layer of the terrain.</summary>
     public const int TerrainLayer = 8;
 
+    /// <summary>Layer of the map's walls and other scenery obstacles.</summary>
+    public const int WallLayer = 9;
+
     public static void BuildScene(MapRecord map)
     {
         RenderSettings.Fog = true;
@@ -46,7 +49,8 @@ public static class MapBuilder
         map.Lightness = record.Lightness;
         map.IsKoridor = record.IsKoridor;
 
-        var rootGo = new GameObject("Root", go.Transform);
+        // The walls go on the root's object: its layer makes them block sight and obstacle rays like scenery.
+        var rootGo = new GameObject("Root", go.Transform) { Layer = WallLayer };
         rootGo.Transform.Position = new Vector3(record.Position.X, 0f, record.Position.Y);
         var root = rootGo.AddComponent<MapQuadTree>();
         root._position = record.Position;

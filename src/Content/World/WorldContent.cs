@@ -29,5 +29,9 @@ public static class WorldContent
             .Where(p => p.Value > 0)
             .OrderBy(p => p.Key, StringComparer.Ordinal)
             .ToDictionary(p => p.Key, p => p.Value));
+        RunStats.Add("states", static () => Enum.GetValues<LivingEntity.State>().ToDictionary(
+            s => s.ToString(),
+            s => LivingEntity.Fishes.Values.Sum(kind => kind.Count(e => e.Alive() && !e.Dead && e.state == s))));
+        RunStats.Add("stateHash", static () => StateHash.Compute().ToString("x16"));
     }
 }

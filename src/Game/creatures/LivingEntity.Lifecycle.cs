@@ -71,9 +71,6 @@ public partial class LivingEntity
         if (Mouth == MouthType.Empty) EatModifier *= 1.3f;
     }
 
-    // Level of detail is the first step of a creature's frame.
-    protected override void Update() => ProcessLOD(false);
-
     protected override void OnDestroy()
     {
         base.OnDestroy();

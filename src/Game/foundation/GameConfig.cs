@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>The shared configuration asset of the game; the game only reads it.</summary>
-public class GameConfig : AutoSerializedAsset<GameConfig>
+public partial class GameConfig : AutoSerializedAsset<GameConfig>
 {
     /// <summary>Shown by the main menu after "early access - v. ".</summary>
     public string Version = "0.4.2.0";

@@ -6,4 +6,6 @@ namespace Game;
 public class AudioSoundEffect : Component
 {
     public float maxDistance { get; set; }
+    public float Pitch { get; set; }
+    public float volume { get; set; }
 }

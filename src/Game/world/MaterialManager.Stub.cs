@@ -5,6 +5,8 @@ namespace Game;
 /// <summary>Stand-in for the shared-materials asset until it lands.</summary>
 public partial class MaterialManager : AutoSerializedAsset<MaterialManager>
 {
+    public GameObject? LoveParticle;
+
     /// <summary>A camouflage copy of <paramref name="baseMat"/>; until the asset lands, a plain copy with "_Fade" 0.5.</summary>
     public static Material? GetCamoMat(Material? baseMat)
     {

@@ -2,10 +2,11 @@ using Engine;
 
 namespace Game;
 
-// Stand-ins for the damage, hunting and perception roads until they land.
+// Stand-ins for the damage road until it lands.
 public partial class LivingEntity
 {
     public ThingAction.Type DamageAction = ThingAction.Type.Bite;
+    public ThingAction.Type ConsumeAction = ThingAction.Type.Eat;
 
     /// <summary>The action being cast.</summary>
     public ThingAction? Action;
@@ -15,6 +16,8 @@ public partial class LivingEntity
 
     /// <summary>Raised by a cast when it starts and when it is released.</summary>
     public event Action<ThingAction.Type, bool>? OnCast;
+
+    public virtual void Cast(ThingAction.Type type, bool start) => OnCast?.Invoke(type, start);
 
     public static float CalculateDamage(float scale) => scale * scale * scale * 0.033f + 0.011f;
 
@@ -33,13 +36,5 @@ public partial class LivingEntity
         RaiseStun(time);
     }
 
-    public virtual void StartHunting(IEatable t) => TargetToEat = t;
-
-    public virtual void AttemptToEat(IEatable eatable) { }
-
-    public virtual void Cast(ThingAction.Type type, bool start) => OnCast?.Invoke(type, start);
-
     public void DestroyBite() { }
-
-    public virtual bool CanEatThisTing(ActiveThing thing) => false;
 }
