@@ -8,6 +8,6 @@ public partial class DetailRenderer
     /// <summary>The object's renderer.</summary>
     public Renderer? Renderer;
 
-    /// <summary>The renderer's shared material at creation: what hiding effects restore.</summary>
+    /// <summary>The renderer's shared material at creation, which camouflage and hiding restore.</summary>
     public Material? BaseMaterial;
 }

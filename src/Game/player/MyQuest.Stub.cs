@@ -1,7 +1,17 @@
 namespace Game;
 
-/// <summary>Stand-in for the Survival quest state until it lands.</summary>
+/// <summary>Stand-in for the Survival quest state until it lands: the egg counters.</summary>
 public partial class MyQuest
 {
+    /// <summary>Eggs the player's creature carries.</summary>
     public static int EggsInside { get; set; }
+
+    /// <summary>Eggs the player laid that have not hatched or gone.</summary>
+    public static int EggsLaid { get; set; }
+
+    /// <summary>Every egg the player laid.</summary>
+    public static int TotalEggsLaid { get; set; }
+
+    /// <summary>The player's eggs that hatched.</summary>
+    public static int EggsHatched { get; set; }
 }
