@@ -3,15 +3,13 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The effects that abilities spawn: a missing effect is logged by name and the ability goes on without it.</summary>
+/// <summary>
+/// The effects that abilities spawn. A missing effect is logged by the effect spawner and comes back as null; the
+/// ability goes on without it rather than parenting nothing.
+/// </summary>
 internal static class AbilityEffects
 {
-    public static GameObject? Spawn(string name, Vector3 position, Quaternion rotation)
-    {
-        var effect = GFX.Spawn(name, position, rotation);
-        if (effect is null) Log.Error("Ability effect missing: " + name);
-        return effect;
-    }
+    public static GameObject? Spawn(string name, Vector3 position, Quaternion rotation) => GFX.Spawn(name, position, rotation);
 
     /// <summary>Spawns <paramref name="name"/> at the owner's place and parents it there with unit local scale.</summary>
     public static GameObject? Attach(string name, Transform owner, Vector3? localEuler = null)
