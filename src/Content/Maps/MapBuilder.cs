@@ -32,6 +32,7 @@ public static class MapBuilder
         BuildWater(map);
         BuildDevelopmentCamera(map);
         EngineObject.Instantiate(MapTemplate(map, light));
+        UI.TouchControlsBuilder.Build();
     }
 
     /// <summary>The map object's template: made fresh for each load, then brought to life in one piece.</summary>
@@ -40,6 +41,8 @@ public static class MapBuilder
         var go = GameObject.CreateTemplate("Map");
         var map = go.AddComponent<Map>();
         go.AddComponent<NpcGenerator>();
+        go.AddComponent<PlayerCurrency>();
+        go.AddComponent<DevelopmentPlay>();
         map.Sun = sun;
         map.FishAmount = record.FishAmount;
         map.FogColor = record.FogColor;

@@ -23,9 +23,27 @@ public static class WorldContent
             SceneManager.Register(map.Name, () => MapBuilder.BuildScene(map));
 
         RunStats.Add("things", static () => Map.Instance.Alive() ? Map.Instance!.Things.Count(t => t.Alive()) : 0);
+        RunStats.Add("player", static () => PlayerStats());
         RunStats.Add("creatures", static () => LivingEntity.FishAmountList
             .Where(p => p.Value > 0)
             .OrderBy(p => p.Key, StringComparer.Ordinal)
             .ToDictionary(p => p.Key, p => p.Value));
+    }
+
+    /// <summary>The player's creature for the run summary, or null when no creature is the player's.</summary>
+    private static object? PlayerStats()
+    {
+        var controller = PlayerController.Instance;
+        var creature = controller?.CurrentLivingEntity;
+        if (!creature.Alive()) creature = controller?.CurrentEgg?.ToHatch;
+        if (!creature.Alive()) return null;
+        return new
+        {
+            kind = creature!.Name,
+            level = creature.Level,
+            scale = Math.Round(creature.Scale, 3),
+            health = Math.Round(creature.Health, 3),
+            coins = PlayerCurrency.Amount,
+        };
     }
 }

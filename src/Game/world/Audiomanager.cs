@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>The audio service (a scene singleton). Here: the music and sound volumes, which it keeps in the settings store.</summary>
-public class Audiomanager : Monosingleton<Audiomanager>
+public partial class Audiomanager : Monosingleton<Audiomanager>
 {
     public const string MusicVolumeKey = "MusicVolume";
     public const string SoundVolumeKey = "SoundVolume";
