@@ -11,6 +11,9 @@ public static class GameContent
     public static void Register()
     {
         Foundation.FoundationContent.Register();
+        Audio.AudioContent.Register();
+        Effects.EffectContent.Register();
+        Effects.MaterialContent.Register();
         Scenes.LauncherScene.Register();
         Scenes.LoadingScene.Register();
         World.WorldContent.Register();

@@ -32,6 +32,7 @@ public static class CreatureBuilder
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
         FishRig.Build(root, record.Body, colors);
         CreatureBody.Add(root, record);
+        CreatureSenses.Add(root, record);
         CreatureClips.Add(root, record.Body);
         return root;
     }

@@ -11,7 +11,7 @@ public static partial class PlayerPrefs
 
     /// <summary>
     /// Makes filePath the store's file and loads it, dropping every value in memory. A missing file
-    /// gives an empty store; a corrupt one is kept aside as "NAME.corrupt-N" (first free N), reported
+    /// gives an empty store; a corrupt one (not JSON, not an object, not valid UTF-8 or Unicode) is kept aside as "NAME.corrupt-N" (first free N), reported
     /// through <see cref="Warning"/>, and the store starts empty.
     /// </summary>
     public static void Open(string filePath)
@@ -32,21 +32,14 @@ public static partial class PlayerPrefs
             return;
         }
 
-        try
+        using JsonDocument? document = SettingsJson.Parse(bytes, default, out string? error);
+        if (document is null)
         {
-            // A hand edit may have added a byte-order mark; the content is still ours.
-            ReadOnlyMemory<byte> json = bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
-            using JsonDocument document = JsonDocument.Parse(json);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new JsonException($"the top level is {document.RootElement.ValueKind}, not an object");
-            foreach (JsonProperty property in document.RootElement.EnumerateObject())
-                Load(property);
+            KeepCorruptFileAside(error!);
+            return;
         }
-        catch (JsonException e)
-        {
-            entries.Clear();
-            KeepCorruptFileAside(e.Message);
-        }
+        foreach (JsonProperty property in document.RootElement.EnumerateObject())
+            Load(property);
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// The settings store: integers, floats and texts by key, kept in memory and written to one JSON file
 /// by an explicit <see cref="Save"/>. A missing key, or a key holding another kind, reads as the
-/// caller's default. Until <see cref="Open"/> names a file the store lives in memory only.
+/// caller's default; a number reads by value as either an integer or a float when it fits that kind. Until <see cref="Open"/> names a file the store lives in memory only.
 /// </summary>
 public static partial class PlayerPrefs
 {
@@ -16,13 +16,30 @@ public static partial class PlayerPrefs
     /// <summary>Receives the store's warnings (corrupt file kept aside, entries skipped, failed save).</summary>
     public static Action<string>? Warning;
 
-    /// <summary>The integer under key, or defaultValue when the key is missing or holds another kind.</summary>
-    public static int GetInt(string key, int defaultValue = 0) =>
-        entries.TryGetValue(key, out Entry e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+    /// <summary>
+    /// The integer under key (a float with a whole value in range counts), or defaultValue when the key is
+    /// missing or holds something else.
+    /// </summary>
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        if (!entries.TryGetValue(key, out Entry e)) return defaultValue;
+        // A hand edit may write 1.0 where an integer is kept; the value is what counts.
+        return e.Kind switch
+        {
+            Kind.Int => e.Int,
+            Kind.Float when e.Float == MathF.Round(e.Float) && e.Float >= int.MinValue && e.Float < 2147483648f => (int)e.Float,
+            _ => defaultValue,
+        };
+    }
 
-    /// <summary>The float under key, or defaultValue when the key is missing or holds another kind.</summary>
+    /// <summary>The float under key (an integer counts), or defaultValue when the key is missing or holds a text.</summary>
     public static float GetFloat(string key, float defaultValue = 0f) =>
-        entries.TryGetValue(key, out Entry e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+        !entries.TryGetValue(key, out Entry e) ? defaultValue : e.Kind switch
+        {
+            Kind.Float => e.Float,
+            Kind.Int => e.Int,
+            _ => defaultValue,
+        };
 
     /// <summary>The text under key, or defaultValue when the key is missing or holds another kind.</summary>
     public static string GetString(string key, string defaultValue = "") =>
@@ -40,11 +57,14 @@ public static partial class PlayerPrefs
         entries[key] = new Entry(Kind.Float, 0, value, null);
     }
 
-    /// <summary>Stores a text under key; written at the next Save.</summary>
+    /// <summary>Stores a text under key; a text with a lone surrogate is refused because the file could not hold it.</summary>
     public static void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        entries[CheckKey(key)] = new Entry(Kind.String, 0, 0f, value);
+        CheckKey(key);
+        if (!SettingsJson.IsWritable(value))
+            throw new ArgumentException($"Setting \"{key}\" cannot hold a text that is not valid Unicode.", nameof(value));
+        entries[key] = new Entry(Kind.String, 0, 0f, value);
     }
 
     /// <summary>True when key holds a value of any kind.</summary>
@@ -66,6 +86,7 @@ public static partial class PlayerPrefs
     static string CheckKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (!SettingsJson.IsWritable(key)) throw new ArgumentException("A setting's key must be valid Unicode.", nameof(key));
         return key;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
@@ -38,16 +39,18 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
     private void Set_Text()
     {
         string full = Streaming_Setting(RelativeName);
-        string text;
+        JsonObject parsed;
+        bool missing;
         try
         {
-            if (!File.Exists(full)) CreateEmpty(full);
-            text = File.ReadAllText(full);
-            if (!TryParse(text, out _, out string? error))
+            byte[] bytes = File.Exists(full) ? File.ReadAllBytes(full) : Array.Empty<byte>();
+            // An empty file is what an interrupted start used to leave behind: it holds nothing, so it counts as missing.
+            missing = IsBlank(bytes);
+            if (missing && bytes.Length > 0) Log.Info($"{RelativeName} is empty; starting from the defaults.");
+            if (!TryParse(bytes, out parsed, out string? error))
             {
                 KeepAside(full, error!);
-                CreateEmpty(full);
-                text = "";
+                missing = true;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -55,15 +58,11 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
             Log.Error($"{RelativeName} could not be read: {e.Message}");
             return;
         }
-        Deserialize(text);
+        // The file is written only by a save, so a start that is cut short never leaves an empty one.
+        if (missing) SetDefaults();
+        _J = parsed;
+        CacheFromJSON();
         IsLoaded = true;
-    }
-
-    private void CreateEmpty(string full)
-    {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, "");
-        SetDefaults();
     }
 
     private static void KeepAside(string full, string reason)
@@ -82,25 +81,29 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
         }
     }
 
-    private static bool TryParse(string json, out JsonObject result, out string? error)
+    private static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    private static bool IsBlank(ReadOnlySpan<byte> utf8)
+    {
+        if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
+        return utf8.TrimStart(" \t\r\n"u8).IsEmpty;
+    }
+
+    private static bool TryParse(byte[] utf8, out JsonObject result, out string? error)
     {
         result = new JsonObject();
         error = null;
-        if (string.IsNullOrWhiteSpace(json)) return true;
-        try
-        {
-            var node = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            if (node is JsonObject obj) { result = obj; return true; }
-            error = "the top level is not an object";
-        }
-        catch (JsonException e) { error = e.Message; }
-        return false;
+        if (IsBlank(utf8)) return true;
+        using JsonDocument? document = SettingsJson.Parse(utf8, ReadOptions, out error);
+        if (document is null) return false;
+        result = JsonObject.Create(document.RootElement.Clone())!;
+        return true;
     }
 
     /// <summary>Parses the text and takes every member's value into its table; keys already held keep their value.</summary>
     public void Deserialize(string json)
     {
-        if (!TryParse(json, out var parsed, out string? error))
+        if (!TryParse(Encoding.UTF8.GetBytes(json), out var parsed, out string? error))
         {
             Log.Error($"{RelativeName}: {error}");
             parsed = new JsonObject();

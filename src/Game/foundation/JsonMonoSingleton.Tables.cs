@@ -18,7 +18,7 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
         foreach (var key in Enum.GetValues<STRINGS>())
             Cache(_strings, key, "", static n => n.GetValueKind() == JsonValueKind.String ? n.GetValue<string>() : throw new FormatException("not a text"));
         foreach (var key in Enum.GetValues<FLOATS>())
-            Cache(_floats, key, 0f, static n => (float)Number(n));
+            Cache(_floats, key, 0f, static n => float.IsFinite((float)Number(n)) ? (float)Number(n) : throw new FormatException("too large for a float"));
         foreach (var key in Enum.GetValues<INTS>())
             Cache(_ints, key, 0, static n => n is JsonValue v && v.TryGetValue(out long l) ? unchecked((int)l) : unchecked((int)(long)Math.Truncate(Number(n))));
     }
@@ -54,7 +54,8 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
         var json = new JsonObject();
         Add(json, _bools, static v => JsonValue.Create(v));
         Add(json, _strings, static v => JsonValue.Create(v));
-        Add(json, _floats, static v => JsonValue.Create(v));
+        // The setter refuses non-finite floats; a subclass writing the table directly must not cost the whole save.
+        Add(json, _floats, static v => JsonValue.Create(float.IsFinite(v) ? v : 0f));
         Add(json, _ints, static v => JsonValue.Create(v));
         return json;
     }

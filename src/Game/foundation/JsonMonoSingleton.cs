@@ -77,6 +77,8 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
         set
         {
             ArgumentNullException.ThrowIfNull(value);
+            if (!SettingsJson.IsWritable(value))
+                throw new ArgumentException($"{RelativeName}: \"{key}\" cannot hold a text that is not valid Unicode.", nameof(value));
             _strings[key] = value;
             OnChangeS?.Invoke(key, value);
         }
@@ -97,6 +99,9 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
         get => _floats[key];
         set
         {
+            // The file could not hold it, and refusing here keeps the rest of the session's edits savable.
+            if (!float.IsFinite(value))
+                throw new ArgumentException($"{RelativeName}: \"{key}\" cannot hold the non-finite value {value}.", nameof(value));
             _floats[key] = value;
             OnChangeF?.Invoke(key, value);
         }

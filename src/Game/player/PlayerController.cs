@@ -149,6 +149,6 @@ public partial class PlayerController : Component
 
     private static void PlayMusic(string track, float speed)
     {
-        if (Audiomanager.Exists) Audiomanager.Instance.Music.Play(track, speed, true);
+        if (Audiomanager.Exists && Audiomanager.Instance.Music.Alive()) Audiomanager.Instance.Music!.Play(track, speed, true);
     }
 }

@@ -9,20 +9,25 @@ public sealed class RosterTests
 {
     private static GameHost Host() => new(Content.GameContent.Register, frameTime: 0.05f);
 
-    public static TheoryData<string, Type> Roster => new()
+    // Each kind has a class of its own; the base decides the shared rules (caps of small prey, hunting).
+    public static TheoryData<string, Type, Type> Roster => new()
     {
-        { "Alburnus", typeof(Fish) }, { "Porch", typeof(Fish) }, { "Pike", typeof(Predator) }, { "Carp", typeof(Fish) },
-        { "Catfish", typeof(Predator) }, { "Bass", typeof(Predator) }, { "Trout", typeof(Fish) }, { "Sturgeon", typeof(Fish) },
+        { "Alburnus", typeof(Alburnus), typeof(Blue) }, { "Porch", typeof(Porch), typeof(Predator) },
+        { "Pike", typeof(Pike), typeof(Predator) }, { "Carp", typeof(Carp), typeof(Fish) },
+        { "Catfish", typeof(Catfish), typeof(Predator) }, { "Bass", typeof(Bass), typeof(Predator) },
+        { "Trout", typeof(Trout), typeof(Predator) }, { "Sturgeon", typeof(Sturgeon), typeof(Fish) },
     };
 
     [Theory]
     [MemberData(nameof(Roster))]
-    public void RiverKind_BuildsATemplateWithItsClassRigAndClips_AndComesToLifeInAMap(string name, Type species)
+    public void RiverKind_BuildsATemplateWithItsClassRigAndClips_AndComesToLifeInAMap(string name, Type species, Type kindBase)
     {
         using var host = Host();
         var template = Resources.Load<LivingEntity>("NPCS/" + name);
         Assert.NotNull(template);
         Assert.Equal(species, template!.GetType());
+        Assert.True(template.GetType().BaseType == kindBase, $"{name} derives directly from {kindBase.Name}");
+        Assert.Equal(name == "Trout", template.Reteleport);
         Assert.True(template.GameObject.IsTemplate);
         Assert.Equal("NPCS/" + name, template.GetComponent<ResourceReference>()!.path);
         foreach (var part in new[] { "Body", "Body/Head", "Body/Head/Jaw", "Body/Head/Mouth", "Body/Tail0", "Body/Dorsal Fin", "Perception" })

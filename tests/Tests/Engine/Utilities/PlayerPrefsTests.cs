@@ -52,9 +52,10 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(-3.4e38f, PlayerPrefs.GetFloat("huge"));
         Assert.Equal("Fin \"the\" shark \u9c7c\n", PlayerPrefs.GetString("name"));
         Assert.Equal("", PlayerPrefs.GetString("empty", "x"));
-        // An integer-valued float stays a float on disk and in memory.
-        Assert.Equal(-5, PlayerPrefs.GetInt("Graphics/BLOOM", -5));
-        Assert.Equal(-5f, PlayerPrefs.GetFloat("Difficulty", -5f));
+        // An integer-valued float stays a float on disk, yet either kind reads it by value.
+        Assert.Equal(1, PlayerPrefs.GetInt("Graphics/BLOOM", -5));
+        Assert.Equal(2f, PlayerPrefs.GetFloat("Difficulty", -5f));
+        Assert.Equal(-5, PlayerPrefs.GetInt("name", -5));
         Assert.Contains("\"Graphics/BLOOM\": 1.0", File.ReadAllText(PrefsFile));
         Assert.Empty(warnings);
     }
@@ -209,5 +210,71 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Null(PlayerPrefs.FilePath);
         Assert.Equal(1, PlayerPrefs.GetInt("a"));
         Assert.Empty(Directory.GetFiles(folder));
+    }
+
+    // %XX stands for one raw byte, so the table can hold text that is not UTF-8.
+    [Theory]
+    [InlineData("{\"a\":\"%C3%28\"}")]
+    [InlineData("{\"%FF\":1}")]
+    [InlineData("{\"a\":\"\\ud800\"}")]
+    [InlineData("{\"\\ud800\":1}")]
+    [InlineData("{\"a\":[\"\\udfff\"]}")]
+    public void FileThatIsNotValidText_IsKeptAsideLikeAnyCorruptFile(string pattern)
+    {
+        byte[] content = RawBytes(pattern);
+        File.WriteAllBytes(PrefsFile, content);
+
+        PlayerPrefs.Open(PrefsFile);
+
+        Assert.Equal(content, File.ReadAllBytes(PrefsFile + ".corrupt-1"));
+        Assert.Contains("corrupt-1", Assert.Single(warnings));
+        PlayerPrefs.SetInt("a", 9);
+        Assert.True(PlayerPrefs.Save());
+        PlayerPrefs.Open(PrefsFile);
+        Assert.Equal(9, PlayerPrefs.GetInt("a"));
+    }
+
+    internal static byte[] RawBytes(string pattern)
+    {
+        var bytes = new List<byte>();
+        for (int i = 0; i < pattern.Length; i++)
+        {
+            if (pattern[i] == '%') { bytes.Add(Convert.ToByte(pattern.Substring(i + 1, 2), 16)); i += 2; }
+            else bytes.Add((byte)pattern[i]);
+        }
+        return bytes.ToArray();
+    }
+
+    [Theory]
+    [InlineData("1", 1, 1f, "1")]
+    [InlineData("1.0", 1, 1f, "1.0")]
+    [InlineData("-4e0", -4, -4f, "-4.0")]
+    [InlineData("2.5", -9, 2.5f, "2.5")]
+    [InlineData("3e9", -9, 3e9f, "3E+09")]
+    [InlineData("\"1\"", -9, -9f, "\"1\"")]
+    public void NumbersReadByValue_WhicheverKindTheFileWrote_AndKeepTheirKindOnDisk(string raw, int asInt, float asFloat, string written)
+    {
+        File.WriteAllText(PrefsFile, $"{{\"k\": {raw}}}");
+        PlayerPrefs.Open(PrefsFile);
+        Assert.Equal(asInt, PlayerPrefs.GetInt("k", -9));
+        Assert.Equal(asFloat, PlayerPrefs.GetFloat("k", -9f));
+        Assert.True(PlayerPrefs.Save());
+        Assert.Contains($"\"k\": {written}", File.ReadAllText(PrefsFile));
+    }
+
+    [Fact]
+    public void ValuesTheFileCannotHold_AreRefusedNamingTheKey_AndTheSaveStillWritesTheRest()
+    {
+        PlayerPrefs.Open(PrefsFile);
+        PlayerPrefs.SetInt("kept", 3);
+        Assert.Contains("\"broken\"", Assert.Throws<ArgumentException>(() => PlayerPrefs.SetString("broken", "a\ud800b")).Message);
+        Assert.Contains("\"inf\"", Assert.Throws<ArgumentException>(() => PlayerPrefs.SetFloat("inf", float.NegativeInfinity)).Message);
+        Assert.Throws<ArgumentException>(() => PlayerPrefs.SetInt("\udc00", 1));
+        PlayerPrefs.SetString("pair", "\ud83d\udc1f");
+        Assert.True(PlayerPrefs.Save());
+        PlayerPrefs.Open(PrefsFile);
+        Assert.Equal(3, PlayerPrefs.GetInt("kept"));
+        Assert.Equal("\ud83d\udc1f", PlayerPrefs.GetString("pair"));
+        Assert.False(PlayerPrefs.HasKey("broken"));
     }
 }

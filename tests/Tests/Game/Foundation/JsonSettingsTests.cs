@@ -50,7 +50,7 @@ public sealed class JsonSettingsTests : IDisposable
     private static Dictionary<string, string> Values(List<JsonProperty> fields) => fields.ToDictionary(p => p.Name, p => p.Value.GetRawText());
 
     [Fact]
-    public void FirstStartWithoutAFile_CreatesIt_RunsTheDefaultsWithEvents_AndSavesEveryMemberInOrder()
+    public void FirstStartWithoutAFile_RunsTheDefaultsWithEvents_AndOnlyTheSaveCreatesTheFile_WithEveryMemberInOrder()
     {
         var ports = new List<(ServerSettings.I, int)>();
         ServerSettings.OnChangeI += (k, v) => ports.Add((k, v));
@@ -60,7 +60,7 @@ public sealed class JsonSettingsTests : IDisposable
         Assert.False(rules.IsLoaded);
         host.RunFrames(1);
         Assert.True(rules.IsLoaded);
-        Assert.True(File.Exists(FilePath));
+        Assert.False(File.Exists(FilePath), "a start cut short here must not leave a file behind");
         Assert.True(host.Logged("文件不存在"));
         Assert.Equal(new[] { (ServerSettings.I.UDP_STEAM_PORT, 19132), (ServerSettings.I.TCP_PORT, 19132), (ServerSettings.I.UDP_PORT, 19133) }, ports);
         Assert.Equal("", rules[ServerSettings.S.Map]);
@@ -163,7 +163,7 @@ public sealed class JsonSettingsTests : IDisposable
         var first = ServerSettings.Instance;
         host.RunFrames(3);
         first[ServerSettings.S.ServerName] = "first";
-        File.Delete(FilePath);
+        Assert.False(File.Exists(FilePath));
         var second = new GameObject("second").AddComponent<ServerSettings>();
         host.RunFrames(1);
         Assert.False(first.Alive());
@@ -200,5 +200,57 @@ public sealed class JsonSettingsTests : IDisposable
         reloaded.SetPassword("");
         Assert.False(reloaded.HasPassword);
         Assert.True(reloaded.CheckPassword("anything"));
+    }
+
+    [Theory]
+    [InlineData("{ \"ServerName\": \"%C3%28\" }")]
+    [InlineData("{ \"\\ud800\": 1 }")]
+    [InlineData("{ \"Map\": \"\\udc00x\" }")]
+    public void FileThatIsNotValidText_IsKeptAside_AndTheDefaultsRun(string pattern)
+    {
+        byte[] content = Tests.Engine.Utilities.PlayerPrefsTests.RawBytes(pattern);
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllBytes(FilePath, content);
+        var rules = ServerSettings.Instance;
+        host.RunFrames(3);
+        Assert.True(rules.IsLoaded);
+        Assert.True(host.Logged("ServerSettings.json cannot be read", LogLevel.Error));
+        Assert.Equal(content, File.ReadAllBytes(FilePath + ".corrupt"));
+        Assert.Equal(19132, rules[ServerSettings.I.TCP_PORT]);
+        Assert.Equal("\"undefined_server_name\"", Values(QuitAndReadFile())["ServerName"]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" \r\n")]
+    public void EmptyFile_CountsAsMissing_SoTheDefaultsRunAndAreSaved(string empty)
+    {
+        WriteFile(empty);
+        var rules = ServerSettings.Instance;
+        host.RunFrames(3);
+        Assert.Equal(19132, rules[ServerSettings.I.TCP_PORT]);
+        Assert.False(File.Exists(FilePath + ".corrupt"));
+        var values = Values(QuitAndReadFile());
+        Assert.Equal("19133", values["UDP_PORT"]);
+        Assert.Equal("\"undefined_server_name\"", values["ServerName"]);
+    }
+
+    [Fact]
+    public void NonFiniteFloats_FromTheFileReadAsTheDefault_FromCodeAreRefused_AndTheSaveKeepsEveryEdit()
+    {
+        WriteFile("""{ "MaxPlayers": 1e300, "FoodAmount": -1e39, "ServerName": "reef" }""");
+        var rules = ServerSettings.Instance;
+        host.RunFrames(3);
+        Assert.Equal(0f, rules[ServerSettings.F.MaxPlayers]);
+        Assert.Equal(0f, rules[ServerSettings.F.FoodAmount]);
+        Assert.True(host.Logged("\"MaxPlayers\"", LogLevel.Warning));
+        var refused = Assert.Throws<ArgumentException>(() => rules[ServerSettings.F.ExperienceRate] = float.NaN);
+        Assert.Contains("ExperienceRate", refused.Message);
+        Assert.Contains("Map", Assert.Throws<ArgumentException>(() => rules[ServerSettings.S.Map] = "\ud800").Message);
+        rules[ServerSettings.S.WelcomeMessage] = "hello";
+        var values = Values(QuitAndReadFile());
+        Assert.Equal("\"hello\"", values["WelcomeMessage"]);
+        Assert.Equal("\"reef\"", values["ServerName"]);
+        Assert.Equal("0", values["MaxPlayers"]);
     }
 }

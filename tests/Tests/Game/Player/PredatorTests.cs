@@ -12,6 +12,12 @@ public sealed class PredatorTests : Tests.Game.Foundation.EmptySceneTest
         public override bool IsBoss => true;
     }
 
+    /// <summary>A predator that finds any smaller fish edible.</summary>
+    public sealed class Hungry : Predator
+    {
+        public override bool CanEatThisTing(ActiveThing thing) => thing is Fish f && f.Scale < Scale;
+    }
+
     private static T Creature<T>(string name, float scale, float health, Vector3 at = default) where T : LivingEntity, new()
     {
         var c = Tests.Game.Creatures.CreatureFixture.Spawn<T>(name);
@@ -123,7 +129,7 @@ public sealed class PredatorTests : Tests.Game.Foundation.EmptySceneTest
     [Fact]
     public void BumphFromTheFoodSearch_GivesWayToTheNearestEdibleCreatureInView()
     {
-        var pike = Creature<Predator>("Pike", 1f, 10f);
+        var pike = Creature<Hungry>("Pike", 1f, 10f);
         pike.View = pike.GameObject.AddComponent<ViewRadius>();
         var bumph = Tests.Game.Creatures.CreatureFixture.Spawn<Bumph>("Bumph");
         var big = Creature<Fish>("Big", 3f, 10f);

@@ -57,10 +57,10 @@ public sealed class SpawnTests
     }
 
     [Fact]
-    public void Survival_HalfASecondLater_ThePlayerComesWithOneOrTwoAdultsOfItsKind_AtItsPlace()
+    public void Survival_ALiveBearerStartsAsItself_HalfASecondLater_WithOneOrTwoAdultsAtItsPlace_AndNoNotice()
     {
         using var f = new PlayerFixture();
-        f.Kind<Fish>("Roach", cost: 500);
+        f.Kind<Fish>("Roach", cost: 500).SpawnType = LivingEntity.SurvivalSpawnType.LiveBirth;
         f.Play(Gameplay.Mode.Survival);
         MobileDataLib.Instance.targetitem = f.Kinds["Roach"];
         MobileCtrLib.Instance!.BeginRun();
@@ -71,10 +71,43 @@ public sealed class SpawnTests
         Assert.True(f.Host.Logged("Spawned as: Roach"));
         var me = PlayerController.Instance!.CurrentLivingEntity!;
         Assert.True(me.IsMyPlayer);
-        int adults = Tests.Game.World.MapFixture.Count("Roach") - 1;
-        Assert.InRange(adults, 1, 2);
-        foreach (var other in LivingEntity.Fishes[typeof(Fish)].Where(e => e != me))
-            Assert.True(Vector3.Distance(other.Transform.Position, me.Transform.Position) < 0.01f);
+        var adults = LivingEntity.Fishes[typeof(Fish)].Where(e => e != me).ToList();
+        Assert.InRange(adults.Count, 1, 2);
+        Assert.All(adults, a => Assert.True(Vector3.Distance(a.Transform.Position, me.Transform.Position) < 0.01f));
+        Assert.Null(me.Group);
+        Assert.Empty(MobileCtrLib.Instance.AlertNode!.GetComponentsInChildren<Text>());
+    }
+
+    [Fact]
+    public void Survival_AnEggLayerStartsAsAnEgg_LedFamilyWithMotherAndSiblingEggs_AndTheHatchNotice()
+    {
+        using var f = new PlayerFixture();
+        f.Kind<Fish>("Roach", minSize: 0.5f);
+        f.Play(Gameplay.Mode.Survival);
+        MobileDataLib.Instance.targetitem = f.Kinds["Roach"];
+        MobileCtrLib.Instance!.BeginRun();
+        Assert.True(f.Host.RunUntil(() => PlayerController.Instance is not null, 60));
+        var controller = PlayerController.Instance!;
+        var egg = controller.CurrentEgg!;
+        Assert.NotNull(egg);
+        Assert.Null(controller.CurrentLivingEntity);
+        Assert.True(egg.IsPlayer);
+        var baby = egg.ToHatch!;
+        Assert.True(baby.IsMyPlayer);
+        var group = baby.Group!;
+        Assert.NotNull(group);
+        Assert.Same(baby, group.Leader);
+        Assert.True(group.Locked && group.PermanentLeader && group.DontLeaveBehind);
+        Assert.Equal(0.1f, group.DensityIntensity);
+        var mother = group.LivingEntityes.Single(e => e.IsMotherOfPlayer);
+        Assert.NotSame(baby, mother);
+        var (low, high) = MyFishState.ClutchRange(f.Kinds["Roach"].MaxEggs);
+        int siblings = group.LivingEntityes.Count - 2;
+        Assert.InRange(siblings, 0, high - 2);
+        Assert.Equal(new[] { MyFishState.HatchNotice }, MobileCtrLib.Instance.AlertNode!.GetComponentsInChildren<Text>().Select(t => t.Content));
+        f.Host.RunSeconds(10.5f);
+        Assert.Empty(MobileCtrLib.Instance.AlertNode.GetComponentsInChildren<Text>());
+        _ = low;
     }
 
     [Theory]

@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>A dialog made from a resource template: listed while open and kept across scene loads.</summary>
-public class Dialogue : Component
+public partial class Dialogue : Component
 {
     /// <summary>The open dialogs.</summary>
     public static readonly List<Dialogue> Dialogues = new();

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>A small schooling prey fish of the river.</summary>
+public partial class Alburnus : Blue
+{
+}

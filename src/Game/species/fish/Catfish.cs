@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>A large whiskered bottom hunter.</summary>
+public partial class Catfish : Predator
+{
+}

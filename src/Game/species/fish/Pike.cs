@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>The river's stalking lunge hunter.</summary>
+public partial class Pike : Predator
+{
+}
