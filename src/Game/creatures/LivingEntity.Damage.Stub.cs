@@ -14,21 +14,7 @@ public partial class LivingEntity
     /// <summary>The bite or hold joint that this creature owns.</summary>
     public Joint? _joint;
 
-    /// <summary>Raised by a cast when it starts and when it is released.</summary>
-    public event Action<ThingAction.Type, bool>? OnCast;
-
-    public virtual void Cast(ThingAction.Type type, bool start) => OnCast?.Invoke(type, start);
-
-    public static float CalculateDamage(float scale) => scale * scale * scale * 0.033f + 0.011f;
-
-    public virtual void DealDamage(ActiveThing thing, float damage, DamageType type)
-    {
-        if (!thing.Alive()) return;
-        RaiseBeforeDealDamage(thing, damage, type);
-        damage *= DamageStat;
-        thing.TakeDamage(damage, this, type);
-        RaiseDealDamage(thing, damage, type);
-    }
+    public virtual void Cast(ThingAction.Type type, bool start) => RaiseCast(type, start);
 
     public void Stun(float time)
     {
