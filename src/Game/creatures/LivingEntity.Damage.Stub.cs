@@ -14,5 +14,13 @@ public partial class LivingEntity
     /// <summary>The bite or hold joint that this creature owns.</summary>
     public Joint? _joint;
 
-    public virtual void Cast(ThingAction.Type type, bool start) { }
+    public virtual void Cast(ThingAction.Type type, bool start) => RaiseCast(type, start);
+
+    public void Stun(float time)
+    {
+        Stunned = true;
+        RaiseStun(time);
+    }
+
+    public void DestroyBite() { }
 }

@@ -62,6 +62,7 @@ public partial class LivingEntity
         ProcessLOD(true);
         RecalculateDetail();
         OnDeath += HandleDeath;
+        ApplyAbilities();
         if (!IsMyPlayer)
         {
             if (CreatureRules.Difficulty == CreatureRules.Hard) Skill *= 2f;
@@ -77,6 +78,7 @@ public partial class LivingEntity
             count = 1;
         FishAmountList[Name] = count - 1;
         LiveOfKind(GetType()).Remove(this);
+        LeaveNest();
     }
 
     private static HashSet<LivingEntity> LiveOfKind(Type kind)

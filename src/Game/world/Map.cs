@@ -67,6 +67,7 @@ public partial class Map : Component
         Instance = this;
         // A Survival game slows every fish; the next map starts at the normal cruise again.
         Fish.GlobalFishSlowSpeed = Fish.DefaultSlowSpeed;
+        Nest.ResetRegistries();
         CreateMissingSingletons();
         GroupSpawns();
         BuildWalls();

@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>A baby fish; its kind, for the rules that compare kinds, is its adult's.</summary>
+public class Baby : Fish
+{
+    /// <summary>The adult the baby grows into.</summary>
+    public LivingEntity? AdultFish { get; set; }
+}
