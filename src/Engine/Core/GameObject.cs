@@ -24,14 +24,16 @@ public sealed partial class GameObject : EngineObject
 
     public string Tag { get; set; } = "Untagged";
 
-    /// <summary>Physics and rendering layer, 0 to 31.</summary>
+    /// <summary>Physics and rendering layer, 0 to 31; a change drops the contacts its colliders hold, so pairs the new layer ignores part.</summary>
     public int Layer
     {
         get => layer;
         set
         {
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), $"Layer {value} of '{name}' is outside 0-31.");
+            if (layer == value) return;
             layer = value;
+            if (!IsTemplate) PhysicsWorld.Existing?.LayerChanged(this);
         }
     }
 

@@ -6,10 +6,13 @@ public sealed class WaitForSeconds(float seconds)
     public float Seconds { get; } = seconds;
 }
 
-/// <summary>Resume after this many real seconds, whatever the time scale.</summary>
+/// <summary>
+/// Resume after this many real seconds, whatever the time scale. The time is read when the wait is yielded,
+/// so a loop may keep one instance and set a new time before each wait.
+/// </summary>
 public sealed class WaitForSecondsRealtime(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Resume in the next physics step, after its physics-step hooks and before the simulation.</summary>

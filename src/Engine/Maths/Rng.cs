@@ -18,6 +18,9 @@ public static class Rng
 
     static ulong state;
 
+    /// <summary>The generator's whole internal state; equal states give equal sequences from here on.</summary>
+    public static ulong State => state;
+
     static Rng() => Seed(DefaultSeed);
 
     /// <summary>Restarts the sequence from the given seed.</summary>

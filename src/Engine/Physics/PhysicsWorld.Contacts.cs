@@ -240,6 +240,33 @@ internal sealed partial class PhysicsWorld
         if (!dropQueue.Contains(rb)) dropQueue.Add(rb);
     }
 
+    /// <summary>An object's layer changed: what it holds is dropped, so pairs its new layer ignores part as they would for a new object.</summary>
+    internal void LayerChanged(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Collider c || c.world != this) continue;
+            if (c.attached is { } own) { DropContacts(own); continue; }
+            if (c.staticBody is not { } sb) continue;
+            foreach (var rb in bodies)
+                if (rb.body is { } b)
+                    foreach (var arb in b.Contacts)
+                        if (ReferenceEquals(arb.Body1, sb) || ReferenceEquals(arb.Body2, sb)) { DropContacts(rb); break; }
+        }
+    }
+
+    /// <summary>Wakes the bodies on the other side of every pair the collider is in.</summary>
+    private void WakePartners(Collider c)
+    {
+        foreach (var p in pairList)
+        {
+            if (p.Removed) continue;
+            var other = ReferenceEquals(p.A, c) ? p.B : ReferenceEquals(p.B, c) ? p.A : null;
+            if (other?.attached is { body: { IsActive: false } } rb) rb.Wake();
+        }
+    }
+
     /// <summary>Drops Jitter's contacts between pairs that were told to stop touching (done between steps, never inside one).</summary>
     private void ApplyQueued()
     {
@@ -260,6 +287,8 @@ internal sealed partial class PhysicsWorld
             arbiterScratch.Clear();
             foreach (var arb in b.Contacts) arbiterScratch.Add(arb);
             foreach (var arb in arbiterScratch) world.Remove(arb);
+            // A sleeping body would keep resting on what no longer holds it.
+            if (arbiterScratch.Count > 0 && !b.IsActive && !rb.IsKinematic) rb.Wake();
         }
         dropQueue.Clear();
         arbiterScratch.Clear();

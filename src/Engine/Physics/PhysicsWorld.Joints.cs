@@ -99,12 +99,13 @@ internal sealed partial class PhysicsWorld
         {
             var j = joints[i];
             if (!j.built) continue;
-            // A resting joint is not solved; it still carries what it carried when it fell asleep.
-            if (Resting(j.builtOwner!) && (j.builtConnected is null || Resting(j.builtConnected))) continue;
-            j.Load(substep, out var force, out var torque);
-            j.currentForce = force;
-            j.currentTorque = torque;
-            float f = force.Length(), t = torque.Length();
+            // A resting joint is not solved; it still carries what it carried when it fell asleep, and a break
+            // limit lowered since then is held against that.
+            if (!Resting(j.builtOwner!) || (j.builtConnected is not null && !Resting(j.builtConnected)))
+            {
+                j.Load(substep, out j.currentForce, out j.currentTorque);
+            }
+            float f = j.currentForce.Length(), t = j.currentTorque.Length();
             bool byForce = f > j.BreakForce, byTorque = t > j.BreakTorque;
             if (!byForce && !byTorque) continue;
             Unbuild(j);

@@ -45,6 +45,8 @@ internal sealed partial class PhysicsWorld
                 if (pos == c.builtPosition && rot == c.builtRotation) continue;
                 // A static collider that moved may have been put under a body: it joins that body.
                 if (!c.StaticOnly && NearestBody(c) is not null) { RebuildCollider(c); continue; }
+                // Sleeping bodies it touched are not tested again unless they wake, so they would never hear it leave.
+                if (c.pairCount > 0) WakePartners(c);
                 sb.Position = pos.ToJ();
                 sb.Orientation = rot.ToJ();
                 c.builtPosition = pos;
@@ -221,7 +223,13 @@ internal sealed partial class PhysicsWorld
                 if (rb.st.followsTransform) { rb.st.followsTransform = false; continue; }
             }
             // A kinematic body that was not told to move follows its transform (its parent may carry it).
-            else if (!b.IsActive || rb.st.isKinematic) continue;
+            else if (!b.IsActive || rb.st.isKinematic)
+            {
+                // A body falls asleep after the step that gave it this step's gravity: at rest it holds still,
+                // and the velocity left over would otherwise load its joints twice when it wakes.
+                if (!b.IsActive && !rb.st.isKinematic) StopResting(b);
+                continue;
+            }
             else ClampSpin(rb, ref b.Data.AngularVelocity);
             ref var pose = ref b.Data;
             var rot = Quaternion.Normalize(pose.Orientation.ToN());
@@ -252,6 +260,13 @@ internal sealed partial class PhysicsWorld
             rb.st.syncedPosition = rb.tf.Position;
             rb.st.syncedRotation = rb.tf.Rotation;
         }
+    }
+
+    private static void StopResting(RigidBody b)
+    {
+        ref var data = ref b.Data;
+        if (data.Velocity.LengthSquared() > 0) data.Velocity = JVector.Zero;
+        if (data.AngularVelocity.LengthSquared() > 0) data.AngularVelocity = JVector.Zero;
     }
 
     /// <summary>A body the solver blew up is put back where its transform was, at rest, and reported.</summary>

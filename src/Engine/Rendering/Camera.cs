@@ -56,8 +56,9 @@ public sealed partial class Camera : Component, IRegistered
     {
         get
         {
-            var all = AllCameras;
-            foreach (var c in all) if (c.CompareTag("MainCamera")) return c;
+            // Walked as the list it is: an enumerator through the read-only interface would be boxed every call.
+            var all = EnabledCameras;
+            for (int i = 0; i < all.Count; i++) if (all[i].CompareTag("MainCamera")) return all[i];
             return all.Count > 0 ? all[0] : null;
         }
     }
@@ -66,7 +67,9 @@ public sealed partial class Camera : Component, IRegistered
     public static Camera? Current { get; internal set; }
 
     /// <summary>Enabled cameras on active objects, lowest depth first.</summary>
-    public static IReadOnlyList<Camera> AllCameras
+    public static IReadOnlyList<Camera> AllCameras => EnabledCameras;
+
+    private static List<Camera> EnabledCameras
     {
         get
         {

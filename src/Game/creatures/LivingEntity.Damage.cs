@@ -138,9 +138,9 @@ public partial class LivingEntity
     /// Deals <paramref name="damage"/> (times <see cref="DamageStat"/>) to <paramref name="thing"/>. Nothing at all
     /// happens for a missing thing or for damage of zero or less: no events, and the victim does not react.
     /// </summary>
-    public virtual void DealDamage(ActiveThing thing, float damage, DamageType type)
+    public virtual void DealDamage(ActiveThing? thing, float damage, DamageType type)
     {
-        if (!thing.Alive() || !(damage * DamageStat > 0f)) return;
+        if (thing is null || !thing.Alive() || !(damage * DamageStat > 0f)) return;
         RaiseBeforeDealDamage(thing, damage, type);
         damage *= DamageStat;
         thing.TakeDamage(damage, this, type);
@@ -155,8 +155,8 @@ public partial class LivingEntity
     {
         if (!(damage > 0f)) return;
         base.TakeDamage(damage, attacker, damageType);
-        var wounded = GameConfig.Instance?.WoundedBuff;
-        if (damage > 0.33f * MaxHealth && wounded is not null && !BuffStack.Contains(wounded.GetType()))
+        var wounded = DefaultBuffs.Wounded;
+        if (damage > 0.33f * MaxHealth && !BuffStack.Contains(wounded.GetType()))
         {
             BuffStack.Add(wounded, -1f);
             if (attacker.Alive() && attacker!.IsMyPlayer) CreatureSounds.PlayFlat("bone_crack_0", 1f);
@@ -196,9 +196,6 @@ public partial class LivingEntity
         });
     }
 
-    /// <summary>The mouth sensor, for the actions.</summary>
-    internal Eater? MouthSensor => _eater;
-
     internal void ReplaceDestroyJointAction(Action action) => OnDestroyJoint = action;
 
     /// <summary>A new cast lets go of the current prey: links, collisions, the release timer and the joint.</summary>
@@ -213,8 +210,12 @@ public partial class LivingEntity
         DestroyJoint();
     }
 
-    /// <summary>Adds the collision stun for <paramref name="time"/> seconds (a negative time: the buff's own).</summary>
-    public void Stun(float time) => BuffStack.Add(GameConfig.Instance?.CollisionStunBuff, time);
+    /// <summary>Adds the collision stun for <paramref name="time"/> seconds (a negative time: the buff's own) and tells listeners.</summary>
+    public void Stun(float time)
+    {
+        BuffStack.Add(DefaultBuffs.CollisionStun, time);
+        RaiseStun(time);
+    }
 
     /// <summary>Ends the bite after <paramref name="time"/> seconds of game time if the joint still holds then.</summary>
     public System.Collections.IEnumerator DestroyBite(float time)

@@ -62,6 +62,7 @@ public partial class LivingEntity
         ProcessLOD(true);
         RecalculateDetail();
         OnDeath += HandleDeath;
+        ApplyAbilities();
         if (!IsMyPlayer)
         {
             if (CreatureRules.Difficulty == CreatureRules.Hard) Skill *= 2f;
@@ -70,9 +71,6 @@ public partial class LivingEntity
         if (Mouth == MouthType.Empty) EatModifier *= 1.3f;
     }
 
-    // Level of detail is the first step of a creature's frame.
-    protected override void Update() => ProcessLOD(false);
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
@@ -80,6 +78,7 @@ public partial class LivingEntity
             count = 1;
         FishAmountList[Name] = count - 1;
         LiveOfKind(GetType()).Remove(this);
+        LeaveNest();
     }
 
     private static HashSet<LivingEntity> LiveOfKind(Type kind)

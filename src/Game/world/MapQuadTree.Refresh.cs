@@ -45,10 +45,12 @@ public partial class MapQuadTree
 
     private IEnumerator ObjectsLoop()
     {
+        var wait = new WaitForSecondsRealtime(0f);
         while (true)
         {
             // The random part spreads the leaves' refreshes over different frames.
-            yield return new WaitForSecondsRealtime(0.3f + Rng.Range(0f, 0.2f));
+            wait.Seconds = 0.3f + Rng.Range(0f, 0.2f);
+            yield return wait;
             yield return WaitForEndOfFrame.Instance;
             RefreshObjects();
         }
@@ -96,7 +98,8 @@ public partial class MapQuadTree
     private void BinNewcomers()
     {
         newcomers.Clear();
-        foreach (var child in Transform.Children) newcomers.Add(child);
+        var all = Transform.Children;
+        for (int i = 0; i < all.Count; i++) newcomers.Add(all[i]);
         foreach (var child in newcomers)
         {
             if (!child.Alive() || !child.GameObject.TryGetComponent<ActiveThing>(out var thing)) continue;

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>An armoured fish: teeth glance off its head.</summary>
+/// <summary>Stand-in for a swimming kind whose tail always waves at full strength.</summary>
 public partial class Placoderm : Fish
 {
 }

@@ -57,6 +57,25 @@ public sealed class CoroutineTests
     }
 
     [Fact]
+    public void OneRealTimeWait_ReusedWithANewTime_WaitsTheTimeSetBeforeEachYield()
+    {
+        using var host = new GameHost(frameTime: 0.1f);
+        var runner = new GameObject("runner").AddComponent<Runner>();
+        IEnumerator Loop()
+        {
+            var wait = new WaitForSecondsRealtime(0.15f);
+            yield return wait;
+            runner.Marks.Add($"first@{Time.FrameCount}");
+            wait.Seconds = 0.35f;
+            yield return wait;
+            runner.Marks.Add($"second@{Time.FrameCount}");
+        }
+        runner.StartCoroutine(Loop());
+        host.RunFrames(8);
+        Assert.Equal(new[] { "first@2", "second@6" }, runner.Marks);
+    }
+
+    [Fact]
     public void NestedSequencesAndHandles_RunInOrder_AndStopEndsThem()
     {
         using var host = new GameHost(frameTime: 0.1f);

@@ -11,7 +11,7 @@ internal static class BiteFixture
 
     public static GameHost Host(float frameTime = 0.02f) => new(Content.GameContent.Register, seed: 3, frameTime: frameTime);
 
-    /// <summary>A creature of <paramref name="kind"/> facing +z with a body of radius 0.5 and a mouth 0.6 ahead.</summary>
+    /// <summary>A creature of <paramref name="kind"/> facing +z with a body of radius 0.5 and a mouth 0.6 ahead; its AI is off.</summary>
     public static LivingEntity Creature(Type kind, Vector3 at, float scale = 1f, string name = "Creature")
     {
         var template = GameObject.CreateTemplate(name);
@@ -26,7 +26,10 @@ internal static class BiteFixture
         mouth.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
         mouth.AddComponent<SphereCollider>().Radius = 0.3f;
         mouth.AddComponent<Eater>().Main = creature;
-        return EngineObject.Instantiate(template, at, Quaternion.Identity).GetComponent<LivingEntity>()!;
+        var made = EngineObject.Instantiate(template, at, Quaternion.Identity).GetComponent<LivingEntity>()!;
+        // Held still: no behaviour machine steers it away from where a test put it.
+        made.IsContolledExternaly = true;
+        return made;
     }
 
     public static T Creature<T>(Vector3 at, float scale = 1f, string name = "Creature") where T : LivingEntity

@@ -14,6 +14,7 @@ public sealed class BuffTests
         e.IsMyPlayer = player;
         host.RunFrames(1);
         e.Enabled = false;
+        (e.IsSwimming, e.IsSprinting, e.Magnitude) = (false, false, 0f);
         return e;
     }
 

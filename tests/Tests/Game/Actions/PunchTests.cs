@@ -9,8 +9,8 @@ namespace Tests.Game.Actions;
 public sealed class PunchTests
 {
     [Theory]
-    [InlineData(typeof(Fish), 0f, 2.5f)]
-    [InlineData(typeof(Fish), 1f, 5f)]
+    [InlineData(typeof(LivingEntity), 0f, 2.5f)]
+    [InlineData(typeof(LivingEntity), 1f, 5f)]
     [InlineData(typeof(Food), 0f, 0.25f)]
     [InlineData(typeof(Food), 1f, 0.5f)]
     public void Punch_KnocksBackByTheSizeRatio_HarderWithTheGauge_AndFoodATenth(Type kind, float gauge, float speed)

@@ -66,7 +66,8 @@ public sealed class SingletonTests : IDisposable
         var config = GameConfig.Asset!;
         Assert.Equal("0.4.2.0", config.Version);
         Assert.Equal("0.4.2", config.MinimalMultiPlayerVersion);
-        Assert.Equal((1f, 1f, 0f, 15f), (config.HungerSpeed, config.HungerDamage, config.HatchSpeed, config.HatchDelay));
+        // The content authors a small hunger damage, so starving takes many ticks.
+        Assert.Equal((1f, 0.05f, 0f, 15f), (config.HungerSpeed, config.HungerDamage, config.HatchSpeed, config.HatchDelay));
     }
 
     [Fact]

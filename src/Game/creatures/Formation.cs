@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>A group formation marker; it carries nothing.</summary>
+public class Formation : Component
+{
+}

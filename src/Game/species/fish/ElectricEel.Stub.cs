@@ -1,6 +1,0 @@
-namespace Game;
-
-/// <summary>The electric eel.</summary>
-public class ElectricEel : Predator
-{
-}

@@ -1,6 +1,0 @@
-namespace Game;
-
-/// <summary>The sea scorpion; its bites hold longer.</summary>
-public partial class Megalograptus : LivingEntity
-{
-}

@@ -1,6 +1,0 @@
-namespace Game;
-
-/// <summary>The turtle.</summary>
-public partial class Turtle : LivingEntity
-{
-}
