@@ -63,6 +63,7 @@ public partial class LivingEntity
         ProcessLOD(true);
         RecalculateDetail();
         OnDeath += HandleDeath;
+        ApplyAbilities();
         if (!IsMyPlayer)
         {
             if (CreatureRules.Difficulty == CreatureRules.Hard) Skill *= 2f;
@@ -98,5 +99,7 @@ public partial class LivingEntity
     private void HandleDeath()
     {
         EyeSlide = -1f;
+        if (CreatureRules.Difficulty > 4) BaitNearbyPredators();
+        DestroyBite();
     }
 }
