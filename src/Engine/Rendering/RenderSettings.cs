@@ -32,6 +32,8 @@ public static class RenderSettings
     public static float FogHeightDensity { get; set; }
     /// <summary>Sky material; its colour fills the sky of cameras that clear to the skybox.</summary>
     public static Material? Skybox { get; set; }
+    /// <summary>How strongly reflection probes and the sky show in reflections (0..1).</summary>
+    public static float ReflectionIntensity { get; set; }
 
     /// <summary>Back to the defaults: no fog, grey ambient light.</summary>
     public static void Reset()
@@ -47,6 +49,7 @@ public static class RenderSettings
         FogHeight = 1f;
         FogHeightDensity = 2f;
         Skybox = null;
+        ReflectionIntensity = 1f;
     }
 
     /// <summary>
