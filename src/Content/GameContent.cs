@@ -11,9 +11,13 @@ public static class GameContent
     public static void Register()
     {
         Foundation.FoundationContent.Register();
+        Audio.AudioContent.Register();
+        Effects.EffectContent.Register();
+        Effects.MaterialContent.Register();
         Scenes.LauncherScene.Register();
         Scenes.LoadingScene.Register();
         World.WorldContent.Register();
+        UI.DialogueTemplates.Register();
         SceneManager.Register("MainMenu", static () => { });
         SceneManager.Register("Empty", static () => { });
         Scenes.RenderTestScene.Register();

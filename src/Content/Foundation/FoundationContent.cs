@@ -23,16 +23,16 @@ public static class FoundationContent
         // No camera on the UI camera yet: with nothing else to draw, it would become the main camera
         // that the world follows. The interface brings its camera when it draws something.
         RegisterSingleton<UICamera>(static template => template.AddComponent<AudioListener>());
-        RegisterSingleton<Audiomanager>(static template =>
+        RegisterSingleton<Audiomanager>(Audio.AudioContent.DressTemplate);
+        RegisterSingleton<InGameCamera>(static template =>
         {
-            var audio = template.GetComponent<Audiomanager>()!;
-            var mixer = new AudioMixer("Audio");
-            audio.MusicAudioMixerGroup = mixer.CreateGroup("Music");
-            audio.SoundAudioMixerGroup = mixer.CreateGroup("Sound");
-            audio.SoundRawAudioMixerGroup = mixer.CreateGroup("Raw", audio.SoundAudioMixerGroup);
-            mixer.ExposeVolume(Audiomanager.MusicVolumeKey, audio.MusicAudioMixerGroup);
-            mixer.ExposeVolume(Audiomanager.SoundVolumeKey, audio.SoundAudioMixerGroup);
+            template.Tag = "MainCamera";
+            var camera = template.AddComponent<Camera>();
+            camera.FarClipPlane = InGameCamera.FarClip;
+            camera.ClearFlags = CameraClearFlags.Skybox;
+            template.AddComponent<AudioListener>();
         });
+        RegisterSingleton<GFX>();
     }
 
     private static void RegisterSingleton<T>(Action<GameObject>? dress = null) where T : Monosingleton<T>, new()

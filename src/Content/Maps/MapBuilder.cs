@@ -6,8 +6,8 @@ using Game;
 namespace Content.Maps;
 
 /// <summary>
-/// Builds a map scene from its record: the generated terrain, the water surface, a sun, a development camera,
-/// and the map object (map, population loop, quadtree with spawn markers, camera start point).
+/// Builds a map scene from its record: the generated terrain, the water surface, a sun, the sky, and the map
+/// object (map, population loop, quadtree with spawn markers, camera start point). The map brings the in-game camera.
 /// </summary>
 public static class MapBuilder
 {
@@ -25,6 +25,8 @@ public static class MapBuilder
         RenderSettings.FogStartDistance = 10f;
         RenderSettings.FogEndDistance = 160f * map.Lightness;
         RenderSettings.AmbientLight = Color.Lerp(Color.Black, map.FogColor, 0.8f * map.Lightness);
+        // Under water the distance fades into the fog, so the sky behind everything is the fog colour.
+        RenderSettings.Skybox = new Material(Shader.Unlit) { Name = map.Name + " sky", Color = map.FogColor };
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Quat.Euler(55f, 30f, 0f);
@@ -33,9 +35,31 @@ public static class MapBuilder
 
         BuildTerrain(map);
         BuildWater(map);
-        BuildDevelopmentCamera(map);
         EngineObject.Instantiate(MapTemplate(map, light));
+        PlaceThings(map);
+        UI.TouchControlsBuilder.Build();
     }
+
+    // After the map, so each thing registers in it as it wakes.
+    private static void PlaceThings(MapRecord map)
+    {
+        foreach (var t in map.Things)
+        {
+            var template = Resources.Load<GameObject>(t.Template);
+            if (template is null)
+            {
+                Log.Error($"{map.Name}: no thing template \"{t.Template}\".");
+                continue;
+            }
+            var at = t.Position;
+            if (t.Ground) at.Y += GroundHeight(at);
+            var go = EngineObject.Instantiate(template, at, Quaternion.Identity);
+            if (t.Scale is { } scale) go.Transform.LocalScale = new Vector3(scale);
+        }
+    }
+
+    private static float GroundHeight(Vector3 at)
+        => Physics.Raycast(new Vector3(at.X, 100f, at.Z), -Vector3.UnitY, out var hit, 500f, 1 << TerrainLayer) ? hit.Point.Y : 0f;
 
     /// <summary>The map object's template: made fresh for each load, then brought to life in one piece.</summary>
     public static GameObject MapTemplate(MapRecord record, Light? sun = null)
@@ -43,6 +67,8 @@ public static class MapBuilder
         var go = GameObject.CreateTemplate("Map");
         var map = go.AddComponent<Map>();
         go.AddComponent<NpcGenerator>();
+        go.AddComponent<PlayerCurrency>();
+        go.AddComponent<DevelopmentPlay>();
         map.Sun = sun;
         map.FishAmount = record.FishAmount;
         map.FogColor = record.FogColor;
@@ -105,20 +131,14 @@ public static class MapBuilder
         var plane = MeshBuilder.Box(new Vector3(map.Size.X, 0.05f, map.Size.Y));
         plane.Name = "Water surface";
         go.AddComponent<MeshFilter>().SharedMesh = plane;
-        var water = new Color(map.FogColor.R * 0.8f + 0.1f, map.FogColor.G * 0.8f + 0.15f, map.FogColor.B * 0.8f + 0.2f, 0.55f);
-        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Transparent) { Name = "Water", Color = water };
+        var shallow = new Color(map.FogColor.R * 0.8f + 0.1f, map.FogColor.G * 0.8f + 0.15f, map.FogColor.B * 0.8f + 0.2f, 0.55f);
+        var material = new Material(Shader.Water) { Name = "Water", Color = shallow };
+        material.SetColor("_DeepColor", Color.Lerp(map.FogColor, Color.Black, 0.45f));
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        // A thin sheet at the surface: creatures passing through it splash.
+        var sheet = go.AddComponent<BoxCollider>();
+        sheet.Size = new Vector3(map.Size.X, 1f, map.Size.Y);
+        sheet.IsTrigger = true;
         go.AddComponent<WaterLevel>();
-    }
-
-    private static void BuildDevelopmentCamera(MapRecord map)
-    {
-        var go = new GameObject("Development camera") { Tag = "MainCamera" };
-        go.Transform.Position = map.CameraStart;
-        var target = map.CameraLookAt ?? new Vector3(map.Position.X + map.Size.X / 2, map.WaterHeight - 8f, map.Position.Y + map.Size.Y / 2);
-        Face(go.Transform, map.CameraStart, target);
-        var camera = go.AddComponent<Camera>();
-        camera.FarClipPlane = 600f;
-        camera.ClearColor = map.FogColor;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
     }
 }

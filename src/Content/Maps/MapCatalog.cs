@@ -10,26 +10,27 @@ public static class MapCatalog
 {
     private static readonly string[] Fields =
     {
-        "name", "square", "divisions", "farSeeing", "fishAmount", "fogColor", "lightness", "isKoridor", "cameraStart", "cameraLookAt", "waterHeight", "terrain", "spawns",
+        "name", "square", "divisions", "farSeeing", "fishAmount", "fogColor", "lightness", "isKoridor", "cameraStart", "cameraLookAt", "waterHeight", "terrain", "spawns", "things",
     };
 
     private static readonly string[] TerrainFields = { "seed", "cellSize", "bedDepth", "bankHeight", "channelWidth", "meander", "roughness", "sand", "mud", "grass" };
 
-    public static List<MapRecord> Load(string folder, string contentRoot, ISet<string> templates)
+    /// <param name="things">The templates a map may place under "things"; none allowed when null.</param>
+    public static List<MapRecord> Load(string folder, string contentRoot, ISet<string> templates, ISet<string>? things = null)
     {
         var maps = new List<MapRecord>();
         foreach (var path in ContentFiles.JsonFiles(folder))
         {
             string shown = ContentFiles.Shown(path, contentRoot);
             using var doc = ContentFiles.Open(path, shown);
-            var map = Read(shown, doc.RootElement, templates);
+            var map = Read(shown, doc.RootElement, templates, things);
             if (maps.Any(m => m.Name == map.Name)) throw new ContentException($"{shown}: record '{map.Name}', field 'name': another map has this name.");
             maps.Add(map);
         }
         return maps;
     }
 
-    public static MapRecord Read(string file, JsonElement e, ISet<string> templates)
+    public static MapRecord Read(string file, JsonElement e, ISet<string> templates, ISet<string>? things = null)
     {
         var ctx = new RecordContext(file, "(map)");
         if (e.ValueKind != JsonValueKind.Object) throw ctx.Fail("", "expected a map object");
@@ -61,6 +62,7 @@ public static class MapCatalog
             WaterHeight = ctx.Float(e, "waterHeight", "waterHeight", 0f),
             Terrain = ReadTerrain(ctx, ctx.Object(e, "terrain", "terrain")),
             Spawns = ReadSpawns(ctx, e, templates),
+            Things = ReadThings(ctx, e, things),
         };
     }
 
@@ -98,6 +100,33 @@ public static class MapCatalog
             if (!(range >= 0)) throw ctx.Fail(field + ".range", "must not be negative");
             list.Add(new SpawnRecord(template, ctx.Vector3(s, "position", field + ".position"), range,
                 ctx.Enum(s, "mode", field + ".mode", Gameplay.Mode.ALL)));
+        }
+        return list;
+    }
+
+    private static List<PlacedThing> ReadThings(RecordContext ctx, JsonElement e, ISet<string>? known)
+    {
+        var list = new List<PlacedThing>();
+        if (ctx.Member(e, "things") is not { } things) return list;
+        ctx.ExpectList(things, "things");
+        int i = 0;
+        foreach (var t in things.EnumerateArray())
+        {
+            string field = $"things[{i++}]";
+            ctx.ExpectObject(t, field);
+            ctx.OnlyKnown(t, field + ".", "template", "position", "scale", "ground");
+            string template = ctx.String(t, "template", field + ".template");
+            if (known is null || !known.Contains(template))
+                throw ctx.Fail(field + ".template", $"no thing template '{template}' (known: {string.Join(", ", known?.Order() ?? Enumerable.Empty<string>())})");
+            float? scale = null;
+            if (ctx.Member(t, "scale") is not null)
+            {
+                float s = ctx.Float(t, "scale", field + ".scale", 1f);
+                if (!(s > 0f)) throw ctx.Fail(field + ".scale", "must be positive");
+                scale = s;
+            }
+            bool ground = ctx.Member(t, "ground") is { } g && ctx.Bool(g, field + ".ground");
+            list.Add(new PlacedThing(template, ctx.Vector3(t, "position", field + ".position"), scale, ground));
         }
         return list;
     }

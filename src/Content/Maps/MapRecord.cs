@@ -33,6 +33,9 @@ public sealed class MapRecord
     public float WaterHeight { get; init; }
     public required TerrainRecord Terrain { get; init; }
     public List<SpawnRecord> Spawns { get; init; } = new();
+
+    /// <summary>Food sources, nests and other things placed in the map.</summary>
+    public List<PlacedThing> Things { get; init; } = new();
 }
 
 /// <summary>A generated river bed: a meandering channel between two banks, roughened by noise.</summary>
@@ -40,3 +43,6 @@ public sealed record TerrainRecord(int Seed, float CellSize, float BedDepth, flo
 
 /// <summary>A spawn marker of one creature template.</summary>
 public sealed record SpawnRecord(string Template, Vector3 Position, float Range, Gameplay.Mode Mode);
+
+/// <summary>A thing template placed in the map; on the ground it lies at the terrain's height plus the position's y.</summary>
+public sealed record PlacedThing(string Template, Vector3 Position, float? Scale, bool Ground);

@@ -15,16 +15,21 @@ public static class WorldContent
     public static void Register(string contentRoot)
     {
         FoodContent.Register();
+        EggContent.Register();
+        NestContent.Register();
         var creatures = CreatureCatalog.Load(Path.Combine(contentRoot, "creatures"), contentRoot);
         foreach (var record in creatures)
             Resources.Register(CreatureBuilder.Folder + record.Name, () => CreatureBuilder.Build(record));
 
         var names = new HashSet<string>(creatures.Select(c => c.Name), StringComparer.Ordinal);
-        foreach (var map in MapCatalog.Load(Path.Combine(contentRoot, "maps"), contentRoot, names))
+        var things = new HashSet<string>(FoodContent.Paths.Concat(NestContent.Paths), StringComparer.Ordinal);
+        foreach (var map in MapCatalog.Load(Path.Combine(contentRoot, "maps"), contentRoot, names, things))
             SceneManager.Register(map.Name, () => MapBuilder.BuildScene(map));
 
         RunStats.Add("things", static () => Map.Instance.Alive() ? Map.Instance!.Things.Count(t => t.Alive()) : 0);
+        RunStats.Add("player", static () => PlayerStats());
         RunStats.Add("food", static () => Food.AllFood.Count(f => f.Alive()));
+        RunStats.Add("eggs", static () => Map.Instance.Alive() ? Map.Instance!.ActiveThings.Count(t => t is EggSphere && t.Alive()) : 0);
         RunStats.Add("creatures", static () => LivingEntity.FishAmountList
             .Where(p => p.Value > 0)
             .OrderBy(p => p.Key, StringComparer.Ordinal)
@@ -33,5 +38,22 @@ public static class WorldContent
             s => s.ToString(),
             s => LivingEntity.Fishes.Values.Sum(kind => kind.Count(e => e.Alive() && !e.Dead && e.state == s))));
         RunStats.Add("stateHash", static () => StateHash.Compute().ToString("x16"));
+    }
+
+    /// <summary>The player's creature for the run summary, or null when no creature is the player's.</summary>
+    private static object? PlayerStats()
+    {
+        var controller = PlayerController.Instance;
+        var creature = controller?.CurrentLivingEntity;
+        if (!creature.Alive()) creature = controller?.CurrentEgg?.ToHatch;
+        if (!creature.Alive()) return null;
+        return new
+        {
+            kind = creature!.Name,
+            level = creature.Level,
+            scale = Math.Round(creature.Scale, 3),
+            health = Math.Round(creature.Health, 3),
+            coins = PlayerCurrency.Amount,
+        };
     }
 }

@@ -20,5 +20,13 @@ public sealed class AudioListener : Component
         AudioSystem.EnsureRegistered();
     }
 
+    /// <summary>Makes this enabled listener the one heard, as if it had been enabled last.</summary>
+    public void MakeCurrent()
+    {
+        if (!IsActiveAndEnabled) return;
+        enabledListeners.Remove(this);
+        enabledListeners.Add(this);
+    }
+
     protected internal override void OnDisable() => enabledListeners.Remove(this);
 }

@@ -69,7 +69,7 @@ public abstract partial class Component : EngineObject
 
     internal void DestroyNow()
     {
-        if (destroyed || owner is null) return;
+        if (destroyed || destroying || owner is null) return;
         if (this is Transform) { owner.DestroyNow(); return; }
         Lifecycle.Destroy(this, !owner.IsTemplate && owner.ActiveInHierarchy);
         owner.RemoveComponent(this);

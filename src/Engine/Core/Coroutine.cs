@@ -7,7 +7,7 @@ public sealed class Coroutine
 {
     internal readonly Stack<IEnumerator> stack = new(2);
     internal Coroutines.Wait wait;
-    internal float until;
+    internal double until;
     internal int readyFrame, readyStep;
     internal object? awaited;
 
@@ -44,9 +44,10 @@ internal static class Coroutines
     {
         ArgumentNullException.ThrowIfNull(routine);
         var co = new Coroutine(owner);
-        if (!owner.Alive() || !owner.GameObject.ActiveInHierarchy || owner.GameObject.IsTemplate)
+        // One started from a destruction hook would outlive its owner, since the owner's sequences were already stopped.
+        if (!owner.Alive() || owner.destroying || owner.GameObject.destroying || !owner.GameObject.ActiveInHierarchy || owner.GameObject.IsTemplate)
         {
-            Log.Warning($"Timed sequence not started: '{owner.Name}' is inactive or destroyed.");
+            Log.Warning($"Timed sequence not started: '{owner.Name}' is inactive or being destroyed.");
             co.IsDone = true;
             return co;
         }
@@ -84,7 +85,7 @@ internal static class Coroutines
     {
         Wait.NextFrame => true,
         Wait.Seconds => Time.FrameTime >= co.until,
-        Wait.Realtime => Time.UnscaledTime >= co.until,
+        Wait.Realtime => Time.UnscaledTimeExact >= co.until,
         Wait.Condition => !Check((CustomYieldInstruction)co.awaited!, co),
         Wait.Sequence => ((Coroutine)co.awaited!).IsDone,
         Wait.Operation => ((AsyncOperation)co.awaited!).IsDone,
@@ -148,7 +149,7 @@ internal static class Coroutines
         switch (instruction)
         {
             case WaitForSeconds s: co.wait = Wait.Seconds; co.until = Time.FrameTime + s.Seconds; break;
-            case WaitForSecondsRealtime r: co.wait = Wait.Realtime; co.until = Time.UnscaledTime + r.Seconds; break;
+            case WaitForSecondsRealtime r: co.wait = Wait.Realtime; co.until = Time.UnscaledTimeExact + r.Seconds; break;
             case WaitForFixedUpdate: co.wait = Wait.PhysicsStep; co.readyStep = physicsStep + 1; break;
             case WaitForEndOfFrame: co.wait = Wait.EndOfFrame; co.readyFrame = Time.FrameCount; break;
             case CustomYieldInstruction: co.wait = Wait.Condition; break;

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Deferred destruction: objects scheduled during a frame are destroyed at its end, or when their delay ends.</summary>
 internal sealed class Destroyer
 {
-    private readonly List<(EngineObject obj, float due)> queue = new();
+    private readonly List<(EngineObject obj, double due)> queue = new();
 
     public void Schedule(EngineObject obj, float delay)
         => queue.Add((obj, Time.FrameTime + Math.Max(0f, delay)));

@@ -7,6 +7,8 @@ namespace Engine;
 public abstract class EngineObject
 {
     internal bool destroyed;
+    // Set as destruction begins, before any destruction hook runs, so a destroy from inside one is a no-op.
+    internal bool destroying;
 
     /// <summary>The object's name (a component reports its scene object's name).</summary>
     public abstract string Name { get; set; }

@@ -108,12 +108,15 @@ public sealed partial class GameObject
 
     internal void DestroyNow()
     {
-        if (destroyed) return;
+        if (destroyed || destroying) return;
+        destroying = true;
         bool wasActive = !IsTemplate && ActiveInHierarchy;
         // Children go first so that a parent's destruction hook still sees a consistent subtree end.
-        for (int i = Transform.children.Count - 1; i >= 0; i--)
-            Transform.children[i].GameObject.DestroyNow();
-        for (int i = components.Count - 1; i >= 0; i--)
+        // A hook may destroy or move other entries, so the index is held within the shrinking list.
+        var children = Transform.children;
+        for (int i = children.Count - 1; i >= 0; i = Math.Min(i - 1, children.Count - 1))
+            children[i].GameObject.DestroyNow();
+        for (int i = components.Count - 1; i >= 0; i = Math.Min(i - 1, components.Count - 1))
             Lifecycle.Destroy(components[i], wasActive);
         destroyed = true;
         Transform.DetachFromParentOnDestroy();

@@ -53,35 +53,42 @@ internal static class Lifecycle
     public static void Activate(GameObject go, bool root = true)
     {
         if ((!root && !go.activeSelf) || go.IsDestroyed) return;
-        var comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
+        // Hooks may destroy components or children; walking a copy gives every remaining one its hooks.
+        using (var comps = new Snapshot<Component>(go.components))
+            foreach (var c in comps.Items)
+            {
+                if (c.destroyed) continue;
+                if (!c.awoken) Awaken(c);
+                else if (c.Enabled) Enable(c);
+                if (!go.ActiveInHierarchy) return;
+            }
+        using var kids = new Snapshot<Transform>(go.Transform.children);
+        foreach (var kid in kids.Items)
         {
-            var c = comps[i];
-            if (!c.awoken) Awaken(c);
-            else if (c.Enabled) Enable(c);
             if (!go.ActiveInHierarchy) return;
+            if (ReferenceEquals(kid.Parent, go.Transform)) Activate(kid.GameObject, false);
         }
-        var kids = go.Transform.children;
-        for (int i = 0; i < kids.Count; i++) Activate(kids[i].GameObject, false);
     }
 
     /// <summary>An object became inactive in the hierarchy: disable its subtree and stop its sequences.</summary>
     public static void Deactivate(GameObject go, bool root = true)
     {
         if ((!root && !go.activeSelf) || go.IsDestroyed) return;
-        var comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            Disable(comps[i]);
-            Coroutines.StopAll(comps[i]);
-        }
-        var kids = go.Transform.children;
-        for (int i = 0; i < kids.Count; i++) Deactivate(kids[i].GameObject, false);
+        using (var comps = new Snapshot<Component>(go.components))
+            foreach (var c in comps.Items)
+            {
+                Disable(c);
+                Coroutines.StopAll(c);
+            }
+        using var kids = new Snapshot<Transform>(go.Transform.children);
+        foreach (var kid in kids.Items)
+            if (ReferenceEquals(kid.Parent, go.Transform)) Deactivate(kid.GameObject, false);
     }
 
     public static void Destroy(Component c, bool wasActive)
     {
-        if (c.destroyed) return;
+        if (c.destroyed || c.destroying) return;
+        c.destroying = true;
         if (wasActive) Disable(c);
         Unregister(c);
         Coroutines.StopAll(c);

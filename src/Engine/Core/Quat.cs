@@ -54,7 +54,8 @@ public static class Quat
     {
         a %= 360f;
         if (a < 0) a += 360f;
-        return a >= 360f - 1e-4f && a < 360f ? 0f : a;
+        // A tiny negative angle plus 360 rounds to 360 itself.
+        return a >= 360f - 1e-4f ? 0f : a;
     }
 
     /// <summary>Rotation whose forward axis is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>

@@ -73,7 +73,7 @@ public static class Runtime
             physicsBacklog -= step;
             steps++;
             Time.InFixedTimeStep = true;
-            Time.FixedTime += step;
+            Time.AdvancePhysics(step);
             try
             {
                 Lifecycle.FixedUpdates.Invoke(Hook.FixedUpdate);

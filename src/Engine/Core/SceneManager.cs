@@ -8,6 +8,8 @@ public static class SceneManager
 {
     private static readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal);
     private static string? pendingScene;
+    // The scene whose builder is running, if any.
+    private static string? building;
     private static readonly List<(string name, AsyncOperation op)> asyncLoads = new();
 
     /// <summary>Name of the scene that was last loaded ("" before the first load).</summary>
@@ -67,15 +69,30 @@ public static class SceneManager
     {
         Runtime.DestroyAll(keepAcrossLoads: true);
         ActiveSceneName = name;
-        try { builders[name](); }
-        catch (Exception e) { Log.Error($"Scene '{name}' failed to build: {e}"); }
-        SceneLoaded?.Invoke(name);
+        building = name;
+        try
+        {
+            try { builders[name](); }
+            catch (Exception e) { Log.Error($"Scene '{name}' failed to build: {e}"); }
+            SceneLoaded?.Invoke(name);
+        }
+        finally { building = null; }
     }
 
-    /// <summary>Builds a scene now, without a frame boundary (for start-up and tests).</summary>
+    /// <summary>
+    /// Builds a scene now, without a frame boundary (for start-up and tests). Asked while another scene is being
+    /// built (by its builder or a loaded handler), it is queued for the end of the frame instead, so the two
+    /// scenes' objects never mix.
+    /// </summary>
     public static void LoadImmediately(string name)
     {
         RequireScene(name);
+        if (building is { } current)
+        {
+            Log.Warning($"Scene '{name}' was asked for while '{current}' is being built; it loads at the end of the frame.");
+            pendingScene = name;
+            return;
+        }
         pendingScene = null;
         Switch(name);
     }
@@ -85,6 +102,7 @@ public static class SceneManager
         builders.Clear();
         asyncLoads.Clear();
         pendingScene = null;
+        building = null;
         ActiveSceneName = "";
         SceneLoaded = null;
     }

@@ -9,17 +9,22 @@ public static class Time
     private static float timeScale = 1f;
     private static float fixedDeltaTime = 0.02f;
     private static float frameDelta, unscaledDelta;
+    // The clocks add up in double: a float sum of frame times falls seconds behind within an hour.
+    private static double frameTime, unscaledTime, fixedTime;
 
     /// <summary>Scaled seconds of this frame, or the physics step inside a physics step.</summary>
     public static float DeltaTime => InFixedTimeStep ? fixedDeltaTime : frameDelta;
     public static float UnscaledDeltaTime => unscaledDelta;
     /// <summary>Scaled game seconds since start (the physics clock inside a physics step).</summary>
-    public static float GameTime => InFixedTimeStep ? FixedTime : FrameTime;
-    internal static float FrameTime { get; private set; }
-    public static float UnscaledTime { get; private set; }
+    public static float GameTime => (float)(InFixedTimeStep ? fixedTime : frameTime);
+    internal static double FrameTime => frameTime;
+    /// <summary>Real seconds since start, as the frame began.</summary>
+    public static float UnscaledTime => (float)unscaledTime;
+    internal static double UnscaledTimeExact => unscaledTime;
     /// <summary>Real seconds since the engine started.</summary>
     public static float RealtimeSinceStartup => UnscaledTime;
-    public static float FixedTime { get; internal set; }
+    /// <summary>Scaled seconds of physics steps run since start.</summary>
+    public static float FixedTime => (float)fixedTime;
     public static int FrameCount { get; private set; }
     public static bool InFixedTimeStep { get; internal set; }
 
@@ -51,16 +56,18 @@ public static class Time
         FrameCount++;
         unscaledDelta = realDelta;
         frameDelta = realDelta * timeScale;
-        UnscaledTime += realDelta;
-        FrameTime += frameDelta;
+        unscaledTime += realDelta;
+        frameTime += frameDelta;
     }
+
+    internal static void AdvancePhysics(float step) => fixedTime += step;
 
     internal static void Reset()
     {
         timeScale = 1f;
         fixedDeltaTime = 0.02f;
         frameDelta = unscaledDelta = 0f;
-        FrameTime = UnscaledTime = FixedTime = 0f;
+        frameTime = unscaledTime = fixedTime = 0;
         FrameCount = 0;
         InFixedTimeStep = false;
         MaximumPhysicsStepsPerFrame = 8;

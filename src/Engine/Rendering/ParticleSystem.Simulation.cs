@@ -22,7 +22,16 @@ public sealed partial class ParticleSystem
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
         }
-        if (!playing) return;
+        if (!playing)
+        {
+            if (ran && count == 0) EndRun();
+            return;
+        }
+        if (burstPending)
+        {
+            burstPending = false;
+            Emit(BurstCount);
+        }
         systemTime += dt;
         if (emitting && EmissionEnabled && RateOverTime > 0f)
         {
@@ -36,6 +45,13 @@ public sealed partial class ParticleSystem
             emitting = false;
             if (count == 0) playing = false;
         }
+    }
+
+    private void EndRun()
+    {
+        ran = false;
+        if (StopAction == ParticleStopAction.Destroy) Destroy(GameObject);
+        else if (StopAction == ParticleStopAction.Disable) GameObject.SetActive(false);
     }
 
     /// <summary>The size of a particle now, with the size-over-lifetime factor.</summary>

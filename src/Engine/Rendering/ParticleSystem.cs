@@ -8,6 +8,9 @@ public enum ParticleShape { Sphere, Hemisphere, Cone }
 
 public enum ParticleStopBehavior { StopEmitting, StopEmittingAndClear }
 
+/// <summary>What a system does once a run has ended and its last particle has died.</summary>
+public enum ParticleStopAction { None, Disable, Destroy }
+
 /// <summary>
 /// Billboard particles simulated on the CPU every frame: emitted at <see cref="RateOverTime"/> per second while
 /// playing (or in bursts by <see cref="Emit(int)"/>), moved by their velocity and gravity, aged, and removed when
@@ -37,13 +40,17 @@ public sealed partial class ParticleSystem : Component, IRegistered
     public Color ColorOverLifetimeEnd = Color.White;
     /// <summary>Size factor reached at the end of a particle's life (1 keeps the start size).</summary>
     public float SizeOverLifetimeEnd = 1f;
+    /// <summary>Particles emitted at once when a run starts (in its first step).</summary>
+    public int BurstCount;
+    /// <summary>What happens to the object when a run has ended and no particle is left.</summary>
+    public ParticleStopAction StopAction;
 
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
     private Particle[] particles = [];
     private int count;
     private float systemTime, emitDebt;
-    private bool playing, emitting, paused;
+    private bool playing, emitting, paused, burstPending, ran;
     private uint random;
     int IRegistered.RegistryIndex { get; set; } = -1;
 
@@ -76,8 +83,9 @@ public sealed partial class ParticleSystem : Component, IRegistered
     /// <summary>Starts (or resumes) emitting; with <paramref name="withChildren"/> the systems below it too.</summary>
     public void Play(bool withChildren = true)
     {
-        if (!playing) { systemTime = 0f; emitDebt = 0f; }
+        if (!playing) { systemTime = 0f; emitDebt = 0f; burstPending = BurstCount > 0; }
         playing = true;
+        ran = true;
         emitting = true;
         paused = false;
         if (withChildren) ForChildren(static p => p.Play(false));

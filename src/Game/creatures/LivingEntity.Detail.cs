@@ -110,15 +110,8 @@ public partial class LivingEntity
     /// <summary>Plays an idle sound now and then.</summary>
     public virtual void DoRandomSound() { }
 
-    // Where the player's view stands: the main camera, or the origin without one.
-    private static Vector3 CameraPosition
-    {
-        get
-        {
-            var camera = Camera.Main;
-            return camera.Alive() ? camera!.Transform.Position : Vector3.Zero;
-        }
-    }
+    // Where the player's view stands, as the in-game camera last published it.
+    private static Vector3 CameraPosition => InGameCamera.CameraPosition;
 
     private static float LodDistanceSetting => Graphics.LODDistance;
 

@@ -77,6 +77,7 @@ public partial class LivingEntity
             count = 1;
         FishAmountList[Name] = count - 1;
         LiveOfKind(GetType()).Remove(this);
+        LeaveNest();
     }
 
     private static HashSet<LivingEntity> LiveOfKind(Type kind)

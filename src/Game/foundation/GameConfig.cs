@@ -11,6 +11,8 @@ public partial class GameConfig : AutoSerializedAsset<GameConfig>
     public float HatchSpeed;
     /// <summary>Extra hatch delay, in seconds, of the player's egg and its siblings.</summary>
     public float HatchDelay = 15f;
+    /// <summary>Shakes (held Space) that hatch the player's own egg.</summary>
+    public int HatchShakes = 12;
     /// <summary>Layers of the scenery that blocks a creature's line of sight (a bit per layer).</summary>
     public int BlockVisionLayerMask;
     /// <summary>Layers that block a fleeing creature's obstacle ray.</summary>

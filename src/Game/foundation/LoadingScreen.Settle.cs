@@ -28,6 +28,7 @@ public partial class LoadingScreen
         if (camera is null) return Vector3.Zero;
         PositionCameraToMap();
         var settle = camera.Position;
+        InGameCamera.Enabled = true;
         camera.Position += Lift;
         return settle;
     }
@@ -42,14 +43,10 @@ public partial class LoadingScreen
     /// <summary>Parents the in-game camera under the map's start-camera root at local zero.</summary>
     private static void PositionCameraToMap()
     {
-        var camera = InGameCameraTransform();
-        var root = Map.Instance.Alive() ? Map.Instance!.StartCameraRoot : null;
-        if (camera is null || !root.Alive()) return;
-        camera.SetParent(root, worldPositionStays: false);
-        camera.LocalPosition = Vector3.Zero;
-        camera.LocalRotation = Quaternion.Identity;
+        if (InGameCameraTransform() is not null) InGameCamera.Instance.PositionToMap();
     }
 
-    // The in-game camera service is not part of the game yet; until it is, there is no camera to settle.
-    private static Transform? InGameCameraTransform() => null;
+    // Reaching the camera makes it from its template; without a template there is no camera to settle.
+    private static Transform? InGameCameraTransform()
+        => InGameCamera.Exists || Resources.Exists(InGameCamera.TemplatePath) ? InGameCamera.Instance.Transform : null;
 }

@@ -65,6 +65,7 @@ public partial class Map : Component
     protected override void Awake()
     {
         Instance = this;
+        Nest.ResetRegistries();
         CreateMissingSingletons();
         GroupSpawns();
         BuildWalls();

@@ -38,11 +38,23 @@ public partial class NpcGenerator
         return result;
     }
 
-    /// <summary>Makes the creature <paramref name="entity"/> at <paramref name="pos"/>.</summary>
+    /// <summary>
+    /// Makes the creature <paramref name="entity"/> at <paramref name="pos"/>. In Survival a swimming kind that
+    /// reproduces, asked for a young one, comes as a baby, and for an egg-laying kind inside an egg; the egg is
+    /// returned then.
+    /// </summary>
     public static ActiveThing? SpawnStatic(LivingEntity entity, Vector3 pos, bool adult)
     {
-        _ = adult;
-        return SpawnFinal(entity, pos, false, 1f);
+        if (Gameplay.GM != Gameplay.Mode.Survival || entity is not Fish || adult || entity.SpawnType == LivingEntity.SurvivalSpawnType.NONE)
+            return SpawnFinal(entity, pos, false, 1f);
+        // Until kinds carry babies of their own, a baby is the adult kind at its smallest size.
+        var babyTemplate = entity.SpecialBaby as LivingEntity ?? entity;
+        var baby = SpawnFinal(babyTemplate, pos, false, 1f);
+        if (entity.SpawnType != LivingEntity.SurvivalSpawnType.Egg || Egg is null) return baby;
+        var egg = SpawnEgg(baby);
+        egg.ToHatchAdultType = entity.GetType();
+        ColourEgg(egg, entity);
+        return egg;
     }
 
     /// <summary>
@@ -52,7 +64,6 @@ public partial class NpcGenerator
     /// </summary>
     public static LivingEntity SpawnFinal(LivingEntity fish, Vector3 pos, bool withEgg, float scaleMultiplier)
     {
-        _ = withEgg;
         _ = scaleMultiplier;
         float x = Rng.Range(-1f, 1f);
         float z = Rng.Range(-1f, 1f);
@@ -65,11 +76,55 @@ public partial class NpcGenerator
         if (!creature.Alive()) throw new InvalidOperationException(BadSpawnFinal + fish.Name);
         creature!.Scale = creature.MinSize;
         creature.Level = 1;
+        if (withEgg && Egg is not null)
+        {
+            creature.Scale = 0.1f;
+            var egg = SpawnEgg(creature);
+            egg.ToHatchAdultType = creature.GetType();
+            ColourEgg(egg, creature);
+        }
         creature.Home = pos;
         var refe = creature.GetComponent<ResourceReference>();
         if (refe is not null) refe.Prefab = fish.GameObject;
         else Log.Error($"Template '{fish.Name}' carries no ResourceReference.");
         return creature;
+    }
+
+    /// <summary>
+    /// Puts a made creature into a new egg at its place: the creature is switched off until the egg hatches, then
+    /// comes out where the egg lies at its baby size.
+    /// </summary>
+    public static EggSphere SpawnEgg(LivingEntity baby)
+    {
+        if (Egg is null) throw new InvalidOperationException($"No egg template at \"{EggPath}\".");
+        var egg = Instantiate(Egg.GameObject, baby.Transform.Position, Quaternion.Identity).GetComponent<EggSphere>()!;
+        baby.GameObject.SetActive(false);
+        var refe = baby.GetComponent<ResourceReference>();
+        if (refe is not null) refe.Prefab = baby.GameObject;
+        bool crab = baby is Crab;
+        egg.Scale = crab ? baby.MinSize : 0.1f;
+        egg.ToHatch = baby;
+        egg.OnHatch = () =>
+        {
+            if (!baby.Alive()) return;
+            baby.Transform.SetParent(egg.Transform.Parent);
+            baby.Transform.Position = egg.Transform.Position;
+            baby.Transform.Rotation = egg.Transform.Rotation;
+            baby.GameObject.SetActive(true);
+            baby.Scale = crab ? baby.MinSize : 0.2f;
+        };
+        return egg;
+    }
+
+    // The egg's shell and its first child take a copy of the egg's material for the kind.
+    private static void ColourEgg(EggSphere egg, LivingEntity kind)
+    {
+        var material = egg.GetMaterial(kind);
+        if (material is null) return;
+        var shell = egg.GetComponent<Renderer>();
+        if (shell is not null) shell.SharedMaterial = material;
+        var first = egg.Transform.ChildCount > 0 ? egg.Transform.GetChild(0).GetComponent<Renderer>() : null;
+        if (first is not null) first.SharedMaterial = material;
     }
 
     /// <summary>A spawn position for template <paramref name="e"/> at one of its markers, or zero without one.</summary>

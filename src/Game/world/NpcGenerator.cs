@@ -19,7 +19,17 @@ public partial class NpcGenerator : Component
     /// <summary>The generator of the loaded map; set when it starts.</summary>
     public static NpcGenerator? Instance { get; private set; }
 
-    static NpcGenerator() => Runtime.Resetting += static () => Instance = null;
+    /// <summary>Resource path of the egg template.</summary>
+    public const string EggPath = "NPCS/EggSphere";
+
+    /// <summary>The egg template; loaded when the generator starts.</summary>
+    public static EggSphere? Egg;
+
+    static NpcGenerator() => Runtime.Resetting += static () =>
+    {
+        Instance = null;
+        Egg = null;
+    };
 
     /// <summary>True unless this side is a network client: always in a local game.</summary>
     public bool SpawnNPCs => true;
@@ -31,6 +41,8 @@ public partial class NpcGenerator : Component
         Instance = this;
         if (!Gameplay.Exists) Gameplay.Create();
         if (!ServerSettings.Exists) ServerSettings.Create();
+        Egg = Resources.Load<EggSphere>(EggPath);
+        if (Egg is null) Log.Error($"No egg template at \"{EggPath}\": kinds that lay eggs are born live.");
         StartCoroutine(PopulationLoop());
     }
 

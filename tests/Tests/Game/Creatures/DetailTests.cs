@@ -38,12 +38,13 @@ public sealed class DetailTests
     }
 
     [Fact]
-    public void Distance_IsMeasuredFromTheMainCamera()
+    public void Distance_IsMeasuredFromTheInGameCamera()
     {
-        using var host = new GameHost();
+        using var host = new GameHost(Content.GameContent.Register);
         Graphics.LODDistance = 0.5f;
-        var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(100f, 0f, 0f);
+        new GameObject("Other camera").AddComponent<Camera>().Transform.Position = new Vector3(-100f, 0f, 0f);
+        InGameCamera.Instance.Transform.Position = new Vector3(100f, 0f, 0f);
+        host.RunFrames(1);
         var near = SpawnAt(95f);
         var atOrigin = SpawnAt(0f);
         host.RunFrames(1);

@@ -35,9 +35,9 @@ public sealed class SwimSoundAndMouthTests
     }
 
     [Theory]
-    [InlineData(1.5f, 0.5f, 0.4f)]
-    [InlineData(6f, 1f, 0.7f)]
-    [InlineData(30f, 1f, 1.5f)]
+    [InlineData(0.9f, 0.4f, 0.36f)]
+    [InlineData(6f, 0.4f, 0.7f)]
+    [InlineData(30f, 0.2f, 1.5f)]
     public void SwimVolume_FollowsSpeedAtHighDetail(float speed, float volumeCap, float pitch)
     {
         using var host = new GameHost(RegisterAudio);

@@ -61,9 +61,9 @@ public sealed class MigrationTests : IDisposable
     [Theory]
     [InlineData("patch-4.11", "Graphics/LODDistance=1|Graphics/QualityLevel=3|Graphics/BLOOM=1|Graphics/OCCULUSION=1|Controls/Action2=101")]
     [InlineData("patch-5.0", "GameMode=1|Difficulty=5|Graphics/OCCULUSION=1")]
-    // The audio service, created by the first volume write, takes the stored music volume over the written one.
-    [InlineData("patch-6.0", "Graphics/OCCULUSION=0|Graphics/GLOBAL_ILLUMINATION=0|MusicVolume=0.9|SoundVolume=0.7|Graphics/LODDistance=0.25")]
-    [InlineData("patch-7.5", "Graphics/LODDistance=0.5|MusicVolume=0.9|SoundVolume=0.7|Graphics/GLOBAL_ILLUMINATION=1")]
+    // The audio service, created by the first volume write, keeps the written volume rather than the stored one.
+    [InlineData("patch-6.0", "Graphics/OCCULUSION=0|Graphics/GLOBAL_ILLUMINATION=0|MusicVolume=0.5|SoundVolume=0.7|Graphics/LODDistance=0.25")]
+    [InlineData("patch-7.5", "Graphics/LODDistance=0.5|MusicVolume=0.5|SoundVolume=0.7|Graphics/GLOBAL_ILLUMINATION=1")]
     [InlineData("patch-1", "Graphics/VSYNC=1|Graphics/OCCULUSION=1|Graphics/LODDistance=0.25")]
     public void EachMigration_RunsOnlyWhileItsFlagIsUnset(string pending, string expected)
     {

@@ -10,11 +10,12 @@ public sealed class QuadTreeCullingTests
     // 400 × 400 in 16 × 16 leaves of 25.
     private const float Leaf = 25f;
 
+    // The in-game camera is the main camera the tree measures from.
     private static Camera AddCamera(Vector3 at)
     {
-        var go = new GameObject("camera") { Tag = "MainCamera" };
-        go.Transform.Position = at;
-        return go.AddComponent<Camera>();
+        var camera = InGameCamera.Instance;
+        camera.Transform.Position = at;
+        return camera.GetComponent<Camera>()!;
     }
 
     private static Map Play() => new MapFixture(400f, 400f, divisions: 4, population: false).Play();
@@ -83,6 +84,8 @@ public sealed class QuadTreeCullingTests
     public void WithoutACamera_CellsStayAsTheyAre()
     {
         using var host = MapFixture.Host(0.05f);
+        InGameCamera.Create();
+        InGameCamera.Enabled = false;
         var map = Play();
         host.RunSeconds(0.5f);
         Assert.All(Leaves(map.Root), l => Assert.True(l.GameObject.ActiveInHierarchy));
