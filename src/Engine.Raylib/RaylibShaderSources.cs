@@ -31,7 +31,7 @@ internal static class RaylibShaderSources
     /// The mesh vertex shader for skinned meshes: each vertex is carried by up to four bone matrices (mesh to
     /// Raylib's world, mirror included) mixed by its weights; the model matrix is the identity.
     /// </summary>
-    public const string SkinnedMeshVertex = """
+    public static readonly string SkinnedMeshVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -42,7 +42,7 @@ internal static class RaylibShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 boneMatrices[32];
+        uniform mat4 boneMatrices[{{RaylibMeshCache.MaxBones}}];
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragColor;

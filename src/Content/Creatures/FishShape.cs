@@ -10,7 +10,10 @@ namespace Content.Creatures;
 /// </summary>
 internal sealed class FishShape
 {
+    private const int Samples = 96;
     private readonly BodyPlan b;
+    // The outline at evenly spaced places from Front to Back, smoothed into one swell (see Envelope).
+    private readonly Vector2[] outline = new Vector2[Samples + 1];
 
     public FishShape(BodyPlan body)
     {
@@ -18,6 +21,8 @@ internal sealed class FishShape
         Segment = b.Length * 0.38f / b.TailSegments;
         Front = HeadZ + b.Length * 0.17f;
         Back = TailJointZ(b.TailSegments - 1) - Segment * 0.62f;
+        for (int i = 0; i <= Samples; i++) outline[i] = Union(float.Lerp(Front, Back, (float)i / Samples));
+        Envelope(outline);
     }
 
     /// <summary>Length of one tail segment.</summary>
@@ -37,6 +42,26 @@ internal sealed class FishShape
 
     /// <summary>Half width and half height of the body at <paramref name="z"/>.</summary>
     public Vector2 HalfSize(float z)
+    {
+        float at = Math.Clamp((Front - z) / (Front - Back), 0f, 1f) * Samples;
+        int i = Math.Min((int)at, Samples - 1);
+        return Vector2.Lerp(outline[i], outline[i + 1], at - i);
+    }
+
+    // Where the head, trunk and tail pieces meet, their union dips; the body instead only grows from the snout to
+    // its widest place and only narrows from there to the tail, in width and height alike.
+    private static void Envelope(Vector2[] v)
+    {
+        for (int axis = 0; axis < 2; axis++)
+        {
+            int peak = 0;
+            for (int i = 1; i < v.Length; i++) if (v[i][axis] > v[peak][axis]) peak = i;
+            for (int i = 1; i <= peak; i++) v[i][axis] = MathF.Max(v[i][axis], v[i - 1][axis]);
+            for (int i = v.Length - 2; i >= peak; i--) v[i][axis] = MathF.Max(v[i][axis], v[i + 1][axis]);
+        }
+    }
+
+    private Vector2 Union(float z)
     {
         float L = b.Length;
         var trunk = Section(new Vector2(b.Width / 2, b.Height / 2), z, 0f, L * 0.32f);
