@@ -62,7 +62,7 @@ internal static class FishRig
 
         new GameObject("Perception", root.Transform);
 
-        var skin = body.GetComponent<SkinnedMeshRenderer>()!;
+        var skin = root.Transform.Find("Skin")!.GetComponent<SkinnedMeshRenderer>()!;
         skin.Bones = bones.ToArray();
         skin.RootBone = body;
     }
@@ -91,14 +91,15 @@ internal static class FishRig
     }
 
     // The body is the rig's skinned mesh: the bones are the moving parts, whose own pieces follow them rigidly.
+    // The mesh sits on a leaf of its own ("Skin"), so hiding it at low detail leaves the bones and what they carry.
     private static Transform SkinnedPart(string name, Transform parent, Mesh mesh, Material material)
     {
-        var go = new GameObject(name, parent);
+        var leaf = new GameObject("Skin", parent);
         mesh.Name = name;
-        var skin = go.AddComponent<SkinnedMeshRenderer>();
+        var skin = leaf.AddComponent<SkinnedMeshRenderer>();
         skin.SharedMesh = mesh;
         skin.SharedMaterial = material;
-        return go.Transform;
+        return new GameObject(name, parent).Transform;
     }
 
     private static Material Material(Color color) => new(Shader.Lit) { Color = color, Name = "Creature" };
