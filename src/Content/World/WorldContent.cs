@@ -1,3 +1,4 @@
+using Content.Abilities;
 using Content.Creatures;
 using Content.Maps;
 using Content.Records;
@@ -17,7 +18,11 @@ public static class WorldContent
         FoodContent.Register();
         EggContent.Register();
         NestContent.Register();
+        AttachmentContent.Register();
+        var abilities = AbilityCatalog.Load(Path.Combine(contentRoot, "abilities"), contentRoot);
+        AbilityBuilder.Register(abilities);
         var creatures = CreatureCatalog.Load(Path.Combine(contentRoot, "creatures"), contentRoot);
+        AbilityBuilder.Check(creatures, abilities);
         foreach (var record in creatures)
             Resources.Register(CreatureBuilder.Folder + record.Name, () => CreatureBuilder.Build(record));
 
@@ -37,6 +42,7 @@ public static class WorldContent
         RunStats.Add("states", static () => Enum.GetValues<LivingEntity.State>().ToDictionary(
             s => s.ToString(),
             s => LivingEntity.Fishes.Values.Sum(kind => kind.Count(e => e.Alive() && !e.Dead && e.state == s))));
+        RunStats.Add("abilityCasts", static () => Active.Casts.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value));
         RunStats.Add("stateHash", static () => StateHash.Compute().ToString("x16"));
     }
 

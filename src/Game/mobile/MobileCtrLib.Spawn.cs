@@ -44,7 +44,6 @@ public partial class MobileCtrLib
             return;
         }
         active.Activate(creature);
-        PlayerController.Instance!.StartActiveCooldown();
         Log.Info("玩家使用了主动技能");
     }
 }

@@ -22,11 +22,8 @@ public partial class PlayerController
     {
         e.Cast(e.ConsumeAction, Input.GetAxis("Eat") > 0.5f);
         e.Cast(e.DamageAction, Input.GetAxis("Bite") > 0.5f);
-        if (e.Active.Alive() && e.ActiveCooldown <= 0.1f && Input.GetKey(KeyCode.JoystickButton0 + 3))
-        {
-            e.Active!.Activate(e);
-            StartActiveCooldown();
-        }
+        // The ability counts its own cooldown down, whichever input cast it.
+        if (e.Active.Alive() && e.ActiveCooldown <= 0.1f && Input.GetKey(KeyCode.JoystickButton0 + 3)) e.Active!.Activate(e);
         float forward = Input.GetAxis("Forward");
         if (MathF.Abs(forward) > 0.1f)
         {
@@ -59,27 +56,6 @@ public partial class PlayerController
         var sail = e.GetComponent<Sail>();
         if (sail is { RotateOnMove: true } && e.rigidbody.Alive() && Quat.Angle(e.rigidbody!.Rotation, e.TargetRotation) > 1f)
             e.IsSwimming = true;
-    }
-
-    /// <summary>
-    /// Counts the player's active cooldown down frame by frame until it is ready again; nothing else counts down
-    /// the player's own cooldown.
-    /// </summary>
-    public void StartActiveCooldown()
-    {
-        if (_cooldownSequence is not null) StopCoroutine(_cooldownSequence);
-        _cooldownSequence = StartCoroutine(CountDownCooldown());
-    }
-
-    private IEnumerator CountDownCooldown()
-    {
-        while (CurrentLivingEntity.Alive() && CurrentLivingEntity!.ActiveCooldown > 0f)
-        {
-            yield return null;
-            if (CurrentLivingEntity.Alive()) CurrentLivingEntity!.ActiveCooldown -= Time.DeltaTime;
-        }
-        if (CurrentLivingEntity.Alive()) CurrentLivingEntity!.ActiveCooldown = 0f;
-        _cooldownSequence = null;
     }
 
     /// <summary>Sends predators near the player hunting it, the more often the higher the dynamic difficulty.</summary>

@@ -47,8 +47,6 @@ public partial class PlayerController : Component
 
     public bool hasMateAround;
 
-    private Coroutine? _cooldownSequence;
-
     /// <summary>The camera's zoom factor, clamped every frame to the creature's size.</summary>
     public float Scroll
     {

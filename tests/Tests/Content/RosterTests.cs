@@ -63,7 +63,10 @@ public sealed class RosterTests
         Assert.True(pike.SurvivalSettings.DefendEggs);
         Assert.Equal(9f, pike.GroupRange);
         Assert.Equal(0.05f, pike.RoamStrenght); // silent in the record: the class's default
-        Assert.Equal(0.1f, pike.Tenacity);
+        Assert.Equal(1f, pike.Activity);
+        Assert.Equal(0.3f, pike.Tenacity);
+        Assert.Equal(typeof(Alburnus), pike.PrefFoodType);
+        Assert.Equal(ThingAction.Type.Bite, pike.DamageAction);
 
         var sturgeon = Resources.Load<LivingEntity>("NPCS/Sturgeon")!;
         Assert.Equal(ActiveThing.SkinType.Plate, sturgeon.Skin);

@@ -64,9 +64,8 @@ public sealed class TouchControlsTests
     {
         using var f = new PlayerFixture();
         var kind = f.Kind<Fish>("Roach");
-        var ability = kind.GameObject.AddComponent<Active>();
-        ability.Cooldown = 4f;
-        kind.Active = ability;
+        // Away from the ground a burrowing cast only starts its 3 s cooldown.
+        kind.Active = kind.GameObject.AddComponent<SandHide>();
         f.Play();
         var me = f.Spawn("Roach")!;
         var ctr = MobileCtrLib.Instance!;
@@ -88,12 +87,12 @@ public sealed class TouchControlsTests
         var skill = PlayerFixture.CentreOf("Ability button");
         f.Input.SetTouches(new Touch(0, skill, Vector2.Zero, TouchPhase.Began));
         f.Host.RunFrames(1);
-        Assert.True(me.ActiveCooldown > 3.5f);
+        Assert.True(me.ActiveCooldown > 2.5f);
         Assert.True(f.Host.Logged("玩家使用了主动技能"));
         f.Lift(skill);
         ctr.OnActiveSkill();
         Assert.True(f.Host.Logged("主动技能尚冷却不可使用 ActiveCooldown:"));
-        f.Host.RunSeconds(4.2f);
+        f.Host.RunSeconds(3.2f);
         Assert.Equal(0f, me.ActiveCooldown);
     }
 
