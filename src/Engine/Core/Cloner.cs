@@ -8,7 +8,8 @@ namespace Engine;
 /// <summary>
 /// Instantiate: copies an object tree. Components are constructed anew (field initialisers run) and their
 /// template fields (public or [SerializeField], not [NonSerialized]) copied; references into the copied tree
-/// are remapped, lists and arrays copied, everything else shared. Copiers are compiled once per type.
+/// are remapped (also inside structs), lists, arrays, dictionaries and [Serializable] classes copied, everything
+/// else shared. Copiers are compiled once per type.
 /// </summary>
 internal static class Cloner
 {
@@ -93,27 +94,17 @@ internal static class Cloner
         foreach (var field in TemplateFields(type))
         {
             Expression value = Expression.Field(typedSrc, field);
-            body.Add(Expression.Assign(Expression.Field(typedDst, field), CopyExpression(value, field.FieldType, map)));
+            body.Add(Expression.Assign(Expression.Field(typedDst, field), FieldCopy.Expression(value, field.FieldType, map)));
         }
         var copy = Expression.Lambda<Action<Component, Component, CloneMap>>(
             Expression.Block(new[] { typedSrc, typedDst }, body), src, dst, map).Compile();
         return new TypeCloner(create, copy);
     }
 
-    private static Expression CopyExpression(Expression value, Type type, ParameterExpression map)
+    /// <summary>The fields a copy takes over: public or [SerializeField], writable, not [NonSerialized], not delegates.</summary>
+    internal static IEnumerable<FieldInfo> TemplateFields(Type type)
     {
-        if (typeof(EngineObject).IsAssignableFrom(type))
-            return Expression.Convert(Expression.Call(map, nameof(CloneMap.Remap), null, value), type);
-        if (type.IsArray && type.GetArrayRank() == 1)
-            return Expression.Call(map, nameof(CloneMap.CopyArray), new[] { type.GetElementType()! }, value);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            return Expression.Call(map, nameof(CloneMap.CopyList), type.GetGenericArguments(), value);
-        return value;
-    }
-
-    private static IEnumerable<FieldInfo> TemplateFields(Type type)
-    {
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -123,32 +114,4 @@ internal static class Cloner
             }
         }
     }
-}
-
-/// <summary>Originals to copies during one Instantiate.</summary>
-internal sealed class CloneMap
-{
-    private readonly Dictionary<EngineObject, EngineObject> map = new(ReferenceEqualityComparer.Instance);
-
-    public void Add(EngineObject src, EngineObject dst) => map[src] = dst;
-
-    public EngineObject? Remap(EngineObject? obj) => obj is not null && map.TryGetValue(obj, out var copy) ? copy : obj;
-
-    public T[]? CopyArray<T>(T[]? source)
-    {
-        if (source is null) return null;
-        var copy = new T[source.Length];
-        for (int i = 0; i < source.Length; i++) copy[i] = RemapItem(source[i]);
-        return copy;
-    }
-
-    public List<T>? CopyList<T>(List<T>? source)
-    {
-        if (source is null) return null;
-        var copy = new List<T>(source.Count);
-        foreach (var item in source) copy.Add(RemapItem(item));
-        return copy;
-    }
-
-    private T RemapItem<T>(T item) => item is EngineObject eo ? (T)(object)Remap(eo)! : item;
 }

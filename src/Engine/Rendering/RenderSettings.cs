@@ -76,4 +76,15 @@ public static class RenderSettings
         }
         return Math.Clamp(f, 0f, 1f);
     }
+
+    /// <summary>
+    /// The distance from the eye beyond which distance fog alone hides everything (within a 256th of the fog
+    /// colour); infinity without fog. Height fog only adds to it, so nothing past here can show.
+    /// </summary>
+    public static float FogFarEnd => !Fog ? float.PositiveInfinity : FogMode switch
+    {
+        FogMode.Linear => MathF.Max(FogEndDistance, FogStartDistance),
+        FogMode.Exponential => FogDensity > 0f ? MathF.Log(256f) / FogDensity : float.PositiveInfinity,
+        _ => FogDensity > 0f ? MathF.Sqrt(MathF.Log(256f)) / FogDensity : float.PositiveInfinity,
+    };
 }

@@ -98,4 +98,73 @@ public sealed class InstantiateTests
         host.RunFrames(1);
         Assert.False(go.Alive());
     }
+
+    [Serializable]
+    private sealed class Stats
+    {
+        public int Level;
+        public Transform? Jaw;
+        public List<Transform> Fins = new();
+        public Stats? Self;
+    }
+
+    private struct Bone
+    {
+        public Transform? Node;
+        public float Weight;
+    }
+
+    private sealed class Rig : Component
+    {
+        public Stats? Stats;
+        public Stats? SameStats;
+        public Asset? Plain;
+        public Dictionary<string, Transform> Sockets = new();
+        public Dictionary<string, int> Counts = new();
+        public Bone Main;
+        public List<Bone> Bones = new();
+        public Bone[] Spare = Array.Empty<Bone>();
+    }
+
+    [Fact]
+    public void Clone_CopiesSerializableClassesAndDictionaries_AndRemapsReferencesInsideStructs_SharingOtherClasses()
+    {
+        using var host = new GameHost();
+        var template = GameObject.CreateTemplate("eel");
+        var jaw = new GameObject("jaw", template.Transform).Transform;
+        var rig = template.AddComponent<Rig>();
+        rig.Stats = new Stats { Level = 4, Jaw = jaw, Fins = { jaw } };
+        rig.Stats.Self = rig.Stats;
+        rig.SameStats = rig.Stats;
+        rig.Plain = new Asset();
+        rig.Sockets["mouth"] = jaw;
+        rig.Counts["bites"] = 2;
+        rig.Main = new Bone { Node = jaw, Weight = 0.5f };
+        rig.Bones.Add(new Bone { Node = jaw, Weight = 1f });
+        rig.Spare = new[] { new Bone { Node = jaw } };
+
+        var clone = EngineObject.Instantiate(template).GetComponent<Rig>()!;
+        var cloneJaw = clone.Transform.Find("jaw")!;
+
+        Assert.NotSame(rig.Stats, clone.Stats);
+        Assert.Equal(4, clone.Stats!.Level);
+        Assert.Same(cloneJaw, clone.Stats.Jaw);
+        Assert.Same(cloneJaw, Assert.Single(clone.Stats.Fins));
+        Assert.Same(clone.Stats, clone.Stats.Self);
+        Assert.Same(clone.Stats, clone.SameStats);
+        Assert.Same(rig.Plain, clone.Plain);
+        Assert.NotSame(rig.Sockets, clone.Sockets);
+        Assert.Same(cloneJaw, clone.Sockets["mouth"]);
+        Assert.NotSame(rig.Counts, clone.Counts);
+        Assert.Equal(2, clone.Counts["bites"]);
+        Assert.Same(cloneJaw, clone.Main.Node);
+        Assert.Equal(0.5f, clone.Main.Weight);
+        Assert.Same(cloneJaw, Assert.Single(clone.Bones).Node);
+        Assert.Same(cloneJaw, Assert.Single(clone.Spare).Node);
+
+        clone.Stats.Level = 9;
+        clone.Counts["bites"] = 5;
+        Assert.Equal(4, rig.Stats.Level);
+        Assert.Equal(2, rig.Counts["bites"]);
+    }
 }

@@ -87,6 +87,8 @@ public sealed class MouthSensorTests
             var eaterTemplate = template.GetComponentInChildren<Eater>(true);
             Assert.True(eaterTemplate is not null && eaterTemplate.Main == template, $"{name}'s mouth sensor points at its creature");
             var creature = NpcGenerator.SpawnFinal(template, new Vector3(200f, -8f, 100f), false, 1f);
+            // Held still, so the meat stays right at its mouth.
+            creature.GetRigidbody!.IsKinematic = true;
             var mouth = creature.GetComponentInChildren<Eater>(true)!;
             var meat = CreatureFixture.SpawnBody<Food>("Meat", 0.3f, mouth.Transform.Position + creature.Transform.Forward * 0.05f);
             host.RunSeconds(0.1f);
