@@ -11,6 +11,8 @@ public sealed record Options
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>Development start: the creature kind to play on the --scene map.</summary>
+    public string? Play { get; init; }
     public bool Stats { get; init; }
     public IReadOnlyList<string> GameArgs { get; init; } = Array.Empty<string>();
 
@@ -37,12 +39,14 @@ public sealed record Options
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--screenshot": o = o with { Screenshot = Value() }; break;
                 case "--stats": o = o with { Stats = true }; break;
+                case "--play": o = o with { Play = Value() }; break;
                 default:
                     if (args[i].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"Unknown flag {args[i]}.");
                     rest.Add(args[i]);
                     break;
             }
         }
+        if (o.Play is not null && o.Scene is null) throw new ArgumentException("--play needs a map: give --scene NAME too.");
         return o with { GameArgs = rest };
     }
 }

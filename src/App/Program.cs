@@ -6,7 +6,7 @@ try { options = Options.Parse(args); }
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("Flags: --headless --frames N --seed N --data-dir DIR --scene NAME --screenshot PATH --stats");
+    Console.Error.WriteLine("Flags: --headless --frames N --seed N --data-dir DIR --scene NAME --play KIND --screenshot PATH --stats");
     return 2;
 }
 
@@ -26,6 +26,7 @@ Application.DataPath = dataDir;
 Application.IsHeadless = !windowed;
 Application.SetCommandLine(options.GameArgs);
 Application.StartSceneOverride = options.Scene;
+Game.DevelopmentPlay.Kind = options.Play;
 Log.OpenFile(Path.Combine(dataDir, "log.txt"));
 EngineServices.Start(dataDir, options.Seed);
 try { Content.GameContent.Register(); }
@@ -48,7 +49,13 @@ else
 }
 
 var stats = RunStats.ToJson();
+var playFailure = Game.DevelopmentPlay.Failure;
 Runtime.Shutdown();
 if (options.Stats) Console.WriteLine(stats);
 Log.CloseFile();
+if (playFailure is not null)
+{
+    Console.Error.WriteLine(playFailure);
+    return 4;
+}
 return 0;

@@ -1,3 +1,4 @@
+using Content.Abilities;
 using Content.Records;
 using Engine;
 using Game;
@@ -29,11 +30,13 @@ public static class CreatureBuilder
         var root = GameObject.CreateTemplate(name);
         var species = (LivingEntity)root.AddComponent(record.Class);
         TemplateFields.Apply(species, record.Values);
+        AbilityBuilder.Equip(species, record.Abilities);
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
         FishRig.Build(root, record.Body, colors);
         CreatureBody.Add(root, record);
         CreatureSenses.Add(root, record);
         CreatureClips.Add(root, record.Body);
+        CreatureMotion.Add(root, species, record.Body);
         return root;
     }
 }

@@ -13,7 +13,10 @@ public static class CreatureCatalog
 {
     public static readonly string[] BodyPlans = { "fish" };
 
-    private static readonly string[] RecordFields = { "name", "class", "body", "colors", "skins", "physics", "values" };
+    private static readonly string[] RecordFields = { "name", "class", "body", "colors", "skins", "physics", "values", "abilities" };
+    /// <summary>The ability slots a record may fill, each with an ability record's name.</summary>
+    public static readonly string[] AbilitySlots = { "active", "passive", "ultimate" };
+
     private static readonly string[] BodyFields = { "plan", "length", "height", "width", "tailSegments", "finSize", "tailFin" };
     private static readonly string[] ColorFields = { "back", "belly", "fins", "eyes" };
     private static readonly Palette DefaultPalette = new(new Color(0.45f, 0.5f, 0.45f), new Color(0.85f, 0.85f, 0.8f), new Color(0.5f, 0.45f, 0.35f), Color.Black);
@@ -89,10 +92,18 @@ public static class CreatureCatalog
         }
 
         var values = ctx.Member(element, "values") is { } v ? TemplateFields.Read(ctx, v, type, "values.") : new();
+        var abilities = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (ctx.Member(element, "abilities") is { } a)
+        {
+            ctx.ExpectObject(a, "abilities");
+            ctx.OnlyKnown(a, "abilities.", AbilitySlots);
+            foreach (var slot in AbilitySlots)
+                if (ctx.Member(a, slot) is not null) abilities[slot] = ctx.String(a, slot, "abilities." + slot);
+        }
         return new CreatureRecord
         {
             File = file, Name = name, Class = type, Body = body, Colors = colors, Skins = skins,
-            Drag = drag, AngularDrag = angularDrag, Values = values,
+            Drag = drag, AngularDrag = angularDrag, Values = values, Abilities = abilities,
         };
     }
 

@@ -21,6 +21,9 @@ public sealed class CreatureRecord
     public float Drag { get; init; } = 1f;
     public float AngularDrag { get; init; } = 4f;
 
+    /// <summary>Ability names by slot ("active", "passive", "ultimate").</summary>
+    public Dictionary<string, string> Abilities { get; init; } = new(StringComparer.Ordinal);
+
     /// <summary>Template values set on the species component by field name.</summary>
     internal List<(FieldInfo Field, object? Value)> Values { get; init; } = new();
 }

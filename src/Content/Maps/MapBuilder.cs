@@ -37,6 +37,7 @@ public static class MapBuilder
         BuildWater(map);
         EngineObject.Instantiate(MapTemplate(map, light));
         PlaceThings(map);
+        UI.TouchControlsBuilder.Build();
     }
 
     // After the map, so each thing registers in it as it wakes.
@@ -66,6 +67,8 @@ public static class MapBuilder
         var go = GameObject.CreateTemplate("Map");
         var map = go.AddComponent<Map>();
         go.AddComponent<NpcGenerator>();
+        go.AddComponent<PlayerCurrency>();
+        go.AddComponent<DevelopmentPlay>();
         map.Sun = sun;
         map.FishAmount = record.FishAmount;
         map.FogColor = record.FogColor;

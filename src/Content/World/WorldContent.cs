@@ -1,3 +1,4 @@
+using Content.Abilities;
 using Content.Creatures;
 using Content.Maps;
 using Content.Records;
@@ -17,7 +18,11 @@ public static class WorldContent
         FoodContent.Register();
         EggContent.Register();
         NestContent.Register();
+        AttachmentContent.Register();
+        var abilities = AbilityCatalog.Load(Path.Combine(contentRoot, "abilities"), contentRoot);
+        AbilityBuilder.Register(abilities);
         var creatures = CreatureCatalog.Load(Path.Combine(contentRoot, "creatures"), contentRoot);
+        AbilityBuilder.Check(creatures, abilities);
         foreach (var record in creatures)
             Resources.Register(CreatureBuilder.Folder + record.Name, () => CreatureBuilder.Build(record));
 
@@ -27,6 +32,7 @@ public static class WorldContent
             SceneManager.Register(map.Name, () => MapBuilder.BuildScene(map));
 
         RunStats.Add("things", static () => Map.Instance.Alive() ? Map.Instance!.Things.Count(t => t.Alive()) : 0);
+        RunStats.Add("player", static () => PlayerStats());
         RunStats.Add("food", static () => Food.AllFood.Count(f => f.Alive()));
         RunStats.Add("eggs", static () => Map.Instance.Alive() ? Map.Instance!.ActiveThings.Count(t => t is EggSphere && t.Alive()) : 0);
         RunStats.Add("creatures", static () => LivingEntity.FishAmountList
@@ -36,6 +42,24 @@ public static class WorldContent
         RunStats.Add("states", static () => Enum.GetValues<LivingEntity.State>().ToDictionary(
             s => s.ToString(),
             s => LivingEntity.Fishes.Values.Sum(kind => kind.Count(e => e.Alive() && !e.Dead && e.state == s))));
+        RunStats.Add("abilityCasts", static () => Active.Casts.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value));
         RunStats.Add("stateHash", static () => StateHash.Compute().ToString("x16"));
+    }
+
+    /// <summary>The player's creature for the run summary, or null when no creature is the player's.</summary>
+    private static object? PlayerStats()
+    {
+        var controller = PlayerController.Instance;
+        var creature = controller?.CurrentLivingEntity;
+        if (!creature.Alive()) creature = controller?.CurrentEgg?.ToHatch;
+        if (!creature.Alive()) return null;
+        return new
+        {
+            kind = creature!.Name,
+            level = creature.Level,
+            scale = Math.Round(creature.Scale, 3),
+            health = Math.Round(creature.Health, 3),
+            coins = PlayerCurrency.Amount,
+        };
     }
 }

@@ -9,5 +9,7 @@ public partial class LivingEntity
 
     public virtual bool CanEatThisTing(ActiveThing thing) => false;
 
+    public virtual void AttemptToEat(IEatable eatable) { }
+
     protected void _eatMeatAfterDestroy(List<Food> meat) { }
 }

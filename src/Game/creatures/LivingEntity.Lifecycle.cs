@@ -59,9 +59,11 @@ public partial class LivingEntity
             _defaultAngularDrag = rigidbody.AngularDrag;
         }
         FindAnimation();
+        SetupRenderSet();
         ProcessLOD(true);
         RecalculateDetail();
         OnDeath += HandleDeath;
+        ApplyAbilities();
         if (!IsMyPlayer)
         {
             if (CreatureRules.Difficulty == CreatureRules.Hard) Skill *= 2f;
@@ -97,5 +99,7 @@ public partial class LivingEntity
     private void HandleDeath()
     {
         EyeSlide = -1f;
+        if (CreatureRules.Difficulty > 4) BaitNearbyPredators();
+        DestroyBite();
     }
 }

@@ -40,7 +40,7 @@ public class ViewRadius : Component
 
     protected override void Start()
     {
-        CanSeeInvisible = Main is Carp;
+        CanSeeInvisible = Main is Carp || Main?.Passive is BottomFeederSensitivity;
     }
 
     protected override void Update()

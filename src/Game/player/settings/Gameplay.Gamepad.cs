@@ -34,7 +34,8 @@ public partial class Gameplay
     {
         foreach (var key in KeyboardKeys)
             if (Input.GetKey(key)) return true;
-        return Input.GetMouseButton(0) || Input.GetMouseButton(1);
+        // Holding the touch layer's look button is touch input too.
+        return Input.GetMouseButton(0) || Input.GetMouseButton(1) || MobileCtrLib.Instance is { Look: true };
     }
 
     private void SetController(bool on)

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>The one ultimate kind.</summary>
+public class Flip : Ultimate
+{
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Burrows into the ground and slowly fades from sight; a hit, a sprint or another cast brings it out.</summary>
+public class SandHide : Active
+{
+    public const int GroundMask = 256;
+    public const string FadeProperty = "_Fade";
+
+    public override float Cooldown => 3f;
+
+    public override void Apply(LivingEntity e)
+    {
+        base.Apply(e);
+        e.OnTakeDamage += (_, _, _) =>
+        {
+            if (e.Invisible) Show(e);
+        };
+    }
+
+    public override void Activate(LivingEntity e)
+    {
+        if (e.ActiveCooldown >= 0.1f) return;
+        base.Activate(e);
+        if (e.Invisible)
+        {
+            Show(e);
+            return;
+        }
+        if (Physics.Raycast(e.Position, -e.Transform.Up, e.Scale / 3f, GroundMask)) Hide(e);
+    }
+
+    public void Hide(LivingEntity e)
+    {
+        foreach (var detail in e.GetDetailRenderers)
+        {
+            if (detail.BaseMaterial is null || detail.Renderer is not { } renderer) continue;
+            var camo = MaterialManager.GetCamoMat(detail.BaseMaterial);
+            if (camo is null) continue;
+            renderer.SharedMaterial = camo;
+            camo.SetFloat(FadeProperty, -0.2f);
+            renderer.ShadowCastingMode = ShadowCastingMode.Off;
+        }
+        AbilityEffects.Spawn("Sand", e.Position, Quat.LookRotation(Vector3.UnitY - e.Forward));
+        e.Invisible = true;
+        e.OnUpdate += IncreaseInvisibility;
+        if (e.Animation?.GetState("Hide") is { } hide)
+        {
+            hide.Time = 0f;
+            hide.Speed = 1f;
+            e.Animation.Blend("Hide", 1f);
+        }
+    }
+
+    public void IncreaseInvisibility(float deltaTime, LivingEntity e)
+    {
+        foreach (var detail in e.GetDetailRenderers)
+        {
+            if (detail.BaseMaterial is null || detail.Renderer is not { } renderer) continue;
+            var material = renderer.SharedMaterial;
+            if (material is null) continue;
+            float fade = material.GetFloat(FadeProperty) + deltaTime / 10f;
+            material.SetFloat(FadeProperty, fade);
+            if (fade > 0.5f) renderer.Enabled = false;
+        }
+        if (e.IsSprinting) Show(e);
+    }
+
+    public void Show(LivingEntity e)
+    {
+        foreach (var detail in e.GetDetailRenderers)
+        {
+            if (detail.BaseMaterial is null || detail.Renderer is not { } renderer) continue;
+            renderer.Enabled = true;
+            // The camouflage copy belongs to this hiding alone; free it as the creature comes out.
+            if (renderer.SharedMaterial is { } camo && !ReferenceEquals(camo, detail.BaseMaterial)) Destroy(camo);
+            renderer.SharedMaterial = detail.BaseMaterial;
+            renderer.ShadowCastingMode = ShadowCastingMode.On;
+        }
+        e.Invisible = false;
+        e.OnUpdate -= IncreaseInvisibility;
+        if (e.Animation is not { } animation || animation.GetState("Hide") is not { } hide) return;
+        hide.Time = 1.15f;
+        hide.Speed = -1f;
+        animation.Blend("Hide", 1f);
+        RunOnMainThread.RunDelayed(1f, () =>
+        {
+            if (!e.Alive() || !animation.Alive()) return;
+            animation.Blend("Hide", 0f);
+            if (animation.GetState("Hide") is { } state) state.Time = 0f;
+        });
+    }
+}

@@ -1,0 +1,12 @@
+namespace Game;
+
+/// <summary>Charges the gauge over time and with every meal; the electric eel's shock spends it.</summary>
+public class Accumulator : Passive
+{
+    public override void Apply(LivingEntity e)
+    {
+        e.PassiveValue = 1f;
+        e.OnEat += eaten => e.PassiveValue += eaten.GetExpValue();
+        e.OnFixedUpdate += step => e.PassiveValue += step / 20f;
+    }
+}

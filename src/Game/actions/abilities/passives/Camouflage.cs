@@ -1,0 +1,48 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Resting against the ground and a wall fades the creature from sight; swimming or fighting brings it back.</summary>
+public class Camouflage : Passive
+{
+    public const int GroundMask = 256;
+    public const float HiddenFrom = 0.5f;
+
+    public override void Apply(LivingEntity e)
+    {
+        e.OnDealDamage += (_, _, _) => e.PassiveValue -= 0.3f;
+        e.OnDealDamage += (_, _, _) => e.PassiveValue = 0f;
+        e.OnTakeDamage += (_, _, _) => e.PassiveValue -= 0.3f;
+        e.OnTakeDamage += (_, _, _) => e.PassiveValue = 0f;
+        IReadOnlyList<DetailRenderer>? renderers = null;
+        e.OnFixedUpdate += step =>
+        {
+            if (e.IsSwimming) e.PassiveValue -= 0.5f * step;
+            else if (Sheltered(e)) e.PassiveValue += step;
+            renderers ??= e.GetDetailRenderers;
+            float fade = (e.PassiveValue - 0.1f) * 1.1f;
+            foreach (var detail in renderers)
+                if (detail.Alive() && detail.BaseMaterial is not null && detail.Renderer is { } renderer and not ParticleSystemRenderer)
+                    renderer.SharedMaterial?.SetFloat(SandHide.FadeProperty, fade);
+            if (e.PassiveValue >= HiddenFrom && !e.Invisible) SetHidden(e, true);
+            if (e.Invisible && e.PassiveValue <= HiddenFrom) SetHidden(e, false);
+        };
+    }
+
+    // Ground above or below together with a wall on the right, or a wall on the left.
+    private static bool Sheltered(LivingEntity e)
+    {
+        var t = e.Transform;
+        bool vertical = Ray(e, t.Up) || Ray(e, -t.Up);
+        return (vertical && Ray(e, t.Right)) || Ray(e, -t.Right);
+    }
+
+    private static bool Ray(LivingEntity e, System.Numerics.Vector3 direction) => Physics.Raycast(e.Position, direction, 1f, GroundMask);
+
+    private static void SetHidden(LivingEntity e, bool hidden)
+    {
+        e.Invisible = hidden;
+        foreach (var eye in e.GetEyes)
+            if (eye.Alive()) eye.GameObject.SetActive(!hidden);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>While it holds a cast, the caster's gaze stops the creatures in front of it and turns them toward it.</summary>
+public class Hypnose : Passive
+{
+    public const int ThingsMask = 1024;
+    public const int MaxHits = 10;
+
+    public override void Apply(LivingEntity e)
+    {
+        var hits = new RaycastHit[MaxHits];
+        var hypnotised = new List<LivingEntity>();
+        e.OnDealDamage += (_, _, _) => e.PassiveValue = 0f;
+        e.OnUpdate += (t, _) =>
+        {
+            if (e.Action is not { } action || !action.GameObject.ActiveSelf)
+            {
+                e.PassiveValue -= t;
+                return;
+            }
+            hypnotised.Clear();
+            e.PassiveValue += e.IsSwimming ? t / 9f : t / 3f;
+            if (e.PassiveValue <= 0.1f) return;
+            int count = Physics.SphereCastNonAlloc(e.Transform.Position, 2f, e.Forward, hits, e.Scale * 5f, ThingsMask,
+                QueryTriggerInteraction.Ignore);
+            for (int i = 0; i < count; i++)
+                if (hits[i].Rigidbody?.GetComponent<LivingEntity>() is { } creature && !ReferenceEquals(creature, e))
+                    hypnotised.Add(creature);
+            float maxDegrees = e.PassiveValue * 15f;
+            foreach (var creature in hypnotised)
+            {
+                if (creature is CuttleFish or BabyCuttleFish || !creature.Alive()) continue;
+                creature.IsSwimming = false;
+                var toCaster = Quat.LookRotation(e.Transform.Position - creature.Transform.Position);
+                creature.TargetRotation = Quat.RotateTowards(creature.TargetRotation, toCaster, maxDegrees);
+            }
+        };
+    }
+}

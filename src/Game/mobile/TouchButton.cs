@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>A round on-screen button of the touch layer; what it presses is its <see cref="Kind"/>.</summary>
+public class TouchButton : Component, ITouchControl
+{
+    public enum Role { Attack, Eat, Skill, Look, Spawn }
+
+    public Role Kind;
+
+    /// <summary>Tint while pressed.</summary>
+    public Color PressedColor = new(1f, 1f, 1f, 0.75f);
+
+    private Color _idleColor;
+    private bool _down;
+
+    protected override void Awake()
+    {
+        if (GetComponent<Image>() is { } image) _idleColor = image.Color;
+    }
+
+    public bool Hit(Vector2 screenPoint) => GetComponent<RectTransform>() is { } r && r.ScreenRect.Contains(screenPoint);
+
+    public void TouchDown(Touch touch)
+    {
+        var ctr = MobileCtrLib.Instance;
+        if (ctr is null || _down) return;
+        _down = true;
+        Tint(PressedColor);
+        switch (Kind)
+        {
+            case Role.Attack: ctr.OnAttack(true); break;
+            case Role.Eat: ctr.OnEat(MobileCtrLib.Pressed); break;
+            case Role.Look: ctr.OnLook(true); break;
+            case Role.Skill: ctr.OnActiveSkill(); break;
+            case Role.Spawn: ctr.BeginRun(); break;
+        }
+    }
+
+    public void TouchMove(Touch touch) { }
+
+    public void TouchUp(Touch touch)
+    {
+        var ctr = MobileCtrLib.Instance;
+        if (!_down) return;
+        _down = false;
+        Tint(_idleColor);
+        if (ctr is null) return;
+        switch (Kind)
+        {
+            case Role.Attack: ctr.OnAttack(false); break;
+            case Role.Eat: ctr.OnEat(MobileCtrLib.Released); break;
+            case Role.Look: ctr.OnLook(false); break;
+        }
+    }
+
+    private void Tint(Color c)
+    {
+        if (GetComponent<Image>() is { } image) image.Color = c;
+    }
+}

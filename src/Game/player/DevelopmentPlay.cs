@@ -1,0 +1,52 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The development start "--play KIND": once the map has loaded and settled, the named kind is chosen and spawned through the
+/// spawn button's rules. A kind the map does not offer ends the run with an error that names the offered kinds.
+/// </summary>
+public class DevelopmentPlay : Component
+{
+    /// <summary>The kind asked for, or null when the flag was not given.</summary>
+    public static string? Kind;
+
+    /// <summary>Why the asked-for kind could not be played, or null.</summary>
+    public static string? Failure { get; private set; }
+
+    static DevelopmentPlay() => Runtime.Resetting += static () => Failure = null;
+
+    protected override void Start()
+    {
+        if (Kind is not null) StartCoroutine(PlayWhenSettled(Kind));
+    }
+
+    private IEnumerator PlayWhenSettled(string kindName)
+    {
+        var gameplay = Gameplay.Instance;
+        // The loading screen places the camera until the map has settled; the player comes after it.
+        while (!gameplay.IsLoaded || LoadingScreen.Instance.Alive()) yield return null;
+        yield return null;
+        // Without a menu no mode may have been chosen yet: a free-play game is meant.
+        if (Gameplay.GM == Gameplay.Mode.ALL) gameplay.GameMode = Gameplay.Mode.Deathmatch;
+        var offered = CreatureSelection.Offered();
+        var kind = offered.Find(k => k.Name == kindName);
+        if (kind is null)
+        {
+            var names = offered.Count > 0 ? string.Join(", ", offered.Select(k => k.Name)) : "none";
+            Failure = $"--play {kindName}: {SceneManager.ActiveSceneName} does not offer that kind in {Gameplay.GM}. Offered kinds: {names}.";
+            Log.Error(Failure);
+            Application.Quit();
+            yield break;
+        }
+        var data = MobileDataLib.Instance;
+        data.targetitem = kind;
+        data.Skin = -1;
+        FishSelectButton.CurrentlySelectedLivingEntity = kind;
+        FishSelectButton.SkinId = -1;
+        if (MobileCtrLib.Instance is { } ctr) ctr.BeginRun();
+        else if (CreatureSelection.CanPlay(kind, out var refusal)) MyFishState.SpawnAsSelectedFish();
+        else Log.Warning(refusal);
+    }
+}

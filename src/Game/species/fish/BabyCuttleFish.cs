@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>A young cuttlefish.</summary>
+public class BabyCuttleFish : Baby
+{
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>The penguin's chick.</summary>
+public class BabyPenguin : Baby
+{
+}

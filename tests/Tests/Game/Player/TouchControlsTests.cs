@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Xunit;
+
+namespace Tests.Game.Player;
+
+public sealed class TouchControlsTests
+{
+    [Fact]
+    public void ButtonStates_APressReadsHeldNextFrame_AReleaseIdleAfterItsFrame()
+    {
+        using var f = new PlayerFixture();
+        f.Play();
+        var ctr = MobileCtrLib.Instance!;
+        ctr.OnEat(MobileCtrLib.Pressed);
+        Assert.Equal(MobileCtrLib.Pressed, ctr.Eat);
+        f.Host.RunFrames(1);
+        Assert.Equal(MobileCtrLib.Held, ctr.Eat);
+        ctr.OnQuickMove(MobileCtrLib.Released);
+        f.Host.RunFrames(1);
+        Assert.Equal(MobileCtrLib.Idle, ctr.QuickMove);
+        ctr.QuickMove = MobileCtrLib.Held;
+        f.Host.RunFrames(3);
+        Assert.Equal(MobileCtrLib.Held, ctr.QuickMove);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 0f)]
+    [InlineData(0.42f, 1f)]
+    [InlineData(-0.5f, -1f)]
+    public void Joystick_SwimsOnlyPastFortyPercentOfItsReach(float fraction, float vertical)
+    {
+        using var f = new PlayerFixture();
+        f.Play();
+        var stick = JoystickLib.Instance!;
+        var at = new Vector2(150, 150);
+        f.Drag(at, at + new Vector2(0, fraction * stick.maxRadius), 2);
+        f.Host.RunFrames(3);
+        Assert.Equal(vertical, stick.Vertical);
+    }
+
+    [Fact]
+    public void SecondFingerOnTheJoystick_IsIgnored_AndControlTouchesNeverFeedTheLookPad()
+    {
+        using var f = new PlayerFixture();
+        f.Play();
+        var stick = JoystickLib.Instance!;
+        f.Drag(new Vector2(150, 150), new Vector2(150, 200), 2, finger: 0);
+        f.Input.SetTouches(new Touch(0, new Vector2(150, 200), Vector2.Zero, TouchPhase.Stationary),
+            new Touch(1, new Vector2(100, 100), Vector2.Zero, TouchPhase.Began));
+        f.Host.RunFrames(1);
+        Assert.Equal(0, stick.fingerId);
+
+        // The joystick's finger slides over the free screen: it still never turns the look pad.
+        f.Input.SetTouches(new Touch(0, new Vector2(700, 400), new Vector2(550, 200), TouchPhase.Moved));
+        f.Host.RunFrames(1);
+        Assert.Equal(-1, MobileCtrLib.Instance!.GetUsableTouch());
+        Assert.Equal(0f, MobileTouchPadLib.Instance!.Horizontal);
+    }
+
+    [Fact]
+    public void BiteAndEatButtons_SetTheFlagsTheControllerCasts_AndTheSkillButtonFiresTheAbility()
+    {
+        using var f = new PlayerFixture();
+        var kind = f.Kind<Fish>("Roach");
+        // Away from the ground a burrowing cast only starts its 3 s cooldown.
+        kind.Active = kind.GameObject.AddComponent<SandHide>();
+        f.Play();
+        var me = f.Spawn("Roach")!;
+        var ctr = MobileCtrLib.Instance!;
+
+        var bite = PlayerFixture.CentreOf("Bite button");
+        f.Input.SetTouches(new Touch(0, bite, Vector2.Zero, TouchPhase.Began));
+        f.Host.RunFrames(1);
+        Assert.True(ctr.Attack);
+        f.Lift(bite);
+        Assert.False(ctr.Attack);
+
+        var eat = PlayerFixture.CentreOf("Eat button");
+        f.Input.SetTouches(new Touch(0, eat, Vector2.Zero, TouchPhase.Began));
+        f.Host.RunFrames(2);
+        Assert.Equal(MobileCtrLib.Held, ctr.Eat);
+        f.Lift(eat);
+        Assert.Equal(MobileCtrLib.Idle, ctr.Eat);
+
+        var skill = PlayerFixture.CentreOf("Ability button");
+        f.Input.SetTouches(new Touch(0, skill, Vector2.Zero, TouchPhase.Began));
+        f.Host.RunFrames(1);
+        Assert.True(me.ActiveCooldown > 2.5f);
+        Assert.True(f.Host.Logged("玩家使用了主动技能"));
+        f.Lift(skill);
+        ctr.OnActiveSkill();
+        Assert.True(f.Host.Logged("主动技能尚冷却不可使用 ActiveCooldown:"));
+        f.Host.RunSeconds(3.2f);
+        Assert.Equal(0f, me.ActiveCooldown);
+    }
+
+    [Fact]
+    public void Death_HandsOverToSpectating_AndTheSpawnButtonComesBack()
+    {
+        using var f = new PlayerFixture();
+        f.Kind<Fish>("Roach");
+        f.Play();
+        var me = f.Spawn("Roach")!;
+        Assert.False(MobileCtrLib.Instance!.BeginRunUI!.ActiveSelf);
+        me.TakeDamage(me.Health * 2f + 1f, me, LivingEntity.DamageType.Normal);
+        f.Host.RunFrames(1);
+        Assert.True(SpectateButton.IsSpectating);
+        Assert.False(me.IsMyPlayer);
+        Assert.Null(PlayerController.Instance);
+        Assert.True(MobileCtrLib.Instance.BeginRunUI.ActiveSelf);
+        f.Host.RunSeconds(3.1f);
+        var again = f.Spawn("Roach");
+        Assert.NotNull(again);
+        Assert.NotSame(me, again);
+        Assert.False(SpectateButton.IsSpectating);
+    }
+}
