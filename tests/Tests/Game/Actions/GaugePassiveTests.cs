@@ -60,6 +60,7 @@ public sealed class GaugePassiveTests
         using var _ = host;
         host.RunSeconds(seconds);
         Assert.Equal(after, e.PassiveValue, 2);
+        Assert.Equal(after > 0.03f, e.PassiveLit);
     }
 
     [Fact]
