@@ -36,6 +36,7 @@ public static class CreatureBuilder
         CreatureBody.Add(root, record);
         CreatureSenses.Add(root, record);
         CreatureClips.Add(root, record.Body);
+        CreatureMotion.Add(root, species, record.Body);
         return root;
     }
 }

@@ -179,7 +179,7 @@ public partial class LivingEntity
     }
 
     // Cries need the audio service; a scene without one stays silent.
-    private static AudioSoundEffect? PlaySound(string name, Vector3 at, float volume)
+    protected static AudioSoundEffect? PlaySound(string name, Vector3 at, float volume)
         => Audiomanager.Exists ? Audiomanager.Instance.PlaySoundEffect(name, at, volume) : null;
 
     /// <summary>The random obstacle test of an executed physics step: often while fleeing, never while hunting.</summary>

@@ -59,6 +59,7 @@ public partial class LivingEntity
             _defaultAngularDrag = rigidbody.AngularDrag;
         }
         FindAnimation();
+        SetupRenderSet();
         ProcessLOD(true);
         RecalculateDetail();
         OnDeath += HandleDeath;
@@ -98,5 +99,7 @@ public partial class LivingEntity
     private void HandleDeath()
     {
         EyeSlide = -1f;
+        if (CreatureRules.Difficulty > 4) BaitNearbyPredators();
+        DestroyBite();
     }
 }

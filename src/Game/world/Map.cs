@@ -65,6 +65,8 @@ public partial class Map : Component
     protected override void Awake()
     {
         Instance = this;
+        // A Survival game slows every fish; the next map starts at the normal cruise again.
+        Fish.GlobalFishSlowSpeed = Fish.DefaultSlowSpeed;
         Nest.ResetRegistries();
         CreateMissingSingletons();
         GroupSpawns();

@@ -23,7 +23,7 @@ public sealed class CorpseTests
     {
         using var host = NewHost();
         ActiveThing.WaterLevel = Deep;
-        var fish = CreatureFixture.SpawnBody<Fish>("Carp", 1f, Vector3.Zero);
+        var fish = CreatureFixture.SpawnBody<LivingEntity>("Carp", 1f, Vector3.Zero);
         var food = CreatureFixture.SpawnBody<Food>("Kelp", 1f, new Vector3(5f, 0f, 0f));
         host.RunFrames(1);
         fish.Scale = 2f;
@@ -37,7 +37,7 @@ public sealed class CorpseTests
     {
         using var host = NewHost();
         ActiveThing.WaterLevel = Deep;
-        var fish = CreatureFixture.SpawnBody<Fish>("Carp", 1f, Vector3.Zero);
+        var fish = CreatureFixture.SpawnBody<LivingEntity>("Carp", 1f, Vector3.Zero);
         host.RunFrames(1);
         fish.Scale = 2f;
         fish.Health = -0.1f;
@@ -50,7 +50,7 @@ public sealed class CorpseTests
     public void RigidControl_RaisesAndRestoresDrags()
     {
         using var host = NewHost();
-        var fish = CreatureFixture.SpawnBody<Fish>("Carp", 1f, Vector3.Zero);
+        var fish = CreatureFixture.SpawnBody<LivingEntity>("Carp", 1f, Vector3.Zero);
         fish.rigidbody!.Drag = 0.5f;
         host.RunFrames(1);
         fish.RigidControll = true;
@@ -67,7 +67,7 @@ public sealed class CorpseTests
     {
         using var host = NewHost();
         ActiveThing.WaterLevel = waterLevel;
-        var fish = CreatureFixture.SpawnBody<Fish>("Carp", 1f, Vector3.Zero);
+        var fish = CreatureFixture.SpawnBody<LivingEntity>("Carp", 1f, Vector3.Zero);
         host.RunFrames(1);
         Assert.Equal(above, fish.IsAboveWaterLevel);
     }
@@ -77,7 +77,7 @@ public sealed class CorpseTests
     {
         using var host = NewHost();
         ActiveThing.WaterLevel = -10f;
-        var fish = CreatureFixture.SpawnBody<Fish>("Carp", 1f, Vector3.Zero);
+        var fish = CreatureFixture.SpawnBody<LivingEntity>("Carp", 1f, Vector3.Zero);
         host.RunFrames(3);
         Assert.Equal(-1.5f, fish.rigidbody!.Velocity.Y, 2);
         Assert.False(fish.Dead);
@@ -88,10 +88,10 @@ public sealed class CorpseTests
     {
         using var host = NewHost();
         ActiveThing.WaterLevel = Deep;
-        var fish = CreatureFixture.SpawnBody<Fish>("Carp", 1f, Vector3.Zero);
+        var fish = CreatureFixture.SpawnBody<LivingEntity>("Carp", 1f, Vector3.Zero);
         var crab = CreatureFixture.SpawnBody<Crab>("Crab", 1f, new Vector3(5f, 0f, 0f));
         var food = CreatureFixture.SpawnBody<Food>("Kelp", 1f, new Vector3(10f, 0f, 0f));
-        var alive = CreatureFixture.SpawnBody<Fish>("Bass", 1f, new Vector3(15f, 0f, 0f));
+        var alive = CreatureFixture.SpawnBody<LivingEntity>("Bass", 1f, new Vector3(15f, 0f, 0f));
         host.RunFrames(1);
         fish.Health = -0.01f;
         crab.Health = -0.01f;
@@ -112,7 +112,7 @@ public sealed class CorpseTests
     {
         using var host = NewHost(meat: true);
         ActiveThing.WaterLevel = Deep;
-        var fish = CreatureFixture.SpawnBody<Fish>("Carp", 1f, Vector3.Zero);
+        var fish = CreatureFixture.SpawnBody<LivingEntity>("Carp", 1f, Vector3.Zero);
         fish.HealthStat = 10f / 0.62f;
         host.RunFrames(1);
         Assert.Equal(10f, fish.MaxHealth, 3);
@@ -127,7 +127,7 @@ public sealed class CorpseTests
     {
         using var host = NewHost(meat: true);
         ActiveThing.WaterLevel = Deep;
-        var fish = CreatureFixture.SpawnBody<Fish>("Carp", 1f, Vector3.Zero);
+        var fish = CreatureFixture.SpawnBody<LivingEntity>("Carp", 1f, Vector3.Zero);
         host.RunFrames(1);
         int breaks = 0;
         fish.onDestroyToFood += _ => breaks++;
@@ -149,7 +149,7 @@ public sealed class CorpseTests
     {
         using var host = NewHost(meat: true);
         ActiveThing.WaterLevel = -10f;
-        var fish = CreatureFixture.SpawnBody<Fish>("Carp", 1f, Vector3.Zero);
+        var fish = CreatureFixture.SpawnBody<LivingEntity>("Carp", 1f, Vector3.Zero);
         host.RunFrames(5);
         Assert.True(fish.GameObject.Alive());
         Assert.Empty(EngineObject.FindObjectsByType<Meat>());

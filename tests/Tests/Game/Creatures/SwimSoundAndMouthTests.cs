@@ -48,7 +48,7 @@ public sealed class SwimSoundAndMouthTests
         var body = go.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Drag = 0f;
-        var fish = go.AddComponent<Fish>();
+        var fish = go.AddComponent<LivingEntity>();
         ActiveThing.WaterLevel = 100f;
         host.RunFrames(1);
         body.Velocity = new Vector3(speed, 0f, 0f);
