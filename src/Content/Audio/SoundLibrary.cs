@@ -41,7 +41,7 @@ public static partial class SoundLibrary
             ["BumphBreak"] = n => Mix(n, Thud(n, 70f, 0.4f, 400f, seed: 31), Crack(n, 0.2f, seed: 32, start: 0.06f)),
             ["Over_Surface"] = n => AmbientLoop(n, 6f, lowPass: 900f, hum: 0f, swell: 1f / 3f, seed: 41),
             ["Under_Surface"] = n => AmbientLoop(n, 6f, lowPass: 220f, hum: 55f, swell: 0.5f, seed: 42),
-            ["Audio/Swim"] = n => AmbientLoop(n, 2f, lowPass: 450f, hum: 110f, swell: 2f, seed: 43),
+            ["Swim"] = n => AmbientLoop(n, 2f, lowPass: 450f, hum: 110f, swell: 2f, seed: 43),
         };
         for (int i = 0; i < 3; i++)
         {

@@ -86,6 +86,9 @@ public sealed class MouthSensorTests
             var template = Resources.Load<LivingEntity>("NPCS/" + name)!;
             var eaterTemplate = template.GetComponentInChildren<Eater>(true);
             Assert.True(eaterTemplate is not null && eaterTemplate.Main == template, $"{name}'s mouth sensor points at its creature");
+            var eyes = template.GetComponentsInChildren<Eye>(true);
+            Assert.Equal(new[] { Eye.EyeType.Left, Eye.EyeType.Right }, eyes.Select(e => e.Type).Order());
+            Assert.All(eyes, e => Assert.Same(template, e.Main));
             var creature = NpcGenerator.SpawnFinal(template, new Vector3(200f, -8f, 100f), false, 1f);
             // Held still, so the meat stays right at its mouth.
             creature.GetRigidbody!.IsKinematic = true;
