@@ -97,7 +97,7 @@ public partial class Dialogue : Component
     }
 
     /// <summary>Instantiates the template <see cref="Folder"/> + <paramref name="name"/> and returns its dialog.</summary>
-    protected static T Open<T>(string name) where T : Dialogue
+    public static T Open<T>(string name) where T : Dialogue
     {
         if (Resources.Load(Folder + name) is not GameObject template)
             throw new InvalidOperationException($"No dialog template at \"{Folder + name}\".");
