@@ -61,6 +61,7 @@ public partial class LivingEntity
             _defaultAngularDrag = rigidbody.AngularDrag;
         }
         FindAnimation();
+        SetupRenderSet();
         ProcessLOD(true);
         RecalculateDetail();
         OnDeath += HandleDeath;
