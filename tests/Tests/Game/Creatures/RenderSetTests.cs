@@ -33,6 +33,7 @@ public sealed class RenderSetTests
             Assert.True(set.Count == 4, $"{template.Name} has {set.Count} detail renderers");
             Assert.True(set[0].HD && set[0].GetComponent<SkinnedMeshRenderer>() is not null, $"{template.Name}: the skinned body shows up close");
             Assert.True(!set[1].HD && set[1].Name == "LowDetail" && set[1].GetComponent<MeshRenderer>()!.ShadowCastingMode == ShadowCastingMode.Off);
+            Assert.Single(Enumerable.Range(0, creature.Transform.ChildCount), i => creature.Transform.GetChild(i).Name == "LowDetail");
             Assert.Same(creature.WoundDecals, set[2]);
             Assert.Same(creature.SprintRender, set[3]);
 
