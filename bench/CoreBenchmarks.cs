@@ -34,12 +34,9 @@ public sealed class CoreBenchmarks : IBenchmark
         const int count = 10_000, frames = 2000;
         var tickers = new Ticker[count];
         for (int i = 0; i < count; i++) tickers[i] = new GameObject("t" + i).AddComponent<Ticker>();
-        // Warm up long enough for the JIT's optimised tier, for both loops.
-        host.RunFrames(frames);
         // The baseline calls the same frame hook through the base type, as a hand-written list of behaviours would.
         Component[] plainList = tickers;
-        for (int f = 0; f < frames; f++)
-            for (int i = 0; i < plainList.Length; i++) plainList[i].Update();
+        Warmup.Run(null, () => host.RunFrames(frames / 4), () => PlainFrames(plainList, frames / 4));
 
         // Alternate the two loops and keep each one's best round, so a busy machine skews neither side.
         double engine = double.MaxValue, plain = double.MaxValue;
@@ -53,16 +50,37 @@ public sealed class CoreBenchmarks : IBenchmark
             allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / (frames / 4);
 
             sw.Restart();
-            for (int f = 0; f < frames / 4; f++)
-                for (int i = 0; i < plainList.Length; i++) plainList[i].Update();
+            PlainFrames(plainList, frames / 4);
             plain = Math.Min(plain, sw.Elapsed.TotalMilliseconds / (frames / 4));
         }
 
         output.WriteLine($"core-frame-10k-hooks: {engine:F3} ms");
         output.WriteLine($"core-frame-plain-loop: {plain:F3} ms");
-        output.WriteLine($"core-frame-hooks ratio: {engine / plain:F2} (goal <= 2)");
+        output.WriteLine($"core-frame-hooks ratio: {engine / plain:F2} (goal <= 1.4)");
         output.WriteLine($"core-frame-allocated: {allocated} bytes/frame");
         foreach (var t in tickers) EngineObject.DestroyImmediate(t.GameObject);
+    }
+
+    // Timed loops live in their own methods so warm-up and timing run the same optimised code.
+    private static void PlainFrames(Component[] list, int frames)
+    {
+        for (int f = 0; f < frames; f++) PlainFrame(list);
+    }
+
+    // One pass per call, as the engine makes one per frame, so both are compiled the same way.
+    private static void PlainFrame(Component[] list)
+    {
+        foreach (var c in list) c.Update();
+    }
+
+    private static void CloneRounds(GameObject template, int rounds)
+    {
+        for (int i = 0; i < rounds; i++) EngineObject.DestroyImmediate(EngineObject.Instantiate(template));
+    }
+
+    private static void BuildRounds(int rounds)
+    {
+        for (int i = 0; i < rounds; i++) EngineObject.DestroyImmediate(BuildTree(template: false));
     }
 
     private static GameObject BuildTree(bool template)
@@ -84,15 +102,19 @@ public sealed class CoreBenchmarks : IBenchmark
     {
         const int rounds = 2000;
         var template = BuildTree(template: true);
-        for (int i = 0; i < 50; i++) EngineObject.DestroyImmediate(EngineObject.Instantiate(template));
+        Warmup.Run(null, () => CloneRounds(template, 20), () => BuildRounds(20));
 
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < rounds; i++) EngineObject.DestroyImmediate(EngineObject.Instantiate(template));
-        double clone = sw.Elapsed.TotalMilliseconds / rounds;
-
-        sw.Restart();
-        for (int i = 0; i < rounds; i++) EngineObject.DestroyImmediate(BuildTree(template: false));
-        double byHand = sw.Elapsed.TotalMilliseconds / rounds;
+        // Alternate and keep each side's best round, as for the hooks.
+        double clone = double.MaxValue, byHand = double.MaxValue;
+        for (int round = 0; round < 7; round++)
+        {
+            var sw = Stopwatch.StartNew();
+            CloneRounds(template, rounds / 4);
+            clone = Math.Min(clone, sw.Elapsed.TotalMilliseconds / (rounds / 4));
+            sw.Restart();
+            BuildRounds(rounds / 4);
+            byHand = Math.Min(byHand, sw.Elapsed.TotalMilliseconds / (rounds / 4));
+        }
 
         output.WriteLine($"core-instantiate-30x40: {clone * 1000:F1} us");
         output.WriteLine($"core-build-by-hand-30x40: {byHand * 1000:F1} us");
@@ -103,6 +125,7 @@ public sealed class CoreBenchmarks : IBenchmark
     {
         using var host = new GameHost(frameTime: 1f / 60f);
         const int frames = 100_000;
+        Warmup.Run(null, () => host.RunFrames(1000));
         var sw = Stopwatch.StartNew();
         host.RunFrames(frames);
         output.WriteLine($"core-empty-loop: {frames / sw.Elapsed.TotalSeconds:F0} fps");

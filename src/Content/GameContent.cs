@@ -17,6 +17,7 @@ public static class GameContent
         Scenes.LauncherScene.Register();
         Scenes.LoadingScene.Register();
         World.WorldContent.Register();
+        Actions.ActionContent.Register();
         UI.DialogueTemplates.Register();
         SceneManager.Register("MainMenu", static () => { });
         SceneManager.Register("Empty", static () => { });

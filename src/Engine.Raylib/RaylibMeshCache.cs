@@ -11,8 +11,10 @@ namespace Engine.Raylib;
 /// freed when the mesh is destroyed or has not been drawn for a while. Triangles are flipped to Raylib's
 /// counter-clockwise fronts, because the Z mirror in the model matrix turns our clockwise fronts around.
 /// </summary>
-internal sealed class RaylibMeshCache : IDisposable
+internal sealed unsafe class RaylibMeshCache : IDisposable
 {
+    /// <summary>Bones the skinning shader takes per draw.</summary>
+    public const int MaxBones = 32;
     private const int MaxChunkVertices = 65532;
     private const int EvictAfterFrames = 3600;
 
@@ -23,6 +25,8 @@ internal sealed class RaylibMeshCache : IDisposable
         public int LastUsed;
         public int Triangles;
         public bool Dynamic;
+        /// <summary>Uploaded with bone indices and weights: drawn by the skinning shader.</summary>
+        public bool Skinned;
         // Buffers for meshes deformed on the CPU (blend shapes).
         public Vector3[]? Vertices, Normals;
         public EMesh? Source;
@@ -108,6 +112,7 @@ internal sealed class RaylibMeshCache : IDisposable
         if (vertices.Length == 0 || tris.Length < 3) return;
         if (normals.Length != vertices.Length) normals = EMesh.ComputeNormals(vertices, tris);
         e.Triangles = tris.Length / 3;
+        e.Skinned = mesh.IsSkinned;
         if (vertices.Length <= MaxChunkVertices)
         {
             var all = new int[vertices.Length];
@@ -159,6 +164,7 @@ internal sealed class RaylibMeshCache : IDisposable
             pc[i] = s < colors.Length ? colors[s] : white;
             pt[i] = s < uv.Length ? uv[s] : Vector2.Zero;
         }
+        if (mesh.IsSkinned) WriteBones(ref m, mesh.boneWeights, source);
         var pi = m.IndicesAs<ushort>();
         for (int t = 0; t + 2 < tris.Length; t += 3)
         {
@@ -170,11 +176,34 @@ internal sealed class RaylibMeshCache : IDisposable
         return m;
     }
 
+    // Four bone indices (bytes) and four weights per vertex, in the attributes the skinning shader reads.
+    private static void WriteBones(ref RlMesh m, BoneWeight[] weights, int[] source)
+    {
+        int n = source.Length;
+        m.BoneIds = (byte*)MemAlloc((uint)(n * 4));
+        m.BoneWeights = (float*)MemAlloc((uint)(n * 4 * sizeof(float)));
+        for (int i = 0; i < n; i++)
+        {
+            var w = weights[source[i]];
+            m.BoneIds[i * 4] = BoneId(w.BoneIndex0);
+            m.BoneIds[i * 4 + 1] = BoneId(w.BoneIndex1);
+            m.BoneIds[i * 4 + 2] = BoneId(w.BoneIndex2);
+            m.BoneIds[i * 4 + 3] = BoneId(w.BoneIndex3);
+            m.BoneWeights[i * 4] = w.Weight0;
+            m.BoneWeights[i * 4 + 1] = w.Weight1;
+            m.BoneWeights[i * 4 + 2] = w.Weight2;
+            m.BoneWeights[i * 4 + 3] = w.Weight3;
+        }
+    }
+
+    private static byte BoneId(int bone) => (byte)Math.Clamp(bone, 0, MaxBones - 1);
+
     private static void Free(Entry e)
     {
         foreach (var part in e.Parts) UnloadMesh(part);
         e.Parts.Clear();
         e.Triangles = 0;
+        e.Skinned = false;
     }
 
     public void Dispose()

@@ -18,6 +18,8 @@ internal sealed partial class RaylibRenderer
         public float Distance;
         public int Queue;
         public int Order;
+        /// <summary>Where this draw's bone matrices start in the frame's bone buffer, and how many (0: rigid).</summary>
+        public int BoneStart, BoneCount;
     }
 
     private sealed class BackToFront : IComparer<DrawItem>
@@ -37,12 +39,15 @@ internal sealed partial class RaylibRenderer
     private readonly List<DrawItem> transparent = new();
     private readonly List<Renderer> ribbons = new();
     private readonly BackToFront backToFront = new();
+    private Matrix4x4[] bonePool = new Matrix4x4[256];
+    private int bonesUsed;
 
     private void Collect(Camera cam)
     {
         opaque.Clear();
         transparent.Clear();
         ribbons.Clear();
+        bonesUsed = 0;
         var eye = cam.Transform.Position;
         var view = new ViewVolume(cam);
         foreach (var r in RenderWorld.Renderers)
@@ -84,6 +89,7 @@ internal sealed partial class RaylibRenderer
                 Queue = material.EffectiveRenderQueue,
                 Order = r.SortingOrder,
             };
+            if (entry.Skinned && r is SkinnedMeshRenderer skin && skin.IsSkinned) AddBones(ref item, skin);
             if (item.Queue >= 2500)
             {
                 item.Distance = Vector3.DistanceSquared(new Vector3(world.M41, world.M42, world.M43), eye);
@@ -91,6 +97,21 @@ internal sealed partial class RaylibRenderer
             }
             else opaque.Add(item);
         }
+    }
+
+    // The bones carry the vertices all the way to the world, so the draw's own model matrix is the identity.
+    private void AddBones(ref DrawItem item, SkinnedMeshRenderer skin)
+    {
+        int count = Math.Min(skin.BoneCount, RaylibMeshCache.MaxBones);
+        if (bonesUsed + count > bonePool.Length) Array.Resize(ref bonePool, Math.Max(bonePool.Length * 2, bonesUsed + count));
+        var bones = bonePool.AsSpan(bonesUsed, count);
+        skin.WriteBoneMatrices(bones);
+        for (int i = 0; i < bones.Length; i++) bones[i] = RaylibSpace.ModelMatrix(bones[i]);
+        item.BoneStart = bonesUsed;
+        item.BoneCount = count;
+        item.Model = Matrix4x4.Identity;
+        item.Program = litSkinned;
+        bonesUsed += count;
     }
 
     private void DrawOpaque()
@@ -138,6 +159,7 @@ internal sealed partial class RaylibRenderer
             p.SetTexture(textures.Get(b.GetTexture(EMaterial.MainTextureProperty) ?? m.MainTexture));
         }
         if (p == water) SetWaterValues(m, b);
+        if (item.BoneCount > 0) p.SetBones(bonePool.AsSpan(item.BoneStart, item.BoneCount));
         foreach (var part in item.Entry.Parts)
         {
             DrawMesh(part, p.Material, item.Model);

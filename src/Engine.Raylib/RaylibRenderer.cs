@@ -11,7 +11,7 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
 {
-    private readonly RaylibShaderProgram lit, unlit, water, batch;
+    private readonly RaylibShaderProgram lit, litSkinned, unlit, water, batch;
     private readonly RaylibShaderProgram[] programs;
     private readonly RaylibMeshCache meshes = new();
     private readonly RaylibTextureCache textures = new();
@@ -23,10 +23,11 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
     public RaylibRenderer()
     {
         lit = new RaylibShaderProgram(Engine.Shader.Lit, RaylibShaderSources.MeshVertex, RaylibShaderSources.LitFragment);
+        litSkinned = new RaylibShaderProgram(Engine.Shader.Lit + " skinned", RaylibShaderSources.SkinnedMeshVertex, RaylibShaderSources.LitFragment);
         unlit = new RaylibShaderProgram(Engine.Shader.Unlit, RaylibShaderSources.MeshVertex, RaylibShaderSources.UnlitFragment);
         water = new RaylibShaderProgram(Engine.Shader.Water, RaylibShaderSources.MeshVertex, RaylibShaderSources.WaterFragment);
         batch = new RaylibShaderProgram(Engine.Shader.Particles, RaylibShaderSources.BatchVertex, RaylibShaderSources.BatchFragment);
-        programs = [lit, unlit, water, batch];
+        programs = [lit, litSkinned, unlit, water, batch];
     }
 
     /// <summary>The mesh cache, for benchmarks that draw the same meshes without the engine.</summary>
@@ -37,6 +38,9 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
 
     /// <summary>The lit program, for benchmarks that draw with the same shader.</summary>
     internal RaylibShaderProgram LitProgram => lit;
+
+    /// <summary>The lit program for skinned meshes, for benchmarks that draw with the same shader.</summary>
+    internal RaylibShaderProgram SkinnedProgram => litSkinned;
 
     public void Run()
     {

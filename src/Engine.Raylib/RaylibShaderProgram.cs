@@ -16,7 +16,7 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
     private Vector4 lastMain = new(float.NaN), lastEmission = new(float.NaN), lastHsv = new(float.NaN);
 
     public readonly int MainColor, Emission, HueShift, MirroredView, CameraPos, FogColor, FogParams, HeightFog, Ambient, SunDir, SunColor,
-        PointCount, PointPosRange, PointColor, PointSpot;
+        PointCount, PointPosRange, PointColor, PointSpot, BoneMatrices;
 
     public RaylibShaderProgram(string name, string vertex, string fragment)
     {
@@ -40,6 +40,7 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
         PointPosRange = Loc("pointPosRange");
         PointColor = Loc("pointColor");
         PointSpot = Loc("pointSpot");
+        BoneMatrices = Loc("boneMatrices");
     }
 
     public int Loc(string uniform)
@@ -80,6 +81,14 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
         lastMain = new Vector4(float.NaN);
         lastEmission = new Vector4(float.NaN);
         lastHsv = new Vector4(float.NaN);
+    }
+
+    /// <summary>Sends the bone matrices of one skinned draw (the program is made current for it).</summary>
+    public void SetBones(ReadOnlySpan<Matrix4x4> bones)
+    {
+        if (BoneMatrices < 0 || bones.Length == 0) return;
+        Rlgl.EnableShader(Shader.Id);
+        fixed (Matrix4x4* p = bones) Rlgl.SetUniformMatrices(BoneMatrices, p, bones.Length);
     }
 
     public void SetTexture(Raylib_cs.Texture2D texture) => Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;

@@ -27,6 +27,42 @@ internal static class RaylibShaderSources
         }
         """;
 
+    /// <summary>
+    /// The mesh vertex shader for skinned meshes: each vertex is carried by up to four bone matrices (mesh to
+    /// Raylib's world, mirror included) mixed by its weights; the model matrix is the identity.
+    /// </summary>
+    public static readonly string SkinnedMeshVertex = $$"""
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexBoneIds;
+        in vec4 vertexBoneWeights;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 boneMatrices[{{RaylibMeshCache.MaxBones}}];
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragUV;
+        void main()
+        {
+            mat4 skin = boneMatrices[int(vertexBoneIds.x)] * vertexBoneWeights.x
+                + boneMatrices[int(vertexBoneIds.y)] * vertexBoneWeights.y
+                + boneMatrices[int(vertexBoneIds.z)] * vertexBoneWeights.z
+                + boneMatrices[int(vertexBoneIds.w)] * vertexBoneWeights.w;
+            vec4 local = skin * vec4(vertexPosition, 1.0);
+            vec4 world = matModel * local;
+            fragPos = world.xyz;
+            fragNormal = normalize((matNormal * (skin * vec4(vertexNormal, 0.0))).xyz);
+            fragColor = vertexColor;
+            fragUV = vertexTexCoord;
+            gl_Position = mvp * local;
+        }
+        """;
+
     /// <summary>Shared fog and lighting helpers; prepended to each fragment shader's own main().</summary>
     private const string Common = """
         #version 330

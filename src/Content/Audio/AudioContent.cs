@@ -10,9 +10,8 @@ public static class AudioContent
     {
         foreach (var name in SoundLibrary.Names)
         {
-            var path = name.StartsWith(Audiomanager.ClipFolder + "/", StringComparison.Ordinal) ? name : Audiomanager.ClipFolder + "/" + name;
             string clipName = name;
-            Resources.Register(path, () => SoundLibrary.Clip(clipName));
+            Resources.Register(Audiomanager.ClipFolder + "/" + name, () => SoundLibrary.Clip(clipName));
         }
         foreach (var track in MusicLibrary.Names)
         {

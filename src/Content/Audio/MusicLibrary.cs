@@ -56,7 +56,7 @@ public static class MusicLibrary
         var one = AudioClip.Synthesize(name, PhraseLayers(track, phrase), Rate, seed: name.Length);
         var phraseSamples = one.Samples;
         int step = (int)MathF.Round(phrase * Rate);
-        int total = (int)MathF.Round(track.LoopPoint * Rate) + (int)(Tail * Rate);
+        int total = repeats * step + (int)(Tail * Rate);
         var samples = new float[total];
         for (int k = 0; k < repeats; k++)
         {

@@ -30,6 +30,9 @@ public static partial class SoundLibrary
         {
             ["Breaking_Meat"] = n => Crunch(n, 0.45f, 1400f, cracks: 5, seed: 11, thud: 90f),
             ["Hit_The_Ground"] = n => Thud(n, 85f, 0.35f, 500f, seed: 12),
+            ["Water_In"] = n => Splash(n, 0.55f, seed: 120),
+            ["Water_Out"] = n => Splash(n, 0.35f, seed: 121),
+            ["Dead"] = n => Thud(n, 48f, 1.4f, 260f, seed: 122),
             ["bone_crack_0"] = n => Crack(n, 0.18f, seed: 13),
             ["Eat_Soft"] = n => Chomp(n, 0.3f, 600f, bites: 1, seed: 21),
             ["Eat_Crisp"] = n => Crunch(n, 0.22f, 4200f, cracks: 3, seed: 22, thud: 0f),
@@ -38,7 +41,7 @@ public static partial class SoundLibrary
             ["BumphBreak"] = n => Mix(n, Thud(n, 70f, 0.4f, 400f, seed: 31), Crack(n, 0.2f, seed: 32, start: 0.06f)),
             ["Over_Surface"] = n => AmbientLoop(n, 6f, lowPass: 900f, hum: 0f, swell: 1f / 3f, seed: 41),
             ["Under_Surface"] = n => AmbientLoop(n, 6f, lowPass: 220f, hum: 55f, swell: 0.5f, seed: 42),
-            ["Audio/Swim"] = n => AmbientLoop(n, 2f, lowPass: 450f, hum: 110f, swell: 2f, seed: 43),
+            ["Swim"] = n => AmbientLoop(n, 2f, lowPass: 450f, hum: 110f, swell: 2f, seed: 43),
         };
         for (int i = 0; i < 3; i++)
         {

@@ -4,8 +4,8 @@ using Game;
 namespace Content.Creatures;
 
 /// <summary>
-/// The creature's senses on its rig: the mouth sensor on the "Mouth" point, whose sphere sets the reach, and the
-/// perception on the "Perception" slot.
+/// The creature's senses on its rig: the mouth sensor on the "Mouth" point, whose sphere sets the reach, the
+/// perception on the "Perception" slot, and the eyes on the eye points.
 /// </summary>
 internal static class CreatureSenses
 {
@@ -26,6 +26,16 @@ internal static class CreatureSenses
         var perception = Find(root.Transform, "Perception") ?? throw new InvalidOperationException($"{record.Name}: the rig has no \"Perception\" slot.");
         perception.GameObject.Layer = SensorLayer;
         perception.GameObject.AddComponent<ViewRadius>();
+
+        foreach (var (point, side) in new[] { ("Eye L", Eye.EyeType.Left), ("Eye R", Eye.EyeType.Right) })
+        {
+            if (Find(root.Transform, point) is not { } at) continue;
+            var eye = at.GameObject.AddComponent<Eye>();
+            eye.Type = side;
+            eye.Main = species;
+            eye.DefaultSize = at.LocalScale;
+            eye.defaultEulers = at.LocalEulerAngles;
+        }
     }
 
     private static Transform? Find(Transform t, string name)

@@ -4,67 +4,134 @@ using Engine;
 namespace Content.Creatures;
 
 /// <summary>
-/// The low-poly rig of a swimming creature at scale 1, facing +Z: body and belly, head with jaw, eyes and the
-/// mouth point, dorsal and pectoral fins, a chain of tail segments ending in the tail fin, and the perception slot.
+/// The rig of a swimming creature at scale 1, facing +Z. The bones are plain transforms: "Body" with "Head"
+/// (holding "Jaw", the eye points "Eye L" and "Eye R" and the "Mouth" point), the fins and the chain of tail
+/// segments ending in "Tail Fin". One skinned mesh ("Skin") draws the whole creature in its colours, bent by those
+/// bones; a mesh of under a quarter of its triangles ("LowDetail") stands in for it beyond the creature's detail
+/// distance, and neither draws past the fog's far end. The perception slot sits beside them.
 /// </summary>
 internal static class FishRig
 {
+    /// <summary>Ring and side counts of the body surface up close and far away.</summary>
+    private const int Rings = 16, Sides = 10, FarRings = 5, FarSides = 6;
+
     public static void Build(GameObject root, BodyPlan b, Palette colors)
     {
         float L = b.Length, H = b.Height, W = b.Width;
-        var back = Material(colors.Back);
-        var belly = Material(colors.Belly);
-        var fins = Material(colors.Fins);
-        var eyes = Material(colors.Eyes);
+        var shape = new FishShape(b);
+        var bones = new List<Transform>();
+        Transform Bone(string name, Transform? parent, Vector3 at)
+        {
+            var t = new GameObject(name, parent ?? root.Transform).Transform;
+            t.LocalPosition = at;
+            bones.Add(t);
+            return t;
+        }
 
-        var body = SkinnedPart("Body", root.Transform, MeshBuilder.Ellipsoid(new(W / 2, H / 2, L * 0.32f), 10, 6), back);
-        var bones = new List<Transform> { body };
-        Part("Belly", body, new(0, -H * 0.12f, 0), MeshBuilder.Ellipsoid(new(W * 0.42f, H * 0.36f, L * 0.28f), 8, 5), belly);
-
-        var head = Part("Head", body, new(0, 0, L * 0.3f), MeshBuilder.Ellipsoid(new(W * 0.44f, H * 0.42f, L * 0.17f), 8, 5), back);
-        bones.Add(head);
-        bones.Add(Part("Jaw", head, new(0, -H * 0.16f, L * 0.04f), MeshBuilder.Ellipsoid(new(W * 0.34f, H * 0.12f, L * 0.13f), 6, 4), belly));
-        float eye = MathF.Max(H * 0.07f, 0.01f);
-        Part("Eye L", head, new(-W * 0.36f, H * 0.1f, L * 0.07f), MeshBuilder.Ellipsoid(new(eye, eye, eye), 5, 3), eyes);
-        Part("Eye R", head, new(W * 0.36f, H * 0.1f, L * 0.07f), MeshBuilder.Ellipsoid(new(eye, eye, eye), 5, 3), eyes);
+        var body = Bone("Body", null, Vector3.Zero);
+        var head = Bone("Head", body, new(0, 0, shape.HeadZ));
+        var jaw = Bone("Jaw", head, new(0, -H * 0.16f, L * 0.04f));
+        var eyeAt = new Vector3(W * 0.36f, H * 0.1f, L * 0.07f);
+        new GameObject("Eye L", head).Transform.LocalPosition = eyeAt with { X = -eyeAt.X };
+        new GameObject("Eye R", head).Transform.LocalPosition = eyeAt;
         new GameObject("Mouth", head).Transform.LocalPosition = new(0, -H * 0.08f, L * 0.17f);
 
         float f = b.FinSize, top = H * 0.45f;
-        Part("Dorsal Fin", body, Vector3.Zero, MeshBuilder.Fin(new Vector3[]
-        {
-            new(0, top, L * 0.12f), new(0, top + f, -L * 0.04f), new(0, top, -L * 0.2f),
-        }), fins);
-        foreach (var side in new[] { -1f, 1f })
-        {
-            float x = side * W * 0.42f;
-            Part(side < 0 ? "Pectoral Fin L" : "Pectoral Fin R", body, Vector3.Zero, MeshBuilder.Fin(new Vector3[]
-            {
-                new(x, -H * 0.18f, L * 0.18f), new(x + side * f, -H * 0.32f, L * 0.02f), new(x, -H * 0.24f, L * 0.04f),
-            }), fins);
-        }
-
-        float segment = L * 0.38f / b.TailSegments;
+        var dorsal = Bone("Dorsal Fin", body, new(0, top, -L * 0.04f));
+        var pectoralL = Bone("Pectoral Fin L", body, new(-W * 0.42f, -H * 0.21f, L * 0.11f));
+        var pectoralR = Bone("Pectoral Fin R", body, new(W * 0.42f, -H * 0.21f, L * 0.11f));
         var joint = body;
-        var at = new Vector3(0, 0, -L * 0.28f);
+        var tails = new List<int>();
         for (int i = 0; i < b.TailSegments; i++)
         {
-            float taper = 1f - 0.7f * (i + 1) / (b.TailSegments + 1);
-            var mesh = MeshBuilder.Ellipsoid(new(W / 2 * taper, H / 2 * taper, segment * 0.62f), 6, 4);
-            joint = Part("Tail" + i, joint, at, mesh, back);
-            bones.Add(joint);
-            at = new Vector3(0, 0, -segment);
+            joint = Bone("Tail" + i, joint, new(0, 0, i == 0 ? shape.TailJointZ(0) : -shape.Segment));
+            tails.Add(bones.Count - 1);
         }
-        float t = b.TailFin;
-        Part("Tail Fin", joint, new(0, 0, -segment * 0.5f), MeshBuilder.Fin(new Vector3[]
-        {
-            new(0, 0, 0), new(0, t, -t * 0.9f), new(0, 0, -t * 0.45f), new(0, -t, -t * 0.9f),
-        }), fins);
+        var tailFin = Bone("Tail Fin", joint, new(0, 0, -shape.Segment * 0.5f));
 
         new GameObject("Perception", root.Transform);
 
-        var skin = body.GetComponent<SkinnedMeshRenderer>()!;
+        // Fin outlines in the creature's own space, as they stand in the rest pose.
+        var dorsalOutline = new Vector3[] { new(0, top, L * 0.12f), new(0, top + f, -L * 0.04f), new(0, top, -L * 0.2f) };
+        float t = b.TailFin, finZ = shape.TailJointZ(b.TailSegments - 1) - shape.Segment * 0.5f;
+        var tailOutline = new Vector3[] { new(0, 0, finZ), new(0, t, finZ - t * 0.9f), new(0, 0, finZ - t * 0.45f), new(0, -t, finZ - t * 0.9f) };
+        Vector3[] Pectoral(float side)
+        {
+            float x = side * W * 0.42f;
+            return [new(x, -H * 0.18f, L * 0.18f), new(x + side * f, -H * 0.32f, L * 0.02f), new(x, -H * 0.24f, L * 0.04f)];
+        }
+
+        int Index(Transform bone) => bones.IndexOf(bone);
+        var weights = SpineWeights(shape, b, Index(body), Index(head), tails);
+        float eye = MathF.Max(H * 0.07f, 0.01f);
+        var eyeCentre = head.LocalPosition + eyeAt;
+        var near = new MeshBuilder()
+            .Add(shape.Surface(Rings, Sides, colors, weights), Matrix4x4.Identity)
+            .Add(MeshBuilder.Ellipsoid(new(W * 0.34f, H * 0.12f, L * 0.13f), 6, 4), Matrix4x4.CreateTranslation(head.LocalPosition + jaw.LocalPosition), Index(jaw), colors.Belly)
+            .Add(MeshBuilder.Ellipsoid(new(eye), 5, 3), Matrix4x4.CreateTranslation(eyeCentre with { X = -eyeCentre.X }), Index(head), colors.Eyes)
+            .Add(MeshBuilder.Ellipsoid(new(eye), 5, 3), Matrix4x4.CreateTranslation(eyeCentre), Index(head), colors.Eyes)
+            .Add(MeshBuilder.Fin(dorsalOutline), Matrix4x4.Identity, Index(dorsal), colors.Fins)
+            .Add(MeshBuilder.Fin(Pectoral(-1f)), Matrix4x4.Identity, Index(pectoralL), colors.Fins)
+            .Add(MeshBuilder.Fin(Pectoral(1f)), Matrix4x4.Identity, Index(pectoralR), colors.Fins)
+            .Add(MeshBuilder.Fin(tailOutline), Matrix4x4.Identity, Index(tailFin), colors.Fins)
+            .Build("Skin");
+        near.BindPoses = bones.ConvertAll(BindPose).ToArray();
+        var far = new MeshBuilder()
+            .Add(shape.Surface(FarRings, FarSides, colors), Matrix4x4.Identity)
+            .Add(MeshBuilder.Fin(dorsalOutline), Matrix4x4.Identity, colors.Fins)
+            .Add(MeshBuilder.Fin(tailOutline), Matrix4x4.Identity, colors.Fins)
+            .Build("LowDetail");
+
+        var material = new Material(Shader.Lit) { Color = Color.White, Name = "Creature" };
+        var skin = new GameObject("Skin", root.Transform).AddComponent<SkinnedMeshRenderer>();
+        skin.SharedMesh = near;
+        skin.SharedMaterial = material;
         skin.Bones = bones.ToArray();
         skin.RootBone = body;
+        var low = new GameObject("LowDetail", root.Transform);
+        low.AddComponent<MeshFilter>().SharedMesh = far;
+        var lowRenderer = low.AddComponent<MeshRenderer>();
+        lowRenderer.SharedMaterial = material;
+        lowRenderer.ShadowCastingMode = ShadowCastingMode.Off;
+
+        var lod = root.AddComponent<LODGroup>();
+        float size = shape.Front - shape.Back + t;
+        // The creature's detail picks the level in a game; these screen heights serve where nothing does.
+        lod.SetLODs([new LOD(size * NearScreenHeightPerMetre, [skin]), new LOD(0f, [lowRenderer])]);
+        lod.Size = size;
+        lod.LocalReferencePoint = new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f);
+        lod.CullBeyondFog = true;
+    }
+
+    // Screen height per metre of a creature at the distance where its detail drops at scale 1 (37 m, 60° view).
+    private const float NearScreenHeightPerMetre = 1f / (2f * 37f * 0.577f);
+
+    // The rig is built at the origin, so a bone's world matrix is its place in the creature: its inverse takes the
+    // modelled mesh into the bone's own space.
+    private static Matrix4x4 BindPose(Transform bone)
+    {
+        Matrix4x4.Invert(bone.LocalToWorldMatrix, out var inverse);
+        return inverse;
+    }
+
+    /// <summary>
+    /// How a point of the body surface at a place along the spine follows the bones: the head in front, the
+    /// trunk, then each tail segment, blended across every joint so the surface bends smoothly.
+    /// </summary>
+    private static Func<float, BoneWeight> SpineWeights(FishShape shape, BodyPlan b, int body, int head, List<int> tails)
+    {
+        var joints = new List<(float Z, int Front, int Back, float Half)> { (shape.HeadZ, head, body, b.Length * 0.12f) };
+        for (int i = 0; i < tails.Count; i++)
+            joints.Add((shape.TailJointZ(i), i == 0 ? body : tails[i - 1], tails[i], shape.Segment * 0.5f));
+        return z =>
+        {
+            foreach (var (at, front, back, half) in joints)
+            {
+                if (z >= at + half) return BoneWeight.One(front);
+                if (z > at - half) return BoneWeight.Blend(front, back, (at + half - z) / (2f * half));
+            }
+            return BoneWeight.One(tails[^1]);
+        };
     }
 
     /// <summary>Relative path of each tail segment from the root, first to last, as the clips address them.</summary>
@@ -79,27 +146,4 @@ internal static class FishRig
     }
 
     public const string JawPath = "Body/Head/Jaw";
-
-    private static Transform Part(string name, Transform parent, Vector3 localPosition, Mesh mesh, Material material)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        mesh.Name = name;
-        go.AddComponent<MeshFilter>().SharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = material;
-        return go.Transform;
-    }
-
-    // The body is the rig's skinned mesh: the bones are the moving parts, whose own pieces follow them rigidly.
-    private static Transform SkinnedPart(string name, Transform parent, Mesh mesh, Material material)
-    {
-        var go = new GameObject(name, parent);
-        mesh.Name = name;
-        var skin = go.AddComponent<SkinnedMeshRenderer>();
-        skin.SharedMesh = mesh;
-        skin.SharedMaterial = material;
-        return go.Transform;
-    }
-
-    private static Material Material(Color color) => new(Shader.Lit) { Color = color, Name = "Creature" };
 }

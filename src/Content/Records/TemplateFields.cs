@@ -77,6 +77,7 @@ internal static class TemplateFields
             return new Vector2(n[0], n[1]);
         }
         if (type == typeof(Color)) return ctx.Color(v, field);
+        if (type == typeof(Type)) return GameType(ctx, v, field);
         if (IsPlainRecord(type))
         {
             ctx.ExpectObject(v, field);
@@ -85,6 +86,15 @@ internal static class TemplateFields
             return inner;
         }
         throw ctx.Fail(field, $"a {type.Name} cannot be set from a record");
+    }
+
+    // A class of the game's things, by its exact name (a creature's preferred food kind, say).
+    private static Type GameType(RecordContext ctx, JsonElement v, string field)
+    {
+        string? name = v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+        var found = name is null ? null : typeof(Game.ActiveThing).Assembly.GetTypes()
+            .FirstOrDefault(t => t.Name == name && typeof(Component).IsAssignableFrom(t));
+        return found ?? throw ctx.Fail(field, "expected the name of a game thing class, got " + RecordContext.Describe(v));
     }
 
     // Value records (structs, or classes of plain fields) may be nested; objects of the scene and collections may not.

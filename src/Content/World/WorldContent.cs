@@ -18,6 +18,7 @@ public static class WorldContent
         FoodContent.Register();
         EggContent.Register();
         NestContent.Register();
+        AttachmentContent.Register();
         var abilities = AbilityCatalog.Load(Path.Combine(contentRoot, "abilities"), contentRoot);
         AbilityBuilder.Register(abilities);
         var creatures = CreatureCatalog.Load(Path.Combine(contentRoot, "creatures"), contentRoot);

@@ -141,41 +141,51 @@ public sealed partial class Animation
     private void Accumulate(AnimationState s)
     {
         float time = s.WrappedTime;
-        foreach (var b in s.bound)
+        var bound = s.bound;
+        var hints = s.keyHints;
+        for (int i = 0; i < bound.Length; i++)
         {
+            var b = bound[i];
             var t = targets[b.Target];
             if (t.Remaining <= 0f) continue;
             float w = t.Remaining * s.Weight / MathF.Max(t.LayerSum, 1f);
             var c = b.Track.Components;
+            int h = i * 4;
             switch (b.Track.Kind)
             {
                 case TrackKind.Float:
-                    t.Acc.X += w * (c[0]?.Evaluate(time) ?? 0f);
+                    t.Acc.X += w * Sample(c[0], time, 0f, ref hints[h]);
                     break;
                 case TrackKind.Rotation:
                 case TrackKind.Euler:
-                    var q = SampleRotation(b.Track, t, time);
+                    var q = SampleRotation(b.Track, t, time, hints.AsSpan(h, 4));
                     if (Quaternion.Dot(q, t.RestRotation) < 0f) q = -q;
                     t.Acc += new Vector4(q.X, q.Y, q.Z, q.W) * w;
                     break;
                 default:
                     var r = t.RestVector;
-                    t.Acc += new Vector4(c[0]?.Evaluate(time) ?? r.X, c[1]?.Evaluate(time) ?? r.Y, c[2]?.Evaluate(time) ?? r.Z, 0f) * w;
+                    t.Acc += new Vector4(Sample(c[0], time, r.X, ref hints[h]), Sample(c[1], time, r.Y, ref hints[h + 1]),
+                        Sample(c[2], time, r.Z, ref hints[h + 2]), 0f) * w;
                     break;
             }
         }
     }
 
-    private static Quaternion SampleRotation(ClipTrack track, AnimTarget t, float time)
+    // Each state keeps the key segment it last read on every curve, so a frame's sample starts where the last one was.
+    private static float Sample(AnimationCurve? curve, float time, float rest, ref int segment)
+        => curve is null ? rest : curve.Evaluate(time, ref segment);
+
+    private static Quaternion SampleRotation(ClipTrack track, AnimTarget t, float time, Span<int> hints)
     {
         var c = track.Components;
         if (track.Kind == TrackKind.Euler)
         {
             var e = t.RestEuler;
-            return Quat.Euler(c[0]?.Evaluate(time) ?? e.X, c[1]?.Evaluate(time) ?? e.Y, c[2]?.Evaluate(time) ?? e.Z);
+            return Quat.Euler(Sample(c[0], time, e.X, ref hints[0]), Sample(c[1], time, e.Y, ref hints[1]), Sample(c[2], time, e.Z, ref hints[2]));
         }
         var r = t.RestRotation;
-        var q = new Quaternion(c[0]?.Evaluate(time) ?? r.X, c[1]?.Evaluate(time) ?? r.Y, c[2]?.Evaluate(time) ?? r.Z, c[3]?.Evaluate(time) ?? r.W);
+        var q = new Quaternion(Sample(c[0], time, r.X, ref hints[0]), Sample(c[1], time, r.Y, ref hints[1]),
+            Sample(c[2], time, r.Z, ref hints[2]), Sample(c[3], time, r.W, ref hints[3]));
         float len = q.Length();
         return len > 1e-6f ? Quaternion.Normalize(q) : r;
     }
@@ -229,6 +239,8 @@ public sealed partial class Animation
         var bound = new StateTrack[tracks.Length];
         for (int i = 0; i < tracks.Length; i++) bound[i] = new StateTrack(tracks[i], TargetFor(tracks[i]));
         s.bound = bound;
+        s.keyHints = new int[tracks.Length * 4];
+        Array.Fill(s.keyHints, -1);
         s.boundVersion = s.Clip.Version;
     }
 

@@ -50,18 +50,24 @@ public sealed class AnimationCurve
     /// <summary>The curve's value at <paramref name="time"/>.</summary>
     public float Evaluate(float time)
     {
+        int segment = -1;
+        return Evaluate(time, ref segment);
+    }
+
+    /// <summary>
+    /// The value at <paramref name="time"/>, starting the key search from the segment a previous call left in
+    /// <paramref name="segment"/>: a player that moves forward a little each frame finds its keys at once.
+    /// </summary>
+    internal float Evaluate(float time, ref int segment)
+    {
         var k = keys;
         if (k.Length == 0) return 0f;
         if (k.Length == 1 || time <= k[0].Time) return k[0].Value;
         if (time >= k[^1].Time) return k[^1].Value;
-        int lo = 0, hi = k.Length - 1;
-        while (hi - lo > 1)
-        {
-            int mid = (lo + hi) >> 1;
-            if (k[mid].Time <= time) lo = mid; else hi = mid;
-        }
+        int lo = FindSegment(k, time, segment);
+        segment = lo;
         var a = k[lo];
-        var b = k[hi];
+        var b = k[lo + 1];
         float dt = b.Time - a.Time;
         if (dt <= 0f) return b.Value;
         if (float.IsInfinity(a.OutTangent) || float.IsInfinity(b.InTangent)) return a.Value;
@@ -69,6 +75,25 @@ public sealed class AnimationCurve
         float t2 = t * t, t3 = t2 * t;
         float h00 = 2 * t3 - 3 * t2 + 1, h10 = t3 - 2 * t2 + t, h01 = -2 * t3 + 3 * t2, h11 = t3 - t2;
         return h00 * a.Value + h10 * dt * a.OutTangent + h01 * b.Value + h11 * dt * b.InTangent;
+    }
+
+    // The last key at or before time (keys[lo].Time <= time < keys[lo + 1].Time), trying the hinted segment and
+    // the one after it before falling back to a binary search. Equal key times resolve to the later key, as before.
+    private static int FindSegment(Keyframe[] k, float time, int hint)
+    {
+        int last = k.Length - 2;
+        if ((uint)hint <= (uint)last && k[hint].Time <= time)
+        {
+            if (time < k[hint + 1].Time) return hint;
+            if (hint < last && time < k[hint + 2].Time) return hint + 1;
+        }
+        int lo = 0, hi = k.Length - 1;
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) >> 1;
+            if (k[mid].Time <= time) lo = mid; else hi = mid;
+        }
+        return lo;
     }
 
     /// <summary>A straight line from (timeStart, valueStart) to (timeEnd, valueEnd).</summary>

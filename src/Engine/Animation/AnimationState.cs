@@ -12,6 +12,8 @@ public sealed class AnimationState
     internal bool stopWhenFaded;
     internal StateTrack[] bound = Array.Empty<StateTrack>();
     internal int boundVersion = -1;
+    /// <summary>The key segment last read on each curve of <see cref="bound"/> (four per track; -1 unknown).</summary>
+    internal int[] keyHints = Array.Empty<int>();
 
     internal AnimationState(Animation owner, AnimationClip clip, string name)
     {

@@ -49,12 +49,17 @@ public sealed class AudioSystem : IFrameSystem
     internal static void Unregister(AudioSource s)
     {
         int i = s.systemIndex;
-        s.systemIndex = -1;
-        if (i < 0 || i >= sources.Count || sources[i] != s) return;
+        if (i < 0 || i >= sources.Count || sources[i] != s)
+        {
+            s.systemIndex = -1;
+            return;
+        }
         int last = sources.Count - 1;
         sources[i] = sources[last];
         sources[i].systemIndex = i;
         sources.RemoveAt(last);
+        // Last in the list, the source moved onto itself: it must still read as unregistered.
+        s.systemIndex = -1;
     }
 
     internal static void Track(AudioMixer mixer)

@@ -11,6 +11,8 @@ internal sealed class HookList
     private int count, holes;
     // The array a running pass reads; it can differ from items when a hook made the list grow.
     private Component?[]? passing;
+    // Index of the member the running pass is calling.
+    private int position;
 
     public HookList(int slot) => this.slot = slot;
 
@@ -45,30 +47,37 @@ internal sealed class HookList
     /// <summary>Calls the hook on every member present when the pass began; a throwing hook is logged and the pass goes on.</summary>
     public void Invoke(Hook hook)
     {
-        int n = count, i = 0;
+        int n = count;
         passing = items;
-        while (i < n)
+        position = 0;
+        while (position < n)
         {
-            // The guard sits outside the loop so the common path is a bare virtual call per member.
+            // The handler sits outside the walk: a method with one loses its loop to the JIT's slower code.
             try
             {
-                var list = new ReadOnlySpan<Component?>(passing, 0, n);
-                switch (hook)
-                {
-                    case Hook.FixedUpdate: for (; i < list.Length; i++) list[i]?.FixedUpdate(); break;
-                    case Hook.Update: for (; i < list.Length; i++) list[i]?.Update(); break;
-                    case Hook.LateUpdate: for (; i < list.Length; i++) list[i]?.LateUpdate(); break;
-                    default: i = n; break;
-                }
+                Walk(hook, n);
+                break;
             }
             catch (Exception e)
             {
-                Log.Exception(e, passing[i]);
-                i++;
+                Log.Exception(e, passing[position]);
+                position++;
             }
         }
         passing = null;
         Compact();
+    }
+
+    // Walks from the recorded position; the position is kept up to date so a throw resumes after the thrower.
+    private void Walk(Hook hook, int n)
+    {
+        var list = passing!;
+        switch (hook)
+        {
+            case Hook.FixedUpdate: for (int i = position; i < n; i++) { position = i; list[i]?.FixedUpdate(); } break;
+            case Hook.Update: for (int i = position; i < n; i++) { position = i; list[i]?.Update(); } break;
+            case Hook.LateUpdate: for (int i = position; i < n; i++) { position = i; list[i]?.LateUpdate(); } break;
+        }
     }
 
     private void Compact()

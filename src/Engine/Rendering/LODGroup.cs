@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Switches between detail levels of an object by how tall it appears on screen: level i shows while the
 /// object's height fraction (times <see cref="QualitySettings.LodBias"/>) is above its threshold; below the last
-/// threshold nothing is drawn.
+/// threshold nothing is drawn. With <see cref="CullBeyondFog"/> nothing is drawn either once the whole object lies
+/// past the fog's far end, forced level or not.
 /// </summary>
 public sealed class LODGroup : Component, IRegistered
 {
@@ -15,6 +16,7 @@ public sealed class LODGroup : Component, IRegistered
     [SerializeField] private int[] rendererLevels = [];
     [SerializeField] private float size = 1f;
     [SerializeField] private Vector3 localReferencePoint;
+    [SerializeField] private bool cullBeyondFog;
     private int forced = -1;
     int IRegistered.RegistryIndex { get; set; } = -1;
 
@@ -22,6 +24,9 @@ public sealed class LODGroup : Component, IRegistered
     public float Size { get => size; set => size = MathF.Max(value, 1e-4f); }
 
     public Vector3 LocalReferencePoint { get => localReferencePoint; set => localReferencePoint = value; }
+
+    /// <summary>Draw nothing while the object is entirely past <see cref="RenderSettings.FogFarEnd"/> from the camera.</summary>
+    public bool CullBeyondFog { get => cullBeyondFog; set => cullBeyondFog = value; }
 
     public int LodCount => thresholds.Length;
 
@@ -81,7 +86,8 @@ public sealed class LODGroup : Component, IRegistered
     /// <summary>The level to show for <paramref name="camera"/> (-1: none); also marks the renderers hidden or shown.</summary>
     public int SelectLevel(Camera camera)
     {
-        int level = forced >= 0 ? Math.Min(forced, thresholds.Length - 1) : ChooseLevel(camera);
+        int level = cullBeyondFog && BeyondFog(camera) ? -1
+            : forced >= 0 ? Math.Min(forced, thresholds.Length - 1) : ChooseLevel(camera);
         if (level >= 0) level = Math.Max(level, Math.Min(QualitySettings.MaximumLODLevel, thresholds.Length - 1));
         CurrentLevel = level;
         for (int k = 0; k < renderers.Count; k++)
@@ -95,6 +101,14 @@ public sealed class LODGroup : Component, IRegistered
         for (int i = 0; i < thresholds.Length; i++)
             if (fraction >= thresholds[i]) return i;
         return -1;
+    }
+
+    private bool BeyondFog(Camera camera)
+    {
+        float far = RenderSettings.FogFarEnd;
+        if (float.IsPositiveInfinity(far)) return false;
+        float radius = size * Vec3.MaxAbs(Transform.LossyScale) * 0.5f;
+        return Vector3.Distance(camera.Transform.Position, Transform.TransformPoint(localReferencePoint)) - radius > far;
     }
 
     /// <summary>The object's height as a fraction of the screen height seen by <paramref name="camera"/>.</summary>

@@ -4,8 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Triangle mesh built in code: vertices, normals, vertex colours, texture coordinates and triangles
-/// (clockwise seen from the front, left-handed space), plus named blend shapes. Array properties hand out
-/// and take copies; assigning one marks the mesh changed so the renderer uploads it again.
+/// (clockwise seen from the front, left-handed space), plus named blend shapes and bone weights for skinning.
+/// Array properties hand out and take copies; assigning one marks the mesh changed so the renderer uploads it again.
 /// </summary>
 public sealed partial class Mesh : EngineObject
 {
@@ -34,6 +34,8 @@ public sealed partial class Mesh : EngineObject
         colors = (Color[])other.colors.Clone();
         uv = (Vector2[])other.uv.Clone();
         triangles = (int[])other.triangles.Clone();
+        boneWeights = (BoneWeight[])other.boneWeights.Clone();
+        bindposes = (Matrix4x4[])other.bindposes.Clone();
         bounds = other.bounds;
         foreach (var s in other.blendShapes) blendShapes.Add(new BlendShape(s.Name, s.DeltaVertices, s.DeltaNormals));
     }
@@ -86,6 +88,7 @@ public sealed partial class Mesh : EngineObject
     public void Clear()
     {
         vertices = []; normals = []; colors = []; uv = []; triangles = [];
+        boneWeights = []; bindposes = [];
         blendShapes.Clear();
         bounds = default;
         MarkModified();

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Low-poly meshes made in code, and a builder that merges parts (each with its own transform and colour)
-/// into one mesh. Closed shapes face outwards; fins are two-sided; terrain faces up.
+/// Low-poly meshes made in code, and a builder that merges parts (each with its own transform and colour, and
+/// for a skinned mesh its bone) into one mesh. Closed shapes face outwards; fins are two-sided; terrain faces up.
 /// </summary>
 public sealed partial class MeshBuilder
 {
@@ -13,15 +13,27 @@ public sealed partial class MeshBuilder
     private readonly List<Color> colors = new();
     private readonly List<Vector2> uvs = new();
     private readonly List<int> triangles = new();
+    private readonly List<BoneWeight> weights = new();
+    private bool skinned;
 
     public int VertexCount => vertices.Count;
     public int TriangleCount => triangles.Count / 3;
 
     /// <summary>Appends <paramref name="part"/> moved by <paramref name="transform"/>; its vertex colours are multiplied by <paramref name="tint"/>.</summary>
-    public MeshBuilder Add(Mesh part, Matrix4x4 transform, Color? tint = null)
+    public MeshBuilder Add(Mesh part, Matrix4x4 transform, Color? tint = null) => Append(part, transform, tint, null);
+
+    /// <summary>
+    /// Appends <paramref name="part"/> for a skinned mesh: its vertices follow bone <paramref name="bone"/> rigidly,
+    /// unless the part carries bone weights of its own, which it keeps.
+    /// </summary>
+    public MeshBuilder Add(Mesh part, Matrix4x4 transform, int bone, Color? tint = null) => Append(part, transform, tint, bone);
+
+    private MeshBuilder Append(Mesh part, Matrix4x4 transform, Color? tint, int? bone)
     {
         ArgumentNullException.ThrowIfNull(part);
         int start = vertices.Count;
+        bool ownWeights = part.boneWeights.Length == part.vertices.Length && part.vertices.Length > 0;
+        if (bone is not null || ownWeights) skinned = true;
         Matrix4x4.Invert(transform, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
         var pn = part.normals.Length == part.vertices.Length ? part.normals : Mesh.ComputeNormals(part.vertices, part.triangles);
@@ -35,6 +47,7 @@ public sealed partial class MeshBuilder
             var c = i < part.colors.Length ? part.colors[i] : Color.White;
             colors.Add(tint is { } t ? c * t : c);
             uvs.Add(i < part.uv.Length ? part.uv[i] : Vector2.Zero);
+            weights.Add(ownWeights ? part.boneWeights[i] : BoneWeight.One(bone ?? 0));
         }
         for (int i = 0; i + 2 < part.triangles.Length; i += 3)
         {
@@ -61,6 +74,7 @@ public sealed partial class MeshBuilder
         mesh.colors = colors.ToArray();
         mesh.uv = uvs.ToArray();
         mesh.triangles = triangles.ToArray();
+        if (skinned) mesh.boneWeights = weights.ToArray();
         mesh.RecalculateBounds();
         mesh.MarkModified();
         return mesh;
@@ -68,6 +82,7 @@ public sealed partial class MeshBuilder
 
     public void Clear()
     {
-        vertices.Clear(); normals.Clear(); colors.Clear(); uvs.Clear(); triangles.Clear();
+        vertices.Clear(); normals.Clear(); colors.Clear(); uvs.Clear(); triangles.Clear(); weights.Clear();
+        skinned = false;
     }
 }

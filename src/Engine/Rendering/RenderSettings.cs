@@ -32,6 +32,8 @@ public static class RenderSettings
     public static float FogHeightDensity { get; set; }
     /// <summary>Sky material; its colour fills the sky of cameras that clear to the skybox.</summary>
     public static Material? Skybox { get; set; }
+    /// <summary>How strongly reflection probes and the sky show in reflections (0..1).</summary>
+    public static float ReflectionIntensity { get; set; }
 
     /// <summary>Back to the defaults: no fog, grey ambient light.</summary>
     public static void Reset()
@@ -47,6 +49,7 @@ public static class RenderSettings
         FogHeight = 1f;
         FogHeightDensity = 2f;
         Skybox = null;
+        ReflectionIntensity = 1f;
     }
 
     /// <summary>
@@ -73,4 +76,15 @@ public static class RenderSettings
         }
         return Math.Clamp(f, 0f, 1f);
     }
+
+    /// <summary>
+    /// The distance from the eye beyond which distance fog alone hides everything (within a 256th of the fog
+    /// colour); infinity without fog. Height fog only adds to it, so nothing past here can show.
+    /// </summary>
+    public static float FogFarEnd => !Fog ? float.PositiveInfinity : FogMode switch
+    {
+        FogMode.Linear => MathF.Max(FogEndDistance, FogStartDistance),
+        FogMode.Exponential => FogDensity > 0f ? MathF.Log(256f) / FogDensity : float.PositiveInfinity,
+        _ => FogDensity > 0f ? MathF.Sqrt(MathF.Log(256f)) / FogDensity : float.PositiveInfinity,
+    };
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 public partial class LivingEntity
@@ -10,6 +12,12 @@ public partial class LivingEntity
 
     /// <summary>Template. The ultimate.</summary>
     public Ultimate? Ultimate;
+
+    /// <summary>What the HUD's ability button shows: the part of the cooldown still to run, 1 just after a cast, 0 when ready.</summary>
+    public float ActiveCooldownFill => Active is { Cooldown: > 0f } active ? Mathf.Clamp01(ActiveCooldown / active.Cooldown) : 0f;
+
+    /// <summary>The HUD lights the passive's widget while its gauge is above 0.03.</summary>
+    public bool PassiveLit => Passive is not null && PassiveValue > 0.03f;
 
     /// <summary>The mouth sensor, for abilities that act at the mouth.</summary>
     internal Eater? MouthSensor => _eater;

@@ -75,6 +75,7 @@ public partial class LivingEntity
     {
         bool medium = MediumDetail;
         if (Animation.Alive()) Animation!.Enabled = medium;
+        ShowDetailLevel(medium);
         if (Swim.Alive()) Swim!.Enabled = medium;
         if (!Dead && !hasRagDoll)
             foreach (var tail in _tails)
@@ -87,6 +88,15 @@ public partial class LivingEntity
             renderer.GameObject.SetActive(renderer.HD == medium);
         }
         SwitchEyes();
+    }
+
+    private LODGroup? _lodGroup;
+
+    // The full skinned rig draws within sight and its low-poly stand-in beyond (the group hides both in full fog).
+    private void ShowDetailLevel(bool medium)
+    {
+        if (!_lodGroup.Alive()) _lodGroup = GetComponent<LODGroup>();
+        _lodGroup?.ForceLOD(medium ? 0 : 1);
     }
 
     // Eyes show only near the camera, and only at a quality level that draws them.

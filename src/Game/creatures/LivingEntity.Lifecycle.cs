@@ -10,6 +10,8 @@ public partial class LivingEntity
     {
         FishAmountList = new();
         Fishes = new();
+        Meals = 0;
+        Kills = 0;
         MaxSpeedMultiplier = 1f;
     }
 
@@ -59,6 +61,7 @@ public partial class LivingEntity
             _defaultAngularDrag = rigidbody.AngularDrag;
         }
         FindAnimation();
+        SetupRenderSet();
         ProcessLOD(true);
         RecalculateDetail();
         OnDeath += HandleDeath;
@@ -98,5 +101,8 @@ public partial class LivingEntity
     private void HandleDeath()
     {
         EyeSlide = -1f;
+        CountKill();
+        if (CreatureRules.Difficulty > 4) BaitNearbyPredators();
+        DestroyBite();
     }
 }

@@ -99,8 +99,11 @@ public partial class LivingEntity
         {
             if (_isSprinting == value) return;
             // At high detail the sprint trail renderer shows the sprint; below it, listeners make a cheaper effect.
-            if (value && !Dead && Energy > 0.2f && IsSwimming && Scale < 1f && this is not Crab && !HighDetail && MediumDetail)
-                OnSprintMediumDetail?.Invoke();
+            if (value && !Dead && Energy > 0.2f && IsSwimming && Scale < 1f && this is not Crab)
+            {
+                if (HighDetail && !IsAboveWaterLevel && SprintRender.Alive()) SprintRender!.Emit(Energy);
+                if (!HighDetail && MediumDetail) OnSprintMediumDetail?.Invoke();
+            }
             _isSprinting = value;
         }
     }

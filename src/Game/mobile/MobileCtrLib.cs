@@ -73,6 +73,12 @@ public partial class MobileCtrLib : Component
 
     protected override void Awake() => _instance = this;
 
+    protected override void Start()
+    {
+        if (AmountTotal.Alive())
+            AmountTotal!.Content = (CreatureRules.IsHalloween ? PlayerCurrency.CandyAmount : PlayerCurrency.Amount).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public void OnEat(int s)
     {
         Eat = s;

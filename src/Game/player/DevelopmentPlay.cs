@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The development start "--play KIND": once the map has settled, the named kind is chosen and spawned through the
+/// The development start "--play KIND": once the map has loaded and settled, the named kind is chosen and spawned through the
 /// spawn button's rules. A kind the map does not offer ends the run with an error that names the offered kinds.
 /// </summary>
 public class DevelopmentPlay : Component
@@ -25,7 +25,8 @@ public class DevelopmentPlay : Component
     private IEnumerator PlayWhenSettled(string kindName)
     {
         var gameplay = Gameplay.Instance;
-        while (!gameplay.IsLoaded) yield return null;
+        // The loading screen places the camera until the map has settled; the player comes after it.
+        while (!gameplay.IsLoaded || LoadingScreen.Instance.Alive()) yield return null;
         yield return null;
         // Without a menu no mode may have been chosen yet: a free-play game is meant.
         if (Gameplay.GM == Gameplay.Mode.ALL) gameplay.GameMode = Gameplay.Mode.Deathmatch;

@@ -13,6 +13,6 @@ public partial class MyEnergy : Component
     public static float HealthCondition
     {
         get => _healthCondition;
-        set => _healthCondition = value;
+        set => _healthCondition = Math.Clamp(value, 0f, 1f);
     }
 }

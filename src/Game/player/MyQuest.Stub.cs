@@ -5,6 +5,13 @@ namespace Game;
 /// <summary>Stand-in for the Survival quest state until it lands: the egg counters.</summary>
 public partial class MyQuest : Component
 {
+    public enum SurvivalQuestState { None = 0, Love = 1, LayEggs = 2, Babies = 3, GatherNutrients = 4 }
+
+    /// <summary>Whether the player's creature may lay eggs.</summary>
+    public bool canLayEggs = true;
+
+    public SurvivalQuestState currentState;
+
     public static MyQuest? Instance { get; private set; }
 
     static MyQuest() => Runtime.Resetting += static () => Instance = null;

@@ -114,7 +114,7 @@ public class AudioMusic : Component
         if (Playing.Alive())
         {
             float step = dt / _transitionSpeed;
-            Playing!.Volume = MathF.Abs(SourceVolume - Playing.Volume) <= step ? SourceVolume : Playing.Volume + MathF.Sign(SourceVolume - Playing.Volume) * step;
+            Playing!.Volume = Mathf.MoveTowards(Playing.Volume, SourceVolume, step);
         }
     }
 }

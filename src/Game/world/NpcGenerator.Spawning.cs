@@ -47,9 +47,10 @@ public partial class NpcGenerator
     {
         if (Gameplay.GM != Gameplay.Mode.Survival || entity is not Fish || adult || entity.SpawnType == LivingEntity.SurvivalSpawnType.NONE)
             return SpawnFinal(entity, pos, false, 1f);
-        // Until kinds carry babies of their own, a baby is the adult kind at its smallest size.
-        var babyTemplate = entity.SpecialBaby as LivingEntity ?? entity;
+        // A kind without a baby of its own, in a game without a shared one, has the adult kind at its smallest size.
+        var babyTemplate = entity.SpecialBaby as LivingEntity ?? BabyPrefab ?? entity;
         var baby = SpawnFinal(babyTemplate, pos, false, 1f);
+        if (baby is Baby young) young.AdultFish = entity;
         if (entity.SpawnType != LivingEntity.SurvivalSpawnType.Egg || Egg is null) return baby;
         var egg = SpawnEgg(baby);
         egg.ToHatchAdultType = entity.GetType();
@@ -89,6 +90,9 @@ public partial class NpcGenerator
         else Log.Error($"Template '{fish.Name}' carries no ResourceReference.");
         return creature;
     }
+
+    /// <summary>The shared baby template of the material asset, for kinds without a baby of their own.</summary>
+    public static LivingEntity? BabyPrefab => MaterialManager.Instance?.BabyPrefab;
 
     /// <summary>
     /// Puts a made creature into a new egg at its place: the creature is switched off until the egg hatches, then

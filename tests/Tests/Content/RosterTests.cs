@@ -30,11 +30,10 @@ public sealed class RosterTests
         Assert.Equal(name == "Trout", template.Reteleport);
         Assert.True(template.GameObject.IsTemplate);
         Assert.Equal("NPCS/" + name, template.GetComponent<ResourceReference>()!.path);
-        foreach (var part in new[] { "Body", "Body/Head", "Body/Head/Jaw", "Body/Head/Mouth", "Body/Tail0", "Body/Dorsal Fin", "Perception" })
+        foreach (var part in new[] { "Body", "Body/Head", "Body/Head/Jaw", "Body/Head/Mouth", "Body/Tail0", "Body/Dorsal Fin", "Perception", "Skin", "LowDetail" })
             Assert.True(template.Transform.Find(part) is not null, $"{name} has its {part}");
-        Assert.NotEmpty(template.GetComponentsInChildren<MeshRenderer>(true));
-        var skin = template.Transform.GetChild(0).GetComponent<SkinnedMeshRenderer>();
-        Assert.True(skin is not null && skin.SharedMesh is not null, $"{name}'s first child carries the skinned body mesh");
+        var skin = template.Transform.Find("Skin")!.GetComponent<SkinnedMeshRenderer>();
+        Assert.True(skin is not null && skin.SharedMesh is not null, $"{name}'s skin carries the skinned body mesh");
         Assert.Contains(template.Transform.Find("Body/Head/Jaw"), skin!.Bones);
         var animation = template.GetComponent<Animation>()!;
         foreach (var clip in new[] { "Idle", "Swim", "OpenMouth" }) Assert.NotNull(animation.GetClip(clip));
@@ -46,7 +45,7 @@ public sealed class RosterTests
         Assert.Equal(name, made.Name);
         Assert.Equal(template.MinSize, made.Scale, 4);
         Assert.NotEqual(-1, made.ID);
-        var madeSkin = made.Transform.GetChild(0).GetComponent<SkinnedMeshRenderer>()!;
+        var madeSkin = made.Transform.Find("Skin")!.GetComponent<SkinnedMeshRenderer>()!;
         Assert.All(madeSkin.Bones, bone => Assert.True(bone.IsChildOf(made.Transform), $"{bone.Name} belongs to the copy"));
         Assert.Same(made.Transform.Find("Body"), madeSkin.RootBone);
         Assert.False(host.Logged("", LogLevel.Error), string.Join("\n", host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
@@ -64,7 +63,10 @@ public sealed class RosterTests
         Assert.True(pike.SurvivalSettings.DefendEggs);
         Assert.Equal(9f, pike.GroupRange);
         Assert.Equal(0.05f, pike.RoamStrenght); // silent in the record: the class's default
-        Assert.Equal(0.1f, pike.Tenacity);
+        Assert.Equal(1f, pike.Activity);
+        Assert.Equal(0.3f, pike.Tenacity);
+        Assert.Equal(typeof(Alburnus), pike.PrefFoodType);
+        Assert.Equal(ThingAction.Type.Bite, pike.DamageAction);
 
         var sturgeon = Resources.Load<LivingEntity>("NPCS/Sturgeon")!;
         Assert.Equal(ActiveThing.SkinType.Plate, sturgeon.Skin);

@@ -50,6 +50,89 @@ public sealed class LodAndBlendShapeTests
         Assert.Same(copy.Transform.Find("low")!.GetComponent<MeshRenderer>(), lods[1].Renderers[0]);
     }
 
+    [Theory]
+    // Fog mode, density or end, camera distance to the centre of a 2-unit object, whether it is drawn.
+    [InlineData(FogMode.Linear, 160f, 150f, true)]
+    [InlineData(FogMode.Linear, 160f, 160.9f, true)]   // its near side is still inside the fog's reach
+    [InlineData(FogMode.Linear, 160f, 170f, false)]
+    [InlineData(FogMode.Exponential, 0.05f, 100f, true)]   // ln 256 / 0.05 = 111 m
+    [InlineData(FogMode.Exponential, 0.05f, 120f, false)]
+    [InlineData(FogMode.ExponentialSquared, 0.05f, 45f, true)]   // √ln 256 / 0.05 = 47 m
+    [InlineData(FogMode.ExponentialSquared, 0.05f, 50f, false)]
+    public void LodGroup_CullingBeyondFog_HidesEveryLevel_OnlyPastTheFogsFarEnd(FogMode mode, float value, float distance, bool drawn)
+    {
+        using var host = new GameHost();
+        RenderSettings.Fog = true;
+        RenderSettings.FogMode = mode;
+        RenderSettings.FogStartDistance = 10f;
+        RenderSettings.FogEndDistance = value;
+        RenderSettings.FogDensity = value;
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        var root = new GameObject("fish");
+        root.Transform.Position = new Vector3(0, 0, distance);
+        var near = new GameObject("near", root.Transform).AddComponent<MeshRenderer>();
+        var far = new GameObject("far", root.Transform).AddComponent<MeshRenderer>();
+        var group = root.AddComponent<LODGroup>();
+        group.SetLODs([new LOD(0.5f, [near]), new LOD(0f, [far])]);
+        group.Size = 2f;
+        group.CullBeyondFog = true;
+
+        Assert.Equal(drawn ? 1 : -1, group.SelectLevel(cam));
+        group.ForceLOD(0);
+        Assert.Equal(drawn ? 0 : -1, group.SelectLevel(cam));
+        Assert.Equal(!drawn, near.HiddenByLod);
+        Assert.True(far.HiddenByLod);
+
+        RenderSettings.Fog = false;
+        Assert.Equal(0, group.SelectLevel(cam));
+    }
+
+    [Fact]
+    public void SkinnedMesh_FollowsItsBones_BlendingWhereTheWeightsAreShared()
+    {
+        using var host = new GameHost();
+        // A rod along +Z: its back half follows the root bone, its front half a bone at z = 1, and the middle
+        // ring is shared half and half.
+        var rod = new Mesh("rod")
+        {
+            Vertices = [new(0, 0, 0), new(0, 0, 0.5f), new(0, 0, 1f), new(0, 0, 2f), new(0.1f, 0, 2f)],
+            Triangles = [0, 1, 4, 1, 2, 4, 2, 3, 4],
+            BoneWeights = [BoneWeight.One(0), BoneWeight.One(0), BoneWeight.Blend(0, 1, 0.5f), BoneWeight.One(1), BoneWeight.One(1)],
+        };
+        var root = new GameObject("rig");
+        root.Transform.Position = new Vector3(5, 0, 0);
+        var back = new GameObject("back", root.Transform).Transform;
+        var front = new GameObject("front", back).Transform;
+        front.LocalPosition = new Vector3(0, 0, 1);
+        rod.BindPoses = [Inverse(back.LocalToWorldMatrix * Inverse(root.Transform.LocalToWorldMatrix)), Inverse(front.LocalToWorldMatrix * Inverse(root.Transform.LocalToWorldMatrix))];
+        var skin = root.AddComponent<SkinnedMeshRenderer>();
+        skin.SharedMesh = rod;
+        skin.Bones = [back, front];
+        var baked = new Mesh();
+
+        skin.BakeMesh(baked);
+        Assert.Equal(rod.Vertices, baked.Vertices);
+
+        front.LocalEulerAngles = new Vector3(0, 90, 0);   // the front half turns to point along +X
+        root.Transform.Position = new Vector3(-3, 2, 0);  // moving the whole rig moves nothing relative to it
+        skin.BakeMesh(baked);
+        var v = baked.Vertices;
+        Assert.Equal(new Vector3(0, 0, 0.5f), v[1]);
+        AssertNear(new Vector3(1f, 0, 1f), v[3]);
+        AssertNear(new Vector3(1f, 0, 0.9f), v[4]);
+        AssertNear(new Vector3(0, 0, 1f), v[2]);   // on the joint itself both bones agree
+        Assert.True(skin.LocalBounds.Extents.X >= 1f, "the bounds hold the mesh however its bones bend it");
+    }
+
+    private static Matrix4x4 Inverse(Matrix4x4 m)
+    {
+        Matrix4x4.Invert(m, out var inverse);
+        return inverse;
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
     [Fact]
     public void BlendShapes_AreAppliedByWeight_InTheBakedMesh()
     {

@@ -112,4 +112,42 @@ public sealed class HookOrderTests
         Assert.Equal(1, victim.Updates);
         Assert.All(switcher.Sleepers, s => Assert.Equal(2, s.Updates));
     }
+
+    private sealed class Faulty : Component
+    {
+        public string Hook = "";
+        public bool Throws;
+        public int Calls;
+        private void Run(string hook)
+        {
+            if (hook != Hook) return;
+            Calls++;
+            if (Throws) throw new InvalidOperationException("faulty " + Name);
+        }
+        protected internal override void FixedUpdate() => Run("fixed");
+        protected internal override void Update() => Run("update");
+        protected internal override void LateUpdate() => Run("late");
+    }
+
+    [Theory]
+    [InlineData("fixed")]
+    [InlineData("update")]
+    [InlineData("late")]
+    public void ThrowingHooks_AreLogged_AndEveryOtherComponentStillRuns(string hook)
+    {
+        using var host = new GameHost(frameTime: 0.02f);
+        var all = new List<Faulty>();
+        for (int i = 0; i < 6; i++)
+        {
+            var f = new GameObject("f" + i).AddComponent<Faulty>();
+            f.Hook = hook;
+            // Two throwers in a row, and one last, so the pass resumes after each.
+            f.Throws = i is 1 or 2 or 5;
+            all.Add(f);
+        }
+        host.RunFrames(3);
+        Assert.All(all, f => Assert.Equal(3, f.Calls));
+        Assert.Equal(9, host.Log.Count(e => e.Level == LogLevel.Error && e.Message.Contains("faulty f")));
+        Assert.Contains(host.Log, e => e.Message.StartsWith("f2: ", StringComparison.Ordinal));
+    }
 }

@@ -26,6 +26,28 @@ public sealed class AnimationCurveTests
         for (int i = 1; i < ordered.Length; i++) Assert.True(ordered[i - 1].Time <= ordered[i].Time, "keys are kept in time order");
     }
 
+    [Theory]
+    [InlineData("forward")]
+    [InlineData("backward")]
+    [InlineData("looping")]
+    [InlineData("jumping")]
+    public void EvaluatingFromTheLastSegment_GivesWhatAFreshSearchGives(string walk)
+    {
+        // Uneven keys with a step at 2 (two keys at one time) and slopes, so each segment reads differently.
+        var curve = new AnimationCurve(new(0f, 0f, 0f, 1f), new(0.5f, 2f, -1f, 3f), new(2f, 1f), new(2f, 5f), new(2.1f, -1f, 2f, 0f), new(4f, 3f));
+        var times = walk switch
+        {
+            "forward" => Enumerable.Range(0, 300).Select(i => i / 60f),
+            "backward" => Enumerable.Range(0, 300).Select(i => 5f - i / 60f),
+            "looping" => Enumerable.Range(0, 600).Select(i => i / 45f % 4f),
+            _ => Enumerable.Range(0, 200).Select(i => (i * 7919 % 450) / 100f - 0.25f),
+        };
+        int segment = -1;
+        foreach (float t in times)
+            Assert.True(curve.Evaluate(t, ref segment) == curve.Evaluate(t), $"at {t} the remembered segment gives the value a fresh search gives");
+        Assert.Equal(5f, curve.Evaluate(2f, ref segment));
+    }
+
     [Fact]
     public void ClipLength_FollowsEveryEditOfItsCurvesAndEvents()
     {

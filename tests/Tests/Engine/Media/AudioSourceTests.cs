@@ -16,6 +16,24 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void ASourceSwitchedOffAndOnAgain_KeepsPlaying_WhicheverWasRegisteredLast()
+    {
+        using var host = new GameHost(frameTime: 0.1f);
+        var first = Source(3f);
+        var last = Source(3f);
+        foreach (var s in new[] { last, first })
+        {
+            s.Enabled = false;
+            s.Enabled = true;
+            s.Play();
+        }
+        host.RunFrames(2);
+        Assert.Equal(0.2f, first.Time, 3);
+        Assert.Equal(0.2f, last.Time, 3);
+        Assert.Equal(2, AudioSystem.Sources.Count);
+    }
+
+    [Fact]
     public void PlaybackRunsOnRealTime_PausesAndLoops()
     {
         using var host = new GameHost(frameTime: 0.1f);

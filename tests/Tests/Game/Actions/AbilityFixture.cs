@@ -18,7 +18,8 @@ internal static class AbilityFixture
             Content.GameContent.Register();
             setup?.Invoke();
         }, frameTime: Step);
-        Time.FixedDeltaTime = Step;
+        // The ragdoll switch keeps the physics step at 0.02 s: one step per frame.
+        Graphics.Set(Graphics.Setting.RAGDOLLS, 1f);
         new MapFixture(population: false).Play();
         ActiveThing.WaterLevel = 100f;
         return host;

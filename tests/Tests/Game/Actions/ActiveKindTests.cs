@@ -143,6 +143,27 @@ public sealed class ActiveKindTests
     }
 
     [Fact]
+    public void SandHide_WithoutACamouflageCopy_LeavesTheSharedMaterialAlone()
+    {
+        // A material asset without the camouflage material: no copy can be made.
+        using var host = AbilityFixture.Host(() => Resources.Register(MaterialManager.AssetPath, new MaterialManager()));
+        AbilityFixture.Ground(-0.2f);
+        var hide = AbilityFixture.Ability<SandHide>();
+        var flounder = AbilityFixture.Creature<LivingEntity>(Vector3.Zero, active: hide);
+        var body = AbilityFixture.Renderer(flounder);
+        var shared = body.BaseMaterial!;
+        shared.SetFloat("_Fade", 0f);
+        host.RunFrames(1);
+        flounder.IsContolledExternaly = true;
+        hide.Activate(flounder);
+        Assert.True(flounder.Invisible);
+        host.RunSeconds(1f);
+        Assert.Same(shared, body.Renderer!.SharedMaterial);
+        Assert.Equal(0f, shared.GetFloat("_Fade"));
+        Assert.True(host.Logged("Get camo mat does not work for material", LogLevel.Error));
+    }
+
+    [Fact]
     public void SandHide_InOpenWater_OnlyStartsTheCooldown()
     {
         using var host = AbilityFixture.Host();

@@ -61,7 +61,7 @@ public sealed class SoundPoolTests : EmptySceneTest
     [Fact]
     public void LoopingSound_StaysOutOfThePool_UntilTheCallerIsDone()
     {
-        var hum = Audio.PlaySoundEffect("Audio/Swim", Vector3.Zero, 1f, loop: true);
+        var hum = Audio.PlaySoundEffect("Swim", Vector3.Zero, 1f, loop: true);
         host.RunSeconds(hum.clip!.Length * 3f);
         Assert.True(hum.Source.IsPlaying);
         hum.Stop();

@@ -204,9 +204,13 @@ public sealed class EggAndNestTests
         using var host = MapFixture.Host(0.1f, seed: 3);
         MapFixture.SetMode(Gameplay.Mode.Survival);
         host.Load("River map");
-        Assert.True(host.RunUntil(() => EngineObject.FindObjectsByType<EggSphere>().Count > 0, 400), "the population lays eggs");
-        var egg = EngineObject.FindObjectsByType<EggSphere>()[0];
-        var inside = egg.ToHatch!;
+        // Eggs in cells far from the camera are switched off with their cell and wait; watch one nearby.
+        EggSphere? egg = null;
+        var camera = new Vector2(180f, 79f);
+        bool Near(EggSphere e) => Vector2.Distance(new Vector2(e.Position.X, e.Position.Z), camera) < 50f;
+        Assert.True(host.RunUntil(() => (egg = EngineObject.FindObjectsByType<EggSphere>(true).FirstOrDefault(e => !e.hatched && Near(e))) is not null, 900),
+            "the population lays eggs near the camera");
+        var inside = egg!.ToHatch!;
         Assert.False(inside.GameObject.ActiveSelf);
         Assert.Equal(inside.GetType(), egg.ToHatchAdultType);
         Assert.True(host.RunUntil(() => egg.hatched, 300), "the egg hatches");

@@ -86,7 +86,12 @@ public sealed class MouthSensorTests
             var template = Resources.Load<LivingEntity>("NPCS/" + name)!;
             var eaterTemplate = template.GetComponentInChildren<Eater>(true);
             Assert.True(eaterTemplate is not null && eaterTemplate.Main == template, $"{name}'s mouth sensor points at its creature");
+            var eyes = template.GetComponentsInChildren<Eye>(true);
+            Assert.Equal(new[] { Eye.EyeType.Left, Eye.EyeType.Right }, eyes.Select(e => e.Type).Order());
+            Assert.All(eyes, e => Assert.Same(template, e.Main));
             var creature = NpcGenerator.SpawnFinal(template, new Vector3(200f, -8f, 100f), false, 1f);
+            // Held still, so the meat stays right at its mouth.
+            creature.GetRigidbody!.IsKinematic = true;
             var mouth = creature.GetComponentInChildren<Eater>(true)!;
             var meat = CreatureFixture.SpawnBody<Food>("Meat", 0.3f, mouth.Transform.Position + creature.Transform.Forward * 0.05f);
             host.RunSeconds(0.1f);

@@ -102,7 +102,8 @@ public sealed class VitalsTests
     public void TakeDamage_IsClampedToTwiceMaxHealth_AndNegativeDamageDoesNothingButReport()
     {
         using var host = new GameHost();
-        var thing = CreatureFixture.Spawn<LivingEntity>();
+        // A plain thing: a creature ignores damage of zero or less altogether.
+        var thing = CreatureFixture.Spawn<ActiveThing>();
         var attacker = CreatureFixture.Spawn<LivingEntity>("Attacker");
         host.RunFrames(1);
         thing.HealthStat = 1f;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Engine;
 using Game;
@@ -25,6 +26,11 @@ public sealed class DevelopmentPlayTests
             Assert.Equal(0.25, player.GetProperty("scale").GetDouble(), 3);
             Assert.True(player.GetProperty("health").GetDouble() > 0);
             Assert.Equal(0, player.GetProperty("coins").GetInt32());
+
+            host.RunSeconds(3f);
+            var me = PlayerController.Instance!.CurrentLivingEntity!;
+            var cam = Camera.Main!.Transform.Position;
+            Assert.True(Vector3.Distance(cam, me.Transform.Position) < 3f, $"the camera ({cam}) follows the player ({me.Transform.Position})");
         }
         finally { DevelopmentPlay.Kind = null; }
     }

@@ -37,6 +37,15 @@ internal sealed class PlayerFixture : IDisposable
         var body = kind.GameObject.AddComponent<Rigidbody>();
         body.UseGravity = false;
         kind.GameObject.AddComponent<SphereCollider>().Radius = 0.5f;
+        // The senses: a mouth sensor in front and the perception.
+        var mouth = new GameObject("Mouth", kind.Transform) { Layer = 13 };
+        mouth.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
+        var reach = mouth.AddComponent<SphereCollider>();
+        reach.Radius = 0.3f;
+        reach.IsTrigger = true;
+        reach.Enabled = false;
+        mouth.AddComponent<Eater>().Main = kind;
+        new GameObject("Perception", kind.Transform) { Layer = 13 }.AddComponent<ViewRadius>();
         Map.AddSpawn(kind, new Vector3(100f, -5f, 100f), mode, range: 0.1f);
         Kinds[name] = kind;
         return kind;

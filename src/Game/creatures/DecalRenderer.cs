@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The wound decals of a creature: up to ten marks where bites landed, each riding on the bone of the skinned body
+/// nearest to it, so the marks move with the body. The oldest goes first.
+/// </summary>
+public class DecalRenderer : DetailRenderer
+{
+    /// <summary>The wound look: a copy of the decal template, holding the mark's mesh and material.</summary>
+    public MeshRenderer? DS;
+
+    /// <summary>The marks in order of arrival.</summary>
+    public List<WoundProjector> l_Projectors = new();
+
+    public int m_MaximumNumberOfProjectors = 10;
+
+    /// <summary>Marks at the last mesh update.</summary>
+    public int last_decals;
+
+    public float m_DecalProjectorOffset = 1f;
+    public Vector3 m_DecalProjectorScale = new(1f, 1f, 3f);
+    public float m_CullingAngle = 100f;
+    public float m_MeshOffset = 0.01f;
+
+    /// <summary>The skinned mesh the marks lie on.</summary>
+    public SkinnedMeshRenderer? l_SkinnedMeshRenderer { get; set; }
+
+    private Mesh? _decalMesh;
+
+    /// <summary>One wound mark: where and how it was projected, and the object that shows it.</summary>
+    public sealed class WoundProjector
+    {
+        public Vector3 Position;
+        public Quaternion Rotation;
+        public Vector3 Scale;
+        public float CullingAngle;
+        public float MeshOffset;
+        public int UvIndex;
+        public GameObject? Mark;
+    }
+
+    protected override void Start()
+    {
+        var template = MaterialManager.Instance?.WoundPrefabs is { Count: > 0 } wounds ? wounds[0] : null;
+        if (template is null) return;
+        var copy = Instantiate(template, Transform);
+        copy.Transform.LocalPosition = Vector3.Zero;
+        copy.Transform.LocalRotation = Quaternion.Identity;
+        DS = copy.GetComponent<MeshRenderer>();
+        _decalMesh = copy.GetComponent<MeshFilter>()?.SharedMesh;
+        if (DS is null || _decalMesh is null)
+        {
+            Log.Error($"Wound decal template '{template.Name}' of {Name} has no mesh to lay on the skin.");
+            DS = null;
+            return;
+        }
+        // The copy is the pattern; each wound shows its own instance.
+        copy.SetActive(false);
+    }
+
+    /// <summary>The patterns a wound can take: one per decal mesh.</summary>
+    private int UvCount => _decalMesh is null ? 0 : 1;
+
+    /// <summary>
+    /// Lays a wound at <paramref name="worldPoint"/>, facing along <paramref name="direction"/>; the eleventh
+    /// removes the first. A <paramref name="uvID"/> of -1 picks a pattern at random.
+    /// </summary>
+    public void AddProjector(Vector3 direction, Vector3 worldPoint, Vector3 scale, Vector3 Up, int uvID)
+    {
+        if (l_Projectors.Count >= m_MaximumNumberOfProjectors) RemoveOldest();
+        var rotation = direction.LengthSquared() > 1e-12f ? Quat.LookRotation(Vector3.Normalize(direction), Up) : Quaternion.Identity;
+        if (DS is null || UvCount == 0) return;
+        if (uvID == -1) uvID = Rng.Range(0, UvCount);
+        var projector = new WoundProjector
+        {
+            Position = worldPoint, Rotation = rotation, Scale = new Vector3(scale.X, scale.Y + 20f, scale.Z),
+            CullingAngle = m_CullingAngle, MeshOffset = m_MeshOffset, UvIndex = uvID,
+        };
+        projector.Mark = LayMark(projector, direction);
+        l_Projectors.Add(projector);
+        UpdateDecals();
+    }
+
+    /// <summary>Takes off the oldest wound.</summary>
+    public void RemoveOldest()
+    {
+        if (l_Projectors.Count == 0) return;
+        var oldest = l_Projectors[0];
+        l_Projectors.RemoveAt(0);
+        if (oldest.Mark.Alive()) Destroy(oldest.Mark!);
+    }
+
+    /// <summary>Brings the shown marks up to date with the list; nothing when it has not changed since.</summary>
+    public void UpdateDecals()
+    {
+        if (DS is null || UvCount == 0 || l_Projectors.Count == last_decals) return;
+        foreach (var p in l_Projectors)
+            if (p.Mark.Alive()) p.Mark!.SetActive(true);
+        last_decals = l_Projectors.Count;
+    }
+
+    // The mark rides on the bone nearest to the bite, just above the skin.
+    private GameObject LayMark(WoundProjector p, Vector3 direction)
+    {
+        var mark = Instantiate(DS!.GameObject);
+        mark.Name = "Wound";
+        var bone = NearestBone(p.Position) ?? Transform;
+        var lift = direction.LengthSquared() > 1e-12f ? -Vector3.Normalize(direction) * p.MeshOffset : Vector3.Zero;
+        mark.Transform.SetParent(bone, false);
+        mark.Transform.Position = p.Position + lift;
+        mark.Transform.Rotation = p.Rotation;
+        mark.Transform.LocalScale = new Vector3(MathF.Max(p.Scale.X, 0.01f) / MathF.Max(bone.LossyScale.X, 1e-4f));
+        mark.Layer = GameObject.Layer;
+        mark.SetActive(false);
+        return mark;
+    }
+
+    private Transform? NearestBone(Vector3 point)
+    {
+        var skin = l_SkinnedMeshRenderer;
+        if (skin is null) return null;
+        Transform? best = skin.Transform;
+        float bestDistance = Vector3.DistanceSquared(best.Position, point);
+        foreach (var bone in skin.Bones)
+        {
+            if (bone is null) continue;
+            float d = Vector3.DistanceSquared(bone.Position, point);
+            if (d < bestDistance) (best, bestDistance) = (bone, d);
+        }
+        return best;
+    }
+}

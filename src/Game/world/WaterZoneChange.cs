@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// A box zone that blends the map's fog colour and lightness, and the scene's reflection intensity, to its own
+/// values while the camera is inside it and back when the camera leaves. One blend runs at a time, on the map.
+/// </summary>
+public class WaterZoneChange : Component
+{
+    /// <summary>Frames a blend lasts.</summary>
+    public const int BlendFrames = 300;
+
+    public bool SSS = true;
+    public float SubsurfaceScattering;
+    /// <summary>Blend the reflection intensity.</summary>
+    public bool Ref = true;
+    public float Reflections;
+    /// <summary>Blend the map's fog colour and lightness.</summary>
+    public bool Lit = true;
+    public float Lightness;
+    public Color FogColor = Color.Clear;
+    /// <summary>Whether the camera is inside (set for zones that start with the camera in them).</summary>
+    public bool CameraIn;
+    public float originalSubsurfaceScattering = 0.1f;
+    public float originalLightness = 0.27f;
+    public bool Wind;
+    public bool IsCold;
+    public Color originalFogColor;
+
+    private static Coroutine? _blend;
+
+    static WaterZoneChange() => Runtime.Resetting += static () => _blend = null;
+
+    protected override void Start()
+    {
+        var map = Map.Instance;
+        if (!map.Alive()) return;
+        originalFogColor = map!.FogColor;
+        originalLightness = map.Lightness;
+        StartBlend(CameraIn);
+    }
+
+    protected override void OnEnable() => StartCoroutine(WatchCamera());
+
+    private IEnumerator WatchCamera()
+    {
+        var wait = new WaitForSeconds(0.2f);
+        while (true)
+        {
+            yield return wait;
+            if (!InGameCamera.Exists) continue;
+            var box = new Bounds(Transform.Position, Transform.LocalScale);
+            bool inside = box.Contains(InGameCamera.Instance.Transform.Position);
+            if (inside == CameraIn) continue;
+            CameraIn = inside;
+            StartBlend(inside);
+        }
+    }
+
+    // A new blend replaces the one in progress, whichever zone started it, and starts from where that one got to.
+    private void StartBlend(bool on)
+    {
+        var map = Map.Instance;
+        if (!map.Alive()) return;
+        if (_blend is { IsDone: false } running && running.Owner.Alive()) running.Owner.StopCoroutine(running);
+        _blend = map!.StartCoroutine(Blend(map, on, BlendFrames));
+    }
+
+    private IEnumerator Blend(Map map, bool on, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            if (!map.Alive()) yield break;
+            float step = 1f / frames;
+            if (Lit)
+            {
+                var target = on ? FogColor : originalFogColor;
+                float f = Math.Clamp(Time.DeltaTime, 0f, 1f);
+                map.FogColor = Color.LerpUnclamped(map.FogColor, target, f);
+                map.Lightness = Mathf.MoveTowards(map.Lightness, on ? Lightness : originalLightness, step);
+            }
+            if (Ref)
+            {
+                float off = Graphics.Get(Graphics.Setting.GLOBAL_ILLUMINATION) > 0.5f ? 0f : 0.5f;
+                RenderSettings.ReflectionIntensity = Mathf.MoveTowards(RenderSettings.ReflectionIntensity, on ? Reflections : off, step);
+            }
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Tests.Game.Creatures;
+using Xunit;
+using static Tests.Game.Actions.BiteFixture;
+
+namespace Tests.Game.Actions;
+
+public sealed class HoldTests
+{
+    [Theory]
+    // biter kind, mouth, biter scale, prey kind, prey skin, prey scale, Survival, hold seconds
+    [InlineData(typeof(LivingEntity), ActiveThing.MouthType.Teeth, 1f, typeof(Fish), ActiveThing.SkinType.Leather, 1f, false, 3f)]
+    [InlineData(typeof(LivingEntity), ActiveThing.MouthType.Teeth, 1f, typeof(Fish), ActiveThing.SkinType.Leather, 1f, true, 4.5f)]
+    [InlineData(typeof(LivingEntity), ActiveThing.MouthType.Teeth, 1f, typeof(Fish), ActiveThing.SkinType.Scale, 1f, false, 2.25f)]
+    [InlineData(typeof(LivingEntity), ActiveThing.MouthType.Teeth, 2f, typeof(Fish), ActiveThing.SkinType.Plate, 1f, false, 0.99f)]
+    [InlineData(typeof(LivingEntity), ActiveThing.MouthType.Beak, 1f, typeof(Fish), ActiveThing.SkinType.Plate, 1f, false, 0.1485f)]
+    [InlineData(typeof(LivingEntity), ActiveThing.MouthType.Beak, 1f, typeof(Fish), ActiveThing.SkinType.Leather, 1f, true, 0.22275f)]
+    [InlineData(typeof(LivingEntity), ActiveThing.MouthType.Empty, 1f, typeof(Fish), ActiveThing.SkinType.Scale, 1f, false, 0.99f)]
+    [InlineData(typeof(RedCrab), ActiveThing.MouthType.Teeth, 1f, typeof(Fish), ActiveThing.SkinType.Leather, 1f, false, 8f)]
+    [InlineData(typeof(Megalograptus), ActiveThing.MouthType.Teeth, 1f, typeof(Fish), ActiveThing.SkinType.Leather, 1f, false, 13f)]
+    [InlineData(typeof(CuttleFish), ActiveThing.MouthType.Teeth, 1f, typeof(Fish), ActiveThing.SkinType.Leather, 1f, false, 13f)]
+    [InlineData(typeof(LivingEntity), ActiveThing.MouthType.Teeth, 1f, typeof(EggSphere), ActiveThing.SkinType.Leather, 1f, false, 33f)]
+    public void HoldTime_FollowsMouthSkinAndSpecies_AndSetsTheBreakForce(Type biterKind, ActiveThing.MouthType mouth, float biterScale,
+        Type preyKind, ActiveThing.SkinType skin, float preyScale, bool survival, float hold)
+    {
+        using var host = Host();
+        if (survival) CreatureFixture.Rules(host, Gameplay.Mode.Survival);
+        var (biter, prey) = Pair(host, biterKind, preyKind, biterScale, preyScale);
+        biter.Mouth = mouth;
+        prey.Skin = skin;
+        Assert.Equal(hold, ActionUtils.HoldTime(biter, prey), 1e-4f);
+        biter.AttemptToBite(prey, Vector3.Zero);
+        Assert.Equal(hold * biterScale * 125f, biter._joint!.BreakForce, 2);
+    }
+
+    [Fact]
+    public void TeethOnPlate_WithoutASizeAdvantage_SometimesSlideOff()
+    {
+        using var host = Host();
+        var (biter, prey) = Pair(host, typeof(LivingEntity), typeof(Fish), 1f, 1f);
+        prey.Skin = ActiveThing.SkinType.Plate;
+        var holds = Enumerable.Range(0, 200).Select(_ => MathF.Round(ActionUtils.HoldTime(biter, prey), 4)).ToHashSet();
+        Assert.Equal(new[] { 0.231f, 0.99f }, holds.OrderBy(h => h));
+    }
+
+    [Fact]
+    public void PlayersBiteIntoACorpse_IsHeldForAMinute_ButBreaksAsAnyOther()
+    {
+        using var host = Host();
+        var (biter, prey) = Pair(host, typeof(LivingEntity), typeof(Fish));
+        biter.IsContolledExternaly = true;
+        prey.Dead = true;
+        biter.AttemptToBite(prey, Vector3.Zero);
+        Assert.Equal(375f, biter._joint!.BreakForce, 2);
+        host.RunSeconds(10f);
+        Assert.True(biter._joint.Alive(), "the player keeps a corpse far longer than a live prey");
+    }
+
+    [Fact]
+    public void EatGrab_HoldsForItsFixedTime_WithBreakForceFromIt()
+    {
+        using var host = Host();
+        var (biter, prey) = Pair(host, typeof(LivingEntity), typeof(Fish), 2f, 1f);
+        ActionUtils.CreateBiteJoint(biter, prey, biter.GetComponentInChildren<Eater>(true), biter.Bitten, ref biter._joint, false, 0.2f, true);
+        Assert.Equal(25f * 2f, biter._joint!.BreakForce, 2);
+        host.RunSeconds(0.3f);
+        Assert.False(biter._joint.Alive(), "the grab lets go after its fixed time");
+    }
+
+    [Fact]
+    public void FoodPieceHold_LivesOnItsOwnObject_ThatGoesWithTheJoint_AndItsBreakReachesTheCreature()
+    {
+        using var host = Host();
+        var biter = Creature<LivingEntity>(Deep, 1f, "Biter");
+        var piece = Piece(Deep + new Vector3(0f, 0f, 0.8f));
+        host.RunFrames(2);
+        var eater = biter.GetComponentInChildren<Eater>(true);
+        ActionUtils.CreateBiteJoint(biter, piece, eater, biter.Bitten, ref biter._joint, false, 0.5f, true);
+        var holder = biter.Transform.Find(ActionUtils.BiteJointName);
+        Assert.NotNull(holder);
+        Assert.Equal(100f, biter._joint!.BreakForce);
+        Assert.Empty(biter.Bitten);
+        host.RunSeconds(0.6f);
+        Assert.False(biter._joint.Alive());
+        Assert.Null(biter.Transform.Find(ActionUtils.BiteJointName));
+
+        var second = Piece(Deep + new Vector3(0f, 0f, 0.8f));
+        host.RunFrames(2);
+        ActionUtils.CreateBiteJoint(biter, second, eater, biter.Bitten, ref biter._joint, false, 5f, true);
+        int broke = 0;
+        biter.OnBreakForce += () => broke++;
+        host.RunFrames(2);
+        second.rigidbody!.AddForce(new Vector3(0f, 300f, 0f), ForceMode.VelocityChange);
+        host.RunFrames(3);
+        Assert.Equal(1, broke);
+        Assert.False(biter._joint.Alive());
+        Assert.Null(biter.Transform.Find(ActionUtils.BiteJointName));
+    }
+
+    private static SimpleFood Piece(Vector3 at)
+    {
+        var go = new GameObject("Piece");
+        go.Transform.Position = at;
+        go.Transform.LocalScale = new Vector3(0.2f, 0.2f, 0.2f);
+        var body = go.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        go.AddComponent<SphereCollider>().Radius = 0.5f;
+        return go.AddComponent<SimpleFood>();
+    }
+
+    [Fact]
+    public void HitResult_WithoutARayOnThePrey_PushesTheAnchorSideways()
+    {
+        using var host = Host();
+        var (biter, prey) = Pair(host, typeof(LivingEntity), typeof(Fish));
+        var eater = biter.GetComponentInChildren<Eater>(true);
+        var nice = ActionUtils.GetHitResult(biter, prey, eater);
+        Assert.True(nice.niceHit);
+        Assert.Same(prey.rigidbody, nice.rigidbody);
+        Assert.Equal(new Vector3(0f, 0f, 0.6f), nice.anchor);
+
+        prey.GetComponent<Collider>()!.Enabled = false;
+        host.RunFrames(1);
+        var miss = ActionUtils.GetHitResult(biter, prey, eater);
+        Assert.False(miss.niceHit);
+        // From the prey's centre the biter lies straight back; the teeth land off to one side.
+        Assert.True(MathF.Abs(miss.connectedAnchor.X) > 0.05f, $"anchor {miss.connectedAnchor}");
+        Assert.True(miss.connectedAnchor.Z < 0f, $"anchor {miss.connectedAnchor}");
+    }
+}
