@@ -305,17 +305,24 @@ public sealed class ActiveKindTests
     }
 
     [Fact]
-    public void VisionProjector_LaysOneRadarRingUnderTheCaster_SizedByItsScale()
+    public void VisionProjector_RefreshesTheCreaturesAround_AndLaysOneRadarRingUnderTheCaster()
     {
         using var host = AbilityFixture.Host();
         var vision = AbilityFixture.Ability<VisionProjector>();
         var radar = GameObject.CreateTemplate("Radar");
         radar.AddComponent<Projector>();
         vision.InvisibleRadarProjector = radar;
-        var catfish = AbilityFixture.Creature<LivingEntity>(Vector3.Zero, scale: 2f, active: vision);
-        host.RunFrames(1);
+        var centre = new Vector3(37f, 0f, 37f);
+        var catfish = AbilityFixture.Creature<LivingEntity>(centre, scale: 2f, active: vision);
+        var wounded = AbilityFixture.Creature<LivingEntity>(centre + new Vector3(3f, 0f, 0f), name: "Wounded");
+        var skin = AbilityFixture.Renderer(wounded);
+        Assert.True(host.RunUntil(() => catfish.Branch is { } b && b.ObjectsVisible.Contains(wounded), 100));
+        wounded.Health = wounded.MaxHealth * 0.4f;
+        skin.GameObject.Layer = 10;
 
         vision.Activate(catfish);
+        Assert.Equal(17, skin.GameObject.Layer); // the wounded creature's renderers go on the wounded layer
+        Assert.Equal(skin.HD == wounded.MediumDetail, skin.GameObject.ActiveSelf);
         host.RunFrames(1);
         vision.Activate(catfish);
         host.RunFrames(1);
