@@ -285,7 +285,7 @@ public partial class LivingEntity
         }
     }
 
-    private Vector3 AttackDirection(ActiveThing thing)
+    protected Vector3 AttackDirection(ActiveThing thing)
     {
         var from = _eater.Alive() ? _eater!.Transform.Position : Transform.Position;
         return Unit(thing.Position - from);
