@@ -14,7 +14,25 @@ public sealed record Options
     /// <summary>Development start: the creature kind to play on the --scene map.</summary>
     public string? Play { get; init; }
     public bool Stats { get; init; }
+    public bool Help { get; init; }
     public IReadOnlyList<string> GameArgs { get; init; } = Array.Empty<string>();
+
+    /// <summary>What --help prints.</summary>
+    public const string Usage = """
+        Usage: Kelpvane [flags] [game arguments such as -server]
+          --headless         run without a window (no display needed)
+          --frames N         stop after N frames; without it a headless run goes on, paced at 60 frames a second,
+                             until interrupted (Ctrl+C or SIGTERM end it cleanly and save the settings)
+          --seed N           seed of the game's random numbers
+          --data-dir DIR     folder for settings (DIR/prefs.json, DIR/Settings/) and the log (DIR/log.txt)
+          --scene NAME       start in that scene instead of the main menu (names are case-sensitive)
+          --play KIND        with --scene: spawn as that creature kind once the map has settled
+          --screenshot PATH  windowed runs: save the last frame there as PNG
+          --stats            print a summary line as JSON at the end
+          --help             print this text
+        Exit codes: 0 done, 1 the run failed (no display, screenshot not saved), 2 bad flags or data folder,
+        3 the game's content cannot be loaded, 4 the --play kind cannot be played.
+        """;
 
     public static Options Parse(string[] args)
     {
@@ -39,6 +57,7 @@ public sealed record Options
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--screenshot": o = o with { Screenshot = Value() }; break;
                 case "--stats": o = o with { Stats = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
                 case "--play": o = o with { Play = Value() }; break;
                 default:
                     if (args[i].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"Unknown flag {args[i]}.");

@@ -5,21 +5,32 @@ Options options;
 try { options = Options.Parse(args); }
 catch (ArgumentException e)
 {
-    Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("Flags: --headless --frames N --seed N --data-dir DIR --scene NAME --play KIND --screenshot PATH --stats");
+    Console.Error.WriteLine(e.Message + " (--help lists the flags)");
     return 2;
 }
-
-var dataDir = options.DataDir ?? Path.Combine(
-    Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Kelpvane");
-Directory.CreateDirectory(dataDir);
+if (options.Help)
+{
+    Console.WriteLine(Options.Usage);
+    return 0;
+}
 
 bool windowed = !options.Headless;
 if (windowed && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
 {
-    Console.Error.WriteLine("No display found; running headless (use --headless to silence this).");
-    windowed = false;
+    Console.Error.WriteLine("No display found: the window cannot open. Run without one with --headless (and --frames N to stop after N frames).");
+    return 1;
 }
+if (!windowed && options.Screenshot is not null)
+    Console.Error.WriteLine("[warning] --screenshot takes no picture in a --headless run.");
+
+var dataDir = options.DataDir ?? Path.Combine(
+    Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Kelpvane");
+if (DataFolder.Prepare(dataDir, out bool writable) is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 2;
+}
+dataDir = Path.GetFullPath(dataDir);
 
 Runtime.Reset();
 Application.DataPath = dataDir;
@@ -27,7 +38,12 @@ Application.IsHeadless = !windowed;
 Application.SetCommandLine(options.GameArgs);
 Application.StartSceneOverride = options.Scene;
 Game.DevelopmentPlay.Kind = options.Play;
-Log.OpenFile(Path.Combine(dataDir, "log.txt"));
+if (writable)
+{
+    Log.OpenFile(Path.Combine(dataDir, "log.txt"),
+        $"=== {DateTimeOffset.Now:yyyy-MM-dd HH:mm:ss zzz} Kelpvane {Application.Version} seed {options.Seed} arguments: {string.Join(' ', args.Select(Quote))}");
+}
+else Log.Warning($"The data folder {dataDir} cannot be written: settings will not be kept and there is no log file this run.");
 EngineServices.Start(dataDir, options.Seed);
 try { Content.GameContent.Register(); }
 catch (Content.Records.ContentException e)
@@ -38,24 +54,42 @@ catch (Content.Records.ContentException e)
     Log.CloseFile();
     return 3;
 }
-SceneManager.LoadImmediately(Content.GameContent.FirstScene);
-
-if (windowed) Engine.Raylib.DesktopWindow.Run(options.Frames, options.Screenshot);
-else
+if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
 {
-    const float frameTime = 1f / 60f;
-    int frames = options.Frames ?? int.MaxValue;
-    for (int i = 0; i < frames && !Runtime.QuitRequested; i++) Runtime.Frame(frameTime);
+    var known = SceneManager.RegisteredScenes.Order(StringComparer.Ordinal).Select(n => $"\"{n}\"");
+    Console.Error.WriteLine($"There is no scene \"{scene}\" (names are case-sensitive). Scenes: {string.Join(", ", known)}.");
+    Log.CloseFile();
+    return 2;
 }
 
-var stats = RunStats.ToJson();
-var playFailure = Game.DevelopmentPlay.Failure;
-Runtime.Shutdown();
-if (options.Stats) Console.WriteLine(stats);
-Log.CloseFile();
-if (playFailure is not null)
+bool screenshotFailed = false;
+using (new Interrupts())
 {
-    Console.Error.WriteLine(playFailure);
-    return 4;
+    SceneManager.LoadImmediately(Content.GameContent.FirstScene);
+    if (windowed)
+    {
+        Engine.Raylib.DesktopWindow.Run(options.Frames, options.Screenshot);
+        screenshotFailed = options.Screenshot is not null && !Engine.Raylib.DesktopWindow.ScreenshotSaved;
+    }
+    else HeadlessLoop.Run(options.Frames);
+
+    var stats = RunStats.ToJson();
+    var playFailure = Game.DevelopmentPlay.Failure;
+    // Destruction hooks run here, and with them the settings saves.
+    Runtime.Shutdown();
+    if (options.Stats) Console.WriteLine(stats);
+    Log.CloseFile();
+    if (playFailure is not null)
+    {
+        Console.Error.WriteLine(playFailure);
+        return 4;
+    }
+}
+if (screenshotFailed)
+{
+    Console.Error.WriteLine($"The screenshot {options.Screenshot} was not saved.");
+    return 1;
 }
 return 0;
+
+static string Quote(string a) => a.Length > 0 && !a.Any(char.IsWhiteSpace) && !a.Contains('"') ? a : "\"" + a.Replace("\"", "\\\"") + "\"";

@@ -91,8 +91,12 @@ public static class DesktopWindow
         appliedFps = fps;
     }
 
+    /// <summary>Whether the last screenshot asked for was written.</summary>
+    public static bool ScreenshotSaved { get; private set; }
+
     private static void SaveScreenshot(string path)
     {
+        ScreenshotSaved = false;
         try
         {
             var full = Path.GetFullPath(path);
@@ -101,6 +105,7 @@ public static class DesktopWindow
             var image = LoadImageFromScreen();
             bool ok = ExportImage(image, full);
             UnloadImage(image);
+            ScreenshotSaved = ok;
             if (ok) Log.Info("Screenshot saved to " + full);
             else Log.Error("Could not write the screenshot " + full);
         }

@@ -25,6 +25,9 @@ public static class ActionContent
         Add<Drink>(ThingAction.Type.Drink, 0.75f, teeth: false);
         Add<Swing>(ThingAction.Type.Swing, 0.75f, teeth: false);
         Add<TentacleGrab>(ThingAction.Type.TentacleGrab, 1f, teeth: false);
+        RunStats.Add("kills", static () => LivingEntity.Kills);
+        RunStats.Add("meals", static () => LivingEntity.Meals);
+        RunStats.Add("meanLevel", static () => MathF.Round(LivingEntity.MeanLevel(), 3));
     }
 
     private static void Add<T>(ThingAction.Type type, float minimalLength, bool teeth) where T : ThingAction, new()

@@ -24,12 +24,16 @@ public static class Log
     public static void Exception(Exception e, EngineObject? context = null)
         => Write(LogLevel.Error, context is null ? e.ToString() : $"{context.Name}: {e}");
 
-    /// <summary>Sends lines to a file as well (appended, flushed line by line).</summary>
-    public static void OpenFile(string path)
+    /// <summary>
+    /// Sends lines to a file as well (appended, flushed line by line). A <paramref name="header"/> is written to the
+    /// file first, so each run's lines start with it.
+    /// </summary>
+    public static void OpenFile(string path, string? header = null)
     {
         CloseFile();
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         file = new StreamWriter(path, append: true) { AutoFlush = true };
+        if (header is not null) file.WriteLine(header);
     }
 
     public static void CloseFile()

@@ -160,7 +160,9 @@ public class AutoTailSwim : Component
 
     private void PoseBones()
     {
-        var up = e!.Transform.Up;
+        var t = e!.Transform;
+        var frame = WaveFrame(t);
+        var up = t.Up;
         var correction = Quat.Euler(DefaultRotationOffset);
         float distance = DistanceOffset;
         int last = _children.Count - 1;
@@ -170,7 +172,7 @@ public class AutoTailSwim : Component
             if (!bone.Alive()) continue;
             distance += i < _distances.Count ? _distances[i] : 0f;
             if (i == last) distance += LastTailDistance;
-            var toward = GetSinPos(distance) - bone.Position;
+            var toward = SinPos(frame, distance) - bone.Position;
             if (toward.LengthSquared() >= 1e-10f) bone.Rotation = Quat.LookRotation(toward, up) * correction;
         }
     }
@@ -197,15 +199,27 @@ public class AutoTailSwim : Component
     }
 
     /// <summary>The wave's point at distance <paramref name="d"/> along the body, in units of scale.</summary>
-    public Vector3 GetSinPos(float d)
+    public Vector3 GetSinPos(float d) => SinPos(WaveFrame(e!.Transform), d);
+
+    // What every bone of one frame shares: the body's pose and the trailing orientation swung by the slap.
+    private readonly record struct Wave(Vector3 Origin, Quaternion Body, Quaternion Trailing, float Scale);
+
+    private Wave WaveFrame(Transform t)
     {
         float s = e!.Scale;
-        float dd = s * d;
-        var body = e.Transform.Rotation;
+        var body = t.Rotation;
         var swing = Quat.Euler(Bend.X, Bend.Y + 45f * Slap, Bend.Z);
-        var r = Quat.Lerp(body, _lastingRotation * swing, (dd + ExtraTurn) / (Lenght * s));
-        float a = MathF.Sin(d * Stretch - progress - bonusProgrss) * Width * _swimmingStrenght * s * dd / (Lenght * s);
+        return new Wave(t.Position + Vector3.Transform(Offset * s, body), body, _lastingRotation * swing, s);
+    }
+
+    private Vector3 SinPos(in Wave w, float d)
+    {
+        float s = w.Scale;
+        float dd = s * d;
+        float length = Lenght * s;
+        var r = Quat.Lerp(w.Body, w.Trailing, (dd + ExtraTurn) / length);
+        float a = MathF.Sin(d * Stretch - progress - bonusProgrss) * Width * _swimmingStrenght * s * dd / length;
         var local = FlipToHorizontal ? new Vector3(0f, a, -dd) : new Vector3(a, 0f, -dd);
-        return e.Transform.Position + Vector3.Transform(Offset * s, body) + Vector3.Transform(local, r);
+        return w.Origin + Vector3.Transform(local, r);
     }
 }

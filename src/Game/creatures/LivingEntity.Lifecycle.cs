@@ -10,6 +10,8 @@ public partial class LivingEntity
     {
         FishAmountList = new();
         Fishes = new();
+        Meals = 0;
+        Kills = 0;
         MaxSpeedMultiplier = 1f;
     }
 
@@ -99,6 +101,7 @@ public partial class LivingEntity
     private void HandleDeath()
     {
         EyeSlide = -1f;
+        CountKill();
         if (CreatureRules.Difficulty > 4) BaitNearbyPredators();
         DestroyBite();
     }

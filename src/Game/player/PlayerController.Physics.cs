@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -14,6 +13,7 @@ public partial class PlayerController
         if (e is null) return;
         if (gameplay.ControllerOn) GamepadActions(e);
         else if (e.IsMyPlayer) TouchActions(e);
+        CastActiveOnKey(e, AbilityKey);
         BaitPredators(e, gameplay);
         if (e.state == LivingEntity.State.Mating && Input.GetKey(KeyCode.Q)) e.IsSwimming = true;
     }
@@ -22,8 +22,7 @@ public partial class PlayerController
     {
         e.Cast(e.ConsumeAction, Input.GetAxis("Eat") > 0.5f);
         e.Cast(e.DamageAction, Input.GetAxis("Bite") > 0.5f);
-        // The ability counts its own cooldown down, whichever input cast it.
-        if (e.Active.Alive() && e.ActiveCooldown <= 0.1f && Input.GetKey(KeyCode.JoystickButton0 + 3)) e.Active!.Activate(e);
+        CastActiveOnKey(e, KeyCode.JoystickButton0 + 3);
         float forward = Input.GetAxis("Forward");
         if (MathF.Abs(forward) > 0.1f)
         {
@@ -31,6 +30,16 @@ public partial class PlayerController
             e.GoVector = Vector3.UnitZ * -forward;
         }
         else e.IsSwimming = false;
+    }
+
+    // The desktop's ability key, as bound in the controls.
+    private static KeyCode AbilityKey
+        => Controls.Exists ? Controls.Instance.Get(Controls.Setting.Action2) : Controls.DefaultFor(Controls.Setting.Action2);
+
+    // The ability counts its own cooldown down, whichever input cast it.
+    private static void CastActiveOnKey(LivingEntity e, KeyCode key)
+    {
+        if (e.Active.Alive() && e.ActiveCooldown <= 0.1f && Input.GetKey(key)) e.Active!.Activate(e);
     }
 
     private static void TouchActions(LivingEntity e)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Content.Scenes;
 using Engine;
 using Xunit;
+using Tests.Program;
 using Xunit.Abstractions;
 
 namespace Tests.Rendering;
@@ -13,21 +14,16 @@ public sealed class RenderSmokeTests(ITestOutputHelper output)
     [Fact]
     public void RenderTestScene_DrawsAPicture_WithTheBeaconWhereTheCameraPutsIt()
     {
-        var xvfb = FindOnPath("xvfb-run");
-        if (xvfb is null)
-        {
-            const string note = "xvfb-run is not installed; the render smoke test needs it (apt-get install xvfb xauth).";
-            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"))) Assert.Fail(note);
-            output.WriteLine("Skipped: " + note);
-            return;
-        }
-        var app = FindProgram();
+        var xvfb = ProgramRunner.Xvfb(output.WriteLine);
+        if (xvfb is null) return;
+        var app = ProgramRunner.Dll;
         var dir = Path.Combine(Path.GetTempPath(), "kelpvane-render-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
         {
             var png = Path.Combine(dir, "shot.png");
-            var (code, log) = Run(xvfb, ["-a", "dotnet", app, "--scene", RenderTestScene.Name, "--frames", "30", "--seed", "1", "--screenshot", png, "--data-dir", dir]);
+            var run = ProgramRunner.Run(ProgramRunner.StartInfo(xvfb, ["-a", "dotnet", app, "--scene", RenderTestScene.Name, "--frames", "30", "--seed", "1", "--screenshot", png, "--data-dir", dir]));
+            var (code, log) = (run.Code, run.All);
             output.WriteLine(log);
             Assert.True(code == 0, $"the program exited with {code}:\n{log}");
             Assert.True(File.Exists(png), $"no screenshot was written:\n{log}");
@@ -81,47 +77,5 @@ public sealed class RenderSmokeTests(ITestOutputHelper output)
         var p = cam.WorldToScreenPoint(beacon.Transform.Position);
         Assert.True(p.Z > 0f, "the beacon must be in front of the camera");
         return ((int)MathF.Round(p.X), Screen.DefaultHeight - 1 - (int)MathF.Round(p.Y));
-    }
-
-    private static (int code, string log) Run(string file, string[] args)
-    {
-        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start " + file);
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out after 2 minutes");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (dir.Length == 0) continue;
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
-
-    /// <summary>The program's dll, built in the same configuration as this test assembly.</summary>
-    private static string FindProgram()
-    {
-        var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = baseDir.Name, configuration = baseDir.Parent?.Name ?? "Debug";
-        for (var d = baseDir; d is not null; d = d.Parent)
-        {
-            if (!File.Exists(Path.Combine(d.FullName, "Kelpvane.slnx"))) continue;
-            var dll = Path.Combine(d.FullName, "src", "App", "bin", configuration, framework, "Kelpvane.dll");
-            Assert.True(File.Exists(dll), $"the program is not built at {dll}");
-            return dll;
-        }
-        throw new InvalidOperationException("could not find the repository root above " + AppContext.BaseDirectory);
     }
 }

@@ -37,8 +37,9 @@ public class SandHide : Active
         foreach (var detail in e.GetDetailRenderers)
         {
             if (detail.BaseMaterial is null || detail.Renderer is not { } renderer) continue;
+            // Without a camouflage copy the renderer stays as it is: fading the base would fade every creature sharing it.
             var camo = MaterialManager.GetCamoMat(detail.BaseMaterial);
-            if (camo is null) continue;
+            if (camo is null || ReferenceEquals(camo, detail.BaseMaterial)) continue;
             renderer.SharedMaterial = camo;
             camo.SetFloat(FadeProperty, -0.2f);
             renderer.ShadowCastingMode = ShadowCastingMode.Off;
@@ -60,7 +61,7 @@ public class SandHide : Active
         {
             if (detail.BaseMaterial is null || detail.Renderer is not { } renderer) continue;
             var material = renderer.SharedMaterial;
-            if (material is null) continue;
+            if (material is null || ReferenceEquals(material, detail.BaseMaterial)) continue;
             float fade = material.GetFloat(FadeProperty) + deltaTime / 10f;
             material.SetFloat(FadeProperty, fade);
             if (fade > 0.5f) renderer.Enabled = false;

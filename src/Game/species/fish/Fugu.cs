@@ -3,9 +3,26 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The puffer fish: its inflation burst throws off and hurts what it holds or what holds it.</summary>
+/// <summary>
+/// The puffer fish: it swells with its gauge, and its inflation burst throws off and hurts what it holds or what
+/// holds it.
+/// </summary>
 public class Fugu : Fish
 {
+    /// <summary>The stored scale times (1 + the gauge): a full gauge doubles the fish.</summary>
+    public override float Scale
+    {
+        get => base.Scale * (1f + PassiveValue);
+        set => base.Scale = value;
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        float s = Scale;
+        if (MathF.Abs(Transform.LocalScale.X - s) > 1e-4f) Transform.LocalScale = new Vector3(s, s, s);
+    }
+
     /// <summary>The inflation burst, run by the fish's active.</summary>
     public void OnActiveCast()
     {

@@ -34,6 +34,8 @@ public partial class Predator : Fish
     /// <summary>Takes the hit, calls the group, and fights back unless the attacker is bigger and healthier.</summary>
     public override void TakeDamage(float damage, LivingEntity? Attacker, DamageType type)
     {
+        // Damage of zero or less is no hit at all: no call for help, no counter-attack.
+        if (!(damage > 0f)) return;
         base.TakeDamage(damage, Attacker, type);
         if (!Attacker.Alive()) return;
         HelpFriendsPls(Attacker!);

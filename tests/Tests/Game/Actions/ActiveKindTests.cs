@@ -143,6 +143,27 @@ public sealed class ActiveKindTests
     }
 
     [Fact]
+    public void SandHide_WithoutACamouflageCopy_LeavesTheSharedMaterialAlone()
+    {
+        // A material asset without the camouflage material: no copy can be made.
+        using var host = AbilityFixture.Host(() => Resources.Register(MaterialManager.AssetPath, new MaterialManager()));
+        AbilityFixture.Ground(-0.2f);
+        var hide = AbilityFixture.Ability<SandHide>();
+        var flounder = AbilityFixture.Creature<LivingEntity>(Vector3.Zero, active: hide);
+        var body = AbilityFixture.Renderer(flounder);
+        var shared = body.BaseMaterial!;
+        shared.SetFloat("_Fade", 0f);
+        host.RunFrames(1);
+        flounder.IsContolledExternaly = true;
+        hide.Activate(flounder);
+        Assert.True(flounder.Invisible);
+        host.RunSeconds(1f);
+        Assert.Same(shared, body.Renderer!.SharedMaterial);
+        Assert.Equal(0f, shared.GetFloat("_Fade"));
+        Assert.True(host.Logged("Get camo mat does not work for material", LogLevel.Error));
+    }
+
+    [Fact]
     public void SandHide_InOpenWater_OnlyStartsTheCooldown()
     {
         using var host = AbilityFixture.Host();
@@ -284,17 +305,24 @@ public sealed class ActiveKindTests
     }
 
     [Fact]
-    public void VisionProjector_LaysOneRadarRingUnderTheCaster_SizedByItsScale()
+    public void VisionProjector_RefreshesTheCreaturesAround_AndLaysOneRadarRingUnderTheCaster()
     {
         using var host = AbilityFixture.Host();
         var vision = AbilityFixture.Ability<VisionProjector>();
         var radar = GameObject.CreateTemplate("Radar");
         radar.AddComponent<Projector>();
         vision.InvisibleRadarProjector = radar;
-        var catfish = AbilityFixture.Creature<LivingEntity>(Vector3.Zero, scale: 2f, active: vision);
-        host.RunFrames(1);
+        var centre = new Vector3(37f, 0f, 37f);
+        var catfish = AbilityFixture.Creature<LivingEntity>(centre, scale: 2f, active: vision);
+        var wounded = AbilityFixture.Creature<LivingEntity>(centre + new Vector3(3f, 0f, 0f), name: "Wounded");
+        var skin = AbilityFixture.Renderer(wounded);
+        Assert.True(host.RunUntil(() => catfish.Branch is { } b && b.ObjectsVisible.Contains(wounded), 100));
+        wounded.Health = wounded.MaxHealth * 0.4f;
+        skin.GameObject.Layer = 10;
 
         vision.Activate(catfish);
+        Assert.Equal(17, skin.GameObject.Layer); // the wounded creature's renderers go on the wounded layer
+        Assert.Equal(skin.HD == wounded.MediumDetail, skin.GameObject.ActiveSelf);
         host.RunFrames(1);
         vision.Activate(catfish);
         host.RunFrames(1);

@@ -96,10 +96,10 @@ public sealed class ConcealmentPassiveTests
         angler.IsSwimming = false;
         angler.FadeDelay = 0f; // long after its last cast
         prey.IsContolledExternaly = true;
-        var material = lure.BaseMaterial!;
-
         angler.PassiveValue = 0.19f;
         host.RunFrames(1);
+        var material = lure.Renderer!.SharedMaterial!;
+        Assert.NotSame(lure.BaseMaterial, material); // its own copy, not the one anglers share
         Assert.False(material.IsKeywordEnabled(Attraction.EmissionKeyword));
         Assert.False(light.Enabled);
 

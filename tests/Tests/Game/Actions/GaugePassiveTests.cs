@@ -173,13 +173,17 @@ public sealed class GaugePassiveTests
         fugu.TakeDamage(0.01f, null, LivingEntity.DamageType.Normal);
         Assert.Equal(0.1f, fugu.ActiveCooldown, 3);
 
-        // The swelling holds while the cooldown is above 4 s, then goes down within a second.
+        // The fish swells to twice its size; the swelling holds while the cooldown is above 4 s, then goes within a second.
         fugu.ActiveCooldown = 0f;
         fugu.TakeDamage(0.01f, null, LivingEntity.DamageType.Normal);
+        host.RunFrames(1);
+        Assert.Equal(2f, fugu.Scale, 4);
+        Assert.Equal(2f, fugu.Transform.LocalScale.X, 4);
         host.RunSeconds(5.9f);
         Assert.Equal(1f, fugu.PassiveValue);
         host.RunSeconds(1.2f);
         Assert.Equal(0f, fugu.PassiveValue);
+        Assert.Equal(1f, fugu.Transform.LocalScale.X, 4);
     }
 
     [Fact]

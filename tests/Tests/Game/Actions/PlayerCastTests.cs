@@ -5,13 +5,16 @@ using Xunit;
 
 namespace Tests.Game.Actions;
 
-/// <summary>The player's active, cast from the gamepad or the touch button, recovers the same way either way.</summary>
+/// <summary>The player's active, cast from the gamepad, the ability key or the touch button, recovers the same way on each.</summary>
 public sealed class PlayerCastTests
 {
+    public enum Path { Gamepad, AbilityKey, TouchButton }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ThePlayersCast_RecoversInTheCooldownsOwnTime_OnEveryInputPath(bool gamepad)
+    [InlineData(Path.Gamepad)]
+    [InlineData(Path.AbilityKey)]
+    [InlineData(Path.TouchButton)]
+    public void ThePlayersCast_RecoversInTheCooldownsOwnTime_OnEveryInputPath(Path path)
     {
         using var f = new PlayerFixture(frameTime: 0.02f);
         Graphics.Set(Graphics.Setting.RAGDOLLS, 1f); // one physics step per frame
@@ -19,16 +22,26 @@ public sealed class PlayerCastTests
         kind.Active = kind.GameObject.AddComponent<CallOfBrotherhood>();
         f.Play();
         var me = f.Spawn("Roach")!;
-        if (gamepad) Gameplay.Instance.ControllerOn = true;
+        if (path == Path.Gamepad) Gameplay.Instance.ControllerOn = true;
+        Controls.Instance.Set(Controls.Setting.Action2, KeyCode.R);
         f.Host.RunFrames(2);
 
-        if (gamepad)
+        switch (path)
         {
-            f.Input.Press(3);
-            f.Host.RunFrames(1);
-            f.Input.ReleaseButton(3);
+            case Path.Gamepad:
+                f.Input.Press(3);
+                f.Host.RunFrames(1);
+                f.Input.ReleaseButton(3);
+                break;
+            case Path.AbilityKey:
+                f.Input.Hold(KeyCode.R);
+                f.Host.RunFrames(1);
+                f.Input.Release(KeyCode.R);
+                break;
+            default:
+                MobileCtrLib.Instance!.OnActiveSkill();
+                break;
         }
-        else MobileCtrLib.Instance!.OnActiveSkill();
         Assert.Equal(1, Active.Casts["CallOfBrotherhood"]);
         Assert.InRange(me.ActiveCooldown, 0.9f, 1f);
         f.Host.RunSeconds(0.5f);

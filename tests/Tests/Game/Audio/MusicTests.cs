@@ -71,6 +71,16 @@ public sealed class MusicTests : EmptySceneTest
     }
 
     [Fact]
+    public void InAHalloweenGame_TheCameraBringsTheNightSky_AndTheHalloweenTrack()
+    {
+        Gameplay.Instance.GameMode = Gameplay.Mode.Halloween;
+        InGameCamera.Create();
+        host.RunFrames(1);
+        Assert.Same(MaterialManager.Asset!.NightSkybox, RenderSettings.Skybox);
+        Assert.Equal("Halloween", Music.CurrentlyPlaying);
+    }
+
+    [Fact]
     public void TheFirstRequest_RemovesSourcesTheMusicObjectCarried_AndAMissingTrackPlaysNothing()
     {
         var go = new GameObject("Player");

@@ -144,4 +144,38 @@ public sealed class FearTests
         Assert.True(heading.Z < 0.9f, "the heading turned off the wall");
         Assert.False(Physics.Raycast(fish.Transform.Position, heading, 3.5f, 768), "the new heading is free");
     }
+
+    [Fact]
+    public void FindPath_InOpenWater_ReachesTheGoal_AndRunsAtMostTwiceASecond()
+    {
+        using var host = new GameHost();
+        var fish = CreatureFixture.SpawnBody<LivingEntity>("Fish", 1f, Deep);
+        fish.IsContolledExternaly = true;
+        host.RunSeconds(1.2f);
+        var goal = fish.Position + new Vector3(3f, 0f, 3f);
+        fish.FindPath(goal);
+        var path = fish.CurrentPath!;
+        Assert.Equal(fish.Position, path[0]);
+        Assert.Equal(goal, path[^1]);
+        Assert.True(path.Count <= 27);
+
+        fish.FindPath(goal + Vector3.UnitX);
+        Assert.Same(path, fish.CurrentPath);
+    }
+
+    [Fact]
+    public void Escape_FromAThreatWhoseMouthIsOnTheCreature_KeepsAFiniteHeading()
+    {
+        using var host = new GameHost();
+        var fish = CreatureFixture.SpawnBody<LivingEntity>("Fish", 1f, Deep);
+        var pike = CreatureFixture.SpawnBody<Predator>("Pike", 2f, Deep);
+        fish.IsContolledExternaly = true;
+        pike.IsContolledExternaly = true;
+        host.RunFrames(4);
+        pike.Position = fish.Position;
+        fish.TargetToEscape = pike;
+        for (int i = 0; i < 50; i++) fish.Escape();
+        var q = fish.TargetRotation;
+        Assert.True(float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W));
+    }
 }

@@ -147,3 +147,61 @@ public sealed class PredatorTests : Tests.Game.Foundation.EmptySceneTest
         Assert.Null(pike.TargetToEat);
     }
 }
+
+public sealed class BaitingTests
+{
+    [Theory]
+    [InlineData(Gameplay.Difficult.Normal, 200f, 98f, 96.5f)]
+    [InlineData(Gameplay.Difficult.Normal, 0f, 99f, 98.5f)]
+    [InlineData(Gameplay.Difficult.Hard, 0f, 90f, 95f)]
+    public void Baiting_OpensAndPicksAboveThresholdsThatFallWithTheDynamicDifficulty(Gameplay.Difficult difficulty, float dd, float walk, float pick)
+    {
+        var (g, dg, p, dp) = PlayerController.BaitOdds(difficulty)!.Value;
+        Assert.Equal(walk, g - dd / dg, 3);
+        Assert.Equal(pick, p - dd / dp, 3);
+    }
+
+    [Theory]
+    [InlineData(Gameplay.Difficult.Easy)]
+    [InlineData(Gameplay.Difficult.Harmonic)]
+    public void EasyAndHarmonic_SendNoPredators(Gameplay.Difficult difficulty) => Assert.Null(PlayerController.BaitOdds(difficulty));
+
+    [Fact]
+    public void HalloweenRing_GrowsWithSpeed_AndDoublesWith115Candies()
+    {
+        Assert.Equal(2.5f, PlayerController.BaitRing(0, 0f), 4);
+        Assert.Equal(5f, PlayerController.BaitRing(115, 0f), 4);
+        Assert.Equal(7.5f, PlayerController.BaitRing(0, 10f), 4);
+    }
+}
+
+public sealed class BaitingPlayTests
+{
+    /// <summary>A predator that finds any smaller creature edible.</summary>
+    public sealed class Hungry : Predator
+    {
+        public override bool CanEatThisTing(ActiveThing thing) => thing is LivingEntity e && e.Scale < Scale;
+    }
+
+    [Theory]
+    [InlineData(Gameplay.Difficult.Hard, true)]
+    [InlineData(Gameplay.Difficult.Easy, false)]
+    public void HighDynamicDifficulty_SendsThePredatorsNearThePlayer_ExceptOnEasy(Gameplay.Difficult difficulty, bool sent)
+    {
+        using var f = new PlayerFixture();
+        f.Kind<Fish>("Roach", minSize: 0.5f);
+        f.Kind<Hungry>("Hunter", minSize: 2f);
+        f.Play(Gameplay.Mode.Deathmatch, difficulty);
+        var me = f.Spawn("Roach")!;
+        var hunter = NpcGenerator.SpawnFinal(f.Kinds["Hunter"], me.Transform.Position + new System.Numerics.Vector3(3, 0, 0), false, 1f);
+        // Its own behaviour off, so only the baiting can send it.
+        hunter.IsContolledExternaly = true;
+        f.Host.RunSeconds(1.5f);
+        hunter.state = LivingEntity.State.Idle;
+        hunter.TargetToEat = null;
+        Gameplay.Instance.DynamicDifficulty = 1e6f;
+        f.Host.RunFrames(5);
+        Assert.True(sent == ReferenceEquals(hunter.TargetToEat, me),
+            $"branch={me.Branch?.Name} sees={me.Branch?.ObjectsVisible.Contains(hunter)} state={hunter.state} target={hunter.TargetToEat}");
+    }
+}

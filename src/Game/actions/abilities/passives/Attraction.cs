@@ -52,7 +52,8 @@ public class Attraction : Passive
             angler.Fade += Mathf.Clamp(step, 0f, 1f) * (1f - angler.Fade);
         }
         var lure = FindLure(renderers);
-        var material = lure?.Renderer?.SharedMaterial;
+        // The angler's own copy: its flicker and fade are not its kind's.
+        var material = lure?.Renderer?.Material;
         bool lit = (angler.PassiveValue - 0.1f) * 1.1f > 0.1f;
         if (material is not null)
         {

@@ -20,10 +20,15 @@ public class Camouflage : Passive
             if (e.IsSwimming) e.PassiveValue -= 0.5f * step;
             else if (Sheltered(e)) e.PassiveValue += step;
             renderers ??= e.GetDetailRenderers;
+            // Each creature fades its own copy of the material, not the one its kind shares.
             float fade = (e.PassiveValue - 0.1f) * 1.1f;
-            foreach (var detail in renderers)
+            // By index: a foreach through the read-only list would box its enumerator every physics step.
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var detail = renderers[i];
                 if (detail.Alive() && detail.BaseMaterial is not null && detail.Renderer is { } renderer and not ParticleSystemRenderer)
-                    renderer.SharedMaterial?.SetFloat(SandHide.FadeProperty, fade);
+                    renderer.Material.SetFloat(SandHide.FadeProperty, fade);
+            }
             if (e.PassiveValue >= HiddenFrom && !e.Invisible) SetHidden(e, true);
             if (e.Invisible && e.PassiveValue <= HiddenFrom) SetHidden(e, false);
         };

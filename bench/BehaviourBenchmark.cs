@@ -1,0 +1,214 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Bench;
+
+/// <summary>
+/// The River map headless with 100 to 3,000 swimming creatures spawned through the population's spawn calls: the
+/// creatures' frame work (behaviour, turning, tails) and physics (their physics steps and the simulation) per frame,
+/// garbage per frame, how the cost grows with the count, and the simulation against bare Jitter2 stepping the same bodies.
+/// </summary>
+public sealed partial class BehaviourBenchmark : IBenchmark
+{
+    private static readonly int[] Counts = { 100, 300, 1000, 3000 };
+    private const float FrameTime = 1f / 60f;
+    private const float WarmSeconds = 4f;
+    private const int Chunks = 9, ChunkFrames = 30;
+
+    public string Name => "behaviour";
+
+    public void Run(TextWriter output)
+    {
+        var perCreature = new Dictionary<int, double>();
+        Sample? thousand = null;
+        foreach (int count in Counts)
+        {
+            var s = Measure(count, allHighDetail: true, out var bodies);
+            perCreature[count] = s.FrameMs / count;
+            Print(output, $"behaviour-{count}", s);
+            if (count == 1000)
+            {
+                thousand = s;
+                double bare = BareJitter.MsPerStep(bodies);
+                output.WriteLine($"behaviour-1000-jitter-step: {bare:F3} ms");
+                output.WriteLine($"behaviour-physics ratio: {s.SimulationMsPerStep / bare:F2} (goal <= 1.2)");
+            }
+        }
+        var mixed = Measure(1000, allHighDetail: false, out _);
+        Print(output, "behaviour-1000-mixed-detail", mixed);
+        output.WriteLine($"behaviour-1000 ratio: {thousand!.FrameMs / 8.0:F2} (goal <= 1)");
+        output.WriteLine($"behaviour-allocated ratio: {thousand.BytesPerFrame:F0} (goal <= 0)");
+        output.WriteLine($"behaviour-scaling ratio: {perCreature[3000] / perCreature[300]:F2} (goal <= 1.3)");
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    private static void Print(TextWriter output, string name, Sample s)
+    {
+        output.WriteLine($"{name}-ai: {s.AiMs:F3} ms");
+        output.WriteLine($"{name}-physics: {s.PhysicsMs:F3} ms");
+        output.WriteLine($"{name}-physics-steps-and-contacts: {s.StepHooksMs:F3} ms");
+        output.WriteLine($"{name}-simulation: {s.SimulationMs:F3} ms");
+        output.WriteLine($"{name}-frame: {s.FrameMs:F3} ms");
+        output.WriteLine($"{name}-allocated: {s.BytesPerFrame:F0} bytes/frame");
+        output.WriteLine($"{name}-high-detail: {s.HighDetail} of {s.Creatures}");
+    }
+
+    private sealed record Sample(double AiMs, double StepHooksMs, double SimulationMs, double SimulationMsPerStep, double FrameMs,
+        double BytesPerFrame, int HighDetail, int Creatures)
+    {
+        public double PhysicsMs => StepHooksMs + SimulationMs;
+    }
+
+    private static Sample Measure(int count, bool allHighDetail, out List<BareJitter.Body> bodies)
+    {
+        using var host = new GameHost(Content.GameContent.Register, seed: 7, frameTime: FrameTime);
+        host.Load("River map");
+        host.RunFrames(2);
+        // The population stays as spawned here.
+        EngineObject.DestroyImmediate(EngineObject.FindFirstObjectByType<NpcGenerator>());
+        var camera = Camera.Main!.Transform;
+        var centre = new Vector3(200f, -9f, 200f);
+        camera.Position = centre;
+        if (allHighDetail)
+        {
+            EveryCreatureNearTheCamera();
+            // Every cell stays on, so the crowd can spread with its size and keep one density.
+            foreach (var cell in EngineObject.FindObjectsByType<MapQuadTree>()) cell.farSeeing = 16;
+        }
+        float spread = 45f * MathF.Sqrt(count / 1000f);
+
+        var first = new GameObject("first").AddComponent<PhaseMarker>();
+        var kinds = Map.Instance!.ActiveSpawns.Keys.ToList();
+        for (int i = 0; i < count; i++)
+        {
+            var kind = kinds[i % kinds.Count];
+            var at = allHighDetail ? OpenWaterNear(centre, spread) : NpcGenerator.FindPositionToSpawn(kind);
+            NpcGenerator.SpawnStatic(kind, at, true);
+        }
+        var last = new GameObject("last").AddComponent<PhaseMarker>();
+        last.IsLast = true;
+        var timed = new TimedPhysics(Runtime.Physics!);
+        Runtime.Physics = timed;
+
+        host.RunSeconds(WarmSeconds);
+        var creatures = EngineObject.FindObjectsByType<LivingEntity>();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // Medians of short chunks shrug off other load on the machine.
+        var ai = new List<double>();
+        var hooks = new List<double>();
+        var sim = new List<double>();
+        var perStep = new List<double>();
+        var frame = new List<double>();
+        long bytes = 0;
+        for (int chunk = 0; chunk < Chunks; chunk++)
+        {
+            PhaseMarker.Reset();
+            timed.Restart();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            host.RunFrames(ChunkFrames);
+            frame.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / ChunkFrames);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            ai.Add(PhaseMarker.AiMs / ChunkFrames);
+            hooks.Add((PhaseMarker.StepHooksMs + timed.ContactsMs) / ChunkFrames);
+            sim.Add(timed.SimulationMs / ChunkFrames);
+            perStep.Add(timed.SimulationMs / Math.Max(1, timed.Steps));
+        }
+
+        bodies = creatures.Where(c => c.Alive() && c.rigidbody.Alive()).Select(BareJitter.Body.Of).ToList();
+        bodies.AddRange(BareJitter.Terrain());
+        int high = creatures.Count(c => c.Alive() && c.HighDetail);
+        Runtime.Physics = timed.Inner;
+        return new Sample(Median(ai), Median(hooks), Median(sim), Median(perStep), Median(frame), (double)bytes / (Chunks * ChunkFrames), high, creatures.Count);
+    }
+
+    // The detail distance is weighted by (1.5 - the setting); a weight of 0 puts every creature beside the camera.
+    private static void EveryCreatureNearTheCamera()
+    {
+        _ = Graphics.LODDistance;
+        typeof(Graphics).GetField("_lodDistance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .SetValue(null, 1.5f);
+    }
+
+    private static readonly Random Places = new(99);
+
+    // A point of open water within the radius: at least 1.5 above the bed and 1.5 below the surface.
+    private static Vector3 OpenWaterNear(Vector3 centre, float radius)
+    {
+        for (int tries = 0; ; tries++)
+        {
+            float x = centre.X + ((float)Places.NextDouble() * 2f - 1f) * radius;
+            float z = centre.Z + ((float)Places.NextDouble() * 2f - 1f) * radius;
+            if (!Engine.Physics.Raycast(new Vector3(x, 50f, z), -Vector3.UnitY, out var bed, 500f, 1 << 8)) continue;
+            float low = bed.Point.Y + 1.5f, high = ActiveThing.WaterLevel - 1.5f;
+            if (high - low < 1f && tries < 1000) continue;
+            return new Vector3(x, low + (float)Places.NextDouble() * MathF.Max(high - low, 0f), z);
+        }
+    }
+
+    /// <summary>
+    /// Two of these bracket the creatures in the frame, late and physics-step hook lists (one made before them, one
+    /// after), so the time between their calls is the creatures' own.
+    /// </summary>
+    private sealed class PhaseMarker : Component
+    {
+        public bool IsLast;
+        private static long mark;
+        public static double AiMs, StepHooksMs;
+
+        public static void Reset() => AiMs = StepHooksMs = 0;
+
+        protected internal override void FixedUpdate()
+        {
+            if (IsLast) StepHooksMs += Stopwatch.GetElapsedTime(mark).TotalMilliseconds;
+            else mark = Stopwatch.GetTimestamp();
+        }
+
+        protected internal override void Update() => Bracket(ref AiMs);
+
+        protected internal override void LateUpdate() => Bracket(ref AiMs);
+
+        private void Bracket(ref double total)
+        {
+            if (IsLast) total += Stopwatch.GetElapsedTime(mark).TotalMilliseconds;
+            else mark = Stopwatch.GetTimestamp();
+        }
+    }
+
+    /// <summary>Times the engine's simulation and its contact hooks around the physics world it wraps.</summary>
+    private sealed class TimedPhysics(IPhysicsSystem inner) : IPhysicsSystem
+    {
+        public IPhysicsSystem Inner => inner;
+
+        public double SimulationMs, ContactsMs;
+        public int Steps;
+
+        public void Simulate(float dt)
+        {
+            long start = Stopwatch.GetTimestamp();
+            inner.Simulate(dt);
+            SimulationMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            Steps++;
+        }
+
+        public void DispatchEvents()
+        {
+            long start = Stopwatch.GetTimestamp();
+            inner.DispatchEvents();
+            ContactsMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        public void Reset() => inner.Reset();
+
+        public void Restart() => SimulationMs = ContactsMs = Steps = 0;
+    }
+}

@@ -1,0 +1,262 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+// What eating does: the eat delay, the stomach, healing, sounds, experience and coins, and the sequences that
+// pull an eaten thing into the mouth and chew it away.
+public partial class LivingEntity
+{
+    /// <summary>Meals eaten by every creature since the game started.</summary>
+    public static int Meals { get; private set; }
+
+    /// <summary>Creatures killed by another creature since the game started.</summary>
+    public static int Kills { get; private set; }
+
+    /// <summary>Whether <paramref name="thing"/> goes down whole: an egg of another kind (not for crabs), food made to be sucked in, or anything small enough.</summary>
+    public bool CanBeSwallowedWhole(IEatable? thing)
+    {
+        if (thing is null || (thing is EngineObject o && !o.Alive())) return false;
+        if (thing is EggSphere egg && egg.ToHatchAdultType != GetType() && this is not Crab) return true;
+        if (thing is Food { CanBeSuckedIn: true }) return true;
+        float f = IsMyPlayer ? 1.2f : 0.9f;
+        return thing.GetScale < Scale * EAT_SCALE * EatModifier * f;
+    }
+
+    /// <summary>
+    /// Eats <paramref name="eatable"/> if it goes down whole (or is a floater to nibble): sets the chewing delay, fills
+    /// the stomach in Survival, heals, grows by its experience and pulls it into the mouth. Silently refused for
+    /// something missing, already taken, or while still chewing.
+    /// </summary>
+    public virtual void AttemptToEat(IEatable eatable)
+    {
+        if (eatable is null || (eatable is EngineObject gone && !gone.Alive()) || !eatable.canBeEaten || EatDelay > 0f) return;
+        TimeDoneDamage = Time.GameTime;
+        var thing = eatable as ActiveThing;
+        var food = eatable as Food;
+        bool suckedIn = food is not null && food.SuckedInNow;
+        if (!((thing is not null && CanBeSwallowedWhole(thing)) || eatable is PassiveFloater || suckedIn || eatable is SimpleFood)) return;
+        float v = eatable.GetExpValue() * 0.005f;
+        if (CreatureRules.IsSurvival && !FillStomach(eatable, v)) return;
+
+        if (eatable is PassiveFloater floater)
+        {
+            EatDelay = 0.1f / Scale;
+            floater.Scale -= 0.3f;
+        }
+        else
+        {
+            eatable.canBeEaten = false;
+            var body = eatable.GetRigidbody;
+            if (body.Alive()) body!.DetectCollisions = false;
+            if (suckedIn) EatDelay = (food!.BonusValue - 0.25f) / Scale * 2f / 6f;
+            else
+            {
+                _currentSpeed = MathF.Max(_currentSpeed, MovemSpeed * Tenacity) * 0.5f;
+                EatDelay = (eatable.GetScale - Scale / 3f) * 2f + 1f;
+            }
+        }
+        if (food is not null) EatDelay += food.DevouringPenalty;
+        float g = v * (GrowthBonus + 1f);
+        if (!IsContolledExternaly) g *= 2f;
+        Meals++;
+        RaiseEat(eatable);
+
+        if (thing is not null)
+        {
+            if (!CreatureRules.IsSurvival)
+            {
+                Health += 2f * v + v * (thing.MaxHealth / 3f);
+                Energy += v * (thing.MaxHealth / 3f);
+            }
+            thing.LastDamage = this;
+            if (MediumDetail) PlayEatSounds(thing);
+            MapHost.StartCoroutine(EatAnimation(thing, this));
+        }
+        else if (eatable is SimpleFood piece)
+        {
+            foreach (var collider in piece.GetComponentsInChildren<Collider>(true)) Destroy(collider);
+            MapHost.StartCoroutine(EatAnimation(piece, this));
+        }
+
+        if (IsMyPlayer && !CreatureRules.IsSurvival && Rng.Range(0, 10) >= 8) PlayerCurrency.Amount += 1;
+        GainMealExperience(g);
+    }
+
+    // Survival: a creature already full grabs the thing instead of swallowing it; otherwise the meal fills the stomach.
+    private bool FillStomach(IEatable eatable, float v)
+    {
+        float s = _stomach + v / GetRequiredExp();
+        if (s > 1f && _stomach > 0.95f && eatable is not SimpleFood)
+        {
+            EatDelay = 0.4f;
+            if (!_joint.Alive())
+            {
+                RigidControll = true;
+                if (rigidbody.Alive())
+                {
+                    var to = eatable.Position - Position;
+                    if (to.LengthSquared() > 1e-10f) rigidbody!.MoveRotation(Quat.Slerp(rigidbody.Rotation, Quat.LookRotation(to, Transform.Up), 0.2f));
+                }
+                BittenInto = eatable as ActiveThing;
+                ActionUtils.CreateBiteJoint(this, eatable, _eater, Bitten, ref _joint, MediumDetail, 0.2f, true);
+            }
+            return false;
+        }
+        _stomach = Mathf.Clamp01(s);
+        return true;
+    }
+
+    private void GainMealExperience(float g)
+    {
+        if (!CreatureRules.IsSurvival) Experience += g;
+        else if (this is Baby { IsPlayersBaby: true }) Experience += g;
+        else if (IsMyPlayer && MyQuest.Instance is { currentState: MyQuest.SurvivalQuestState.GatherNutrients }) return;
+        else Experience += g / 3f;
+    }
+
+    private void PlayEatSounds(ActiveThing eaten)
+    {
+        float distance = eaten.Scale / Scale * 15f + 2f;
+        float pitch = CreatureSounds.Pitch(AttackSpeed, Scale, eaten.Scale);
+        string skin = eaten.Skin switch { SkinType.Scale => "Crisp", SkinType.Plate => "VeryCrisp", _ => "Soft" };
+        CreatureSounds.Play("eat0", Position, 0.1f, distance, pitch, Transform);
+        CreatureSounds.Play("Eat_" + skin, Position, 0.8f, distance, pitch, Transform);
+        CreatureSounds.Play("eat" + Rng.Range(1, 3), Position, 0.1f, distance, pitch, Transform);
+    }
+
+    // The eat sequences outlive the eater's own components.
+    private Component MapHost => Map.Instance.Alive() ? Map.Instance! : this;
+
+    /// <summary>Pulls an eaten world object into <paramref name="e"/>'s mouth, chews it smaller while the eater chews, then removes it.</summary>
+    public static IEnumerator EatAnimation(ActiveThing thing, LivingEntity e)
+    {
+        if (thing is PassiveFloater || !thing.Alive() || !e.Alive()) yield break;
+        var own = thing.GetComponent<Collider>();
+        if (own.Alive()) own!.Enabled = false;
+        IgnoreWhileBothActive(thing, e);
+        var r = HoldRotation(thing, e, thing.Transform.Rotation);
+        if (thing is LivingEntity prey) prey.EveryoneLetsGo();
+        DropBody(thing);
+        yield return new WaitForFixedUpdate();
+
+        for (int i = 0; i < 5; i++)
+        {
+            if (!thing.Alive() || !e.Alive()) continue;
+            float dt = Time.DeltaTime;
+            var toThing = thing.Transform.Position - e.Transform.Position;
+            if (toThing.LengthSquared() > 1e-10f)
+                e.TargetRotation = Quat.RotateTowards(e.TargetRotation, Quat.LookRotation(toThing, e.Transform.Up), dt * 5f);
+            var mouth = MouthOf(e);
+            var at = Vector3.Lerp(thing.Transform.Position, mouth, Mathf.Clamp01(dt * 20f));
+            thing.Transform.Position = Vec3.MoveTowards(at, mouth, dt * 2f);
+            r = HoldRotation(thing, e, r);
+            thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
+            yield return new WaitForEndOfFrame();
+        }
+
+        if (thing.Alive() && e.Alive())
+        {
+            IgnoreWhileBothActive(thing, e);
+            ParentToMouth(thing, e);
+            if (thing is LivingEntity again) again.EveryoneLetsGo();
+            DropBody(thing);
+        }
+
+        for (int chew = 0; chew < 500 && e.Alive() && e.EatDelay > 0f; chew++)
+        {
+            if (!thing.Alive()) continue;
+            float dt = Time.DeltaTime;
+            thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
+            ParentToMouth(thing, e, keepPlace: true);
+            var at = Vector3.Lerp(thing.Transform.Position, e.Transform.Position, 0.01f);
+            thing.Transform.Position = Vec3.MoveTowards(at, e.Transform.Position, e.Scale * 0.05f);
+            thing.Transform.LocalScale = Vector3.Lerp(thing.Transform.LocalScale, Vector3.Zero, 0.15f);
+            r = HoldRotation(thing, e, r);
+            thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
+            if (e.HasOpenMouthAnimation && e.Animation.Alive() && e.Animation!.GetState("OpenMouth") is { } open) open.Time *= 0.35f;
+            yield return new WaitForSeconds(Rng.Range(0f, 0.1f) + 0.3f);
+        }
+        if (thing.Alive()) thing.Remove();
+    }
+
+    /// <summary>Pulls a light edible piece into <paramref name="e"/>'s mouth, shrinking it, then destroys it.</summary>
+    public static IEnumerator EatAnimation(SimpleFood eatable, LivingEntity e)
+    {
+        if (!e.Alive())
+        {
+            if (eatable.Alive()) Destroy(eatable.GameObject);
+            yield break;
+        }
+        ((IEatable)eatable).Enabled = false;
+        if (eatable.rigidbody.Alive()) Destroy(eatable.rigidbody!);
+        for (int i = 0; i < 10; i++)
+        {
+            if (!eatable.Alive() || !e.Alive()) break;
+            float t = Mathf.Clamp01(Time.DeltaTime * 10f);
+            eatable.Transform.Position = Vector3.Lerp(eatable.Transform.Position, MouthOf(e), t);
+            eatable.Transform.LocalScale = Vector3.Lerp(eatable.Transform.LocalScale, Vector3.Zero, t);
+            yield return new WaitForEndOfFrame();
+        }
+        if (eatable.Alive()) Destroy(eatable.GameObject);
+        else Log.Error("Object is null: " + eatable);
+    }
+
+    /// <summary>This creature's bite and every bite on it by a creature that holds it let go.</summary>
+    private void EveryoneLetsGo()
+    {
+        DestroyJoint();
+        for (int i = Bitten.Count - 1; i >= 0; i--)
+            if (i < Bitten.Count && Bitten[i] is LivingEntity holder && holder.Alive() && ReferenceEquals(holder.BittenInto, this)) holder.DestroyJoint();
+    }
+
+    private static Quaternion HoldRotation(ActiveThing thing, LivingEntity e, Quaternion current)
+        => thing is Fish && e.Forward.LengthSquared() > 0f ? Quat.LookRotation(e.Forward, thing.Transform.Up) : current;
+
+    private static Vector3 MouthOf(LivingEntity e) => e.MouthSensor.Alive() ? e.MouthSensor!.Transform.Position : e.Transform.Position;
+
+    private static void ParentToMouth(ActiveThing thing, LivingEntity e, bool keepPlace = false)
+    {
+        var mouth = e.MouthSensor.Alive() ? e.MouthSensor!.Transform : e.Transform;
+        thing.Transform.SetParent(mouth);
+        if (!keepPlace) thing.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    private static void DropBody(ActiveThing thing)
+    {
+        var spring = thing.GetComponent<SpringJoint>();
+        if (spring.Alive()) Destroy(spring!);
+        if (thing.rigidbody.Alive()) Destroy(thing.rigidbody!);
+    }
+
+    private static void IgnoreWhileBothActive(ActiveThing thing, LivingEntity e)
+    {
+        if (!thing.GameObject.ActiveInHierarchy || !e.GameObject.ActiveInHierarchy) return;
+        var mine = thing.GetComponentsInChildren<Collider>(true);
+        var theirs = e.GetComponentsInChildren<Collider>(true);
+        foreach (var a in mine)
+            foreach (var b in theirs) Physics.IgnoreCollision(a, b);
+    }
+
+    /// <summary>Counts a death dealt by another creature.</summary>
+    private void CountKill()
+    {
+        if (LastDamage.Alive() && !ReferenceEquals(LastDamage, this)) Kills++;
+    }
+
+    /// <summary>Mean level of the live creatures, 0 when there are none.</summary>
+    public static float MeanLevel()
+    {
+        int count = 0;
+        long sum = 0;
+        foreach (var set in Fishes.Values)
+            foreach (var e in set)
+                if (e.Alive() && !e.Dead)
+                {
+                    count++;
+                    sum += e.Level;
+                }
+        return count == 0 ? 0f : (float)sum / count;
+    }
+}
