@@ -39,6 +39,7 @@ public static class MapBuilder
         PlaceThings(map);
         UI.TouchControlsBuilder.Build();
         Survival.SurvivalHud.Build();
+        UI.HudBuilder.Build();
     }
 
     // After the map, so each thing registers in it as it wakes.

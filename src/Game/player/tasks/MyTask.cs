@@ -62,12 +62,7 @@ public partial class MyTask : Component
 
     protected override void Awake()
     {
-        _dampingRatio = 0.5f + Rng.Range(0f, 0.05f);
-        _angularFrequency = 15f + Rng.Range(0f, 5f);
-        var background = Content.Alive() ? Content!.Transform.Parent : null;
-        var sprite = background?.GetComponent<Image>();
-        if (sprite is not null && Rng.Range(0, 100) > 50) Flip(background!, x: true);
-        if (sprite is not null && Rng.Range(0, 100) > 50) Flip(background!, x: false);
+        // The first card is the prototype: never shown, so it draws no spring or flips.
         if (!Instance.Alive())
         {
             _openCards.Clear();
@@ -75,6 +70,12 @@ public partial class MyTask : Component
             GameObject.SetActive(false);
             return;
         }
+        _dampingRatio = 0.5f + Rng.Range(0f, 0.05f);
+        _angularFrequency = 15f + Rng.Range(0f, 5f);
+        var background = Content.Alive() ? Content!.Transform.Parent : null;
+        var sprite = background?.GetComponent<Image>();
+        if (sprite is not null && Rng.Range(0, 100) > 50) Flip(background!, x: true);
+        if (sprite is not null && Rng.Range(0, 100) > 50) Flip(background!, x: false);
         OnAllClear += Clear;
     }
 

@@ -115,7 +115,7 @@ public sealed class SurvivalChainTests
                 Assert.Contains(PlayerController.StayNotice, MobileCtrLib.Instance.AlertNode!.GetComponentsInChildren<Text>().Select(t => t.Content));
 
                 // Half the clutch hatched: the chain ends and the star shows.
-                Assert.True(host.RunUntil(() => Dialogue.Dialogues.OfType<StarUnlockDialogue>().Any(), 30 * 40), Shown());
+                Assert.True(host.RunUntil(() => Dialogue._dialogues.OfType<StarUnlockDialogue>().Any(), 30 * 40), Shown());
                 Assert.Equal(1, SurvivalStar.GetStarValue(SurvivalStar.StarType.River_0));
             }
             using (var again = new GameHost(Content.GameContent.Register, dataDir: data))
