@@ -38,6 +38,8 @@ public static class MapBuilder
         EngineObject.Instantiate(MapTemplate(map, light));
         PlaceThings(map);
         UI.TouchControlsBuilder.Build();
+        Survival.SurvivalHud.Build();
+        UI.HudBuilder.Build();
     }
 
     // After the map, so each thing registers in it as it wakes.
