@@ -22,7 +22,19 @@ public static class FoundationContent
         RegisterSingleton<Controls>();
         // No camera on the UI camera yet: with nothing else to draw, it would become the main camera
         // that the world follows. The interface brings its camera when it draws something.
-        RegisterSingleton<UICamera>(static template => template.AddComponent<AudioListener>());
+        // The UI camera draws the 3D menus (their layer alone) over the world, in an orthographic view 20 units tall.
+        RegisterSingleton<UICamera>(static template =>
+        {
+            template.AddComponent<AudioListener>();
+            var camera = template.AddComponent<Camera>();
+            camera.Orthographic = true;
+            camera.OrthographicSize = 10f;
+            camera.NearClipPlane = 0.1f;
+            camera.FarClipPlane = 40f;
+            camera.ClearFlags = CameraClearFlags.Depth;
+            camera.CullingMask = 1 << UICamera.MenuLayer;
+            camera.Depth = 10f;
+        });
         RegisterSingleton<Audiomanager>(Audio.AudioContent.DressTemplate);
         RegisterSingleton<InGameCamera>(static template =>
         {
@@ -30,6 +42,7 @@ public static class FoundationContent
             var camera = template.AddComponent<Camera>();
             camera.FarClipPlane = InGameCamera.FarClip;
             camera.ClearFlags = CameraClearFlags.Skybox;
+            camera.CullingMask = ~(1 << UICamera.MenuLayer);
             template.AddComponent<AudioListener>();
         });
         RegisterSingleton<GFX>();

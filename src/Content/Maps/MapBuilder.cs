@@ -38,6 +38,7 @@ public static class MapBuilder
         EngineObject.Instantiate(MapTemplate(map, light));
         PlaceThings(map);
         UI.TouchControlsBuilder.Build();
+        Menu.PauseMenuBuilder.Build();
     }
 
     // After the map, so each thing registers in it as it wakes.

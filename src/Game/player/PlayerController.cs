@@ -130,6 +130,7 @@ public partial class PlayerController : Component
         e.IsMyPlayer = false;
         if (e.Health < 0f) Destroy(this);
         SpectateButton.IsSpectating = true;
+        PlaytimeMenu.Instance?.Turn(true);
         if (!CreatureRules.IsHalloween) PlayMusic("Menu", 4f);
         if (Audiomanager.Exists) Audiomanager.Instance.PlaySoundEffect("Dead", Transform.Position, 1f, false, false);
         if (Camera.Alive()) Camera!.GetComponent<Animation>()?.Blend("CameraDeathAnimation");
