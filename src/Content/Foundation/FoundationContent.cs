@@ -22,19 +22,7 @@ public static class FoundationContent
         RegisterSingleton<Controls>();
         // No camera on the UI camera yet: with nothing else to draw, it would become the main camera
         // that the world follows. The interface brings its camera when it draws something.
-        // The UI camera draws the 3D menus (their layer alone) over the world, in an orthographic view 20 units tall.
-        RegisterSingleton<UICamera>(static template =>
-        {
-            template.AddComponent<AudioListener>();
-            var camera = template.AddComponent<Camera>();
-            camera.Orthographic = true;
-            camera.OrthographicSize = 10f;
-            camera.NearClipPlane = 0.1f;
-            camera.FarClipPlane = 40f;
-            camera.ClearFlags = CameraClearFlags.Depth;
-            camera.CullingMask = 1 << UICamera.MenuLayer;
-            camera.Depth = 10f;
-        });
+        RegisterSingleton<UICamera>(static template => template.AddComponent<AudioListener>());
         RegisterSingleton<Audiomanager>(Audio.AudioContent.DressTemplate);
         RegisterSingleton<InGameCamera>(static template =>
         {

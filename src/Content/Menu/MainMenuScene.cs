@@ -17,12 +17,15 @@ public static class MainMenuScene
 
     private static void Build()
     {
-        var ui = UICamera.Instance;
+        var ui = MenuKit.Camera();
+        ui.ClearFlags = CameraClearFlags.SolidColor;
+        ui.ClearColor = new Color(0.01f, 0.05f, 0.08f, 1f);
         var sun = new GameObject("Menu light");
         sun.Transform.Rotation = Quat.Euler(40f, 150f, 0f);
         sun.AddComponent<Light>();
 
-        var root = MenuKit.Node("Main menu", null, ui.Transform.Position + new Vector3(0f, 0f, MenuKit.Depth));
+        // Built switched off, so the buttons wake once their neighbours are linked.
+        var root = MenuKit.Node("Main menu", null, ui.Transform.Position + new Vector3(0f, 0f, MenuKit.Depth), active: false);
         var menu = root.AddComponent<MainMenu>();
         var r = root.Transform;
         Pictures(r);
@@ -47,6 +50,7 @@ public static class MainMenuScene
         Fps(r);
         var promo = MenuKit.Node("Promo", r, new Vector3(14f, -7f, 0f));
         promo.AddComponent<Promo>();
+        root.SetActive(true);
     }
 
     /// <summary>The frame-rate label at the top right.</summary>
@@ -96,7 +100,7 @@ public static class MainMenuScene
 
     private static GameObject NewGamePanel(Transform r)
     {
-        var panel = MenuKit.Node("New game", r, new Vector3(MiddleX, 0f, 0f), active: false);
+        var panel = MenuKit.Node("New game panel", r, new Vector3(MiddleX, 0f, 0f), active: false);
         var p = panel.Transform;
         MenuKit.Text(p, "Mode title", "Mode", new Vector3(0f, 6f, 0f), 0.55f, color: MenuKit.Dim);
         var modes = MenuKit.Node("Modes", p, Vector3.Zero);
@@ -152,7 +156,7 @@ public static class MainMenuScene
 
     private static GameObject Maps(Transform r)
     {
-        var panel = MenuKit.Node("Maps", r, new Vector3(RightX, 0f, 0f), active: false);
+        var panel = MenuKit.Node("Maps panel", r, new Vector3(RightX, 0f, 0f), active: false);
         var p = panel.Transform;
         MenuKit.Text(p, "Maps title", "Map", new Vector3(0f, 6f, 0f), 0.55f, color: MenuKit.Dim);
         var buttons = new List<MenuButton>();
@@ -182,7 +186,7 @@ public static class MainMenuScene
 
     private static GameObject Achievements(Transform r)
     {
-        var panel = MenuKit.Node("Achievements", r, new Vector3(MiddleX, 0f, 0f), active: false);
+        var panel = MenuKit.Node("Achievements panel", r, new Vector3(MiddleX, 0f, 0f), active: false);
         float y = 8.5f;
         foreach (var a in Enum.GetValues<SteamStatsAndAchievements.Achievement>())
         {

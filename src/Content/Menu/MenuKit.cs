@@ -20,6 +20,25 @@ internal static class MenuKit
     public static readonly Color Accent = new(0.55f, 0.85f, 0.95f, 1f);
     public static readonly Color Dim = new(0.75f, 0.8f, 0.85f, 1f);
 
+    /// <summary>
+    /// The menus' own camera: it draws their layer alone over the world, in an orthographic view 20 units tall. It is
+    /// no main camera: in a map the in-game camera is, and the menus never move it.
+    /// </summary>
+    public static Camera Camera()
+    {
+        var go = new GameObject("Menu camera") { Layer = Layer };
+        go.Transform.Position = new Vector3(0f, -5000f, 0f);
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 10f;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = 40f;
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.CullingMask = 1 << Layer;
+        camera.Depth = 10f;
+        return camera;
+    }
+
     public static GameObject Node(string name, Transform? parent, Vector3 at, bool active = true)
     {
         var go = new GameObject(name, parent) { Layer = Layer };

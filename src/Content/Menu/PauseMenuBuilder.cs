@@ -15,8 +15,9 @@ public static class PauseMenuBuilder
 
     public static PlaytimeMenu Build()
     {
-        var ui = UICamera.Instance;
-        var holder = MenuKit.Node("Playtime menu", null, ui.Transform.Position + new Vector3(0f, 0f, MenuKit.Depth));
+        var ui = MenuKit.Camera();
+        // Built switched off, so the buttons wake once their neighbours are linked.
+        var holder = MenuKit.Node("Playtime menu", null, ui.Transform.Position + new Vector3(0f, 0f, MenuKit.Depth), active: false);
         var pause = holder.AddComponent<PlaytimeMenu>();
         holder.AddComponent<PlaytimeBar>();
         var menu = MenuKit.Node("Menu", holder.Transform, Vector3.Zero);
@@ -37,6 +38,7 @@ public static class PauseMenuBuilder
         MenuKit.Column(creatures, resume, setup, back);
         creatures.RightButton = selection.Play;
         MainMenuScene.Fps(holder.Transform);
+        holder.SetActive(true);
         return pause;
     }
 }

@@ -13,7 +13,7 @@ internal static class SettingsPanels
     /// <summary>A middle panel with the three settings buttons; their panels open on the right.</summary>
     public static GameObject Build(Transform root, float middleX, float rightX)
     {
-        var panel = MenuKit.Node("Settings", root, new Vector3(middleX, 0f, 0f), active: false);
+        var panel = MenuKit.Node("Settings panel", root, new Vector3(middleX, 0f, 0f), active: false);
         var graphics = Graphics(root, rightX);
         var controls = Controls(root, rightX);
         var sound = Sound(root, rightX);
@@ -96,7 +96,7 @@ internal static class SettingsPanels
     private static T Slider<T>(Transform parent, string name, float y) where T : SettingSlider, new()
     {
         MenuKit.Text(parent, name + " name", name, new Vector3(0f, y, 0f), 0.5f, color: MenuKit.Dim);
-        var go = MenuKit.Node(name, parent, new Vector3(5f, y, 0f));
+        var go = MenuKit.Node(name + " slider", parent, new Vector3(5f, y, 0f));
         var track = MenuKit.Sprite(go.Transform, "Track", Vector3.Zero, new Vector2(5f, 0.18f), new Color(1f, 1f, 1f, 0.35f));
         track.Pivot = new Vector2(0f, 0.5f);
         track.RaycastTarget = true;

@@ -10,6 +10,8 @@ public class MainMenu : Component
     protected override void Awake()
     {
         if (!Gameplay.Exists) Gameplay.Create();
+        // The UI camera's object carries the menu's audio listener.
+        if (!UICamera.Exists) UICamera.Create();
     }
 
     protected override void Start()

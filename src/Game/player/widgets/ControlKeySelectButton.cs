@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// A key-binding button: a click makes it wait for a key, and the next key, mouse or gamepad button pressed becomes
-/// the binding. Keys pressed in the frame the wait began do not count, and Escape cancels the wait.
+/// the binding. Keys pressed in the frame the wait began and presses on the button itself do not count, and Escape
+/// cancels the wait.
 /// </summary>
 public class ControlKeySelectButton : ClickWidget
 {
@@ -64,6 +65,8 @@ public class ControlKeySelectButton : ClickWidget
         foreach (var code in Codes)
         {
             if (!Input.GetKeyDown(code)) continue;
+            // A press on this button is a click on it (which keeps the wait), not the key to bind.
+            if (code is >= KeyCode.Mouse0 and <= KeyCode.Mouse6 && ReferenceEquals(EventSystem.HoveredObject(), GameObject)) continue;
             waiting = null;
             if (code == KeyCode.Escape) cancelledAt = Time.FrameCount;
             else Controls.Instance.Set(_setting, code);
