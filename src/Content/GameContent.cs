@@ -19,6 +19,8 @@ public static class GameContent
         World.WorldContent.Register();
         Actions.ActionContent.Register();
         UI.DialogueTemplates.Register();
+        Survival.SurvivalTasks.Register();
+        Survival.SurvivalHud.Register();
         Menu.MainMenuScene.Register();
         Menu.MenuAssets.Register();
         SceneManager.Register("Empty", static () => { });

@@ -38,6 +38,8 @@ public static class MapBuilder
         EngineObject.Instantiate(MapTemplate(map, light));
         PlaceThings(map);
         UI.TouchControlsBuilder.Build();
+        Survival.SurvivalHud.Build();
+        UI.HudBuilder.Build();
         Menu.PauseMenuBuilder.Build();
     }
 

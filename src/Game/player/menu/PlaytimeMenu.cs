@@ -36,13 +36,25 @@ public class PlaytimeMenu : Component
         ShowMenu(true);
     }
 
-    /// <summary>Plays (true) or pauses (false); closes the open panels and attaches or removes the spectator by its flag.</summary>
+    /// <summary>Plays (true) or pauses (false); closes the open panels, shows the menu while paused, and attaches or removes the spectator by its flag.</summary>
     public void Turn(bool state)
+    {
+        Apply(state);
+        ShowMenu(!STATE);
+    }
+
+    /// <summary>Turns the scene's pause menu; a scene without one still switches the state, the time scale and the spectator.</summary>
+    public static void Switch(bool state)
+    {
+        if (Instance.Alive()) Instance!.Turn(state);
+        else Apply(state);
+    }
+
+    private static void Apply(bool state)
     {
         STATE = state;
         Time.TimeScale = state ? 1f : PausedTimeScale;
         Button.CloseAll();
-        ShowMenu(!STATE);
         if (!InGameCamera.Exists) return;
         var camera = InGameCamera.Instance.GameObject;
         var spectator = camera.GetComponent<SpectateController>();

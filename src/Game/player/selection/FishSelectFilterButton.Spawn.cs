@@ -37,7 +37,7 @@ public partial class FishSelectFilterButton
         FishSelectButton.SkinId = skin;
         FishSelectButton.CurrentlySelectedLivingEntity = kind;
         SpectateButton.IsSpectating = false;
-        PlaytimeMenu.Instance?.Turn(true);
+        PlaytimeMenu.Switch(true);
         if (PlayerController.Instance is { } controller)
         {
             var current = controller.CurrentLivingEntity;

@@ -17,9 +17,9 @@ internal sealed class PlayerFixture : IDisposable
     public Dictionary<string, LivingEntity> Kinds { get; } = new();
     public Map? Live { get; private set; }
 
-    public PlayerFixture(float frameTime = 1f / 60f, string? dataDir = null, string scene = "Empty")
+    public PlayerFixture(float frameTime = 1f / 60f, string? dataDir = null, string scene = "Empty", int seed = 1)
     {
-        Host = new GameHost(Content.GameContent.Register, frameTime: frameTime, dataDir: dataDir);
+        Host = new GameHost(Content.GameContent.Register, seed: seed, frameTime: frameTime, dataDir: dataDir);
         global::Engine.Input.SetSource(Input);
         if (!SceneManager.IsRegistered(scene)) SceneManager.Register(scene, static () => { });
         Host.Load(scene);
@@ -47,6 +47,15 @@ internal sealed class PlayerFixture : IDisposable
         mouth.AddComponent<Eater>().Main = kind;
         new GameObject("Perception", kind.Transform) { Layer = 13 }.AddComponent<ViewRadius>();
         Map.AddSpawn(kind, new Vector3(100f, -5f, 100f), mode, range: 0.1f);
+        Kinds[name] = kind;
+        return kind;
+    }
+
+    /// <summary>A creature kind of the game's content (a template under "NPCS/"), given a spawn marker here.</summary>
+    public LivingEntity ContentKind(string name)
+    {
+        var kind = Resources.Load<LivingEntity>("NPCS/" + name) ?? throw new InvalidOperationException("No creature template " + name);
+        Map.AddSpawn(kind, new Vector3(100f, -5f, 100f), Gameplay.Mode.ALL, range: 0.1f);
         Kinds[name] = kind;
         return kind;
     }

@@ -57,7 +57,7 @@ public sealed class SpawnTests
     }
 
     [Fact]
-    public void Survival_ALiveBearerStartsAsItself_HalfASecondLater_WithOneOrTwoAdultsAtItsPlace_AndNoNotice()
+    public void Survival_ALiveBearerStartsAsItsBaby_HalfASecondLater_WithOneOrTwoAdultsAtItsPlace_AndNoNotice()
     {
         using var f = new PlayerFixture();
         f.Kind<Fish>("Roach", cost: 500).SpawnType = LivingEntity.SurvivalSpawnType.LiveBirth;
@@ -68,8 +68,9 @@ public sealed class SpawnTests
         Assert.Null(PlayerController.Instance);
         Assert.True(f.Host.RunUntil(() => PlayerController.Instance is not null, 10));
         Assert.Equal(0, PlayerCurrency.Amount);
-        Assert.True(f.Host.Logged("Spawned as: Roach"));
+        Assert.True(f.Host.Logged("Spawned as: Baby"));
         var me = PlayerController.Instance!.CurrentLivingEntity!;
+        Assert.Same(f.Kinds["Roach"], Assert.IsAssignableFrom<Baby>(me).AdultFish);
         Assert.True(me.IsMyPlayer);
         var adults = LivingEntity.Fishes[typeof(Fish)].Where(e => e != me).ToList();
         Assert.InRange(adults.Count, 1, 2);
@@ -108,6 +109,30 @@ public sealed class SpawnTests
         f.Host.RunSeconds(10.5f);
         Assert.Empty(MobileCtrLib.Instance.AlertNode.GetComponentsInChildren<Text>());
         _ = low;
+    }
+
+    [Fact]
+    public void Survival_HoldingSpaceShakesThePlayersEggUntilItHatches_AndControlPassesToTheBaby()
+    {
+        using var f = new PlayerFixture();
+        f.Kind<Fish>("Roach", minSize: 0.5f);
+        f.Play(Gameplay.Mode.Survival);
+        MobileDataLib.Instance.targetitem = f.Kinds["Roach"];
+        MobileCtrLib.Instance!.BeginRun();
+        Assert.True(f.Host.RunUntil(() => PlayerController.Instance is not null, 60));
+        var egg = PlayerController.Instance!.CurrentEgg!;
+        var baby = egg.ToHatch!;
+        f.Host.RunSeconds(2f);
+        Assert.Equal(0, egg.HatchTicks);
+        Assert.Same(egg, PlayerController.Instance.CurrentEgg);
+
+        f.Input.Hold(KeyCode.Space);
+        Assert.True(f.Host.RunUntil(() => PlayerController.Instance?.CurrentLivingEntity == baby, 60 * 60), "the baby hatches and becomes the player's");
+        f.Input.Release(KeyCode.Space);
+        f.Host.RunFrames(2);
+        Assert.True(egg.HatchTicks > 0);
+        Assert.True(baby.IsMyPlayer && baby.IsContolledExternaly);
+        Assert.Same(baby, baby.Group!.Leader);
     }
 
     [Theory]
