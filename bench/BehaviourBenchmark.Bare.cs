@@ -14,7 +14,8 @@ public sealed partial class BehaviourBenchmark
 {
     /// <summary>
     /// The baseline: the creatures' bodies as they stood at the end of a run (capsules of the same size, pose, mass,
-    /// velocity and damping) over the same terrain, written straight against Jitter2 and pushed each step by the
+    /// velocity and damping) over the same terrain, written straight against Jitter2, turned a little each step (the
+    /// game turns its fish by setting their rotation, which costs Jitter more than the step itself) and pushed by the
     /// fish's cruise thrust along their heading.
     /// </summary>
     private static class BareJitter
@@ -80,12 +81,16 @@ public sealed partial class BehaviourBenchmark
                 moving.Add((rb, b.Thrust));
             }
             world.NarrowPhaseFilter = new TriangleEdgeCollisionFilter();
+            var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f * MathF.PI / 180f);
+            var turn = new JQuaternion(yaw.X, yaw.Y, yaw.Z, yaw.W);
             long start = 0;
             for (int step = 0; step < WarmSteps + Steps; step++)
             {
                 if (step == WarmSteps) start = Stopwatch.GetTimestamp();
                 foreach (var (rb, thrust) in moving)
                 {
+                    // Fish steer by turning their body a little every step, as the game's turning does.
+                    rb.Orientation = JQuaternion.Multiply(rb.Orientation, turn);
                     var forward = JVector.Transform(JVector.UnitZ, rb.Orientation);
                     rb.Velocity += forward * (thrust * dt);
                 }

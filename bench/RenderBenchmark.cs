@@ -23,37 +23,11 @@ public sealed class RenderBenchmark : IBenchmark
 
     public string Name => "render";
 
-    private const string ChildFlag = "KELPVANE_RENDER_BENCH_WINDOW";
-
     public void Run(TextWriter output)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("render: skipped (no DISPLAY; run under xvfb-run -a)");
-            return;
-        }
-        // One window per process: the window lives in a child process, so the benchmarks after this one never
-        // meet a closed window's services.
-        if (Environment.GetEnvironmentVariable(ChildFlag) != "1")
-        {
-            RunInChild(output);
-            return;
-        }
-        RunHere(output);
-    }
-
-    private void RunInChild(TextWriter output)
-    {
-        var info = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(info.FileName) == "dotnet") info.ArgumentList.Add(typeof(RenderBenchmark).Assembly.Location);
-        info.ArgumentList.Add(Name);
-        info.Environment[ChildFlag] = "1";
-        using var child = Process.Start(info) ?? throw new InvalidOperationException("could not start the render benchmark");
-        string? line;
-        while ((line = child.StandardOutput.ReadLine()) is not null)
-            if (!line.StartsWith('#')) output.WriteLine(line);
-        child.WaitForExit();
-        if (child.ExitCode != 0) output.WriteLine($"render: failed (the benchmark process exited with {child.ExitCode})");
+        if (!WindowChild.HasDisplay(Name, output)) return;
+        if (WindowChild.IsChild) RunHere(output);
+        else WindowChild.Run(Name, output);
     }
 
     private void RunHere(TextWriter output)
@@ -104,15 +78,7 @@ public sealed class RenderBenchmark : IBenchmark
         }
     }
 
-    private static void EngineFrame()
-    {
-        Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-        BeginDrawing();
-        Runtime.Frame(1f / 60f);
-        Rlgl.DrawRenderBatchActive();
-        if (!CanvasDrawn) DrawTexts();
-        EndDrawing();
-    }
+    private static void EngineFrame() => WindowChild.EngineFrame(CanvasDrawn ? null : DrawTexts);
 
     /// <summary>Fifty texts, the same in both runs (stands in for a canvas of labels).</summary>
     internal static void DrawTexts()

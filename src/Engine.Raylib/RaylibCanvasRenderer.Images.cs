@@ -110,4 +110,35 @@ internal sealed partial class RaylibCanvasRenderer
             Rlgl.Vertex2f(screen.X, screen.Y);
         }
     }
+
+    /// <summary>The lit arc of a ring gauge as a strip of quads between its inner and outer radius.</summary>
+    private void DrawRing(RingGauge ring, Placement place)
+    {
+        if (RaylibCanvasPlacement.For(place.Canvas) is not { } map) return;
+        var (start, end) = ring.Arc;
+        if (end - start <= 1e-4f) return;
+        var color = ring.ArcColor;
+        if (color.A <= 0.001f) return;
+        var c = ToRaylib(color);
+        var r = place.Rect;
+        var centre = r.Center;
+        float outer = MathF.Min(r.Width, r.Height) * 0.5f, inner = outer * (1f - Math.Clamp(ring.Thickness, 0f, 1f));
+        int segments = Math.Max(2, (int)MathF.Ceiling(48f * (end - start) / MathF.PI));
+        Rlgl.SetTexture(RaylibTextureCache.White.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vector2 At(float a, float radius) => centre + new Vector2(MathF.Sin(a), MathF.Cos(a)) * radius;
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = start + (end - start) * i / segments, a1 = start + (end - start) * (i + 1) / segments;
+            if (!map.Map(At(a0, outer), out var o0) | !map.Map(At(a1, outer), out var o1)
+                | !map.Map(At(a1, inner), out var i1) | !map.Map(At(a0, inner), out var i0)) continue;
+            Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex2f(o0.X, o0.Y);
+            Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex2f(i0.X, i0.Y);
+            Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex2f(i1.X, i1.Y);
+            Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex2f(o1.X, o1.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
 }

@@ -61,6 +61,7 @@ internal sealed partial class RaylibCanvasRenderer : IFrameSystem, IDisposable
         {
             case Image image: DrawImage(image, place, color, unit); break;
             case Text text: DrawText(text, place, color, unit.Y); break;
+            case RingGauge ring: DrawRing(ring, place); break;
         }
     }
 

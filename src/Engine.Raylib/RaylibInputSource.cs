@@ -42,6 +42,8 @@ internal sealed class RaylibInputSource : IInputSource
     private readonly HashSet<int> buttons = new();
     private readonly float[] axes = new float[PadAxis.Count];
     private readonly List<Touch> touches = new(1);
+    private readonly System.Text.StringBuilder typed = new();
+    private string typedText = "";
     private Vector2 mouse, mouseDelta, wheel;
     private bool fingerDown;
     private float vibrationLeft, vibrationRight;
@@ -52,6 +54,7 @@ internal sealed class RaylibInputSource : IInputSource
     public Vector2 Wheel => wheel;
     public IReadOnlySet<int> GamepadButtons => buttons;
     public IReadOnlyList<Touch> Touches => touches;
+    public string TypedCharacters => typedText;
 
     public float GetGamepadAxis(int axis) => (uint)axis < (uint)axes.Length ? axes[axis] : 0f;
 
@@ -62,6 +65,12 @@ internal sealed class RaylibInputSource : IInputSource
             if (IsKeyDown(key)) held.Add(code);
         foreach (var (code, button) in mouseButtons)
             if (IsMouseButtonDown(button)) held.Add(code);
+
+        // Raylib queues the characters typed since the last frame; take them all.
+        typed.Clear();
+        for (int ch = GetCharPressed(); ch > 0; ch = GetCharPressed())
+            if (ch is >= 32 and not 127 && ch <= 0x10FFFF) typed.Append(char.ConvertFromUtf32(ch is >= 0xD800 and <= 0xDFFF ? 0xFFFD : ch));
+        typedText = typed.Length == 0 ? "" : typed.ToString();
 
         int height = GetScreenHeight();
         var p = GetMousePosition();
@@ -122,6 +131,9 @@ internal sealed class RaylibInputSource : IInputSource
             (KeyCode.RightShift, KeyboardKey.RightShift), (KeyCode.LeftShift, KeyboardKey.LeftShift),
             (KeyCode.RightControl, KeyboardKey.RightControl), (KeyCode.LeftControl, KeyboardKey.LeftControl),
             (KeyCode.RightAlt, KeyboardKey.RightAlt), (KeyCode.LeftAlt, KeyboardKey.LeftAlt),
+            // The key that carries "+" on common layouts is the equals key.
+            (KeyCode.Plus, KeyboardKey.Equal), (KeyCode.Minus, KeyboardKey.Minus),
+            (KeyCode.KeypadPlus, KeyboardKey.KpAdd), (KeyCode.KeypadMinus, KeyboardKey.KpSubtract),
         };
         for (int i = 0; i < 10; i++) list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
         for (int i = 0; i < 26; i++) list.Add((KeyCode.A + i, KeyboardKey.A + i));

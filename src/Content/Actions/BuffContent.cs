@@ -23,6 +23,7 @@ public static class BuffContent
         var buff = holder.AddComponent<T>();
         buff.Duration = duration;
         buff.Color = colour;
+        buff.Icon = UI.HudIcons.Badge(colour);
         buff.Description = text;
         buff.EnDescription = text;
         return buff;

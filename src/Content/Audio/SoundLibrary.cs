@@ -42,7 +42,26 @@ public static partial class SoundLibrary
             ["Over_Surface"] = n => AmbientLoop(n, 6f, lowPass: 900f, hum: 0f, swell: 1f / 3f, seed: 41),
             ["Under_Surface"] = n => AmbientLoop(n, 6f, lowPass: 220f, hum: 55f, swell: 0.5f, seed: 42),
             ["Swim"] = n => AmbientLoop(n, 2f, lowPass: 450f, hum: 110f, swell: 2f, seed: 43),
+            // The player's side and the walkers ask for these by name too.
+            ["Dead"] = n => Synth(n, 44,
+                new SynthLayer { Wave = Waveform.Triangle, Frequency = 330f, EndFrequency = 90f, Duration = 1.2f, Volume = 0.5f, Attack = 0.02f, Decay = 0.4f, Sustain = 0.6f, Release = 0.4f, Tremolo = 0.3f, TremoloRate = 7f },
+                new SynthLayer { Wave = Waveform.Noise, LowPass = 300f, Duration = 1.2f, Volume = 0.3f, Attack = 0.1f, Decay = 0.5f, Sustain = 0.4f, Release = 0.5f }),
+            ["Water_In"] = n => Splash(n, 0.6f, seed: 45),
+            ["Water_Out"] = n => Mix(n, Whoosh(n), Splash(n, 0.35f, seed: 46)),
+            ["SelectFish"] = n => Blips(n, 47, 660f, 880f),
+            ["Click_Play"] = n => Blips(n, 48, 520f),
+            ["Unlocked"] = n => Blips(n, 49, 523f, 659f, 784f, 1047f),
+            ["Locked"] = n => Blips(n, 50, 220f, 185f),
+            ["BabyHelp0"] = n => Chirps(n, 51, 900f, 1400f, 3),
+            ["BabyEat"] = n => Chomp(n, 0.18f, 1800f, bites: 2, seed: 52),
+            ["CrabWalk"] = n => Loop(Clicks(n, 53, 1.2f, 8), 0.05f),
+            ["LizardWalk"] = n => Clicks(n, 54, 0.5f, 2),
         };
+        for (int i = 0; i < 3; i++)
+        {
+            int k = i;
+            r["BabyCry" + k] = n => Chirps(n, 55 + k, 1100f + 150f * k, 1600f + 200f * k, 2 + k);
+        }
         for (int i = 0; i < 3; i++)
         {
             int k = i;
@@ -125,6 +144,22 @@ public static partial class SoundLibrary
         }
         return AudioClip.Synthesize(name, layers, Rate, seed);
     }
+
+    /// <summary>Short clean tones one after another: an interface chime.</summary>
+    private static AudioClip Blips(string name, int seed, params float[] notes) => AudioClip.Synthesize(name,
+        notes.Select((f, i) => new SynthLayer { Wave = Waveform.Triangle, Frequency = f, Start = i * 0.09f, Duration = 0.14f, Volume = 0.45f, Attack = 0.003f, Decay = 0.05f, Sustain = 0.5f, Release = 0.06f }),
+        Rate, seed);
+
+    /// <summary>Small rising squeaks.</summary>
+    private static AudioClip Chirps(string name, int seed, float from, float to, int count) => AudioClip.Synthesize(name,
+        Enumerable.Range(0, count).Select(i => new SynthLayer { Frequency = from, EndFrequency = to, Start = i * 0.16f, Duration = 0.12f, Volume = 0.4f, Attack = 0.01f, Decay = 0.04f, Sustain = 0.6f, Release = 0.04f, Tremolo = 0.4f, TremoloRate = 25f }),
+        Rate, seed);
+
+    /// <summary>Evenly spaced dull taps: feet or claws on the bottom.</summary>
+    private static AudioClip Clicks(string name, int seed, float length, int count) => AudioClip.Synthesize(name,
+        Enumerable.Range(0, count).Select(i => new SynthLayer { Wave = Waveform.Noise, LowPass = 2200f, Start = i * length / count, Duration = 0.04f, Volume = 0.6f, Attack = 0.001f, Decay = 0.015f, Sustain = 0.2f, Release = 0.015f })
+            .Append(new SynthLayer { Start = length - 0.001f, Duration = 0.001f, Volume = 0f }),
+        Rate, seed);
 
     /// <summary>A train of clicks and a rising whistle.</summary>
     private static AudioClip Sonar(string name, float whistle, int clicks, int seed)

@@ -26,18 +26,20 @@ internal static class CreatureMotion
 
         var body = root.Transform.Find("Body");
         if (body is null) return;
-        float segment = b.Length * 0.38f / b.TailSegments;
         var tail = body.GameObject.AddComponent<AutoTailSwim>();
         foreach (var path in FishRig.TailPaths(b.TailSegments))
+            if (root.Transform.Find(path) is { } bone) tail._children.Add(bone);
+        if (tail._children.Count == 0) return;
+        // Each bone aims at where the next joint (the tail fin's, after the last segment) lies on the wave.
+        for (int i = 0; i < tail._children.Count; i++)
         {
-            var bone = root.Transform.Find(path);
-            if (bone is null) continue;
-            tail._children.Add(bone);
-            tail._distances.Add(segment);
+            var bone = tail._children[i];
+            var next = i + 1 < tail._children.Count ? tail._children[i + 1] : bone.Find("Tail Fin");
+            tail._distances.Add(next is null ? 0f : next.LocalPosition.Length());
         }
         tail.ChildCount = tail._children.Count;
-        tail.DistanceOffset = b.Length * 0.28f;
-        tail.LastTailDistance = segment;
+        tail.DistanceOffset = tail._children[0].LocalPosition.Length();
+        tail.LastTailDistance = 0f;
         tail.Lenght = b.Length;
         tail.Stretch = 2.5f / b.Length;
         tail.Width = 0.18f;

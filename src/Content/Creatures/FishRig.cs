@@ -63,13 +63,18 @@ internal static class FishRig
 
         int Index(Transform bone) => bones.IndexOf(bone);
         var weights = SpineWeights(shape, b, Index(body), Index(head), tails);
+        // The jaw and eyes sit where the head blends into the trunk: they take the surface's weights there (the
+        // jaw in the head's place), so they stay in the skin however the head turns, and only the jaw opens.
+        BoneWeight JawWeight(float z) => Swap(weights(z), Index(head), Index(jaw));
         float eye = MathF.Max(H * 0.07f, 0.01f);
         var eyeCentre = head.LocalPosition + eyeAt;
+        var eyeWeight = weights(eyeCentre.Z);
         var near = new MeshBuilder()
             .Add(shape.Surface(Rings, Sides, colors, weights), Matrix4x4.Identity)
-            .Add(MeshBuilder.Ellipsoid(new(W * 0.34f, H * 0.12f, L * 0.13f), 6, 4), Matrix4x4.CreateTranslation(head.LocalPosition + jaw.LocalPosition), Index(jaw), colors.Belly)
-            .Add(MeshBuilder.Ellipsoid(new(eye), 5, 3), Matrix4x4.CreateTranslation(eyeCentre with { X = -eyeCentre.X }), Index(head), colors.Eyes)
-            .Add(MeshBuilder.Ellipsoid(new(eye), 5, 3), Matrix4x4.CreateTranslation(eyeCentre), Index(head), colors.Eyes)
+            // The lower jaw tucks under the snout at rest, showing only as a mouth line until it opens.
+            .Add(Weighted(MeshBuilder.Ellipsoid(new(W * 0.34f, H * 0.12f, L * 0.125f), 6, 4), head.LocalPosition + jaw.LocalPosition - new Vector3(0, 0, L * 0.02f), JawWeight), Matrix4x4.Identity, colors.Belly)
+            .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre with { X = -eyeCentre.X }, _ => eyeWeight), Matrix4x4.Identity, colors.Eyes)
+            .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre, _ => eyeWeight), Matrix4x4.Identity, colors.Eyes)
             .Add(MeshBuilder.Fin(dorsalOutline), Matrix4x4.Identity, Index(dorsal), colors.Fins)
             .Add(MeshBuilder.Fin(Pectoral(-1f)), Matrix4x4.Identity, Index(pectoralL), colors.Fins)
             .Add(MeshBuilder.Fin(Pectoral(1f)), Matrix4x4.Identity, Index(pectoralR), colors.Fins)
@@ -133,6 +138,22 @@ internal static class FishRig
             return BoneWeight.One(tails[^1]);
         };
     }
+
+    // A part moved to its place, each vertex weighted by where it lies along the spine.
+    private static Mesh Weighted(Mesh part, Vector3 at, Func<float, BoneWeight> weight)
+    {
+        var v = part.Vertices;
+        for (int i = 0; i < v.Length; i++) v[i] += at;
+        part.Vertices = v;
+        part.BoneWeights = Array.ConvertAll(v, p => weight(p.Z));
+        return part;
+    }
+
+    private static BoneWeight Swap(BoneWeight w, int from, int to) => w with
+    {
+        BoneIndex0 = w.BoneIndex0 == from ? to : w.BoneIndex0,
+        BoneIndex1 = w.BoneIndex1 == from ? to : w.BoneIndex1,
+    };
 
     /// <summary>Relative path of each tail segment from the root, first to last, as the clips address them.</summary>
     public static IEnumerable<string> TailPaths(int segments)

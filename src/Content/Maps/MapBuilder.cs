@@ -38,6 +38,7 @@ public static class MapBuilder
         EngineObject.Instantiate(MapTemplate(map, light));
         PlaceThings(map);
         UI.TouchControlsBuilder.Build();
+        UI.HudBuilder.Build();
     }
 
     // After the map, so each thing registers in it as it wakes.

@@ -4,12 +4,13 @@ using Game;
 
 namespace Content.UI;
 
-/// <summary>The dialog templates under "UI/Dialogues/".</summary>
-public static class DialogueTemplates
+/// <summary>The dialog templates under "UI/Dialogues/" and the hover-help panel.</summary>
+public static partial class DialogueTemplates
 {
     public static void Register()
     {
         Resources.Register(ArchievementDialogue.TemplatePath, static () => Achievement());
+        RegisterStandard();
         Localization.Set("Levelup", "Level up!");
         Localization.Set("Leveldown", "Level down");
         Localization.Set("nocash", "Not enough coins.");

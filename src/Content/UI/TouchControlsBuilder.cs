@@ -86,7 +86,7 @@ public static class TouchControlsBuilder
         Label(go, "Text", new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(100f, 30f), 20, Color.White).Content = "Zoom";
     }
 
-    private static GameObject Box(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color color)
+    internal static GameObject Box(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color color)
     {
         var go = new GameObject(name, parent.Transform);
         var rect = go.AddComponent<RectTransform>();
@@ -97,7 +97,7 @@ public static class TouchControlsBuilder
         return go;
     }
 
-    private static Text Label(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Color color)
+    internal static Text Label(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Color color)
     {
         var go = new GameObject(name, parent.Transform);
         var rect = go.AddComponent<RectTransform>();

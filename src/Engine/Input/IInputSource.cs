@@ -32,6 +32,9 @@ public interface IInputSource
     /// <summary>Fingers on the screen this frame.</summary>
     IReadOnlyList<Touch> Touches { get; }
 
+    /// <summary>The characters typed since the previous poll, in order (the keyboard's text, after layout and shift).</summary>
+    string TypedCharacters => "";
+
     /// <summary>Sets the motor strengths (0..1) of the first gamepad; ignored without one.</summary>
     void SetVibration(float left, float right);
 }

@@ -20,6 +20,7 @@ public static partial class Input
     static Touch[] touches = new Touch[10];
     static int touchTotal;
     static Vector2 pointer, pointerDelta, wheel;
+    static string typed = "";
 
     /// <summary>The source being read; an empty one (nothing pressed) until <see cref="SetSource"/>.</summary>
     public static IInputSource Source => source;
@@ -51,6 +52,7 @@ public static partial class Input
             if (down && !wasHeld[c] && FirstKeyDownThisFrame == KeyCode.None) FirstKeyDownThisFrame = code;
         }
 
+        typed = source.TypedCharacters ?? "";
         pointer = source.MousePosition;
         pointerDelta = source.MouseDelta;
         wheel = source.Wheel;
@@ -78,6 +80,7 @@ public static partial class Input
         Array.Clear(padAxes);
         touchTotal = 0;
         pointer = pointerDelta = wheel = Vector2.Zero;
+        typed = "";
         FirstKeyDownThisFrame = KeyCode.None;
         LastVibration = (0f, 0f);
         ResetAxes();
@@ -102,6 +105,9 @@ public static partial class Input
 
     /// <summary>The lowest code that went down this frame (mouse and gamepad buttons included), or None.</summary>
     public static KeyCode FirstKeyDownThisFrame { get; private set; }
+
+    /// <summary>The text typed this frame, in order; empty when nothing was typed.</summary>
+    public static string inputString => typed;
 
     /// <summary>Pointer position in pixels, origin at the bottom left.</summary>
     public static Vector2 mousePosition => pointer;

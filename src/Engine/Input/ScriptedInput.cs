@@ -14,6 +14,8 @@ public sealed class ScriptedInput : IInputSource
     readonly HashSet<int> buttons = [];
     readonly float[] axes = new float[GamepadAxis.Count];
     Touch[] touches = [];
+    readonly System.Text.StringBuilder pendingText = new();
+    string typedText = "";
 
     public Vector2 MousePosition { get; set; }
     public Vector2 MouseDelta { get; set; }
@@ -47,6 +49,9 @@ public sealed class ScriptedInput : IInputSource
         axes[gamepadAxis] = value;
     }
 
+    /// <summary>Types <paramref name="text"/>: its characters arrive in the next frame's <see cref="Input.inputString"/>.</summary>
+    public void Type(string text) => pendingText.Append(text);
+
     /// <summary>Replaces the fingers on the screen; they stay until the next call.</summary>
     public void SetTouches(params Touch[] fingers) => touches = (Touch[])fingers.Clone();
 
@@ -59,6 +64,7 @@ public sealed class ScriptedInput : IInputSource
         buttons.Clear();
         Array.Clear(axes);
         touches = [];
+        pendingText.Clear();
         MousePosition = MouseDelta = Wheel = Vector2.Zero;
     }
 
@@ -68,7 +74,11 @@ public sealed class ScriptedInput : IInputSource
         snapshot.UnionWith(held);
         snapshot.UnionWith(tapped);
         tapped.Clear();
+        typedText = pendingText.ToString();
+        pendingText.Clear();
     }
+
+    string IInputSource.TypedCharacters => typedText;
 
     IReadOnlySet<KeyCode> IInputSource.HeldKeys => snapshot;
     IReadOnlySet<int> IInputSource.GamepadButtons => buttons;

@@ -19,10 +19,15 @@ public sealed class Canvas : Component
     public RenderMode RenderMode = RenderMode.ScreenSpaceOverlay;
     /// <summary>Screen canvases with a higher order are drawn later, so on top.</summary>
     public int SortingOrder;
-    /// <summary>Screen pixels per canvas unit.</summary>
+    /// <summary>Screen pixels per canvas unit (times the screen's share of <see cref="ReferenceHeight"/> when that is set).</summary>
     public float ScaleFactor = 1f;
+    /// <summary>When above 0, the canvas grows with the screen: this many canvas units always span its height.</summary>
+    public float ReferenceHeight;
     /// <summary>The camera a world canvas is seen through; null uses the main camera.</summary>
     public Camera? WorldCamera;
+
+    /// <summary>Screen pixels per canvas unit now.</summary>
+    public float PixelScale => ReferenceHeight > 0f && Screen.Height > 0 ? ScaleFactor * Screen.Height / ReferenceHeight : ScaleFactor;
 
     /// <summary>Enabled canvases on active objects, in the order they were enabled.</summary>
     public static IReadOnlyList<Canvas> EnabledCanvases => enabledCanvases;

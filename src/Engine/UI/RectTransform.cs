@@ -64,6 +64,30 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// Places the element so that its box is <paramref name="r"/> (in its canvas's space, as <see cref="CanvasRect"/>):
+    /// the anchors go to the parent's lower left corner, the pivot stays.
+    /// </summary>
+    public void SetCanvasRect(Rect r)
+    {
+        Rect parent;
+        Vector2 unit;
+        var up = ParentRect;
+        if (up is not null && !up.IsDestroyed) parent = up.Compute(out unit);
+        else
+        {
+            float k = Canvas?.PixelScale ?? 1f;
+            parent = new Rect(0f, 0f, Screen.Width, Screen.Height);
+            unit = new Vector2(k, k);
+        }
+        var scale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        var perUnit = unit * scale;
+        if (MathF.Abs(perUnit.X) < 1e-6f || MathF.Abs(perUnit.Y) < 1e-6f) return;
+        AnchorMin = AnchorMax = Vector2.Zero;
+        SizeDelta = r.Size / perUnit;
+        AnchoredPosition = (r.Min + r.Size * Pivot - parent.Min) / unit;
+    }
+
     /// <summary>Works the box out from the top of the tree down; <paramref name="childUnit"/> is the unit size for children.</summary>
     internal Rect Compute(out Vector2 childUnit)
     {
@@ -84,13 +108,16 @@ public sealed class RectTransform : Component
         }
         else
         {
-            float k = canvas?.ScaleFactor ?? 1f;
+            float k = canvas?.PixelScale ?? 1f;
             var screen = new Rect(0f, 0f, Screen.Width, Screen.Height);
             if (canvas is not null)
             {
-                // A screen canvas covers the whole screen.
-                childUnit = new Vector2(k, k);
-                return screen;
+                // A screen canvas covers the whole screen; its own scale shrinks it about the screen's middle.
+                var own = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+                childUnit = new Vector2(k, k) * own;
+                if (own == Vector2.One) return screen;
+                var size = new Vector2(screen.Width, screen.Height) * own;
+                return new Rect(screen.Center.X - size.X * 0.5f, screen.Center.Y - size.Y * 0.5f, size.X, size.Y);
             }
             parent = screen;
             unit = new Vector2(k, k);

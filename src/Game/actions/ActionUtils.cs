@@ -98,7 +98,19 @@ public static partial class ActionUtils
         float time = fixedTime > 0f ? fixedTime : hold;
         if ((bittenThing is Food || bittenThing.Dead) && fixedTime < 0f && bitter.IsContolledExternaly) time = 60f;
         RestartReleaseTimer(bitter, time);
+        if (doWounds) Wound(bitter, bittenThing, _eater);
         bitter.MouthStrenght = 0f;
+    }
+
+    // The teeth leave a mark on a creature seen up close, at good enough graphics.
+    private static void Wound(LivingEntity bitter, ActiveThing prey, Eater? mouth)
+    {
+        if (Graphics.Quality < 2 || prey is not LivingEntity { HighDetail: true } creature || !creature.WoundDecals.Alive() || !mouth.Alive()) return;
+        var at = mouth!.Transform.Position;
+        var to = creature.Position - at;
+        var direction = to.LengthSquared() < 1e-10f ? Vector3.Zero : Vector3.Normalize(to);
+        float size = mouth.Transform.LossyScale.X * mouth.Radius * Rng.Range(0.5f, 0.9f);
+        creature.WoundDecals!.AddProjector(direction, at, new Vector3(size, size, size), bitter.Transform.Up, -1);
     }
 
     public static void _createSimpleFoodJoint(LivingEntity bitter, SimpleFood simpleFood, Eater? _eater, ref Joint? _joint, float fixedTime)
@@ -153,6 +165,7 @@ public static partial class ActionUtils
         if (bittenThing is LivingEntity prey) prey.CurrentSpeed = 0.9f * prey.CurrentSpeed;
         if (!(bittenThing is Food || bittenThing.Dead) || !bitter.IsContolledExternaly) RestartReleaseTimer(bitter, 10f);
         if (bittenThing is Food { CanBeSuckedIn: false }) RestartReleaseTimer(bitter, 10f);
+        Wound(bitter, bittenThing, _eater);
         bitter.MouthStrenght = 0f;
     }
 

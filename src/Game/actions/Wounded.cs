@@ -9,6 +9,12 @@ public class Wounded : ABuff
     {
         if (!e.IsMyPlayer) return;
         CreatureSounds.PlayFlat("bone_crack_0", 1f);
+        // The player's view reels.
+        var shake = InGameCamera.Exists ? InGameCamera.Instance.GetComponentInChildren<Animation>() : null;
+        if (shake?.GetState("WoundedAnimation") is not { } state) return;
+        state.Speed = 2f;
+        state.Time = 0f;
+        shake.Blend("WoundedAnimation", 1f);
     }
 
     public override void Apply(LivingEntity e, int stack, float delta)

@@ -59,6 +59,20 @@ public partial class Fish
         wiggleCoroutine = StartCoroutine(WiggleAnimation(BonusWiggle + time, 0.1f, 0.01f, 1f));
     }
 
+    // A holding biter tears at its victim with every flip of the shake.
+    private void TearHeldVictim()
+    {
+        var victim = BittenInto;
+        if (!victim.Alive()) return;
+        float damage = DamageMultiplier * CalculateDamage(Scale) * 0.3f * CalculateDefence(victim!.Skin, Mouth, this, victim, AttackDirection(victim));
+        DealDamage(victim, damage, DamageType.Normal);
+        if (HighDetail && victim is LivingEntity && Rng.Range(0, 100) > 70)
+        {
+            var blood = GFX.Spawn("BloodOP2", victim.Position, Quaternion.Identity);
+            if (blood.Alive()) blood!.Transform.SetParent(victim.Transform);
+        }
+    }
+
     // Each flip spins the body the other way as fast as its largest spin allows.
     private IEnumerator WiggleAnimation(float time, float interval, float threshold, float intensity)
     {
@@ -81,6 +95,7 @@ public partial class Fish
                 way = -way;
                 if (rigidbody.Alive()) rigidbody!.AddTorque(Transform.Up * (intensity * way * 500000f), ForceMode.VelocityChange);
                 intervalLeft = interval;
+                if (Passive is Hold) TearHeldVictim();
             }
         }
         yield return WaitForFixedUpdate.Instance;

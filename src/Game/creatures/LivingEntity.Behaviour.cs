@@ -144,16 +144,19 @@ public partial class LivingEntity
         if (t != _hunt)
         {
             _hunt = t;
-            t.onDestroyToFood += _eatMeatAfterDestroy;
+            t.onDestroyToFood += _eatMeatHandler ??= _eatMeatAfterDestroy;
         }
     }
+
+    // One handler per creature, so starting and ending hunts makes no new delegate each time.
+    private Action<List<Food>>? _eatMeatHandler;
 
     /// <summary>Ends the hunt of <paramref name="t"/> when it is the current one; the target is cleared in every case.</summary>
     public void StopHunting(IEatable? t)
     {
         if (t == _hunt)
         {
-            if (t is not null) t.onDestroyToFood -= _eatMeatAfterDestroy;
+            if (t is not null && _eatMeatHandler is not null) t.onDestroyToFood -= _eatMeatHandler;
             _hunt = null;
             state = State.Idle;
         }

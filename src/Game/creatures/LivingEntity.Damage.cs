@@ -190,6 +190,13 @@ public partial class LivingEntity
         burst!.Transform.SetParent(Transform);
         burst.Transform.LocalScale = new Vector3(0.66f, 0.66f, 0.66f);
         burst.Transform.LocalPosition = Vector3.Zero;
+        var particles = burst.GetComponentInChildren<ParticleSystemRenderer>();
+        if (particles is not null)
+        {
+            var skin = _detailRenderers.Count > 0 ? _detailRenderers[0] : null;
+            _scalesTextureString ??= GetType().Name + skin?.BaseMaterial?.GetTexture("_MainTex");
+            particles.SharedMaterial = MaterialManager.GetScalesMat(_scalesTextureString, skin, particles.SharedMaterial);
+        }
         RunOnMainThread.RunDelayed(0.1f, () =>
         {
             if (burst.Alive()) burst.Transform.SetParent(null);
@@ -278,7 +285,7 @@ public partial class LivingEntity
         }
     }
 
-    private Vector3 AttackDirection(ActiveThing thing)
+    protected Vector3 AttackDirection(ActiveThing thing)
     {
         var from = _eater.Alive() ? _eater!.Transform.Position : Transform.Position;
         return Unit(thing.Position - from);

@@ -31,8 +31,9 @@ public partial class MobileCtrLib
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
         var bonus = go.AddComponent<BonusLabel>();
-        bonus.Life = 1.5f;
-        bonus.Target = new Vector2(dx, -500f);
+        bonus.Mesh = label;
+        bonus.Time = 0.75f;
+        bonus.Target = new Vector3(dx, -500f, 0f);
         return bonus;
     }
 

@@ -130,6 +130,8 @@ public partial class PlayerController : Component
         e.IsMyPlayer = false;
         if (e.Health < 0f) Destroy(this);
         SpectateButton.IsSpectating = true;
+        if (e.LastDamage.Alive()) SpectateController.Instance.SpectatingEntity = e.LastDamage;
+        PlaytimeMenu.Turn(true);
         if (!CreatureRules.IsHalloween) PlayMusic("Menu", 4f);
         if (Audiomanager.Exists) Audiomanager.Instance.PlaySoundEffect("Dead", Transform.Position, 1f, false, false);
         if (Camera.Alive()) Camera!.GetComponent<Animation>()?.Blend("CameraDeathAnimation");

@@ -31,11 +31,13 @@ public partial class MapQuadTree
     {
         get
         {
-            if (_objectsVisible is not null) return _objectsVisible;
-            List<ActiveThing> list;
+            // One list per cell, refilled after a refresh rather than made anew, so the lookups make no garbage.
+            if (_objectsVisible is not null && !_visibleStale) return _objectsVisible;
+            var list = _objectsVisible ??= new List<ActiveThing>(_amountOfObjects);
+            list.Clear();
+            _visibleStale = false;
             if (children.Length == 0)
             {
-                list = new List<ActiveThing>(_amountOfObjects);
                 if (_amountOfObjects > 0) list.AddRange(_objects);
                 AddThingsOf(list, North);
                 AddThingsOf(list, NorthEast);
@@ -48,11 +50,9 @@ public partial class MapQuadTree
             }
             else
             {
-                list = new List<ActiveThing>();
                 foreach (var child in children)
                     if (child is not null) list.AddRange(child.ObjectsVisible);
             }
-            _objectsVisible = list;
             return list;
         }
     }

@@ -90,7 +90,7 @@ public partial class MapQuadTree
     /// <summary>Drops the cached near list; the root bins newcomers, a leaf follows its things as they move.</summary>
     internal void RefreshObjects()
     {
-        _objectsVisible = null;
+        _visibleStale = true;
         if (parent is null) BinNewcomers();
         if (children.Length == 0) FollowOwnThings();
     }
@@ -127,7 +127,7 @@ public partial class MapQuadTree
             {
                 var leaf = Root?.GetTreeFor(FlatPosition(thing), 0);
                 if (leaf is null) DestroyOutside(thing);
-                else MoveInto(thing, leaf);
+                else MoveInto(thing, leaf, node);
             }
             node = next;
         }
@@ -135,12 +135,24 @@ public partial class MapQuadTree
 
     private static Vector2 FlatPosition(ActiveThing thing) => new(thing.Position.X, thing.Position.Z);
 
-    private static void MoveInto(ActiveThing thing, MapQuadTree leaf)
+    // The thing's list entry moves with it (taken from the old cell, or the one the caller holds), so a move
+    // between cells makes no garbage; only a thing new to the tree gets a new entry.
+    private static void MoveInto(ActiveThing thing, MapQuadTree leaf, LinkedListNode<ActiveThing>? entry = null)
     {
-        if (thing.Branch is { } old && old._objects.Remove(thing)) old._amountOfObjects--;
+        if (thing.Branch is { } old)
+        {
+            if (entry?.List != old._objects) entry = old._objects.Find(thing);
+            if (entry is not null)
+            {
+                old._objects.Remove(entry);
+                old._amountOfObjects--;
+            }
+        }
+        else entry = null;
         thing.Transform.SetParent(leaf.Transform);
         thing.Branch = leaf;
-        leaf._objects.AddLast(thing);
+        if (entry is not null) leaf._objects.AddLast(entry);
+        else leaf._objects.AddLast(thing);
         leaf._amountOfObjects++;
     }
 

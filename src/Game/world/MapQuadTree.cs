@@ -35,6 +35,7 @@ public partial class MapQuadTree : Component
     private MapQuadTree? _root;
     private MapQuadTree? _north, _northEast, _east, _southEast, _south, _southWest, _west, _northWest;
     private List<ActiveThing>? _objectsVisible;
+    private bool _visibleStale;
     private Coroutine? c1, c2;
 
     public bool FixAll;

@@ -13,6 +13,8 @@ public sealed class SoundContentTests
         "Hit_1", "Hit_2", "Hit_3", "Hit_4", "HitEmpty", "BumphBreak", "Over_Surface", "Under_Surface",
         "SPLASH_1", "SPLASH_2", "SPLASH_3", "SPLASH_4", "SPLASH_5", "dolphinSonarAttack1", "dolphinSonarAttack2",
         "dolphinSonarAttack3", "thunder_0", "thunder_1", "thunder_2", "Swim",
+        "Dead", "Water_In", "Water_Out", "SelectFish", "Click_Play", "Unlocked", "Locked", "BabyCry0", "BabyCry1", "BabyCry2",
+        "BabyHelp0", "BabyEat", "CrabWalk", "LizardWalk",
     };
 
     [Theory]
@@ -31,6 +33,7 @@ public sealed class SoundContentTests
     [InlineData("Over_Surface")]
     [InlineData("Under_Surface")]
     [InlineData("Swim")]
+    [InlineData("CrabWalk")]
     public void LoopingSounds_RunIntoTheirOwnStartWithoutAJump(string name)
     {
         var s = SoundLibrary.Clip(name).Samples;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Xunit;
 using Xunit.Abstractions;
@@ -6,8 +7,11 @@ using Xunit.Abstractions;
 namespace Tests.Program;
 
 /// <summary>The program tried as a new user would: wrong flags, odd folders, no display, interrupts.</summary>
-public sealed class ProgramFlagTests(ITestOutputHelper output) : IDisposable
+public sealed partial class ProgramFlagTests(ITestOutputHelper output) : IDisposable
 {
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
+
     private readonly string dir = Path.Combine(Path.GetTempPath(), "kelpvane-program-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -99,9 +103,9 @@ public sealed class ProgramFlagTests(ITestOutputHelper output) : IDisposable
     }
 
     [Theory]
-    [InlineData("INT")]
-    [InlineData("TERM")]
-    public void HeadlessRunWithoutAFrameCount_IsPaced_AndAnInterruptEndsItCleanly_SavingTheSettings(string signal)
+    [InlineData(2)]  // SIGINT, as Ctrl+C sends
+    [InlineData(15)] // SIGTERM, as a service manager sends
+    public void HeadlessRunWithoutAFrameCount_IsPaced_AndAnInterruptEndsItCleanly_SavingTheSettings(int signal)
     {
         var info = ProgramRunner.StartInfo("dotnet", [ProgramRunner.Dll, "--headless", "--stats", "--data-dir", dir]);
         var clock = new Stopwatch();
@@ -115,8 +119,7 @@ public sealed class ProgramFlagTests(ITestOutputHelper output) : IDisposable
             clock.Start();
             Thread.Sleep(1500);
             Assert.False(process.HasExited, "a headless run without --frames goes on until interrupted");
-            using var kill = Process.Start("kill", ["-s", signal, process.Id.ToString()]);
-            kill.WaitForExit();
+            Assert.Equal(0, Kill(process.Id, signal));
         });
         double seconds = clock.Elapsed.TotalSeconds;
         output.WriteLine(run.All);

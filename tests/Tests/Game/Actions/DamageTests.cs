@@ -122,3 +122,29 @@ public sealed class DamageTests
         Assert.Empty(prey.Bitten);
     }
 }
+
+public sealed class BaitTests
+{
+    [Theory]
+    [InlineData(Gameplay.Difficult.Normal, 7f, true)]
+    [InlineData(Gameplay.Difficult.Normal, 9f, false)]
+    [InlineData(Gameplay.Difficult.Hard, 12f, true)]
+    [InlineData(Gameplay.Difficult.Easy, 3f, false)]
+    public void DeathOnNormalOrHard_SendsSeekingPredatorsOfAnotherKindNearbyToTheBody(Gameplay.Difficult difficulty, float distance, bool baited)
+    {
+        using var host = Tests.Game.World.MapFixture.Host(0.05f);
+        Tests.Game.Creatures.CreatureFixture.Rules(host, Gameplay.Mode.Deathmatch, difficulty);
+        new Tests.Game.World.MapFixture(population: false).Play();
+        var at = new Vector3(50f, -20f, 50f);
+        var victim = Creature<Predator>(at, 1f, "Victim");
+        var predator = Creature<Squid>(at + new Vector3(distance, 0f, 0f), 1.5f, "Predator");
+        var kin = Creature<Predator>(at + new Vector3(0f, 2f, 0f), 1.5f, "Kin");
+        host.RunSeconds(1.5f);
+        Assert.NotNull(victim.Branch);
+        predator.state = LivingEntity.State.SeekingFood;
+        kin.state = LivingEntity.State.SeekingFood;
+        victim.Health = -1f;
+        Assert.Equal(baited, ReferenceEquals(predator.TargetToEat, victim));
+        Assert.Null(kin.TargetToEat);
+    }
+}

@@ -130,5 +130,9 @@ public sealed class HuntingTests
         Assert.True(host.RunUntil(() => LivingEntity.Kills > kills && meals > 0, 60 * 20),
             $"the pike kills and eats (kills {LivingEntity.Kills - kills}, meals {meals}, state {pike.state})");
         Assert.True(pike.Level > level || pike.Experience > experience, "eating grows the pike");
+        using var stats = System.Text.Json.JsonDocument.Parse(RunStats.ToJson());
+        Assert.True(stats.RootElement.GetProperty("kills").GetInt32() >= 1);
+        Assert.True(stats.RootElement.GetProperty("meals").GetInt32() >= 1);
+        Assert.InRange(stats.RootElement.GetProperty("meanLevel").GetSingle(), 1f, 10f);
     }
 }

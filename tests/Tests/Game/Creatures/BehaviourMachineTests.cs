@@ -224,4 +224,43 @@ public sealed class BehaviourMachineTests
         creature.state = LivingEntity.State.Mating;
         Assert.True(host.RunUntil(() => creature.state == LivingEntity.State.Idle, 600), "10 % a frame leaves mating");
     }
+
+    [Fact]
+    public void CrabMadness_FishHuntingTheEvilKing_DropsItAndGoesIdleInTheSameFrame()
+    {
+        using var host = new GameHost();
+        CreatureFixture.Rules(host, Gameplay.Mode.Crab_madness);
+        var fish = CreatureFixture.SpawnBody<Fish>("Fish", 1f, new Vector3(0, -20, 0));
+        var king = CreatureFixture.SpawnBody<EvilKingCrab>("King", 1f, new Vector3(3, -20, 0));
+        host.RunFrames(1);
+        fish.StartHunting(king);
+        host.RunFrames(1);
+        Assert.Null(fish.TargetToEat);
+        Assert.NotEqual(LivingEntity.State.Killing, fish.state);
+    }
+
+    [Fact]
+    public void Halloween_HiddenZombieIsNeitherHuntedNorKeptAsTarget_AndIdleCreaturesDoNothing()
+    {
+        using var host = new GameHost();
+        CreatureFixture.Rules(host, Gameplay.Mode.Halloween);
+        var hunter = Probe(host, new Vector3(0, -20, 0));
+        var zombie = CreatureFixture.SpawnBody<Zombie>("Zombie", 1f, new Vector3(3, -20, 0));
+        host.RunFrames(1);
+        zombie.CikCikDomcek = true;
+        hunter.state = LivingEntity.State.Idle;
+        hunter.StartHunting(zombie);
+        Assert.Equal(LivingEntity.State.Idle, hunter.state);
+        Assert.Null(hunter.TargetToEat);
+
+        hunter.Calls.Clear();
+        host.RunFrames(1);
+        Assert.DoesNotContain("idle", hunter.Calls);
+
+        zombie.CikCikDomcek = false;
+        hunter.StartHunting(zombie);
+        zombie.CikCikDomcek = true;
+        Assert.True(hunter.BehaviourTree(), "a zombie gone into hiding ends the hunt at once");
+        Assert.Equal(LivingEntity.State.Idle, hunter.state);
+    }
 }

@@ -162,4 +162,20 @@ public sealed class FearTests
         fish.FindPath(goal + Vector3.UnitX);
         Assert.Same(path, fish.CurrentPath);
     }
+
+    [Fact]
+    public void Escape_FromAThreatWhoseMouthIsOnTheCreature_KeepsAFiniteHeading()
+    {
+        using var host = new GameHost();
+        var fish = CreatureFixture.SpawnBody<LivingEntity>("Fish", 1f, Deep);
+        var pike = CreatureFixture.SpawnBody<Predator>("Pike", 2f, Deep);
+        fish.IsContolledExternaly = true;
+        pike.IsContolledExternaly = true;
+        host.RunFrames(4);
+        pike.Position = fish.Position;
+        fish.TargetToEscape = pike;
+        for (int i = 0; i < 50; i++) fish.Escape();
+        var q = fish.TargetRotation;
+        Assert.True(float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W));
+    }
 }

@@ -169,4 +169,25 @@ public sealed class FishSwimmingTests
         host.RunFrames(2);
         Assert.Equal(Fish.DefaultSlowSpeed, Fish.GlobalFishSlowSpeed);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Wiggle_OfAHoldingBiter_TearsAtTheHeldVictimWithEveryFlip(bool holds)
+    {
+        using var host = new GameHost();
+        var fish = Steered(host);
+        var victim = CreatureFixture.SpawnBody<LivingEntity>("Victim", 1f, Deep + new Vector3(0, 0, 1.5f));
+        victim.IsContolledExternaly = true;
+        host.RunFrames(4);
+        if (holds) fish.Passive = new GameObject("Hold").AddComponent<Hold>();
+        // Held as a bite holds: the victim in the biter's list keeps its body under physics control.
+        fish.BittenInto = victim;
+        fish.Bitten.Add(victim);
+        fish.RigidControll = true;
+        float before = victim.Health;
+        fish.Wiggle(0.3f);
+        host.RunSeconds(0.5f);
+        Assert.Equal(holds, victim.Health < before);
+    }
 }

@@ -109,5 +109,7 @@ public sealed class LauncherTests : IDisposable
         host.RunSeconds(16.5f);
         Assert.True(UICamera.Exists);
         Assert.Null(UICamera.Instance.GetComponent<AudioListener>());
+        host.RunFrames(1);
+        Assert.Null(AudioListener.Current);
     }
 }

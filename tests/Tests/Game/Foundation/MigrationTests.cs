@@ -85,4 +85,18 @@ public sealed class MigrationTests : IDisposable
         }
         foreach (var key in Keys) Assert.Equal(1, PlayerPrefs.GetInt(key));
     }
+
+    [Fact]
+    public void HandEditedNumbersOfTheOtherKind_StillCountAsDone_SoThePlayersSettingsStay()
+    {
+        File.WriteAllText(FoundationHost.PrefsPath(dataDir), """
+            { "patch-4.11": 1.0, "patch-5.0": 1.0, "patch-6.0": 1e0, "patch-7.5": 1.0, "patch-1": 1.0,
+              "Difficulty": 2.0, "MusicVolume": 1, "Graphics/VSYNC": 0 }
+            """);
+        RunOnce();
+        using var check = new GameHost(dataDir: dataDir);
+        Assert.Equal(2, PlayerPrefs.GetInt("Difficulty"));
+        Assert.Equal(1f, PlayerPrefs.GetFloat("MusicVolume"));
+        Assert.Equal(0f, PlayerPrefs.GetFloat("Graphics/VSYNC", -1f));
+    }
 }

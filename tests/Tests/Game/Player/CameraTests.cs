@@ -89,6 +89,26 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void TerrainBehindTheCreature_StopsTheCameraJustShortOfIt()
+    {
+        using var f = new PlayerFixture();
+        f.Kind<Fish>("Perch");
+        f.Play();
+        var me = f.Spawn("Perch")!;
+        ActiveThing.WaterLevel = 50f;
+        var wall = new GameObject("Rock") { Layer = 8 };
+        wall.Transform.Position = me.Transform.Position + new Vector3(0f, 0f, -2f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10f, 10f, 0.5f);
+        f.Host.RunFrames(2);
+        var controller = PlayerController.Instance!;
+        var desired = me.Transform.Position + new Vector3(0f, 0f, -4f);
+        var placed = controller.RaycastCameraPosition(Vector3.Zero, desired);
+        Assert.InRange(placed.Z - me.Transform.Position.Z, -1.8f, -1.5f);
+        var clear = me.Transform.Position + new Vector3(0f, 0f, 1.5f);
+        Assert.Equal(clear, controller.RaycastCameraPosition(Vector3.Zero, clear));
+    }
+
+    [Fact]
     public void EggCamera_PitchStaysBetween300And330()
     {
         using var f = new PlayerFixture();

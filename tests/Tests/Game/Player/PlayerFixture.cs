@@ -51,6 +51,15 @@ internal sealed class PlayerFixture : IDisposable
         return kind;
     }
 
+    /// <summary>A creature kind of the game's content (a template under "NPCS/"), given a spawn marker here.</summary>
+    public LivingEntity ContentKind(string name)
+    {
+        var kind = Resources.Load<LivingEntity>("NPCS/" + name) ?? throw new InvalidOperationException("No creature template " + name);
+        Map.AddSpawn(kind, new Vector3(100f, -5f, 100f), Gameplay.Mode.ALL, range: 0.1f);
+        Kinds[name] = kind;
+        return kind;
+    }
+
     /// <summary>Sets mode and difficulty, brings the map and the touch layer to life and lets the settings load.</summary>
     public Map Play(Gameplay.Mode mode = Gameplay.Mode.Deathmatch, Gameplay.Difficult difficulty = Gameplay.Difficult.Easy)
     {

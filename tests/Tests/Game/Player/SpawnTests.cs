@@ -110,6 +110,30 @@ public sealed class SpawnTests
         _ = low;
     }
 
+    [Fact]
+    public void Survival_HoldingSpaceShakesThePlayersEggUntilItHatches_AndControlPassesToTheBaby()
+    {
+        using var f = new PlayerFixture();
+        f.Kind<Fish>("Roach", minSize: 0.5f);
+        f.Play(Gameplay.Mode.Survival);
+        MobileDataLib.Instance.targetitem = f.Kinds["Roach"];
+        MobileCtrLib.Instance!.BeginRun();
+        Assert.True(f.Host.RunUntil(() => PlayerController.Instance is not null, 60));
+        var egg = PlayerController.Instance!.CurrentEgg!;
+        var baby = egg.ToHatch!;
+        f.Host.RunSeconds(2f);
+        Assert.Equal(0, egg.HatchTicks);
+        Assert.Same(egg, PlayerController.Instance.CurrentEgg);
+
+        f.Input.Hold(KeyCode.Space);
+        Assert.True(f.Host.RunUntil(() => PlayerController.Instance?.CurrentLivingEntity == baby, 60 * 60), "the baby hatches and becomes the player's");
+        f.Input.Release(KeyCode.Space);
+        f.Host.RunFrames(2);
+        Assert.True(egg.HatchTicks > 0);
+        Assert.True(baby.IsMyPlayer && baby.IsContolledExternaly);
+        Assert.Same(baby, baby.Group!.Leader);
+    }
+
     [Theory]
     [InlineData(10, 5, 8)]
     [InlineData(7, 3, 5)]

@@ -119,6 +119,13 @@ public sealed class QuadTreeTests
         // The inner cell lists each child's answer in turn, so a thing near a child's border appears more than once.
         var quarter = map.Root.GetTreeFor(new Vector2(1, 1), 1)!;
         Assert.Equal(4, quarter.ObjectsVisible.Count(t => t == own));
+
+        // After the cells' next refresh the leaf's one list is filled again, with what moved in and what stayed.
+        var seen = corner.ObjectsVisible;
+        far.Transform.Position = new Vector3(8, 0, 5);
+        host.RunSeconds(1f);
+        Assert.Same(seen, corner.ObjectsVisible);
+        Assert.Equal(new[] { own, north, northEast, east, far }, corner.ObjectsVisible.OrderBy(t => t == far));
     }
 
     [Fact]

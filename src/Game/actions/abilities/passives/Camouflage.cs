@@ -22,9 +22,13 @@ public class Camouflage : Passive
             renderers ??= e.GetDetailRenderers;
             // Each creature fades its own copy of the material, not the one its kind shares.
             float fade = (e.PassiveValue - 0.1f) * 1.1f;
-            foreach (var detail in renderers)
+            // By index: a foreach through the read-only list would box its enumerator every physics step.
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var detail = renderers[i];
                 if (detail.Alive() && detail.BaseMaterial is not null && detail.Renderer is { } renderer and not ParticleSystemRenderer)
                     renderer.Material.SetFloat(SandHide.FadeProperty, fade);
+            }
             if (e.PassiveValue >= HiddenFrom && !e.Invisible) SetHidden(e, true);
             if (e.Invisible && e.PassiveValue <= HiddenFrom) SetHidden(e, false);
         };

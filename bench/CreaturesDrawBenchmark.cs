@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Engine;
+using Game;
+
+namespace Bench;
+
+/// <summary>
+/// River creatures as the game draws and animates them. Headless: the animation phase for 1,000 creatures near
+/// the camera. Under a display at 1280x720: 300 creatures in view in the River fog, drawn by the engine with
+/// their clips running, against raw Raylib drawing the same meshes with the same shader and bones; then the
+/// frame rate with 1,000 in view, and the draw calls each creature costs.
+/// </summary>
+public sealed partial class CreaturesDrawBenchmark : IBenchmark
+{
+    private const float WarmUpSeconds = 4f;
+
+    public string Name => "creatures-draw";
+
+    public void Run(TextWriter output)
+    {
+        if (WindowChild.IsChild)
+        {
+            RunWindow(output);
+            return;
+        }
+        RunAnimation(output);
+        if (WindowChild.HasDisplay(Name, output)) WindowChild.Run(Name, output);
+    }
+
+    private static void RunAnimation(TextWriter output)
+    {
+        using var host = new GameHost(Content.GameContent.Register, seed: 3);
+        CreaturesScene.Stage(host);
+        // Near enough that every one of them is at the detail that plays clips.
+        var creatures = CreaturesScene.Add(() => host.RunFrames(1), 1000, 3f, 12f);
+        int animated = creatures.Count(c => c.Animation.Alive() && c.Animation!.Enabled);
+        var phase = new AnimationSystem();
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed.TotalSeconds < WarmUpSeconds) phase.Run();
+
+        const int frames = 600;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        for (int i = 0; i < frames; i++) phase.Run();
+        sw.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        output.WriteLine($"creatures-animated: {animated} of {creatures.Count} creatures");
+        output.WriteLine($"creatures-animation-1000: {sw.Elapsed.TotalMilliseconds / frames:F3} ms/frame");
+        output.WriteLine($"creatures-animation-allocated: {bytes / frames} bytes/frame");
+    }
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>The health bar: the player's creature's health (or its egg's) as a bar and a number.</summary>
+public class MyHealth : Component
+{
+    public static MyHealth? Instance;
+
+    static MyHealth() => Runtime.Resetting += static () => Instance = null;
+
+    public Image? tiled;
+    public Text? label;
+    public Vector2 maxTile;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start() => maxTile = HudRead.SizeOf(tiled);
+
+    protected override void Update()
+    {
+        var c = PlayerController.Instance;
+        if (c is null) return;
+        if (HudRead.Creature(c) is { } e) Show(e.Health, e.MaxHealth);
+        else
+        {
+            HudRead.SetSize(tiled, 0f, maxTile.Y);
+            HudRead.Write(label, "Dead");
+        }
+        if (c.CurrentEgg.Alive()) Show(c.CurrentEgg!.Health, c.CurrentEgg.MaxHealth);
+    }
+
+    private void Show(float health, float max)
+    {
+        HudRead.SetSize(tiled, HudRead.Ratio(health, max) * maxTile.X, maxTile.Y);
+        HudRead.Write(label, HudRead.Percent(health).ToString(CultureInfo.InvariantCulture));
+    }
+}
