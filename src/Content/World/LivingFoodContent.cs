@@ -97,7 +97,9 @@ public static class LivingFoodContent
         stalk.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = "Bumph stalk", Color = new Color(0.3f, 0.45f, 0.18f) };
         var bumph = go.AddComponent<Bumph>();
         bumph.CreateJoint = true;
-        Values(bumph, bonus: 3f, min: 0.8f, max: 1.4f, whole: false);
+        Values(bumph, bonus: 3f, min: 0.6f, max: 1.1f, whole: false);
+        // Soft: a few bites of a small fish tear it apart.
+        bumph.HealthStat = 0.2f;
         bumph.SplitsInto = new List<Food> { Resources.Load<Meat>(FoodContent.MeatFolder + "Meat4")!, Resources.Load<Meat>(FoodContent.MeatFolder + "Meat4")! };
         return go;
     }
