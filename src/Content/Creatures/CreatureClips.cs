@@ -2,7 +2,10 @@ using Engine;
 
 namespace Content.Creatures;
 
-/// <summary>The keyframe clips every swimming creature carries: "Idle", "Swim" (looping tail beats) and "OpenMouth".</summary>
+/// <summary>
+/// The keyframe clips every swimming creature carries: "Idle" and "Swim" (the pectoral fins paddling, slowly at rest
+/// and quickly while swimming; the tail's wave is the procedural swim's) and "OpenMouth".
+/// </summary>
 internal static class CreatureClips
 {
     public static readonly string[] Names = { "Idle", "Swim", "OpenMouth" };
@@ -10,31 +13,27 @@ internal static class CreatureClips
     public static void Add(GameObject root, BodyPlan body)
     {
         var animation = root.AddComponent<Animation>();
-        animation.AddClip(TailBeat("Idle", body.TailSegments, period: 2.4f, degrees: 6f), "Idle");
-        animation.AddClip(TailBeat("Swim", body.TailSegments, period: 0.8f, degrees: 18f), "Swim");
+        animation.AddClip(FinBeat("Idle", period: 2f, degrees: 14f), "Idle");
+        animation.AddClip(FinBeat("Swim", period: 0.7f, degrees: 8f), "Swim");
         var open = new AnimationClip("OpenMouth", WrapMode.ClampForever);
         open.SetCurve(FishRig.JawPath, "localEulerAngles.x", AnimationCurve.Linear(0f, 0f, 0.5f, 28f));
         animation.AddClip(open, "OpenMouth");
         animation.PlayAutomatically = true;
     }
 
-    // Each segment swings about its up axis, a little later and wider than the one before it.
-    private static AnimationClip TailBeat(string name, int segments, float period, float degrees)
+    // The two pectoral fins paddle about their roots in mirror image.
+    private static AnimationClip FinBeat(string name, float period, float degrees)
     {
         var clip = new AnimationClip(name, WrapMode.Loop);
-        int i = 0;
-        foreach (var path in FishRig.TailPaths(segments))
+        foreach (var (path, side) in new[] { (FishRig.PectoralFinLPath, -1f), (FishRig.PectoralFinRPath, 1f) })
         {
-            float amplitude = degrees * (0.6f + 0.4f * i / Math.Max(1, segments - 1));
-            float lag = period * 0.12f * i;
-            var curve = new AnimationCurve();
-            for (int k = 0; k <= 8; k++)
+            var beat = new (float, float)[9];
+            for (int k = 0; k < beat.Length; k++)
             {
                 float time = period * k / 8f;
-                curve.AddKey(time, amplitude * MathF.Sin(2f * MathF.PI * (time - lag) / period));
+                beat[k] = (time, side * degrees * MathF.Sin(MathF.Tau * time / period));
             }
-            clip.SetCurve(path, "localEulerAngles.y", curve);
-            i++;
+            clip.SetCurve(path, "localEulerAngles.z", AnimationCurve.Smooth(beat));
         }
         return clip;
     }

@@ -167,4 +167,5 @@ internal static class FishRig
     }
 
     public const string JawPath = "Body/Head/Jaw";
+    public const string PectoralFinLPath = "Body/Pectoral Fin L", PectoralFinRPath = "Body/Pectoral Fin R";
 }

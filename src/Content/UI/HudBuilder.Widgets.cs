@@ -105,7 +105,9 @@ public static partial class HudBuilder
 
     private static void BuildSpectator(GameObject root)
     {
-        var panel = Box(root, "Spectator", TopMiddle, TopMiddle, new Vector2(0f, -48f), new Vector2(560f, 64f), Panel);
+        // Above the spawn button at the bottom, clear of the vitals on narrow screens.
+        var bottom = new Vector2(0.5f, 0f);
+        var panel = Box(root, "Spectator", bottom, bottom, new Vector2(0f, 196f), new Vector2(560f, 64f), Panel);
         NoHit(panel);
         var spectator = panel.AddComponent<MySpectator>();
         spectator.label = Label(panel, "Watching", Middle, new Vector2(0f, 12f), new Vector2(540f, 30f), 22, Color.White);

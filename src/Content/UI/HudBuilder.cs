@@ -24,6 +24,8 @@ public static partial class HudBuilder
         canvas.ReferenceHeight = ReferenceHeight;
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<FPSmeter>();
+        canvas.Enabled = false;
+        root.AddComponent<HudReveal>();
 
         BuildMarkers(root);
         BuildFlashes(root);

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>A small living food that counts as meat.</summary>
+public class Shrimp : Meat
+{
+}
