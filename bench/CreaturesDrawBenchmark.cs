@@ -12,7 +12,7 @@ namespace Bench;
 /// </summary>
 public sealed partial class CreaturesDrawBenchmark : IBenchmark
 {
-    private const float WarmUpSeconds = 4f;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(4);
 
     public string Name => "creatures-draw";
 
@@ -35,12 +35,11 @@ public sealed partial class CreaturesDrawBenchmark : IBenchmark
         var creatures = CreaturesScene.Add(() => host.RunFrames(1), 1000, 3f, 12f);
         int animated = creatures.Count(c => c.Animation.Alive() && c.Animation!.Enabled);
         var phase = new AnimationSystem();
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed.TotalSeconds < WarmUpSeconds) phase.Run();
+        Warmup.Run(WarmUpTime, phase.Run);
 
         const int frames = 600;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        sw.Restart();
+        var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) phase.Run();
         sw.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;

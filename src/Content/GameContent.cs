@@ -21,7 +21,8 @@ public static class GameContent
         UI.DialogueTemplates.Register();
         Survival.SurvivalTasks.Register();
         Survival.SurvivalHud.Register();
-        SceneManager.Register("MainMenu", static () => { });
+        Menu.MainMenuScene.Register();
+        Menu.MenuAssets.Register();
         SceneManager.Register("Empty", static () => { });
         Scenes.RenderTestScene.Register();
     }
