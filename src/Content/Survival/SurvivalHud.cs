@@ -24,7 +24,10 @@ public static class SurvivalHud
     public static MyQuest Build()
     {
         var root = new GameObject("Survival tasks");
-        root.AddComponent<Canvas>().SortingOrder = 6;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 6;
+        // Laid out with the HUD, and like it grown with the screen: the cards stand under the vitals and abilities.
+        canvas.ReferenceHeight = UI.HudBuilder.ReferenceHeight;
         root.AddComponent<RectTransform>().Stretch();
         var quest = root.AddComponent<MyQuest>();
         // Laying can begin shortly after the nutrients are gathered, about when the laying card shows.
@@ -33,7 +36,7 @@ public static class SurvivalHud
         var cards = new GameObject("Cards", root.Transform);
         var rect = cards.AddComponent<RectTransform>();
         rect.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f));
-        rect.AnchoredPosition = new Vector2(190f, -150f);
+        rect.AnchoredPosition = new Vector2(190f, -290f);
         rect.SizeDelta = Vector2.Zero;
         cards.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
         Card(cards);

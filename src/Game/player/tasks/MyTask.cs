@@ -158,9 +158,12 @@ public partial class MyTask : Component
     /// <summary>Whether <paramref name="t"/> has been shown since the last clear.</summary>
     public static bool HasTaskTypeOf(GameTask t) => _shown.ContainsKey(t);
 
+    // A cleared card goes at the end of the frame and does nothing more until then.
     private void Clear()
     {
         if (Current is not null) _shown.Remove(Current);
+        Current = null;
+        Enabled = false;
         Destroy(GameObject);
     }
 
