@@ -81,7 +81,7 @@ public partial class LoadingScreen : Component
         if (!operation.IsDone) yield return operation;
         if (operation.Error is { } error)
         {
-            Fail(name, $"Scene \"{name}\" could not be loaded: {error.Message}");
+            Fail(name, $"Scene \"{name}\" could not be loaded: {error.Message.TrimEnd('.')}.");
             yield break;
         }
 
