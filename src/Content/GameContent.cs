@@ -19,7 +19,10 @@ public static class GameContent
         World.WorldContent.Register();
         Actions.ActionContent.Register();
         UI.DialogueTemplates.Register();
-        SceneManager.Register("MainMenu", static () => { });
+        Survival.SurvivalTasks.Register();
+        Survival.SurvivalHud.Register();
+        Menu.MainMenuScene.Register();
+        Menu.MenuAssets.Register();
         SceneManager.Register("Empty", static () => { });
         Scenes.RenderTestScene.Register();
     }

@@ -31,6 +31,7 @@ public static class CreatureBuilder
         var species = (LivingEntity)root.AddComponent(record.Class);
         TemplateFields.Apply(species, record.Values);
         AbilityBuilder.Equip(species, record.Abilities);
+        Survival.SurvivalTasks.Equip(species);
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
         FishRig.Build(root, record.Body, colors);
         CreatureBody.Add(root, record);

@@ -27,6 +27,8 @@ public static class MaterialContent
             Burst = 6, Rate = 5f, Duration = 2f, Lifetime = new(1f, 1.6f), Speed = new(0.3f, 0.8f), Size = new(0.15f, 0.3f),
             Gravity = -0.05f, Start = new(1f, 0.35f, 0.6f, 1f), End = new(1f, 0.6f, 0.8f, 0f), World = false,
         }.Build(),
+        // Kinds without a baby of their own hatch this generic fry.
+        BabyPrefab = Resources.Load<LivingEntity>("NPCS/Baby"),
         WoundPrefabs = { Wound("Wound0", new Vector3(0.3f, 0.2f, 0.02f)), Wound("Wound1", new Vector3(0.22f, 0.3f, 0.02f)) },
     };
 

@@ -10,14 +10,14 @@ public static class FoundationContent
 
     public static void Register()
     {
-        Resources.Register(GameConfig.AssetPath, static () => Actions.BuffContent.Dress(new GameConfig
+        Resources.Register(GameConfig.AssetPath, static () => Survival.SurvivalTasks.Dress(Actions.BuffContent.Dress(new GameConfig
         {
             // A starving creature loses a twentieth of its health every 3.6 s or so.
             HungerDamage = 0.05f,
             // Terrain and walls block sight, obstacle rays and the escape's rays alike.
             BlockVisionLayerMask = ObstacleMask,
             BlockVisionLayerMaskEscape = ObstacleMask,
-        }));
+        })));
         RegisterSingleton<RunOnMainThread>();
         RegisterSingleton<Controls>();
         // No camera on the UI camera yet: with nothing else to draw, it would become the main camera
@@ -30,6 +30,7 @@ public static class FoundationContent
             var camera = template.AddComponent<Camera>();
             camera.FarClipPlane = InGameCamera.FarClip;
             camera.ClearFlags = CameraClearFlags.Skybox;
+            camera.CullingMask = ~(1 << UICamera.MenuLayer);
             template.AddComponent<AudioListener>();
         });
         RegisterSingleton<GFX>();

@@ -38,7 +38,9 @@ public static class MapBuilder
         EngineObject.Instantiate(MapTemplate(map, light));
         PlaceThings(map);
         UI.TouchControlsBuilder.Build();
+        Survival.SurvivalHud.Build();
         UI.HudBuilder.Build();
+        Menu.PauseMenuBuilder.Build();
     }
 
     // After the map, so each thing registers in it as it wakes.
@@ -103,6 +105,7 @@ public static class MapBuilder
             spawn.Mode = s.Mode;
             map.NpcSpawns.Add(spawn);
         }
+        MapFoodBuilder.Build(record.Food, go);
         return go;
     }
 

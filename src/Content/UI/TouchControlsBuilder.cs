@@ -32,6 +32,7 @@ public static class TouchControlsBuilder
         Button(root, TouchButton.Role.Attack, "Bite", new Vector2(1f, 0f), new Vector2(-110f, 110f), 150f, new Color(0.85f, 0.3f, 0.25f, 0.45f));
         Button(root, TouchButton.Role.Eat, "Eat", new Vector2(1f, 0f), new Vector2(-270f, 80f), 110f, new Color(0.3f, 0.75f, 0.35f, 0.45f));
         Button(root, TouchButton.Role.Skill, "Ability", new Vector2(1f, 0f), new Vector2(-120f, 270f), 100f, new Color(0.35f, 0.5f, 0.9f, 0.45f));
+        Button(root, TouchButton.Role.Love, "Mate", new Vector2(1f, 0f), new Vector2(-290f, 230f), 90f, new Color(0.95f, 0.45f, 0.65f, 0.45f));
         Button(root, TouchButton.Role.Look, "Look", new Vector2(1f, 1f), new Vector2(-150f, -70f), 90f, new Color(0.8f, 0.8f, 0.8f, 0.35f));
         var spawn = Button(root, TouchButton.Role.Spawn, "Spawn", new Vector2(0.5f, 0f), new Vector2(0f, 90f), 160f, new Color(0.95f, 0.75f, 0.2f, 0.6f));
         spawn.GetComponent<RectTransform>()!.SizeDelta = new Vector2(220f, 80f);

@@ -25,6 +25,7 @@ public sealed partial class Transform : Component
     public Transform Root { get { var t = this; while (t.parent is not null) t = t.parent; return t; } }
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
+    /// <summary>The children in order (a live view; walking it makes no garbage).</summary>
     public TransformChildren Children => new(children);
 
     public Vector3 LocalPosition { get => localPosition; set { Guard(value, "local position"); localPosition = value; MarkDirty(); } }

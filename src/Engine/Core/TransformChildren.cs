@@ -3,18 +3,22 @@ using System.Collections;
 namespace Engine;
 
 /// <summary>
-/// A transform's children in order, read-only. <c>foreach</c> over it walks the list's own enumerator, so the
-/// hooks that look at their children every frame make no garbage.
+/// A transform's children in order, as a read-only view of the live list: a foreach over it uses the list's own
+/// enumerator, so walking children every frame makes no garbage.
 /// </summary>
-public readonly struct TransformChildren(List<Transform> children) : IReadOnlyList<Transform>
+public readonly struct TransformChildren : IReadOnlyList<Transform>
 {
-    public int Count => children.Count;
+    private readonly List<Transform> list;
 
-    public Transform this[int index] => children[index];
+    internal TransformChildren(List<Transform> list) => this.list = list;
 
-    public List<Transform>.Enumerator GetEnumerator() => children.GetEnumerator();
+    public int Count => list.Count;
 
-    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => children.GetEnumerator();
+    public Transform this[int index] => list[index];
 
-    IEnumerator IEnumerable.GetEnumerator() => children.GetEnumerator();
+    public List<Transform>.Enumerator GetEnumerator() => list.GetEnumerator();
+
+    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => list.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => list.GetEnumerator();
 }

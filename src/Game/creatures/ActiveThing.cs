@@ -152,5 +152,8 @@ public partial class ActiveThing : Component, IEatable
 
     protected void RaiseDeath() => OnDeath?.Invoke();
 
+    /// <summary>Drops every death handler (a creature that makes way for another dies to nobody).</summary>
+    protected void ClearDeathHandlers() => OnDeath = null;
+
     protected void RaiseGrow(float amount) => OnGrow?.Invoke(amount);
 }

@@ -129,7 +129,7 @@ public partial class LivingEntity
         if (defender is Placoderm) { armour = defender!.Forward; lowest = 0.15f; }
         else if (defender is Crab) { armour = defender!.Transform.Up; lowest = 0.4f; }
         else return 1f;
-        float alpha = attackAngle.LengthSquared() > 0f && armour.LengthSquared() > 0f ? Vector3Angle(attackAngle, armour) : 0f;
+        float alpha = Vec3.Angle(attackAngle, armour);
         float c = (alpha + 10f) / 120f;
         return Mathf.Clamp(1f / (c * c), lowest, 3f);
     }
@@ -292,10 +292,4 @@ public partial class LivingEntity
     }
 
     private static Vector3 Unit(Vector3 v) => v.LengthSquared() < 1e-10f ? Vector3.Zero : Vector3.Normalize(v);
-
-    private static float Vector3Angle(Vector3 a, Vector3 b)
-    {
-        float d = Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b));
-        return MathF.Acos(Math.Clamp(d, -1f, 1f)) * (180f / MathF.PI);
-    }
 }

@@ -111,8 +111,10 @@ public partial class LivingEntity
     private void GainMealExperience(float g)
     {
         if (!CreatureRules.IsSurvival) Experience += g;
-        else if (this is Baby { IsPlayersBaby: true }) Experience += g;
-        else if (IsMyPlayer && MyQuest.Instance is { currentState: MyQuest.SurvivalQuestState.GatherNutrients }) return;
+        else if (this is Baby { IsPlayersBaby: not null }) Experience += g;
+        else if (IsMyPlayer && MyQuest.Instance is { currentState: MyQuest.SurvivalQuestState.GatherNutrients })
+            // Gathering for the eggs: the meal grows nothing, but the gathering hears of it.
+            OnExperience?.Invoke(g / 3f);
         else Experience += g / 3f;
     }
 

@@ -75,7 +75,7 @@ public partial class LivingEntity
             StopHunting(target);
             return;
         }
-        float angle = Forward.LengthSquared() > 0f && d > 0f ? Vector3Angle(Forward, to) : 0f;
+        float angle = Vec3.Angle(Forward, to);
         if (CreatureRules.IsHalloween) AimWithCandy(to);
         DecisionEatingBehaviour(angle, AttackAngle, d, to);
         FinalEatingBehaviour(target as Food, d, angle, AttackAngle);

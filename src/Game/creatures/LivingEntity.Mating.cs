@@ -10,6 +10,9 @@ public partial class LivingEntity
 
     public void SetMateDelay(float f) => _mateDelay = f;
 
+    /// <summary>The partner this creature courts, or null.</summary>
+    public LivingEntity? CurrentMate { get => _currentMate; set => _currentMate = value; }
+
     private void Mate()
     {
         if (!_currentMate.Alive() || _currentMate!.Dead) _currentMate = FindMate();

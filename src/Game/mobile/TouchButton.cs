@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>A round on-screen button of the touch layer; what it presses is its <see cref="Kind"/>.</summary>
 public class TouchButton : Component, ITouchControl
 {
-    public enum Role { Attack, Eat, Skill, Look, Spawn }
+    public enum Role { Attack, Eat, Skill, Look, Spawn, Love }
 
     public Role Kind;
 
@@ -19,6 +19,12 @@ public class TouchButton : Component, ITouchControl
     protected override void Awake()
     {
         if (GetComponent<Image>() is { } image) _idleColor = image.Color;
+    }
+
+    // Mating is a Survival matter: the mate button shows only there.
+    protected override void Start()
+    {
+        if (Kind == Role.Love && !CreatureRules.IsSurvival) GameObject.SetActive(false);
     }
 
     public bool Hit(Vector2 screenPoint) => GetComponent<RectTransform>() is { } r && r.ScreenRect.Contains(screenPoint);
@@ -36,6 +42,7 @@ public class TouchButton : Component, ITouchControl
             case Role.Look: ctr.OnLook(true); break;
             case Role.Skill: ctr.OnActiveSkill(); break;
             case Role.Spawn: ctr.BeginRun(); break;
+            case Role.Love: ctr.OnLove(true); break;
         }
     }
 
@@ -53,6 +60,7 @@ public class TouchButton : Component, ITouchControl
             case Role.Attack: ctr.OnAttack(false); break;
             case Role.Eat: ctr.OnEat(MobileCtrLib.Released); break;
             case Role.Look: ctr.OnLook(false); break;
+            case Role.Love: ctr.OnLove(false); break;
         }
     }
 

@@ -30,6 +30,7 @@ public partial class PlayerController
         else if (CurrentEgg.Alive() && Input.GetKey(KeyCode.Space)) CurrentEgg!.DoHatchTick();
         MoveCamera(e);
         if (Touch is { } ctr) Scroll = ctr.ViewCamRange;
+        if (e is not null && CreatureRules.IsSurvival && !Reproduce(e)) return;
 
         var q = SteeringInput(e);
         if (LookMode || e is null) TurnLookAround(q, e is null);

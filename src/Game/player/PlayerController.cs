@@ -69,6 +69,7 @@ public partial class PlayerController : Component
             if (CurrentLivingEntity.rigidbody.Alive())
                 CurrentLivingEntity.rigidbody!.CollisionDetection = CollisionDetectionMode.ContinuousDynamic;
         }
+        QueueTasks();
         Gameplay.Instance.DynamicDifficulty = 0f;
     }
 
@@ -131,7 +132,8 @@ public partial class PlayerController : Component
         if (e.Health < 0f) Destroy(this);
         SpectateButton.IsSpectating = true;
         if (e.LastDamage.Alive()) SpectateController.Instance.SpectatingEntity = e.LastDamage;
-        PlaytimeMenu.Turn(true);
+        PlaytimeMenu.Switch(true);
+        MyQuest.Instance?.SetState(MyQuest.SurvivalQuestState.None);
         if (!CreatureRules.IsHalloween) PlayMusic("Menu", 4f);
         if (Audiomanager.Exists) Audiomanager.Instance.PlaySoundEffect("Dead", Transform.Position, 1f, false, false);
         if (Camera.Alive()) Camera!.GetComponent<Animation>()?.Blend("CameraDeathAnimation");
@@ -143,6 +145,7 @@ public partial class PlayerController : Component
     protected override void OnDestroy()
     {
         MyQuest.Reset();
+        MyQuest.Instance?.SetState(MyQuest.SurvivalQuestState.None);
         if (Camera.Alive()) Camera!.Transform.SetParent(null);
         if (Audiomanager.Exists && !CreatureRules.IsHalloween) PlayMusic("Menu", 1f);
     }

@@ -14,6 +14,7 @@ public class MyHealth : Component
     public Image? tiled;
     public Text? label;
     public Vector2 maxTile;
+    private bool showed;
 
     protected override void Awake() => Instance = this;
 
@@ -22,14 +23,26 @@ public class MyHealth : Component
     protected override void Update()
     {
         var c = PlayerController.Instance;
-        if (c is null) return;
-        if (HudRead.Creature(c) is { } e) Show(e.Health, e.MaxHealth);
-        else
+        if (c is null)
         {
-            HudRead.SetSize(tiled, 0f, maxTile.Y);
-            HudRead.Write(label, "Dead");
+            // The controller of a creature that died goes with it: the bar then reads as dead, not as it last was.
+            if (showed) ShowDead();
+            return;
         }
+        if (HudRead.Creature(c) is { Dead: false } e)
+        {
+            Show(e.Health, e.MaxHealth);
+            showed = true;
+        }
+        else ShowDead();
         if (c.CurrentEgg.Alive()) Show(c.CurrentEgg!.Health, c.CurrentEgg.MaxHealth);
+    }
+
+    private void ShowDead()
+    {
+        HudRead.SetSize(tiled, 0f, maxTile.Y);
+        HudRead.Write(label, "Dead");
+        showed = false;
     }
 
     private void Show(float health, float max)

@@ -60,7 +60,8 @@ public static class CreatureSelection
     public static bool IsAffordable(LivingEntity kind) => Price(kind) <= PlayerCurrency.Amount;
 
     /// <summary>
-    /// The play action's test: offered here, unlocked (star gate included) and, outside Survival, affordable.
+    /// The play action's test: offered here, its achievements unlocked and, outside Survival, affordable. The star
+    /// gate only marks the kind as locked on the selection screens: the river's first kinds earn the very stars that gate them.
     /// A refusal says why in <paramref name="refusal"/>.
     /// </summary>
     public static bool CanPlay(LivingEntity kind, out string refusal)
@@ -69,8 +70,6 @@ public static class CreatureSelection
             refusal = $"'{kind.Name}' is not offered on {SceneManager.ActiveSceneName} in {Gameplay.GM}.";
         else if (!AchievementsMet(kind))
             refusal = $"'{kind.Name}' is locked: it needs an achievement that is not unlocked.";
-        else if (!StarEarned(kind))
-            refusal = $"'{kind.Name}' is locked: it needs the Survival star {StarGate(kind)}.";
         else if (!CreatureRules.IsSurvival && !IsAffordable(kind))
             refusal = $"'{kind.Name}' costs {Price(kind)} coins; the balance is {PlayerCurrency.Amount}.";
         else

@@ -1,11 +1,105 @@
+using Engine;
+
 namespace Game;
 
-/// <summary>A baby fish; its kind, for the rules that compare kinds, is its adult's.</summary>
-public class Baby : Fish
+/// <summary>
+/// The juvenile fish, bound to the template of the adult it grows into. It counts as one creature of its
+/// adult's kind, keeps close to its kin, cries, and at its adult level makes way for a freshly spawned adult,
+/// handing over the player's control when it was the player's.
+/// </summary>
+public partial class Baby : Fish
 {
-    /// <summary>The adult the baby grows into.</summary>
-    public LivingEntity? AdultFish { get; set; }
+    /// <summary>The level at which the adult takes the baby's place; the adult template's own wins when set.</summary>
+    public int AdultLevel = 3;
 
-    /// <summary>Set for the player's Survival babies, which keep all the experience they eat.</summary>
-    public bool IsPlayersBaby { get; set; }
+    /// <summary>The baby's body; only the skin hook looks at it.</summary>
+    public SkinnedMeshRenderer? skin;
+
+    private LivingEntity? _adultFish;
+    private LivingEntity? _isPlayersBaby;
+    private bool _grownUp;
+
+    /// <summary>The adult template the baby grows into; setting it binds the baby to that kind.</summary>
+    public LivingEntity? AdultFish
+    {
+        get => _adultFish;
+        set
+        {
+            _adultFish = value;
+            SetSkin();
+            if (value is null) return;
+            FishAmountList.TryGetValue(value.Name, out int count);
+            FishAmountList[value.Name] = count + 1;
+            OnLevel += GrowUp;
+            OnEat += EatSound;
+            OnDeath += Died;
+        }
+    }
+
+    /// <summary>The player's creature whose child this is; null for a wild baby.</summary>
+    public LivingEntity? IsPlayersBaby
+    {
+        get => _isPlayersBaby;
+        set => _isPlayersBaby = value;
+    }
+
+    /// <summary>Whether the baby has made way for its adult.</summary>
+    public bool GrownUp => _grownUp;
+
+    /// <summary>Applies the adult's look; babies keep their own.</summary>
+    public virtual void SetSkin() { }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (!IsMyPlayer) MovemSpeed *= 0.5f;
+        if (_adultFish is { SurvivalSettings.AdultLevel: not 0 } adult) AdultLevel = adult.SurvivalSettings.AdultLevel;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Chance(50f) && state != State.Escaping && state != State.Killing) state = State.SeekingFood;
+    }
+
+    /// <summary>Babies grow half as fast again in Survival.</summary>
+    public override void Grow(float damage)
+    {
+        if (CreatureRules.IsSurvival) damage *= 1.5f;
+        base.Grow(damage);
+    }
+
+    /// <summary>A baby never searches for food far away.</summary>
+    public override void SeekFoodLongDistance() { }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_adultFish is null) return;
+        FishAmountList.TryGetValue(_adultFish.Name, out int count);
+        FishAmountList[_adultFish.Name] = count - 1;
+    }
+
+    // Enabling and disabling a baby only count the player's babies.
+    protected override void OnEnable()
+    {
+        if (IsParentLive()) MyQuest.BabiesAlive++;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!IsParentLive()) return;
+        MyQuest.BabiesAlive--;
+        _isPlayersBaby = null;
+    }
+
+    private void Died()
+    {
+        if (!IsParentLive()) return;
+        MyQuest.BabiesAlive--;
+        _isPlayersBaby = null;
+    }
+
+    // The player's counters follow a baby only while its parent is there, enabled and alive.
+    private bool IsParentLive() => _isPlayersBaby.Alive() && _isPlayersBaby!.Enabled && !_isPlayersBaby.Dead;
 }

@@ -111,7 +111,7 @@ public sealed class EatingTests
         using var host = Host();
         if (survival) CreatureFixture.Rules(host, Gameplay.Mode.Survival);
         var eater = baby ? Creature<Baby>(Deep, 1f, "Eater") : Creature<LivingEntity>(Deep, 1f, "Eater");
-        if (eater is Baby b) b.IsPlayersBaby = true;
+        if (eater is Baby b) b.IsPlayersBaby = Creature<LivingEntity>(Deep + new Vector3(0f, 0f, -40f), 1f, "Parent");
         eater.IsContolledExternaly = player;
         eater.Stomach = 0f;
         var food = (Food)Thing(typeof(Food), Deep + new Vector3(0f, 0f, 1.2f), 0.3f, "Food");

@@ -212,7 +212,8 @@ public sealed class EggAndNestTests
             "the population lays eggs near the camera");
         var inside = egg!.ToHatch!;
         Assert.False(inside.GameObject.ActiveSelf);
-        Assert.Equal(inside.GetType(), egg.ToHatchAdultType);
+        var baby = Assert.IsAssignableFrom<Baby>(inside);
+        Assert.Equal(baby.AdultFish!.GetType(), egg.ToHatchAdultType);
         Assert.True(host.RunUntil(() => egg.hatched, 300), "the egg hatches");
         Assert.True(inside.GameObject.ActiveInHierarchy);
         Assert.True(host.RunUntil(() => !egg.Alive(), 60), "the hatched egg goes");

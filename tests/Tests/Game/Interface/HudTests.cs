@@ -60,6 +60,43 @@ public sealed class HudTests
         me.TakeDamage(me.Health * 3f + 1f, me, LivingEntity.DamageType.Normal);
         f.Host.RunFrames(1);
         Assert.Equal(0f, health.tiled.RectTransform.SizeDelta.X, 1e-4f);
+        Assert.Equal("Dead", health.label.Content);
+    }
+
+    [Fact]
+    public void TheHud_StaysOffUntilThePlayerHasACreature()
+    {
+        using var f = new HudFixture();
+        f.Player.Play();
+        var hud = Content.UI.HudBuilder.Build();
+        f.Host.RunFrames(3);
+        Assert.False(hud.GetComponent<Canvas>()!.Enabled);
+        f.Player.Spawn("Roach");
+        f.Host.RunFrames(1);
+        Assert.True(hud.GetComponent<Canvas>()!.Enabled);
+    }
+
+    [Fact]
+    public void Stats_CountTheSurvivalTime_AndTabShowsSizeSwallowAndBite()
+    {
+        using var f = new HudFixture(frameTime: 0.1f);
+        var me = f.Play();
+        var stats = MyCurrentStats.Instance!;
+        Assert.True(stats.root!.ActiveSelf);
+        Assert.False(stats.extended!.ActiveSelf);
+        f.Host.RunSeconds(65.5f);
+        Assert.Equal("01:05", stats.TimeSurvived!.Content);
+        f.Input.Hold(KeyCode.Tab);
+        f.Host.RunFrames(1);
+        Assert.True(stats.extended.ActiveSelf);
+        Assert.Equal(((int)(me.Scale * 100f)).ToString(), stats.Scale!.Content);
+        Assert.Equal(((int)(me.Scale * 100f * LivingEntity.EAT_SCALE * me.EatModifier)).ToString(), stats.DevourScale!.Content);
+        Assert.Equal((LivingEntity.CalculateDamage(me.Scale) * 100f * me.DamageStat).ToString("F1", System.Globalization.CultureInfo.InvariantCulture), stats.Damage!.Content);
+        f.Input.Release(KeyCode.Tab);
+        me.TakeDamage(me.Health * 3f + 1f, me, LivingEntity.DamageType.Normal);
+        f.Host.RunFrames(2);
+        Assert.False(stats.root.ActiveSelf);
+        Assert.Equal(0f, stats._currentSurvivalTime);
     }
 
     [Fact]

@@ -17,9 +17,9 @@ internal sealed class PlayerFixture : IDisposable
     public Dictionary<string, LivingEntity> Kinds { get; } = new();
     public Map? Live { get; private set; }
 
-    public PlayerFixture(float frameTime = 1f / 60f, string? dataDir = null, string scene = "Empty")
+    public PlayerFixture(float frameTime = 1f / 60f, string? dataDir = null, string scene = "Empty", int seed = 1)
     {
-        Host = new GameHost(Content.GameContent.Register, frameTime: frameTime, dataDir: dataDir);
+        Host = new GameHost(Content.GameContent.Register, seed: seed, frameTime: frameTime, dataDir: dataDir);
         global::Engine.Input.SetSource(Input);
         if (!SceneManager.IsRegistered(scene)) SceneManager.Register(scene, static () => { });
         Host.Load(scene);

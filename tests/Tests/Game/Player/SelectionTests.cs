@@ -56,10 +56,9 @@ public sealed class SelectionTests
         f.Play(Gameplay.Mode.Survival);
         Assert.Equal(star, CreatureSelection.StarGate(kind));
         Assert.False(CreatureSelection.IsUnlocked(kind));
-        Assert.False(CreatureSelection.CanPlay(kind, out var why), "the play action checks the star gate too");
-        Assert.Contains(star.ToString(), why);
+        Assert.True(CreatureSelection.CanPlay(kind, out _), "the play action leaves the star gate to the screens");
         PlayerPrefs.SetInt("BStars_" + star, 1);
-        Assert.True(CreatureSelection.CanPlay(kind, out _));
+        Assert.True(CreatureSelection.IsUnlocked(kind));
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class SpawnTests
     }
 
     [Fact]
-    public void Survival_ALiveBearerStartsAsItself_HalfASecondLater_WithOneOrTwoAdultsAtItsPlace_AndNoNotice()
+    public void Survival_ALiveBearerStartsAsItsBaby_HalfASecondLater_WithOneOrTwoAdultsAtItsPlace_AndNoNotice()
     {
         using var f = new PlayerFixture();
         f.Kind<Fish>("Roach", cost: 500).SpawnType = LivingEntity.SurvivalSpawnType.LiveBirth;
@@ -68,8 +68,9 @@ public sealed class SpawnTests
         Assert.Null(PlayerController.Instance);
         Assert.True(f.Host.RunUntil(() => PlayerController.Instance is not null, 10));
         Assert.Equal(0, PlayerCurrency.Amount);
-        Assert.True(f.Host.Logged("Spawned as: Roach"));
+        Assert.True(f.Host.Logged("Spawned as: Baby"));
         var me = PlayerController.Instance!.CurrentLivingEntity!;
+        Assert.Same(f.Kinds["Roach"], Assert.IsAssignableFrom<Baby>(me).AdultFish);
         Assert.True(me.IsMyPlayer);
         var adults = LivingEntity.Fishes[typeof(Fish)].Where(e => e != me).ToList();
         Assert.InRange(adults.Count, 1, 2);

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Tests.Game.Player;
+using Xunit;
+
+namespace Tests.Game.Survival;
+
+public sealed class SurvivalChainTests
+{
+    // The cards' progress texts, oldest card first.
+    private static List<string> Cards() => MyTask.OpenCards.Select(c => c.Title!.Content + ": " + c.State!.Content).ToList();
+
+    private static string Shown() => string.Join(" | ", Cards());
+
+    // Until the one open card is the named task's and shows its progress.
+    private static bool OnlyCard(GameHost host, string title, int maxFrames = 200)
+        => host.RunUntil(() => MyTask.OpenCards.Count() == 1 && MyTask.OpenCards.First() is var c && c.Title!.Content == title && c.State!.Content != "", maxFrames);
+
+    [Fact]
+    public void RiverSurvival_HatchGrowMateGatherLayAndDefend_EarnsTheStar_KeptAcrossARestart()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "kelpvane-chain-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var host = new GameHost(Content.GameContent.Register, seed: 5, frameTime: 1f / 30f, dataDir: data))
+            {
+                var input = new ScriptedInput();
+                global::Engine.Input.SetSource(input);
+                Gameplay.Instance.GameMode = Gameplay.Mode.Survival;
+                Gameplay.Instance.Difficulty = Gameplay.Difficult.Easy;
+                host.RunUntil(() => Gameplay.Instance.IsLoaded, 10);
+                Gameplay.Instance.GameMode = Gameplay.Mode.Survival;
+                host.Load("River map");
+                host.RunFrames(2);
+                Assert.Equal(0, SurvivalStar.GetStarValue(SurvivalStar.StarType.River_0));
+
+                // The player picks the bleak and starts: an egg, and the hatch card.
+                MobileDataLib.Instance.targetitem = Resources.Load<LivingEntity>("NPCS/Alburnus");
+                MobileCtrLib.Instance!.BeginRun();
+                Assert.True(host.RunUntil(() => MyTask.OpenCards.Any(), 60), $"the hatch card shows: {PlayerController.Instance} {MyTask.Instance} {GameConfig.Instance?.HatchTask} {string.Join("; ", host.Log.Where(l => l.Level != LogLevel.Info).Select(l => l.Message))}");
+                host.RunFrames(2);
+                Assert.Equal(new[] { "Hatch: 0x" }, Cards());
+
+                // Space shakes the egg until the baby comes out; its cards follow.
+                input.Hold(KeyCode.Space);
+                Assert.True(host.RunUntil(() => PlayerController.Instance?.CurrentLivingEntity is Baby, 30 * 30), "the egg hatches");
+                input.Release(KeyCode.Space);
+                var baby = (Baby)PlayerController.Instance!.CurrentLivingEntity!;
+                Assert.True(host.RunUntil(() => Cards().Count == 2, 60), Shown());
+                host.RunFrames(2);
+                Assert.Equal(new[] { "Grow up: Level: 1 / 3", "Reach maturity: Level: 1 / 3" }, Cards());
+
+                // The baby eats its way to its adult level and the adult takes over.
+                Assert.True(host.RunUntil(() =>
+                {
+                    if (baby.Alive() && !baby.GrownUp) baby.Experience += baby.GetRequiredExp() * 0.2f;
+                    return PlayerController.Instance?.CurrentLivingEntity is Alburnus;
+                }, 600), "the baby grows up: " + Shown());
+                var me = PlayerController.Instance!.CurrentLivingEntity!;
+                Assert.Equal(3, me.Level);
+                Assert.True(OnlyCard(host, "Find a mate"), Shown());
+                Assert.Equal("Find a mate: 0 / " + me.MaxEggs, Cards()[0]);
+
+                // A mate of its kind nearby; the player holds the mate button and Q and swims to it.
+                var mate = (LivingEntity)NpcGenerator.SpawnFinal(Resources.Load<LivingEntity>("NPCS/Alburnus")!, me.Position + me.Forward * 1.2f, false, 1f);
+                var love = PlayerFixture.CentreOf("Mate button");
+                input.SetTouches(new Touch(3, love, Vector2.Zero, TouchPhase.Began));
+                host.RunFrames(1);
+                input.SetTouches(new Touch(3, love, Vector2.Zero, TouchPhase.Stationary));
+                input.Hold(KeyCode.Q);
+                Assert.True(host.RunUntil(() =>
+                {
+                    // A well-fed mate that keeps close.
+                    mate.Stomach = 1f;
+                    if (Vector3.Distance(mate.Position, me.Position) > me.Scale) mate.Transform.Position = me.Position + me.Forward * me.Scale * 0.5f;
+                    return MyQuest.EggsInside >= me.MaxEggs;
+                }, 30 * 60), $"mating fills the eggs: {MyQuest.EggsInside}, state {MyQuest.Instance!.currentState}, {Shown()} mate {mate.Alive()} {mate.state} {mate.CurrentMate == me} me {me.state} {me.CurrentMate == mate} d {Vector3.Distance(mate.Position, me.Position)} scale {me.Scale} {mate.Scale} love {MobileCtrLib.Instance.Love}");
+                input.Release(KeyCode.Q);
+                input.SetTouches(new Touch(3, love, Vector2.Zero, TouchPhase.Ended));
+                host.RunFrames(1);
+                input.SetTouches();
+
+                // Gathering: meals feed the eggs, not the level.
+                Assert.True(OnlyCard(host, "Eat for the eggs"), Shown());
+                Assert.Equal(MyQuest.SurvivalQuestState.GatherNutrients, MyQuest.Instance!.currentState);
+                int level = me.Level;
+                Assert.True(host.RunUntil(() =>
+                {
+                    if (MyTask.OpenCards.Any(c => c.Current is EatForEggsTask)) me.Experience += me.GetRequiredExp() * 0.1f;
+                    return MyTask.OpenCards.Any(c => c.Current is LayEggsTask);
+                }, 600), Shown());
+                Assert.True(OnlyCard(host, "Lay your eggs"), Shown());
+                Assert.Equal(level, me.Level);
+                Assert.Equal(MyQuest.SurvivalQuestState.LayEggs, MyQuest.Instance.currentState);
+
+                // Q lays the eggs one by one.
+                int eggs = me.MaxEggs;
+                host.RunSeconds(3f);
+                for (int i = 0; i < eggs; i++)
+                {
+                    input.Tap(KeyCode.Q);
+                    host.RunFrames(3);
+                }
+                Assert.Equal(eggs, MyQuest.TotalEggsLaid);
+                Assert.True(OnlyCard(host, "Guard the eggs"), Shown());
+
+                // The eggs hatch; the babies follow or stay on Q.
+                Assert.True(host.RunUntil(() => MyQuest.BabiesAlive > 0, 30 * 40), "the eggs hatch");
+                host.RunFrames(2);
+                Assert.Equal(MyQuest.SurvivalQuestState.Babies, MyQuest.Instance.currentState);
+                input.Tap(KeyCode.Q);
+                host.RunFrames(2);
+                Assert.True(me.StayAtHome);
+                Assert.Contains(PlayerController.StayNotice, MobileCtrLib.Instance.AlertNode!.GetComponentsInChildren<Text>().Select(t => t.Content));
+
+                // Half the clutch hatched: the chain ends and the star shows.
+                Assert.True(host.RunUntil(() => Dialogue._dialogues.OfType<StarUnlockDialogue>().Any(), 30 * 40), Shown());
+                Assert.Equal(1, SurvivalStar.GetStarValue(SurvivalStar.StarType.River_0));
+            }
+            using (var again = new GameHost(Content.GameContent.Register, dataDir: data))
+                Assert.Equal(1, SurvivalStar.GetStarValue(SurvivalStar.StarType.River_0));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+}
