@@ -43,7 +43,13 @@ public sealed partial class CreaturesDrawBenchmark : IBenchmark
         for (int i = 0; i < frames; i++) phase.Run();
         sw.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        // The whole headless frame around it: what the game adds to drawing these creatures.
+        Warmup.Run(WarmUpTime, () => host.RunFrames(10));
+        sw.Restart();
+        host.RunFrames(frames / 4);
+        double frame = sw.Elapsed.TotalMilliseconds / (frames / 4);
         output.WriteLine($"creatures-animated: {animated} of {creatures.Count} creatures");
+        output.WriteLine($"creatures-frame-headless-1000: {frame:F3} ms/frame");
         output.WriteLine($"creatures-animation-1000: {sw.Elapsed.TotalMilliseconds / frames:F3} ms/frame");
         output.WriteLine($"creatures-animation-allocated: {bytes / frames} bytes/frame");
     }

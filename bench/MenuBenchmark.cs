@@ -36,6 +36,9 @@ public sealed class MenuBenchmark : IBenchmark
             Measure("selection", output);
             var screen = EngineObject.FindFirstObjectByType<Game.FishSelectFilterButton>();
             output.WriteLine($"selection previews: {screen?.Buttons.Count ?? 0} kinds");
+            // The same river with the menu closed: what the screen itself costs on top of the world.
+            Game.PlaytimeMenu.Instance?.Turn(true);
+            Measure("selection river alone", output);
         }
         finally { DesktopWindow.Close(); }
     }

@@ -105,6 +105,7 @@ public static class MapBuilder
             spawn.Mode = s.Mode;
             map.NpcSpawns.Add(spawn);
         }
+        MapFoodBuilder.Build(record.Food, go);
         return go;
     }
 

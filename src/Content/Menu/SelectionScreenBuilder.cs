@@ -60,8 +60,9 @@ internal sealed class SelectionScreenBuilder
 
         var details = MenuKit.Node("Details", p, new Vector3(8f, 0f, 0f));
         var d = details.Transform;
-        MenuKit.Sprite(d, "Back", new Vector3(4.6f, 0.4f, 0.5f), new Vector2(9.8f, 19f), new Color(0f, 0.05f, 0.09f, 0.88f), order: -5);
-        b.currency = MenuKit.Sprite(d, "Currency", new Vector3(0.4f, 8.6f, 0f), new Vector2(0.8f, 0.8f), Color.White);
+        // The panel lies over the carousel's far entries, names included; its own texts lie over it.
+        MenuKit.Sprite(d, "Back", new Vector3(4.6f, 0.4f, 0.5f), new Vector2(9.8f, 19f), new Color(0f, 0.05f, 0.09f, 0.95f), order: 5);
+        b.currency = MenuKit.Sprite(d, "Currency", new Vector3(0.4f, 8.6f, 0f), new Vector2(0.8f, 0.8f), Color.White, order: 6);
         b.price = MenuKit.Text(d, "Price", "", new Vector3(1.1f, 8.6f, 0f), 0.8f);
         float y = 7.4f;
         for (int i = 0; i < Rows.Length; i++)
@@ -85,6 +86,7 @@ internal sealed class SelectionScreenBuilder
         b.Play.GetComponent<TextMesh>()!.Color = MenuKit.Accent;
         hitButton.DownButton = b.Play;
         hitButton.NextButton = b.Play;
+        foreach (var text in details.GetComponentsInChildren<TextMesh>(true)) text.SortingOrder = 6;
         return b;
     }
 

@@ -16,6 +16,8 @@ public abstract class SettingSlider : Component
     public SpriteRenderer? Slider;
     public TextMesh? TextMesh;
 
+    private int shownPercent = int.MinValue;
+
     /// <summary>The setting behind the slider.</summary>
     protected abstract float Value { get; set; }
 
@@ -44,7 +46,13 @@ public abstract class SettingSlider : Component
         if (MathF.Abs(v - Value) > 1e-5f) Value = v;
         float kept = Value;
         PlaceHandle(kept);
-        if (TextMesh.Alive()) TextMesh!.Text = ((int)Percent(kept)).ToString(CultureInfo.InvariantCulture) + "%";
+        // The label's text is made again only when its number changes.
+        int percent = (int)Percent(kept);
+        if (TextMesh.Alive() && percent != shownPercent)
+        {
+            shownPercent = percent;
+            TextMesh!.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        }
     }
 
     private void PlaceHandle(float v)
