@@ -64,6 +64,34 @@ public sealed class RigidbodyStateTests
         Assert.True(Quat.Angle(target, rb.Rotation) < 0.01f);
     }
 
+    // A bar turned in place sweeps into a ball beside it, whether by big turns (its box leaves the broad phase's
+    // margin at once) or by small ones that only add up: either way the ball is struck.
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(1f)]
+    public void MoveRotation_TurningBarStrikesABallInItsSweep(float degreesPerStep)
+    {
+        using var host = Host();
+        var bar = new GameObject("bar");
+        bar.AddComponent<BoxCollider>().Size = new Vector3(4f, 0.3f, 0.3f);
+        var rb = bar.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.Mass = 50f;
+        var ball = Ball(new Vector3(0.2f, 0f, 1.4f), radius: 0.3f);
+        ball.UseGravity = false;
+        host.RunFrames(2);
+        float yaw = 0f;
+        for (int i = 0; i < 90f / degreesPerStep && yaw < 90f; i++)
+        {
+            yaw += degreesPerStep;
+            rb.MoveRotation(Quat.Euler(0f, -yaw, 0f));
+            host.RunFrames(1);
+        }
+        host.RunFrames(5);
+        Assert.True(Vector3.Distance(ball.Transform.Position, new Vector3(0.2f, 0f, 1.4f)) > 0.05f, $"ball at {ball.Transform.Position}");
+        Assert.True(Quat.Angle(Quat.Euler(0f, -90f, 0f), rb.Rotation) < 1f);
+    }
+
     [Fact]
     public void MaxAngularVelocity_CapsSpin()
     {
