@@ -25,6 +25,8 @@ internal sealed class ContactFilters(PhysicsWorld owner) : INarrowPhaseFilter
             owner.RecordTrigger(ca, cb);
             return false;
         }
+        if (shapeA is TriangleProxy ta) owner.TouchesMesh(cb, ta);
+        else if (shapeB is TriangleProxy tb) owner.TouchesMesh(ca, tb);
         if (!edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration)) return false;
         owner.RecordContact(ca, cb, shapeA, shapeB, in pointA, in pointB, in normal, penetration);
         return true;

@@ -89,6 +89,7 @@ internal sealed partial class PhysicsWorld
             if (c.onBodyTransform) rb.st.ownScale = scale;
             rb.colliders.Add(c);
             rb.st.massDirty = true;
+            rb.halfThickness = -1f;
         }
         c.shapes.AddRange(shapeScratch);
         shapeScratch.Clear();
@@ -107,6 +108,7 @@ internal sealed partial class PhysicsWorld
             if (rb.body is not null && c.shapes.Count > 0) rb.body.RemoveShapes(c.shapes, MassInertiaUpdateMode.Preserve);
             rb.colliders.Remove(c);
             rb.st.massDirty = true;
+            rb.halfThickness = -1f;
         }
         c.attached = null;
         c.shapes.Clear();

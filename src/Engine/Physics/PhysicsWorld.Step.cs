@@ -22,7 +22,9 @@ internal sealed partial class PhysicsWorld
         BuildJoints();
         PreStepJoints(dt);
         stepIndex++;
+        RecordStepStarts();
         world.Step(dt, false);
+        GuardMeshCrossings();
         PostStepBodies(dt);
         CheckJointBreaks(dt);
         syncedForQueries = stepIndex;

@@ -40,6 +40,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         // layers or ignore settings change back, since Jitter only re-tests pairs whose boxes move.
         world.NarrowPhaseFilter = filters;
         InitQueries();
+        InitCrossings();
     }
 
     /// <summary>The engine's physics world, made on first use and registered with the frame loop.</summary>

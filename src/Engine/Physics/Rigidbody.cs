@@ -28,6 +28,11 @@ public sealed partial class Rigidbody : Component
     internal readonly int id = ++lastId;
     internal int depth;
     internal int jointCount;
+    // The last physics step whose narrow phase found this body against a triangle mesh, and one triangle it touched.
+    internal int meshTouchStep = -1;
+    internal TriangleProxy? touchedTriangle;
+    // Half the thinnest side of the body's shapes in its own frame; negative until measured after a shape change.
+    internal float halfThickness = -1f;
     internal readonly List<Collider> colliders = new(2);
     // Shadow of the velocities while no body exists (disabled, or not yet enabled).
     private Vector3 velocity, angularVelocity;

@@ -137,6 +137,9 @@ public partial class Fish
         body.Velocity = v * (1f - k) + f * s * k;
     }
 
+    /// <summary>A fish has no thrust out of the water: it reaches about a body length above the surface.</summary>
+    public override float ReachAboveWater => Scale;
+
     /// <summary>Swims under water; a sail fish at its top speed gets no thrust, and the player's stops swimming there.</summary>
     public virtual void OnAttemptToSwim()
     {

@@ -14,14 +14,14 @@ public partial class LivingEntity
         if (TargetToEat is null) FindFoodDM();
     }
 
-    /// <summary>Hunts the first food in view that is worth this creature's size: its preferred kind at once, else food it can see and chew.</summary>
+    /// <summary>Hunts the first food in view, within reach, that is worth this creature's size: its preferred kind at once, else food it can see and chew.</summary>
     public virtual void FindFoodDM()
     {
         if (!View.Alive()) return;
         var seen = View!.thingsIn;
         for (int i = 0; i < seen.Count; i++)
         {
-            if (seen[i] is not Food food || !food.Alive() || food.BonusValue < Scale) continue;
+            if (seen[i] is not Food food || !food.Alive() || food.BonusValue < Scale || OutOfReach(food)) continue;
             if (PrefFoodType is not null && food.GetType() == PrefFoodType)
             {
                 StartHunting(food);
@@ -41,7 +41,7 @@ public partial class LivingEntity
     {
         if (!thing.Alive()) return false;
         // Nothing to bite or swallow (a nest, say): chasing it would never end.
-        if (!thing.canBeEaten || !thing.rigidbody.Alive()) return false;
+        if (!thing.canBeEaten || !thing.rigidbody.Alive() || OutOfReach(thing)) return false;
         if (thing.GetType() == GetType() && !Canibalistic) return false;
         if (thing is EggSphere egg && egg.ToHatchAdultType == GetType()) return false;
         if (thing is LivingEntity creature && (creature.Scale > Scale || ShouldGetScared(creature))) return false;
@@ -55,7 +55,7 @@ public partial class LivingEntity
     public bool CheckVisibilityRaycast(IEatable thing)
         => !Physics.Linecast(Position, thing.Position, Config.BlockVisionLayerMask, QueryTriggerInteraction.Collide);
 
-    /// <summary>One step of the chase: give up when full, out of range or out of sight; otherwise steer and decide to bite or eat.</summary>
+    /// <summary>One step of the chase: give up when full, out of range, out of sight or long out of reach; otherwise steer and decide to bite or eat.</summary>
     public virtual void EatTarget()
     {
         var target = TargetToEat;
@@ -70,7 +70,8 @@ public partial class LivingEntity
         if (Chance(5f)) IsSprinting = false;
         var to = target.Position - Position;
         float d = to.Length();
-        if (GivesUpOnThePlayer(target, d) || (d > 2f * GroupRange && Chance(3f)) || (Chance(10f) && !CheckVisibilityRaycast(target)))
+        if (GivesUpOnThePlayer(target, d) || (d > 2f * GroupRange && Chance(3f)) || (Chance(10f) && !CheckVisibilityRaycast(target))
+            || OutOfReachTooLong(target))
         {
             StopHunting(target);
             return;

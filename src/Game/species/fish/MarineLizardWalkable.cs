@@ -5,4 +5,7 @@ public class MarineLizardWalkable : Predator
 {
     /// <summary>True while it stands on land.</summary>
     public bool Standing;
+
+    /// <summary>It walks out of the water after what it hunts.</summary>
+    public override float ReachAboveWater => float.PositiveInfinity;
 }
