@@ -23,7 +23,8 @@ public static class GameContent
         Survival.SurvivalHud.Register();
         Menu.MainMenuScene.Register();
         Menu.MenuAssets.Register();
-        SceneManager.Register("Empty", static () => { });
+        // Where a fatal error ends up: a scene with nothing in it that could fail in turn.
+        SceneManager.Register(Game.Dialogue.FatalScene, static () => { });
         Scenes.RenderTestScene.Register();
     }
 }

@@ -167,6 +167,45 @@ public sealed class SteeringHelperTests
         Assert.False(babySensor.FilterPossible(CreatureFixture.SpawnBody<Pike>("Other pike", 0.2f, new Vector3(9, -20, 9))), "a baby leaves its adult's kind");
     }
 
+    [Fact]
+    public void AutoTarget_PreyEnteringItsTrigger_IsACandidate_AndAFoodSeekerHuntsIt()
+    {
+        using var host = new GameHost(Content.GameContent.Register);
+        // The mouth sensor comes first: a creature finds it when it wakes.
+        var go = new GameObject("Pike");
+        go.Transform.Position = new Vector3(0, -20, 0);
+        go.Transform.LocalScale = new Vector3(2f);
+        var body = go.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        go.AddComponent<SphereCollider>().Radius = 0.5f;
+        var mouth = new GameObject("Mouth", go.Transform);
+        mouth.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
+        mouth.AddComponent<SphereCollider>().Radius = 0.2f;
+        mouth.AddComponent<Eater>();
+        var pike = go.AddComponent<Pike>();
+        var sensor = Sensor(pike, ThingAction.Type.Bite);
+        var reach = sensor.GameObject.AddComponent<SphereCollider>();
+        reach.Radius = 3f;
+        reach.IsTrigger = true;
+        host.RunFrames(2);
+        pike.state = LivingEntity.State.SeekingFood;
+        var prey = CreatureFixture.SpawnBody<Alburnus>("Prey", 0.3f, new Vector3(0, -20, 20));
+        prey.IsContolledExternaly = true;
+        host.RunFrames(2);
+        Assert.Empty(sensor._eatables);
+        prey.rigidbody!.Position = new Vector3(0, -20, 2);
+        prey.Transform.Position = new Vector3(0, -20, 2);
+        Assert.True(host.RunUntil(() => sensor._eatables.Contains(prey), 30), "the prey in reach becomes a candidate");
+        Assert.Same(prey, pike.TargetToEat);
+
+        pike.Cast(ThingAction.Type.Bite, true);
+        Assert.Same(prey, sensor.closest);
+        prey.rigidbody.Position = new Vector3(0, -20, 30);
+        prey.Transform.Position = new Vector3(0, -20, 30);
+        Assert.True(host.RunUntil(() => !sensor._eatables.Contains(prey), 30), "a candidate leaving the trigger is dropped");
+        Assert.Null(sensor.closest);
+    }
+
     private static AutoTarget Sensor(LivingEntity main, ThingAction.Type type)
     {
         var go = new GameObject("AutoTarget", main.Transform);
