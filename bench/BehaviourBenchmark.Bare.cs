@@ -14,9 +14,10 @@ public sealed partial class BehaviourBenchmark
 {
     /// <summary>
     /// The baseline: the creatures' bodies as they stood at the end of a run (capsules of the same size, pose, mass,
-    /// velocity and damping) over the same terrain, written straight against Jitter2, turned a little each step (the
-    /// game turns its fish by setting their rotation, which costs Jitter more than the step itself) and pushed by the
-    /// fish's cruise thrust along their heading.
+    /// velocity and damping) over the same terrain, written straight against Jitter2, turned each step by about what
+    /// a fish turns (1°; the 1,000-creature run averages 1.05°) and pushed by the fish's cruise thrust along their
+    /// heading. They turn the cheapest way Jitter allows, as the engine does (<see cref="BodyTurn"/>); Jitter's
+    /// orientation setter, which re-inserts the body into the broad phase, is timed as well for comparison.
     /// </summary>
     private static class BareJitter
     {
@@ -48,14 +49,15 @@ public sealed partial class BehaviourBenchmark
 
         private static JVector J(Vector3 v) => new(v.X, v.Y, v.Z);
 
-        public static double MsPerStep(List<Body> bodies)
+        /// <summary>Best of three runs, each timing its steps after a warm-up.</summary>
+        public static double MsPerStep(List<Body> bodies, bool turnBySetter = false)
         {
             double best = double.MaxValue;
-            for (int round = 0; round < 3; round++) best = Math.Min(best, Run(bodies));
+            for (int round = 0; round < 3; round++) best = Math.Min(best, Run(bodies, turnBySetter));
             return best;
         }
 
-        private static double Run(List<Body> bodies)
+        private static double Run(List<Body> bodies, bool turnBySetter)
         {
             using var world = new World { SolveMode = SolveMode.Deterministic, Gravity = JVector.Zero, AllowDeactivation = true, SubstepCount = 1 };
             float dt = Engine.Time.FixedDeltaTime > 0.03f ? Engine.Time.FixedDeltaTime : 0.05f;
@@ -81,7 +83,7 @@ public sealed partial class BehaviourBenchmark
                 moving.Add((rb, b.Thrust));
             }
             world.NarrowPhaseFilter = new TriangleEdgeCollisionFilter();
-            var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f * MathF.PI / 180f);
+            var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 180f);
             var turn = new JQuaternion(yaw.X, yaw.Y, yaw.Z, yaw.W);
             long start = 0;
             for (int step = 0; step < WarmSteps + Steps; step++)
@@ -90,7 +92,9 @@ public sealed partial class BehaviourBenchmark
                 foreach (var (rb, thrust) in moving)
                 {
                     // Fish steer by turning their body a little every step, as the game's turning does.
-                    rb.Orientation = JQuaternion.Multiply(rb.Orientation, turn);
+                    var turned = JQuaternion.Multiply(rb.Orientation, turn);
+                    if (turnBySetter) rb.Orientation = turned;
+                    else BodyTurn.Turn(world, rb, turned);
                     var forward = JVector.Transform(JVector.UnitZ, rb.Orientation);
                     rb.Velocity += forward * (thrust * dt);
                 }

@@ -33,6 +33,8 @@ public sealed partial class BehaviourBenchmark : IBenchmark
                 thousand = s;
                 double bare = BareJitter.MsPerStep(bodies);
                 output.WriteLine($"behaviour-1000-jitter-step: {bare:F3} ms");
+                output.WriteLine($"behaviour-1000-jitter-step-turned-by-setter: {BareJitter.MsPerStep(bodies, turnBySetter: true):F3} ms");
+                output.WriteLine($"behaviour-1000-simulation-per-step: {s.SimulationMsPerStep:F3} ms");
                 output.WriteLine($"behaviour-physics ratio: {s.SimulationMsPerStep / bare:F2} (goal <= 1.2)");
             }
         }
@@ -185,7 +187,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
     }
 
     /// <summary>Times the engine's simulation and its contact hooks around the physics world it wraps.</summary>
-    private sealed class TimedPhysics(IPhysicsSystem inner) : IPhysicsSystem
+    private sealed class TimedPhysics(IPhysicsSystem inner) : IPhysicsSystem, IPhysicsWrapper
     {
         public IPhysicsSystem Inner => inner;
 

@@ -18,9 +18,9 @@ public sealed partial class CreaturesDrawBenchmark
         {
             var renderer = Backends.Renderer ?? throw new InvalidOperationException("the renderer did not start");
             var creatures = CreaturesScene.Add(() => WindowChild.EngineFrame(), 300, 4f, 45f);
-            WarmUp(() => WindowChild.EngineFrame());
+            Warmup.Run(WarmUpTime, () => WindowChild.EngineFrame());
             var raw = new RawCreatures(renderer, creatures);
-            WarmUp(raw.Frame);
+            Warmup.Run(WarmUpTime, raw.Frame);
 
             double engineMs = 0, rawMs = 0;
             var sw = new Stopwatch();
@@ -45,7 +45,7 @@ public sealed partial class CreaturesDrawBenchmark
             output.WriteLine($"creatures-draw ratio: {engineFrame / rawFrame:F2} (goal <= 1.2)");
 
             creatures.AddRange(CreaturesScene.Add(() => WindowChild.EngineFrame(), 700, 4f, 45f, first: 300));
-            WarmUp(() => WindowChild.EngineFrame());
+            Warmup.Run(WarmUpTime, () => WindowChild.EngineFrame());
             sw.Restart();
             for (int i = 0; i < Frames; i++) WindowChild.EngineFrame();
             output.WriteLine($"creatures-draw-in-view-1000: {creatures.Count(Drawn)} creatures");
@@ -55,12 +55,6 @@ public sealed partial class CreaturesDrawBenchmark
         {
             DesktopWindow.Close();
         }
-    }
-
-    private static void WarmUp(Action frame)
-    {
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed.TotalSeconds < WarmUpSeconds) frame();
     }
 
     private static bool Drawn(LivingEntity creature)

@@ -12,7 +12,7 @@ namespace Bench;
 /// </summary>
 public sealed partial class CreaturesDrawBenchmark : IBenchmark
 {
-    private const float WarmUpSeconds = 4f;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(4);
 
     public string Name => "creatures-draw";
 
@@ -35,16 +35,21 @@ public sealed partial class CreaturesDrawBenchmark : IBenchmark
         var creatures = CreaturesScene.Add(() => host.RunFrames(1), 1000, 3f, 12f);
         int animated = creatures.Count(c => c.Animation.Alive() && c.Animation!.Enabled);
         var phase = new AnimationSystem();
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed.TotalSeconds < WarmUpSeconds) phase.Run();
+        Warmup.Run(WarmUpTime, phase.Run);
 
         const int frames = 600;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        sw.Restart();
+        var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) phase.Run();
         sw.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        // The whole headless frame around it: what the game adds to drawing these creatures.
+        Warmup.Run(WarmUpTime, () => host.RunFrames(10));
+        sw.Restart();
+        host.RunFrames(frames / 4);
+        double frame = sw.Elapsed.TotalMilliseconds / (frames / 4);
         output.WriteLine($"creatures-animated: {animated} of {creatures.Count} creatures");
+        output.WriteLine($"creatures-frame-headless-1000: {frame:F3} ms/frame");
         output.WriteLine($"creatures-animation-1000: {sw.Elapsed.TotalMilliseconds / frames:F3} ms/frame");
         output.WriteLine($"creatures-animation-allocated: {bytes / frames} bytes/frame");
     }

@@ -5,7 +5,7 @@ using Game;
 namespace Bench;
 
 /// <summary>
-/// The creature benchmarks' world: the River map with its own population, terrain, water and HUD put away, and
+/// The creature benchmarks' world: the River map with its own population, terrain, water, HUD and menus put away, and
 /// River creatures of every kind held still in front of a fixed camera, each at the detail its distance gives and
 /// playing its clips.
 /// </summary>
@@ -27,7 +27,11 @@ internal static class CreaturesScene
         foreach (var renderer in RenderWorld.Renderers) shown.Add(renderer);
         foreach (var renderer in shown) renderer.Enabled = false;
         foreach (var canvas in EngineObject.FindObjectsByType<Canvas>()) canvas.Enabled = false;
+        // The map's menus (pause, creature selection) are world-space sprites and texts seen by their own camera.
+        foreach (var element in EngineObject.FindObjectsByType<WorldElement>()) element.Enabled = false;
         var camera = Camera.Main ?? throw new InvalidOperationException("the River map has no camera");
+        foreach (var other in Camera.AllCameras.ToList())
+            if (other != camera) other.Enabled = false;
         camera.Transform.Position = Eye;
         camera.Transform.EulerAngles = new Vector3(4f, 90f, 0f);
         host.RunFrames(1);

@@ -15,7 +15,7 @@ namespace Bench;
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
-    private const int WarmUp = 60, Frames = 150, Rounds = 3;
+    private const int Frames = 150, Rounds = 3;
 
     // Until the canvas backend is built in, the engine run draws the labels the same raw way as the baseline.
     private static readonly bool CanvasDrawn =
@@ -40,7 +40,7 @@ public sealed class RenderBenchmark : IBenchmark
         {
             var renderer = Backends.Renderer ?? throw new InvalidOperationException("the renderer did not start");
             var raw = new RawScene(renderer, parts);
-            for (int i = 0; i < WarmUp; i++) { EngineFrame(); raw.Frame(); }
+            Warmup.Run(null, EngineFrame, raw.Frame);
 
             double engineMs = 0, rawMs = 0;
             long allocated = 0;

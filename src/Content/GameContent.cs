@@ -21,8 +21,10 @@ public static class GameContent
         UI.DialogueTemplates.Register();
         Survival.SurvivalTasks.Register();
         Survival.SurvivalHud.Register();
-        SceneManager.Register("MainMenu", static () => { });
-        SceneManager.Register("Empty", static () => { });
+        Menu.MainMenuScene.Register();
+        Menu.MenuAssets.Register();
+        // Where a fatal error ends up: a scene with nothing in it that could fail in turn.
+        SceneManager.Register(Game.Dialogue.FatalScene, static () => { });
         Scenes.RenderTestScene.Register();
     }
 }

@@ -27,7 +27,7 @@ internal sealed partial class RaylibCanvasRenderer
             }
             worldQueue.Sort(static (a, b) =>
             {
-                int oa = a.Element is SpriteRenderer sa ? sa.SortingOrder : 0, ob = b.Element is SpriteRenderer sb ? sb.SortingOrder : 0;
+                int oa = a.Element.SortingOrder, ob = b.Element.SortingOrder;
                 return oa != ob ? oa.CompareTo(ob) : b.Distance.CompareTo(a.Distance);
             });
             foreach (var (w, _) in worldQueue)

@@ -50,6 +50,7 @@ public static partial class SoundLibrary
             ["Water_Out"] = n => Mix(n, Whoosh(n), Splash(n, 0.35f, seed: 46)),
             ["SelectFish"] = n => Blips(n, 47, 660f, 880f),
             ["Click_Play"] = n => Blips(n, 48, 520f),
+            ["Mouse_Over"] = n => Blips(n, 55, 1320f),
             ["Unlocked"] = n => Blips(n, 49, 523f, 659f, 784f, 1047f),
             ["Locked"] = n => Blips(n, 50, 220f, 185f),
             ["BabyHelp0"] = n => Chirps(n, 51, 900f, 1400f, 3),

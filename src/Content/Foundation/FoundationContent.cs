@@ -30,6 +30,7 @@ public static class FoundationContent
             var camera = template.AddComponent<Camera>();
             camera.FarClipPlane = InGameCamera.FarClip;
             camera.ClearFlags = CameraClearFlags.Skybox;
+            camera.CullingMask = ~(1 << UICamera.MenuLayer);
             template.AddComponent<AudioListener>();
         });
         RegisterSingleton<GFX>();

@@ -40,6 +40,7 @@ public static class MapBuilder
         UI.TouchControlsBuilder.Build();
         Survival.SurvivalHud.Build();
         UI.HudBuilder.Build();
+        Menu.PauseMenuBuilder.Build();
     }
 
     // After the map, so each thing registers in it as it wakes.
@@ -104,6 +105,7 @@ public static class MapBuilder
             spawn.Mode = s.Mode;
             map.NpcSpawns.Add(spawn);
         }
+        MapFoodBuilder.Build(record.Food, go);
         return go;
     }
 

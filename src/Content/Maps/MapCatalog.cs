@@ -10,7 +10,7 @@ public static class MapCatalog
 {
     private static readonly string[] Fields =
     {
-        "name", "square", "divisions", "farSeeing", "fishAmount", "fogColor", "lightness", "isKoridor", "cameraStart", "cameraLookAt", "waterHeight", "terrain", "spawns", "things",
+        "name", "square", "divisions", "farSeeing", "fishAmount", "fogColor", "lightness", "isKoridor", "cameraStart", "cameraLookAt", "waterHeight", "terrain", "spawns", "things", "food",
     };
 
     private static readonly string[] TerrainFields = { "seed", "cellSize", "bedDepth", "bankHeight", "channelWidth", "meander", "roughness", "sand", "mud", "grass" };
@@ -63,6 +63,7 @@ public static class MapCatalog
             Terrain = ReadTerrain(ctx, ctx.Object(e, "terrain", "terrain")),
             Spawns = ReadSpawns(ctx, e, templates),
             Things = ReadThings(ctx, e, things),
+            Food = MapFood.Read(ctx, e, things),
         };
     }
 

@@ -36,6 +36,9 @@ public sealed class MapRecord
 
     /// <summary>Food sources, nests and other things placed in the map.</summary>
     public List<PlacedThing> Things { get; init; } = new();
+
+    /// <summary>The food keepers: food loop, spawners, fruit, floating rings and migrations.</summary>
+    public MapFood Food { get; init; } = MapFood.None;
 }
 
 /// <summary>A generated river bed: a meandering channel between two banks, roughened by noise.</summary>

@@ -24,7 +24,10 @@ public static class SurvivalHud
     public static MyQuest Build()
     {
         var root = new GameObject("Survival tasks");
-        root.AddComponent<Canvas>().SortingOrder = 6;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 6;
+        // Laid out with the HUD, and like it grown with the screen: the cards stand under the vitals and abilities.
+        canvas.ReferenceHeight = UI.HudBuilder.ReferenceHeight;
         root.AddComponent<RectTransform>().Stretch();
         var quest = root.AddComponent<MyQuest>();
         // Laying can begin shortly after the nutrients are gathered, about when the laying card shows.
@@ -33,7 +36,7 @@ public static class SurvivalHud
         var cards = new GameObject("Cards", root.Transform);
         var rect = cards.AddComponent<RectTransform>();
         rect.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f));
-        rect.AnchoredPosition = new Vector2(190f, -150f);
+        rect.AnchoredPosition = new Vector2(190f, -290f);
         rect.SizeDelta = Vector2.Zero;
         cards.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
         Card(cards);
@@ -82,14 +85,16 @@ public static class SurvivalHud
         return go;
     }
 
-    private static Text Line(GameObject parent, string name, Vector2 at, float fontSize, Color colour)
+    // A line of text under the card's units: its own box counts in canvas pixels again.
+    private static Text Line(GameObject parent, string name, Vector2 at, float fontSize, Color colour, float unit = CardScale)
     {
         var go = new GameObject(name, parent.Transform);
         var rect = go.AddComponent<RectTransform>();
         rect.AnchoredPosition = at;
-        rect.SizeDelta = new Vector2(14f, 2f);
+        rect.SizeDelta = new Vector2(14f, 2f) * unit;
+        go.Transform.LocalScale = new Vector3(1f / unit, 1f / unit, 1f);
         var text = go.AddComponent<Text>();
-        text.FontSize = (int)MathF.Round(fontSize * 16f);
+        text.FontSize = (int)MathF.Round(fontSize * unit);
         text.Color = colour;
         text.Alignment = TextAnchor.MiddleLeft;
         text.RaycastTarget = false;
@@ -109,7 +114,7 @@ public static class SurvivalHud
         anim.PlayAutomatically = false;
         anim.AddClip(PanelClip(StarUnlockDialogue.OpenClip, (0f, 0f), (0.3f, 1.1f), (0.45f, 1f)), StarUnlockDialogue.OpenClip);
         anim.AddClip(PanelClip(StarUnlockDialogue.CloseClip, (0f, 1f), (0.2f, 1.1f), (0.8f, 0f)), StarUnlockDialogue.CloseClip);
-        var title = Line(panel, "Title", new Vector2(0f, 70f), 2f, new Color(1f, 0.85f, 0.3f, 1f));
+        var title = Line(panel, "Title", new Vector2(0f, 70f), 34f, new Color(1f, 0.85f, 0.3f, 1f), unit: 1f);
         title.Alignment = TextAnchor.MiddleCenter;
         title.GetComponent<RectTransform>()!.SizeDelta = new Vector2(500f, 50f);
         title.Content = "Survival star earned!";

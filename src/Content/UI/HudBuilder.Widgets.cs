@@ -40,11 +40,11 @@ public static partial class HudBuilder
         glow.SetActive(false);
     }
 
-    // The column grows upward from above the joystick; one kit unit is 10 canvas units, so icons stand 60 apart.
+    // The column grows upward at the right, between the ability and look buttons; one kit unit is 10 canvas units, so icons stand 60 apart.
     private static void BuildBuffs(GameObject root)
     {
         var column = new GameObject("Buffs", root.Transform);
-        Place(column, Vector2.Zero, new Vector2(44f, 250f), new Vector2(1f, 1f));
+        Place(column, new Vector2(1f, 0f), new Vector2(-80f, 360f), new Vector2(1f, 1f));
         column.Transform.LocalScale = new Vector3(10f, 10f, 1f);
         var stack = column.AddComponent<MyBuffStack>();
 

@@ -7,7 +7,7 @@ namespace Content.UI;
 
 /// <summary>
 /// The HUD of the map scenes ("IngameUI"), laid out for a 720-unit-high screen that grows with the window: the
-/// vitals, abilities and buffs at the left under the coin count, the timer and stats at the top middle, and the
+/// vitals and abilities at the left under the coin count, the buffs at the right, the timer and stats at the top middle, and the
 /// markers, labels and flashes over the whole screen. The touch layer keeps the right edge and the corners below.
 /// </summary>
 public static partial class HudBuilder

@@ -16,6 +16,7 @@ public static class WorldContent
     public static void Register(string contentRoot)
     {
         FoodContent.Register();
+        LivingFoodContent.Register();
         EggContent.Register();
         NestContent.Register();
         AttachmentContent.Register();
@@ -27,13 +28,14 @@ public static class WorldContent
             Resources.Register(CreatureBuilder.Folder + record.Name, () => CreatureBuilder.Build(record));
 
         var names = new HashSet<string>(creatures.Select(c => c.Name), StringComparer.Ordinal);
-        var things = new HashSet<string>(FoodContent.Paths.Concat(NestContent.Paths), StringComparer.Ordinal);
+        var things = new HashSet<string>(FoodContent.Paths.Concat(LivingFoodContent.Paths).Concat(NestContent.Paths), StringComparer.Ordinal);
         foreach (var map in MapCatalog.Load(Path.Combine(contentRoot, "maps"), contentRoot, names, things))
             SceneManager.Register(map.Name, () => MapBuilder.BuildScene(map));
 
         RunStats.Add("things", static () => Map.Instance.Alive() ? Map.Instance!.Things.Count(t => t.Alive()) : 0);
         RunStats.Add("player", static () => PlayerStats());
         RunStats.Add("food", static () => Food.AllFood.Count(f => f.Alive()));
+        RunStats.Add("foodKinds", static () => FoodKinds());
         RunStats.Add("eggs", static () => Map.Instance.Alive() ? Map.Instance!.ActiveThings.Count(t => t is EggSphere && t.Alive()) : 0);
         RunStats.Add("creatures", static () => LivingEntity.FishAmountList
             .Where(p => p.Value > 0)
@@ -44,6 +46,19 @@ public static class WorldContent
             s => LivingEntity.Fishes.Values.Sum(kind => kind.Count(e => e.Alive() && !e.Dead && e.state == s))));
         RunStats.Add("abilityCasts", static () => Active.Casts.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value));
         RunStats.Add("stateHash", static () => StateHash.Compute().ToString("x16"));
+    }
+
+    /// <summary>Live food things by template name.</summary>
+    public static SortedDictionary<string, int> FoodKinds()
+    {
+        var kinds = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var food in Food.AllFood)
+        {
+            if (!food.Alive()) continue;
+            string name = food.GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal);
+            kinds[name] = kinds.TryGetValue(name, out int n) ? n + 1 : 1;
+        }
+        return kinds;
     }
 
     /// <summary>The player's creature for the run summary, or null when no creature is the player's.</summary>

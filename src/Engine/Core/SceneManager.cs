@@ -54,8 +54,7 @@ public static class SceneManager
             if (op.Progress < 0.9f) { op.Progress = op.Progress == 0 ? 0.45f : 0.9f; continue; }
             if (!op.AllowSceneActivation || pendingScene is not null) continue;
             asyncLoads.RemoveAt(i);
-            Switch(name);
-            op.Finish();
+            op.Finish(Switch(name));
             return;
         }
         if (pendingScene is { } scene)
@@ -65,18 +64,25 @@ public static class SceneManager
         }
     }
 
-    private static void Switch(string name)
+    // Returns what the builder threw, if anything: the scene stays active as far as it was built.
+    private static Exception? Switch(string name)
     {
         Runtime.DestroyAll(keepAcrossLoads: true);
         ActiveSceneName = name;
         building = name;
+        Exception? failure = null;
         try
         {
             try { builders[name](); }
-            catch (Exception e) { Log.Error($"Scene '{name}' failed to build: {e}"); }
+            catch (Exception e)
+            {
+                failure = e;
+                Log.Error($"Scene '{name}' failed to build: {e}");
+            }
             SceneLoaded?.Invoke(name);
         }
         finally { building = null; }
+        return failure;
     }
 
     /// <summary>

@@ -25,7 +25,8 @@ public sealed partial class Transform : Component
     public Transform Root { get { var t = this; while (t.parent is not null) t = t.parent; return t; } }
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
-    public IReadOnlyList<Transform> Children => children;
+    /// <summary>The children in order (a live view; walking it makes no garbage).</summary>
+    public TransformChildren Children => new(children);
 
     public Vector3 LocalPosition { get => localPosition; set { Guard(value, "local position"); localPosition = value; MarkDirty(); } }
     public Quaternion LocalRotation { get => localRotation; set { Guard(value); localRotation = Quat.Normalized(value); MarkDirty(); } }
@@ -173,12 +174,25 @@ public sealed partial class Transform : Component
         worldDirty = false;
     }
 
-    // A dirty transform always has dirty descendants, so the walk can stop at the first dirty one.
+    // A dirty transform always has dirty descendants, so the walk can stop at the first dirty one. The physics
+    // write-back runs this for every body's rig each step, so the walk stays a plain indexed loop.
     private void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
-        foreach (var c in children) c.MarkDirty();
+        if (children.Count > 0) MarkChildrenDirty();
+    }
+
+    private void MarkChildrenDirty()
+    {
+        var list = children;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.worldDirty) continue;
+            c.worldDirty = true;
+            if (c.children.Count > 0) c.MarkChildrenDirty();
+        }
     }
 
     private void Guard(Vector3 v, string what)

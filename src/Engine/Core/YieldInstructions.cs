@@ -53,6 +53,8 @@ public class AsyncOperation
     public bool IsDone { get; private set; }
     /// <summary>While false, a finished scene load waits at 0.9 instead of switching.</summary>
     public bool AllowSceneActivation { get; set; } = true;
+    /// <summary>Once done, what the scene's builder threw, or null when the scene was built whole.</summary>
+    public Exception? Error { get; private set; }
 
     public event Action<AsyncOperation> Completed
     {
@@ -60,9 +62,10 @@ public class AsyncOperation
         remove => completed -= value;
     }
 
-    internal void Finish()
+    internal void Finish(Exception? error = null)
     {
         if (IsDone) return;
+        Error = error;
         Progress = 1f;
         IsDone = true;
         completed?.Invoke(this);

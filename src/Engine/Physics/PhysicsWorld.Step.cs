@@ -164,14 +164,19 @@ internal sealed partial class PhysicsWorld
         if (sq > max * max) w *= max / MathF.Sqrt(sq);
     }
 
-    private static void MoveDynamic(Rigidbody rb)
+    private void MoveDynamic(Rigidbody rb)
     {
         var b = rb.body!;
         var rot = rb.st.hasMoveRotation ? rb.moveRotation : b.Orientation.ToN();
         var pos = rb.st.hasMovePosition ? rb.movePosition : rb.Position;
-        if (rb.st.hasMoveRotation) b.Orientation = rot.ToJ();
-        if (rb.st.hasMovePosition || (rb.st.hasMoveRotation && rb.st.centerOfMass != Vector3.Zero))
-            b.Position = (pos + Vector3.Transform(rb.st.centerOfMass, rot)).ToJ();
+        bool moves = rb.st.hasMovePosition || (rb.st.hasMoveRotation && rb.st.centerOfMass != Vector3.Zero);
+        if (rb.st.hasMoveRotation)
+        {
+            // A turn in place (the fish steer so every step) keeps the broad phase as it is where it can.
+            if (moves) b.Orientation = rot.ToJ();
+            else BodyTurn.Turn(world, b, rot.ToJ());
+        }
+        if (moves) b.Position = (pos + Vector3.Transform(rb.st.centerOfMass, rot)).ToJ();
         rb.st.hasMovePosition = rb.st.hasMoveRotation = false;
     }
 

@@ -116,10 +116,25 @@ public sealed partial class ParticleSystem : Component, IRegistered
         if (withChildren) ForChildren(static p => p.Clear(false));
     }
 
+    // One shared list for the walk (play, stop and clear are main-thread only), so effects switching on and off
+    // make no garbage; a nested walk from inside an action takes a list of its own.
+    private static List<ParticleSystem>? spareChildren;
+
     private void ForChildren(Action<ParticleSystem> action)
     {
-        foreach (var p in GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-            if (!ReferenceEquals(p, this)) action(p);
+        var below = spareChildren ?? new List<ParticleSystem>();
+        spareChildren = null;
+        GameObject.GetComponentsInChildren(below, includeInactive: true);
+        try
+        {
+            foreach (var p in below)
+                if (!ReferenceEquals(p, this)) action(p);
+        }
+        finally
+        {
+            below.Clear();
+            spareChildren = below;
+        }
     }
 
     /// <summary>Emits <paramref name="n"/> particles now from the shape, whether or not the system plays.</summary>

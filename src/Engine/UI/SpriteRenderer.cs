@@ -31,8 +31,6 @@ public sealed class SpriteRenderer : WorldElement
     /// <summary>Texture pixels per local unit, for borders and tiles.</summary>
     public float PixelsPerUnit = 100f;
     public bool FlipX, FlipY;
-    /// <summary>Among sprites seen by one camera, higher orders are drawn later.</summary>
-    public int SortingOrder;
 
     public override Rect LocalRect => new(-Size.X * Pivot.X, -Size.Y * Pivot.Y, Size.X, Size.Y);
 }

@@ -15,6 +15,8 @@ public abstract class WorldElement : Component
     public Color Color = Color.White;
     /// <summary>When set, the pointer over the box hits this element.</summary>
     public bool RaycastTarget = true;
+    /// <summary>Among world texts and sprites seen by one camera, higher orders are drawn later (on top).</summary>
+    public int SortingOrder;
 
     /// <summary>Enabled world texts and sprites on active objects.</summary>
     public static IReadOnlyList<WorldElement> EnabledElements => enabledElements;

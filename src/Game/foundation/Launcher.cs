@@ -38,6 +38,8 @@ public partial class Launcher : Component
             Log.Error("The start scene has no loading screen; adding one to the launcher.");
             screen = GameObject.AddComponent<LoadingScreen>();
         }
+        // The mode and difficulty are read before any map groups its spawn markers by them.
+        if (!Gameplay.Exists) Gameplay.Create();
         screen!.Load(target, onLoad);
         ApplyMigrations();
     }

@@ -7,7 +7,8 @@ namespace Game;
 /// Loads a scene through the scene "LoadingGame": <see cref="Load(string, Action?)"/> switches to the loading
 /// scene, and the loading sequence then loads the target asynchronously, settles the in-game camera for map
 /// scenes, removes its own object and runs the on-load action. The loading object is kept across scene
-/// loads while its sequence runs, so the target and the action survive the switches.
+/// loads while its sequence runs, so the target and the action survive the switches. A target that does not
+/// exist or fails to build ends in the fatal dialog instead of leaving the player on the loading scene.
 /// </summary>
 public partial class LoadingScreen : Component
 {
@@ -69,8 +70,7 @@ public partial class LoadingScreen : Component
         yield return WaitForEndOfFrame.Instance;
         if (!SceneManager.IsRegistered(name))
         {
-            Log.Error($"Scene \"{name}\" cannot be loaded: there is no scene of that name.");
-            Destroy(GameObject);
+            Fail(name, $"Scene \"{name}\" cannot be loaded: there is no scene of that name.");
             yield break;
         }
         var operation = SceneManager.LoadSceneAsync(name);
@@ -79,6 +79,11 @@ public partial class LoadingScreen : Component
         yield return WaitForEndOfFrame.Instance;
         // Settling and the on-load action belong to the target scene, so wait until it is active.
         if (!operation.IsDone) yield return operation;
+        if (operation.Error is { } error)
+        {
+            Fail(name, $"Scene \"{name}\" could not be loaded: {error.Message.TrimEnd('.')}.");
+            yield break;
+        }
 
         if (name.EndsWith("map", StringComparison.Ordinal))
         {
@@ -95,6 +100,23 @@ public partial class LoadingScreen : Component
 
         Destroy(GameObject);
         if (Map.Instance.Alive()) PositionCameraToMap();
+        OnLoad?.Invoke();
+    }
+
+    // Left on the loading scene the player would see the game just stop: the fatal dialog says why instead.
+    // It reuses this loading object for its own scene. Should that scene fail in turn, the dialog shows over
+    // whatever is left rather than starting the same failure again.
+    private void Fail(string name, string message)
+    {
+        Log.Error(message);
+        if (name != Dialogue.FatalScene)
+        {
+            Dialogue.ShowFatal(message);
+            // Another loading screen in charge carries the fatal load; this one has nothing left to do.
+            if (!ReferenceEquals(Instance, this)) Destroy(GameObject);
+            return;
+        }
+        Destroy(GameObject);
         OnLoad?.Invoke();
     }
 }

@@ -40,13 +40,8 @@ public class DevelopmentPlay : Component
             Application.Quit();
             yield break;
         }
-        var data = MobileDataLib.Instance;
-        data.targetitem = kind;
-        data.Skin = -1;
-        FishSelectButton.CurrentlySelectedLivingEntity = kind;
-        FishSelectButton.SkinId = -1;
-        if (MobileCtrLib.Instance is { } ctr) ctr.BeginRun();
-        else if (CreatureSelection.CanPlay(kind, out var refusal)) MyFishState.SpawnAsSelectedFish();
+        // The play action's own road: the choice is recorded and the spawn service spawns it.
+        if (CreatureSelection.CanPlay(kind, out var refusal)) FishSelectFilterButton.Play(kind, -1);
         else Log.Warning(refusal);
     }
 }

@@ -132,7 +132,7 @@ public partial class PlayerController : Component
         if (e.Health < 0f) Destroy(this);
         SpectateButton.IsSpectating = true;
         if (e.LastDamage.Alive()) SpectateController.Instance.SpectatingEntity = e.LastDamage;
-        PlaytimeMenu.Turn(true);
+        PlaytimeMenu.Switch(true);
         MyQuest.Instance?.SetState(MyQuest.SurvivalQuestState.None);
         if (!CreatureRules.IsHalloween) PlayMusic("Menu", 4f);
         if (Audiomanager.Exists) Audiomanager.Instance.PlaySoundEffect("Dead", Transform.Position, 1f, false, false);

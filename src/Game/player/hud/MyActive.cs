@@ -17,7 +17,12 @@ public class MyActive : Component
 
     protected override void Awake() => Instance = this;
 
-    protected override void Start() => maxTile = HudRead.SizeOf(slided);
+    // The full shade's size comes from the scene; the shade itself starts lifted until it reads a cooldown.
+    protected override void Start()
+    {
+        maxTile = HudRead.SizeOf(slided);
+        HudRead.SetSize(slided, maxTile.X, 0f);
+    }
 
     private LivingEntity? dressedFor;
 
@@ -50,7 +55,6 @@ public class MyActive : Component
         var e = HudRead.Creature(PlayerController.Instance);
         if (e is null) return;
         if (!ReferenceEquals(e, dressedFor)) Dress();
-        if (maxTile == Vector2.Zero) maxTile = HudRead.SizeOf(slided);
         HudRead.SetSize(slided, maxTile.X, e.ActiveCooldownFill * maxTile.Y);
     }
 }

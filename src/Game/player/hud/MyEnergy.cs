@@ -48,7 +48,12 @@ public class MyEnergy : Component
 
     protected override void Awake() => Instance = this;
 
-    protected override void Start() => maxTile = HudRead.SizeOf(tiled);
+    // The full bar's size comes from the scene; the bar itself starts empty until it reads a creature.
+    protected override void Start()
+    {
+        maxTile = HudRead.SizeOf(tiled);
+        HudRead.SetSize(tiled, 0f, maxTile.Y);
+    }
 
     protected override void Update()
     {

@@ -15,7 +15,7 @@ public class SpectateButton : Component
     {
         if (Time.TimeScale == 0f) Time.TimeScale = 1f;
         IsSpectating = true;
-        PlaytimeMenu.Turn(true);
+        PlaytimeMenu.Switch(true);
         if (HudRead.Creature(PlayerController.Instance) is { } e)
             e.TakeDamage(1_000_000_000f, e, LivingEntity.DamageType.Normal);
     }

@@ -37,19 +37,22 @@ public partial class MyTask
         public virtual void Initialize() => Completed = false;
 
         /// <summary>
-        /// Reports the completion, adds the task that follows, and when none follows (the chain has ended) checks
-        /// the star a moment later.
+        /// Reports the completion and adds the task that follows; when none follows, the chain has ended here and
+        /// the star is checked a moment later.
         /// </summary>
         public virtual void Complete()
         {
             OnComplete?.Invoke();
             var next = FollowUp();
             if (next is not null) AddLater(next);
-            else RunOnMainThread.RunDelayedScaled(StarCheckDelay, SurvivalStar.AwardForChain);
+            else if (!OpensChain) RunOnMainThread.RunDelayedScaled(StarCheckDelay, SurvivalStar.AwardForChain);
         }
 
         /// <summary>The task that this completion adds, read when it completes; null ends the chain.</summary>
         protected virtual GameTask? FollowUp() => null;
+
+        /// <summary>A task of the chain's start (hatching, growing up): finishing it never ends the chain.</summary>
+        protected virtual bool OpensChain => false;
 
         /// <summary>The grade of the difficulty: Easy 1, Normal 2, Hard 3, any other 0.</summary>
         public int GetDifficultyStar() => DifficultyStar;

@@ -72,10 +72,10 @@ public partial class MyTask : Component
         }
         _dampingRatio = 0.5f + Rng.Range(0f, 0.05f);
         _angularFrequency = 15f + Rng.Range(0f, 5f);
-        var background = Content.Alive() ? Content!.Transform.Parent : null;
-        var sprite = background?.GetComponent<Image>();
-        if (sprite is not null && Rng.Range(0, 100) > 50) Flip(background!, x: true);
-        if (sprite is not null && Rng.Range(0, 100) > 50) Flip(background!, x: false);
+        // The background sprite is flipped, never its children: the card's content reads the right way round.
+        var background = Content.Alive() ? Content!.Transform.Parent?.GetComponent<SpriteRenderer>() : null;
+        bool flipX = Rng.Range(0, 100) > 50, flipY = Rng.Range(0, 100) > 50;
+        if (background is not null) (background.FlipX, background.FlipY) = (background.FlipX ^ flipX, background.FlipY ^ flipY);
         OnAllClear += Clear;
     }
 
@@ -88,12 +88,6 @@ public partial class MyTask : Component
             if (GetComponent<RectTransform>() is { } r) r.AnchoredPosition = new Vector2(value.X, value.Y);
             else Transform.LocalPosition = value;
         }
-    }
-
-    private static void Flip(Transform t, bool x)
-    {
-        var s = t.LocalScale;
-        t.LocalScale = x ? s with { X = -s.X } : s with { Y = -s.Y };
     }
 
     protected override void OnDestroy()
@@ -158,9 +152,12 @@ public partial class MyTask : Component
     /// <summary>Whether <paramref name="t"/> has been shown since the last clear.</summary>
     public static bool HasTaskTypeOf(GameTask t) => _shown.ContainsKey(t);
 
+    // A cleared card goes at the end of the frame and does nothing more until then.
     private void Clear()
     {
         if (Current is not null) _shown.Remove(Current);
+        Current = null;
+        Enabled = false;
         Destroy(GameObject);
     }
 

@@ -5,6 +5,8 @@ namespace Game;
 /// <summary>Grow up: done when the player's baby reaches its adult level, or at once for a creature that is no baby.</summary>
 public class SurvivalEvolve : MyTask.GameTask
 {
+    protected override bool OpensChain => true;
+
     public override string GetResults()
     {
         var e = Player;

@@ -12,6 +12,9 @@ public partial class Dialogue : Component
     public const string Folder = "UI/Dialogues/";
     public const float ScaleInTime = 0.3f;
 
+    /// <summary>The scene a fatal error leaves the game in, under its dialog.</summary>
+    public const string FatalScene = "Empty";
+
     /// <summary>The open dialogs, oldest first.</summary>
     public static readonly List<Dialogue> _dialogues = new();
 
@@ -82,7 +85,7 @@ public partial class Dialogue : Component
         Log.Info("fatal error: " + s);
         var screen = LoadingScreen.Instance;
         if (!screen.Alive()) screen = new GameObject("LoadingScreen").AddComponent<LoadingScreen>();
-        screen!.Load("Empty", () =>
+        screen!.Load(FatalScene, () =>
         {
             var fatal = Open<Dialogue>("FatalDialogue");
             if (fatal.label.Alive()) fatal.label!.Content = s;

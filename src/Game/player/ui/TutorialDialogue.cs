@@ -16,6 +16,13 @@ public class TutorialDialogue : Dialogue
         return d;
     }
 
+    // Taken on waking too, so a page closed before its first frame gives back the real time scale, not 0.
+    protected override void Awake()
+    {
+        base.Awake();
+        OriginalTime = Time.TimeScale;
+    }
+
     protected override void Start()
     {
         base.Start();

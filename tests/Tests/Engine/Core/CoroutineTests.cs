@@ -144,9 +144,32 @@ public sealed class CoroutineTests
         op.AllowSceneActivation = true;
         host.RunFrames(1);
         Assert.True(op.IsDone);
+        Assert.Null(op.Error);
         Assert.Equal("B", SceneManager.ActiveSceneName);
         Assert.True(keeper.Alive() && child.Alive());
         Assert.False(plain.Alive());
         Assert.NotNull(EngineObject.FindFirstObjectByType<Transform>());
+    }
+
+    [Fact]
+    public void AsyncSceneLoad_WhoseBuilderThrows_FinishesWithTheError_OnWhatWasBuilt()
+    {
+        using var host = new GameHost(() =>
+        {
+            SceneManager.Register("A", () => new GameObject("inA"));
+            SceneManager.Register("Broken", () =>
+            {
+                _ = new GameObject("half");
+                throw new InvalidDataException("cut short");
+            });
+        }, frameTime: 0.1f);
+        host.Load("A");
+        var op = SceneManager.LoadSceneAsync("Broken");
+        host.RunFrames(4);
+
+        Assert.True(op.IsDone);
+        Assert.Equal("cut short", Assert.IsType<InvalidDataException>(op.Error).Message);
+        Assert.Equal("Broken", SceneManager.ActiveSceneName);
+        Assert.True(host.Logged("Scene 'Broken' failed to build", LogLevel.Error));
     }
 }

@@ -64,6 +64,59 @@ public sealed class RigidbodyStateTests
         Assert.True(Quat.Angle(target, rb.Rotation) < 0.01f);
     }
 
+    // A bar turned in place sweeps into a ball beside it, whether by big turns (its box leaves the broad phase's
+    // margin at once) or by small ones that only add up: either way the ball is struck.
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(1f)]
+    public void MoveRotation_TurningBarStrikesABallInItsSweep(float degreesPerStep)
+    {
+        using var host = Host();
+        var bar = new GameObject("bar");
+        bar.AddComponent<BoxCollider>().Size = new Vector3(4f, 0.3f, 0.3f);
+        var rb = bar.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.Mass = 50f;
+        var ball = Ball(new Vector3(0.2f, 0f, 1.4f), radius: 0.3f);
+        ball.UseGravity = false;
+        host.RunFrames(2);
+        float yaw = 0f;
+        for (int i = 0; i < 90f / degreesPerStep && yaw < 90f; i++)
+        {
+            yaw += degreesPerStep;
+            rb.MoveRotation(Quat.Euler(0f, -yaw, 0f));
+            host.RunFrames(1);
+        }
+        host.RunFrames(5);
+        Assert.True(Vector3.Distance(ball.Transform.Position, new Vector3(0.2f, 0f, 1.4f)) > 0.05f, $"ball at {ball.Transform.Position}");
+        Assert.True(Quat.Angle(Quat.Euler(0f, -90f, 0f), rb.Rotation) < 1f);
+    }
+
+    // A benchmark times the world by wrapping it; a body made while it is wrapped still joins the same world.
+    [Fact]
+    public void WrappedWorld_StaysLive_ForBodiesMadeWhileWrapped()
+    {
+        using var host = Host();
+        var first = Ball(new Vector3(0, 10, 0));
+        host.RunFrames(1);
+        var wrapper = new CountingPhysics(Runtime.Physics!);
+        Runtime.Physics = wrapper;
+        var second = Ball(new Vector3(3, 10, 0), name: "second");
+        host.RunFrames(10);
+        Assert.Equal(10, wrapper.Steps);
+        Assert.Same(wrapper, Runtime.Physics);
+        Assert.True(first.Transform.Position.Y < 9.9f && second.Transform.Position.Y < 9.9f, "both bodies fall in the wrapped world");
+    }
+
+    private sealed class CountingPhysics(IPhysicsSystem inner) : IPhysicsSystem, IPhysicsWrapper
+    {
+        public int Steps;
+        public IPhysicsSystem Inner => inner;
+        public void Simulate(float dt) { Steps++; inner.Simulate(dt); }
+        public void DispatchEvents() => inner.DispatchEvents();
+        public void Reset() => inner.Reset();
+    }
+
     [Fact]
     public void MaxAngularVelocity_CapsSpin()
     {

@@ -239,4 +239,20 @@ public sealed class InputTests : IDisposable
     [InlineData(KeyCode.JoystickButton8, 338)]
     [InlineData(KeyCode.JoystickButton19, 349)]
     public void KeyCodes_KeepTheNumbersStoredInSettings(KeyCode key, int code) => Assert.Equal(code, (int)key);
+
+    [Fact]
+    public void TypedText_ArrivesInOrderForOneFrame_AndAResetForgetsIt()
+    {
+        source.Type("ab");
+        source.Type("ç!");
+        Assert.Equal("", Input.inputString);
+        Frames(1);
+        Assert.Equal("abç!", Input.inputString);
+        Frames(1);
+        Assert.Equal("", Input.inputString);
+        source.Type("x");
+        Frames(1);
+        Input.Reset();
+        Assert.Equal("", Input.inputString);
+    }
 }

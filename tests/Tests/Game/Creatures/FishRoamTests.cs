@@ -16,6 +16,7 @@ public sealed class FishRoamTests(ITestOutputHelper output)
         using var host = new GameHost(Content.GameContent.Register, seed: seed, frameTime: 0.1f);
         host.Load("River map");
         EngineObject.DestroyImmediate(NpcGenerator.Instance ?? EngineObject.FindFirstObjectByType<NpcGenerator>());
+        LeaveAlone();
         var template = Resources.Load<LivingEntity>("NPCS/" + kind)!;
         var fish = (Fish)NpcGenerator.SpawnStatic(template, NpcGenerator.FindPositionToSpawn(template), true)!;
         host.RunFrames(5);
@@ -46,5 +47,15 @@ public sealed class FishRoamTests(ITestOutputHelper output)
         }
         output.WriteLine($"{kind}: travelled {travelled:F0} m, highest {highest:F2}, still minutes {minutesStill}, end {last}, state {fish.state}");
         Assert.True(minutesStill < 5, $"{kind} stood still for {minutesStill} minutes");
+    }
+
+    // Alone means without the map's living food as well: no keepers, and nothing they made so far.
+    private static void LeaveAlone()
+    {
+        foreach (var keeper in EngineObject.FindObjectsByType<FoodGenerator>()) EngineObject.DestroyImmediate(keeper);
+        foreach (var spawner in EngineObject.FindObjectsByType<PassiveSpawn>()) EngineObject.DestroyImmediate(spawner);
+        foreach (var fruit in EngineObject.FindObjectsByType<FruitSpawn>()) EngineObject.DestroyImmediate(fruit);
+        foreach (var ring in EngineObject.FindObjectsByType<FloatingFoodManager>()) EngineObject.DestroyImmediate(ring.GameObject);
+        foreach (var food in Food.AllFood.Where(f => f is Insect or Bumph or Sardine or Shrimp or Fruit).ToList()) food.Remove();
     }
 }

@@ -77,17 +77,60 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Fact]
-    public void UnknownTarget_IsLogged_AndTheLoadingObjectGoes()
+    public void UnknownTarget_IsLogged_AndEndsInTheFatalDialog_NotOnTheLoadingScene()
     {
         bool ran = false;
         var screen = new GameObject("loader").AddComponent<LoadingScreen>();
         screen.Load("Atlantis", () => ran = true);
-        host.RunFrames(4);
+        Assert.True(host.RunUntil(() => FatalDialog() is not null, 40));
         Assert.False(ran);
         Assert.False(screen.Alive());
         Assert.True(host.Logged("Atlantis", LogLevel.Error));
-        Assert.Equal("LoadingGame", SceneManager.ActiveSceneName);
+        Assert.Equal("Empty", SceneManager.ActiveSceneName);
     }
+
+    [Theory]
+    [InlineData("Atlantis", "there is no scene of that name")]
+    [InlineData("Broken map", "the reef data is cut short")]
+    public void ABadTarget_EndsInTheEmptyScene_WithTheFatalDialogShowingWhy_AndTimeRunning(string target, string reason)
+    {
+        SceneManager.Register("Broken map", static () =>
+        {
+            _ = new GameObject("Half a reef");
+            throw new InvalidDataException("the reef data is cut short");
+        });
+        Time.TimeScale = 0f;
+        new GameObject("loader").AddComponent<LoadingScreen>().Load(target, null);
+        Assert.True(host.RunUntil(() => FatalDialog() is not null, 40));
+        host.RunFrames(4);
+
+        Assert.Equal("Empty", SceneManager.ActiveSceneName);
+        Assert.Equal(1f, Time.TimeScale);
+        var fatal = FatalDialog()!;
+        Assert.Contains(target, fatal.label!.Content);
+        Assert.Contains(reason, fatal.label.Content);
+        Assert.True(host.Logged(reason, LogLevel.Error));
+        Assert.True(host.Logged("fatal error: " + fatal.label.Content, LogLevel.Info));
+        Assert.Null(LoadingScreen.Instance);
+        Assert.Single(Dialogue._dialogues);
+    }
+
+    [Fact]
+    public void AFatalSceneThatFailsInTurn_ShowsTheDialogWhereTheGameStands_AndDoesNotStartOver()
+    {
+        SceneManager.Register("Empty", static () => throw new InvalidOperationException("no room"));
+        new GameObject("loader").AddComponent<LoadingScreen>().Load("Atlantis", null);
+        Assert.True(host.RunUntil(() => FatalDialog() is not null, 40));
+        host.RunFrames(40);
+
+        Assert.Single(Dialogue._dialogues);
+        Assert.Single(host.Log, e => e.Message.StartsWith("fatal error: ", StringComparison.Ordinal));
+        Assert.Contains("Atlantis", FatalDialog()!.label!.Content);
+        Assert.True(host.Logged("no room", LogLevel.Error));
+        Assert.Null(LoadingScreen.Instance);
+    }
+
+    private static Dialogue? FatalDialog() => Dialogue._dialogues.Find(d => d.Name.StartsWith("FatalDialogue", StringComparison.Ordinal));
 
     [Fact]
     public void Instance_IsTheLoadingComponentOfTheScene_OrNone()

@@ -85,7 +85,7 @@ public sealed class PlayerRoadTests
         int preyAge = 0, meatAge = 0;
         Meat? chased = null;
         var skipped = new HashSet<Meat>();
-        for (int frame = 0; frame < 30000 && (PlayerCurrency.Amount == coinsBefore || eaten < 2); frame++)
+        for (int frame = 0; frame < 30000 && (kills < 1 || PlayerCurrency.Amount == coinsBefore || eaten < 2); frame++)
         {
             var meat = NearestMeat(me, skipped);
             // A piece out of reach for 10 s is left alone.

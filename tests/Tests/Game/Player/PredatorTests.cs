@@ -127,6 +127,44 @@ public sealed class PredatorTests : Tests.Game.Foundation.EmptySceneTest
     }
 
     [Fact]
+    public void LargeFood_IsChasedOnSight_ButNotBySardineRuleOrByThePlayersGroup()
+    {
+        var pike = Creature<Predator>("Pike", 1f, 10f);
+        var rich = Tests.Game.Creatures.CreatureFixture.Spawn<Food>("Rich");
+        var poor = Tests.Game.Creatures.CreatureFixture.Spawn<Food>("Poor");
+        host.RunFrames(1);
+        rich.BonusValue = 1000f;
+        poor.BonusValue = 0.001f;
+        pike.state = LivingEntity.State.SeekingFood;
+        pike.Confront(poor);
+        Assert.False(Hunts(pike, poor));
+        pike.Confront(rich);
+        Assert.True(Hunts(pike, rich), "food worth far more than its next level is chased");
+
+        var player = Creature<Fish>("Player", 1f, 10f);
+        player.GameObject.AddComponent<PlayerController>();
+        LivingEntityGroup.CreateGroup(player, pike);
+        host.RunFrames(1);
+        pike.state = LivingEntity.State.SeekingFood;
+        pike.TargetToEat = null;
+        pike.Confront(rich);
+        Assert.False(Hunts(pike, rich), "a predator of the player's group leaves large food alone");
+    }
+
+    [Fact]
+    public void PreferredPrey_NeverScaresThePredator_WhateverItsSize()
+    {
+        var pike = Creature<Predator>("Pike", 0.5f, 10f);
+        var whale = Creature<Fish>("Whale", 5f, 100f);
+        host.RunFrames(1);
+        pike.PrefFoodType = null;
+        Assert.True(pike.ShouldGetScared(whale), "a far bigger fish scares it");
+        pike.PrefFoodType = typeof(Fish);
+        Assert.False(pike.ShouldGetScared(whale));
+        Assert.False(pike.ShouldGetScared(null));
+    }
+
+    [Fact]
     public void BumphFromTheFoodSearch_GivesWayToTheNearestEdibleCreatureInView()
     {
         var pike = Creature<Hungry>("Pike", 1f, 10f);

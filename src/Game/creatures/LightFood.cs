@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>A glowing food piece; the angler fish looks for these.</summary>
+public class LightFood : Food
+{
+}

@@ -1,6 +1,0 @@
-namespace Game;
-
-/// <summary>A small living food that counts as meat.</summary>
-public class Shrimp : Meat
-{
-}

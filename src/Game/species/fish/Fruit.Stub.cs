@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>Stand-in for the fruit a fruit spawner grows.</summary>
+public class Fruit : Food
+{
+}

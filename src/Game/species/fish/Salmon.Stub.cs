@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>Stand-in for the migrating salmon.</summary>
+public class Salmon : Fish
+{
+}
