@@ -27,11 +27,11 @@ public class ViewRadius : Component
     private Vector3 _sortOrigin;
     private readonly Comparison<ActiveThing> _nearestFirst;
 
-    // Scratch of the sort, kept between refreshes: the squared distances, the list indices sorted with them and
-    // the things in their new order.
-    private float[] _keys = Array.Empty<float>();
-    private int[] _order = Array.Empty<int>();
-    private ActiveThing[] _sorted = Array.Empty<ActiveThing>();
+    // Scratch of the sort, shared by every list (refreshes run one at a time on the main thread) and kept between
+    // refreshes: the squared distances, the list indices sorted with them and the things in their new order.
+    private static float[] _keys = Array.Empty<float>();
+    private static int[] _order = Array.Empty<int>();
+    private static ActiveThing[] _sorted = Array.Empty<ActiveThing>();
 
     // Numbers the refreshes of every perception list, so a thing's mark says whether this refresh has listed it.
     private static int _refreshes;
