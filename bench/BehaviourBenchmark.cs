@@ -187,7 +187,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
     }
 
     /// <summary>Times the engine's simulation and its contact hooks around the physics world it wraps.</summary>
-    private sealed class TimedPhysics(IPhysicsSystem inner) : IPhysicsSystem
+    private sealed class TimedPhysics(IPhysicsSystem inner) : IPhysicsSystem, IPhysicsWrapper
     {
         public IPhysicsSystem Inner => inner;
 

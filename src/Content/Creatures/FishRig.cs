@@ -4,21 +4,25 @@ using Engine;
 namespace Content.Creatures;
 
 /// <summary>
-/// The rig of a swimming creature at scale 1, facing +Z. The bones are plain transforms: "Body" with "Head"
-/// (holding "Jaw", the eye points "Eye L" and "Eye R" and the "Mouth" point), the fins and the chain of tail
-/// segments ending in "Tail Fin". One skinned mesh ("Skin") draws the whole creature in its colours, bent by those
-/// bones; a mesh of under a quarter of its triangles ("LowDetail") stands in for it beyond the creature's detail
-/// distance, and neither draws past the fog's far end. The perception slot sits beside them.
+/// The rig of a swimming creature at scale 1, facing +Z, its length from snout to tail-fin tip centred on its origin.
+/// The bones are plain transforms: "Body" with "Head" (holding "Jaw", the eye points "Eye L" and "Eye R" and the
+/// "Mouth" point), the fins and the chain of tail segments ending in "Tail Fin". One skinned mesh ("Skin") draws the
+/// whole creature in its colours, bent by those bones; a mesh of under a quarter of its triangles ("LowDetail")
+/// stands in for it beyond the creature's detail distance, and neither draws past the fog's far end. The perception
+/// slot sits beside them.
 /// </summary>
 internal static class FishRig
 {
     /// <summary>Ring and side counts of the body surface up close and far away.</summary>
     private const int Rings = 16, Sides = 10, FarRings = 5, FarSides = 6;
 
-    public static void Build(GameObject root, BodyPlan b, Palette colors)
+    public static void Build(GameObject root, BodyPlan plan, Palette colors)
     {
+        var (shape, shift) = FishShape.Fitted(plan);
+        var b = shape.Plan;
         float L = b.Length, H = b.Height, W = b.Width;
-        var shape = new FishShape(b);
+        // The rig is laid out from the body bone; the bone and every mesh move forward together by the shift.
+        var place = Matrix4x4.CreateTranslation(0f, 0f, shift);
         var bones = new List<Transform>();
         Transform Bone(string name, Transform? parent, Vector3 at)
         {
@@ -28,7 +32,7 @@ internal static class FishRig
             return t;
         }
 
-        var body = Bone("Body", null, Vector3.Zero);
+        var body = Bone("Body", null, new(0, 0, shift));
         var head = Bone("Head", body, new(0, 0, shape.HeadZ));
         var jaw = Bone("Jaw", head, new(0, -H * 0.16f, L * 0.04f));
         var eyeAt = new Vector3(W * 0.36f, H * 0.1f, L * 0.07f);
@@ -53,7 +57,7 @@ internal static class FishRig
 
         // Fin outlines in the creature's own space, as they stand in the rest pose.
         var dorsalOutline = new Vector3[] { new(0, top, L * 0.12f), new(0, top + f, -L * 0.04f), new(0, top, -L * 0.2f) };
-        float t = b.TailFin, finZ = shape.TailJointZ(b.TailSegments - 1) - shape.Segment * 0.5f;
+        float t = b.TailFin, finZ = shape.FinTip + t * 0.9f;
         var tailOutline = new Vector3[] { new(0, 0, finZ), new(0, t, finZ - t * 0.9f), new(0, 0, finZ - t * 0.45f), new(0, -t, finZ - t * 0.9f) };
         Vector3[] Pectoral(float side)
         {
@@ -70,21 +74,21 @@ internal static class FishRig
         var eyeCentre = head.LocalPosition + eyeAt;
         var eyeWeight = weights(eyeCentre.Z);
         var near = new MeshBuilder()
-            .Add(shape.Surface(Rings, Sides, colors, weights), Matrix4x4.Identity)
+            .Add(shape.Surface(Rings, Sides, colors, weights), place)
             // The lower jaw tucks under the snout at rest, showing only as a mouth line until it opens.
-            .Add(Weighted(MeshBuilder.Ellipsoid(new(W * 0.34f, H * 0.12f, L * 0.125f), 6, 4), head.LocalPosition + jaw.LocalPosition - new Vector3(0, 0, L * 0.02f), JawWeight), Matrix4x4.Identity, colors.Belly)
-            .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre with { X = -eyeCentre.X }, _ => eyeWeight), Matrix4x4.Identity, colors.Eyes)
-            .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre, _ => eyeWeight), Matrix4x4.Identity, colors.Eyes)
-            .Add(MeshBuilder.Fin(dorsalOutline), Matrix4x4.Identity, Index(dorsal), colors.Fins)
-            .Add(MeshBuilder.Fin(Pectoral(-1f)), Matrix4x4.Identity, Index(pectoralL), colors.Fins)
-            .Add(MeshBuilder.Fin(Pectoral(1f)), Matrix4x4.Identity, Index(pectoralR), colors.Fins)
-            .Add(MeshBuilder.Fin(tailOutline), Matrix4x4.Identity, Index(tailFin), colors.Fins)
+            .Add(Weighted(MeshBuilder.Ellipsoid(new(W * 0.34f, H * 0.12f, L * 0.125f), 6, 4), head.LocalPosition + jaw.LocalPosition - new Vector3(0, 0, L * 0.02f), JawWeight), place, colors.Belly)
+            .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre with { X = -eyeCentre.X }, _ => eyeWeight), place, colors.Eyes)
+            .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre, _ => eyeWeight), place, colors.Eyes)
+            .Add(MeshBuilder.Fin(dorsalOutline), place, Index(dorsal), colors.Fins)
+            .Add(MeshBuilder.Fin(Pectoral(-1f)), place, Index(pectoralL), colors.Fins)
+            .Add(MeshBuilder.Fin(Pectoral(1f)), place, Index(pectoralR), colors.Fins)
+            .Add(MeshBuilder.Fin(tailOutline), place, Index(tailFin), colors.Fins)
             .Build("Skin");
         near.BindPoses = bones.ConvertAll(BindPose).ToArray();
         var far = new MeshBuilder()
-            .Add(shape.Surface(FarRings, FarSides, colors), Matrix4x4.Identity)
-            .Add(MeshBuilder.Fin(dorsalOutline), Matrix4x4.Identity, colors.Fins)
-            .Add(MeshBuilder.Fin(tailOutline), Matrix4x4.Identity, colors.Fins)
+            .Add(shape.Surface(FarRings, FarSides, colors), place)
+            .Add(MeshBuilder.Fin(dorsalOutline), place, colors.Fins)
+            .Add(MeshBuilder.Fin(tailOutline), place, colors.Fins)
             .Build("LowDetail");
 
         var material = new Material(Shader.Lit) { Color = Color.White, Name = "Creature" };
@@ -104,7 +108,7 @@ internal static class FishRig
         // The creature's detail picks the level in a game; these screen heights serve where nothing does.
         lod.SetLODs([new LOD(size * NearScreenHeightPerMetre, [skin]), new LOD(0f, [lowRenderer])]);
         lod.Size = size;
-        lod.LocalReferencePoint = new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f);
+        lod.LocalReferencePoint = new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f + shift);
         lod.CullBeyondFog = true;
     }
 

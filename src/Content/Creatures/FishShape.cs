@@ -25,6 +25,28 @@ internal sealed class FishShape
         Envelope(outline);
     }
 
+    /// <summary>
+    /// The shape of <paramref name="plan"/> laid out so the creature measures the plan's length from snout to
+    /// tail-fin tip, and how far forward it must move to stand centred on its origin: its collider, its scale read as
+    /// its size and the player's camera all take a creature of scale s to reach s × length / 2 either side of it.
+    /// </summary>
+    public static (FishShape Shape, float Shift) Fitted(BodyPlan plan)
+    {
+        var rough = new FishShape(plan);
+        float fin = plan.TailFin * 0.9f;
+        // All but the tail fin's reach grows with the spine's length.
+        float spine = plan.Length > 0f ? (rough.Front - rough.FinTip - fin) / plan.Length : 1f;
+        float length = MathF.Max((plan.Length - fin) / spine, plan.Length * 0.5f);
+        var shape = new FishShape(plan with { Length = length });
+        return (shape, -(shape.Front + shape.FinTip) * 0.5f);
+    }
+
+    /// <summary>The plan the shape is laid out by.</summary>
+    public BodyPlan Plan => b;
+
+    /// <summary>Where the tail fin's tips end (along Z).</summary>
+    public float FinTip => TailJointZ(b.TailSegments - 1) - Segment * 0.5f - b.TailFin * 0.9f;
+
     /// <summary>Length of one tail segment.</summary>
     public float Segment { get; }
 

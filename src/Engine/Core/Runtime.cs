@@ -26,8 +26,13 @@ public static class Runtime
     /// <summary>Number of live scene objects.</summary>
     public static int ObjectCount => Objects.Count;
 
-    public static bool QuitRequested { get; private set; }
+    // Written from signal handlers on another thread, so every frame reads it fresh.
+    private static volatile bool quitRequested;
 
+    /// <summary>True once something asked the run to end; the loops stop before their next frame.</summary>
+    public static bool QuitRequested { get => quitRequested; private set => quitRequested = value; }
+
+    /// <summary>Asks the run to end; safe to call from any thread.</summary>
     public static void RequestQuit() => QuitRequested = true;
 
     public static void AddSystem(FramePhase phase, IFrameSystem system)

@@ -47,7 +47,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
     internal static PhysicsWorld Get()
     {
         var c = current;
-        if (c is not null && !c.disposed && ReferenceEquals(Runtime.Physics, c)) return c;
+        if (c is not null && !c.disposed && IsRegistered(c)) return c;
         c = new PhysicsWorld();
         current = c;
         Runtime.Physics = c;
@@ -60,8 +60,16 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         get
         {
             var c = current;
-            return c is not null && !c.disposed && ReferenceEquals(Runtime.Physics, c) ? c : null;
+            return c is not null && !c.disposed && IsRegistered(c) ? c : null;
         }
+    }
+
+    // The frame loop drives this world itself or through wrappers around it.
+    private static bool IsRegistered(PhysicsWorld c)
+    {
+        for (var p = Runtime.Physics; p is not null; p = (p as IPhysicsWrapper)?.Inner)
+            if (ReferenceEquals(p, c)) return true;
+        return false;
     }
 
     public void Reset()

@@ -104,7 +104,22 @@ public sealed partial class ParticleSystem : Component, IRegistered
         emitting = false;
         paused = false;
         if (behavior == ParticleStopBehavior.StopEmittingAndClear) count = 0;
-        if (withChildren) ForChildren(p => p.Stop(false, behavior));
+        if (!withChildren) return;
+        // Static handlers, one per behaviour, so stopping makes no closure.
+        if (behavior == ParticleStopBehavior.StopEmittingAndClear) ForChildren(static p => p.Stop(false, ParticleStopBehavior.StopEmittingAndClear));
+        else ForChildren(static p => p.Stop(false, behavior: ParticleStopBehavior.StopEmitting));
+    }
+
+    /// <summary>
+    /// Starts this system over as a fresh copy would: no live particles, a new random stream drawn from the engine
+    /// generator, and playing from the start. Lets a finished effect be used again.
+    /// </summary>
+    public void Restart()
+    {
+        count = 0;
+        playing = false;
+        random = Rng.NextUInt() | 1u;
+        Play(withChildren: false);
     }
 
     public void Stop(ParticleStopBehavior behavior) => Stop(true, behavior);

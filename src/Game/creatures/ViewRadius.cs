@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 
 namespace Game;
@@ -26,6 +27,15 @@ public class ViewRadius : Component
     private Vector3 _sortOrigin;
     private readonly Comparison<ActiveThing> _nearestFirst;
 
+    // Scratch of the sort, shared by every list (refreshes run one at a time on the main thread) and kept between
+    // refreshes: the squared distances, the list indices sorted with them and the things in their new order.
+    private static float[] _keys = Array.Empty<float>();
+    private static int[] _order = Array.Empty<int>();
+    private static ActiveThing[] _sorted = Array.Empty<ActiveThing>();
+
+    // Numbers the refreshes of every perception list, so a thing's mark says whether this refresh has listed it.
+    private static int _refreshes;
+
     public ViewRadius() => _nearestFirst = CompareDistance;
 
     /// <summary>Plain flag; nothing reads it.</summary>
@@ -51,8 +61,7 @@ public class ViewRadius : Component
         if (!Main.Alive() || Main!.Branch is not { } branch) return;
         DropOneStale(Main);
         AddNewcomers(Main, branch.ObjectsVisible);
-        _sortOrigin = Transform.Position;
-        thingsIn.Sort(_nearestFirst);
+        SortNearestFirst(Transform.Position);
     }
 
     // At most one entry leaves per refresh: the first one that is gone, hidden or out of range.
@@ -79,16 +88,93 @@ public class ViewRadius : Component
     private void AddNewcomers(LivingEntity main, List<ActiveThing> visible)
     {
         float range = main.GroupRange;
+        int mark = MarkListed();
         for (int i = 0; i < visible.Count; i++)
         {
             var thing = visible[i];
             if (!thing.Alive() || ReferenceEquals(thing, main) || (thing.Invisible && !CanSeeInvisible)) continue;
-            if (Vector3.Distance(thing.Position, main.Position) < range && !thingsIn.Contains(thing))
+            if (Vector3.Distance(thing.Position, main.Position) < range && thing.PerceptionMark != mark)
             {
                 thingsIn.Add(thing);
+                thing.PerceptionMark = mark;
                 main.Confront(thing);
+                // A reaction that refreshed another list meanwhile took the refresh number: mark this list anew.
+                if (mark != _refreshes) mark = MarkListed();
             }
         }
+    }
+
+    // Marks every listed thing with a new refresh number; a thing without it is not in the list.
+    private int MarkListed()
+    {
+        int mark = ++_refreshes;
+        foreach (var thing in CollectionsMarshal.AsSpan(thingsIn))
+            if (thing is not null) thing.PerceptionMark = mark;
+        return mark;
+    }
+
+    // Sorts the squared distances, computed once each, with the list indices alongside. The list barely changes
+    // order between two refreshes, so an insertion sort does little work; a list far out of order is finished by
+    // the general sort. With distinct distances the nearest-first order is unique and is taken as it stands; with
+    // a tie (or a distance that is not a number) the list is sorted by the comparison as before, so tied things
+    // end up exactly as they always did.
+    private void SortNearestFirst(Vector3 origin)
+    {
+        var list = CollectionsMarshal.AsSpan(thingsIn);
+        int n = list.Length;
+        if (n < 2) return;
+        if (_keys.Length < n)
+        {
+            int size = Math.Max(n, 2 * _keys.Length);
+            _keys = new float[size];
+            _order = new int[size];
+            _sorted = new ActiveThing[size];
+        }
+        var keys = _keys.AsSpan(0, n);
+        var order = _order.AsSpan(0, n);
+        for (int i = 0; i < n; i++)
+        {
+            keys[i] = Vector3.DistanceSquared(list[i].Position, origin);
+            order[i] = i;
+        }
+        if (!InsertionSort(keys, order, 4 * n)) keys.Sort(order);
+        for (int i = 1; i < n; i++)
+        {
+            if (keys[i - 1] < keys[i]) continue;
+            _sortOrigin = origin;
+            thingsIn.Sort(_nearestFirst);
+            return;
+        }
+        var sorted = _sorted.AsSpan(0, n);
+        for (int i = 0; i < n; i++) sorted[i] = list[order[i]];
+        sorted.CopyTo(list);
+        sorted.Clear();
+    }
+
+    // Sorts keys ascending with their indices; false, with the pairs still matched, once more than budget moves were needed.
+    private static bool InsertionSort(Span<float> keys, Span<int> order, int budget)
+    {
+        for (int i = 1; i < keys.Length; i++)
+        {
+            float key = keys[i];
+            int index = order[i];
+            int j = i - 1;
+            while (j >= 0 && keys[j] > key)
+            {
+                keys[j + 1] = keys[j];
+                order[j + 1] = order[j];
+                j--;
+                if (--budget < 0)
+                {
+                    keys[j + 1] = key;
+                    order[j + 1] = index;
+                    return false;
+                }
+            }
+            keys[j + 1] = key;
+            order[j + 1] = index;
+        }
+        return true;
     }
 
     private int CompareDistance(ActiveThing a, ActiveThing b)

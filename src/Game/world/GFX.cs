@@ -5,7 +5,9 @@ namespace Game;
 
 /// <summary>
 /// The effect spawner (a scene singleton): every visual effect is an object template in the resource folder
-/// "Effects", spawned by its name. The templates own their lifetime: they remove themselves when done.
+/// "Effects", spawned by its name. The templates own their lifetime: they remove themselves when done. A finished
+/// copy is put away rather than destroyed, and the next spawn of the same effect takes it again, so effects fired by
+/// bites and splashes make no garbage once each has been seen.
 /// </summary>
 public class GFX : Monosingleton<GFX>
 {
@@ -13,6 +15,12 @@ public class GFX : Monosingleton<GFX>
     public const string Folder = "Effects";
 
     private readonly Dictionary<string, GameObject> _resources = new(StringComparer.Ordinal);
+
+    // Copies that are showing, and finished copies waiting to be used again, by template.
+    private readonly List<Pooled> _showing = new();
+    private readonly Dictionary<GameObject, Stack<Pooled>> _idle = new();
+
+    private readonly record struct Pooled(GameObject Template, ParticleSystem Particles);
 
     /// <summary>The effect templates by name.</summary>
     public IReadOnlyDictionary<string, GameObject> Effects => _resources;
@@ -32,7 +40,66 @@ public class GFX : Monosingleton<GFX>
             Log.Error($"No effect named \"{name}\".");
             return null;
         }
-        return Instantiate(template, position, direction);
+        return Instance.Take(template, position, direction);
+    }
+
+    private GameObject Take(GameObject template, Vector3 position, Quaternion direction)
+    {
+        if (_idle.TryGetValue(template, out var idle))
+            while (idle.TryPop(out var finished))
+            {
+                if (!finished.Particles.Alive()) continue;
+                Reuse(finished, position, direction);
+                _showing.Add(finished);
+                return finished.Particles.GameObject;
+            }
+        var copy = Instantiate(template, position, direction);
+        // Only a lone system that would destroy its object can be put away and shown again as it was.
+        if (copy.GetComponent<ParticleSystem>() is { StopAction: ParticleStopAction.Destroy } particles && copy.Transform.ChildCount == 0)
+        {
+            particles.StopAction = ParticleStopAction.Disable;
+            _showing.Add(new Pooled(template, particles));
+        }
+        return copy;
+    }
+
+    // Back to how a new copy comes out: at the place asked, unparented, the template's scale and material, restarted.
+    private static void Reuse(Pooled finished, Vector3 position, Quaternion direction)
+    {
+        var go = finished.Particles.GameObject;
+        go.Transform.SetParent(null);
+        go.Transform.SetPositionAndRotation(position, direction);
+        go.Transform.LocalScale = finished.Template.Transform.LocalScale;
+        var renderer = go.GetComponent<ParticleSystemRenderer>();
+        if (renderer is not null) renderer.SharedMaterial = finished.Template.GetComponent<ParticleSystemRenderer>()?.SharedMaterial;
+        go.SetActive(true);
+        finished.Particles.Restart();
+    }
+
+    // A copy that has switched itself off is done: it leaves whatever it rode on and waits for its next spawn.
+    protected override void Update()
+    {
+        for (int i = _showing.Count - 1; i >= 0; i--)
+        {
+            var shown = _showing[i];
+            if (shown.Particles.Alive() && shown.Particles.GameObject.ActiveSelf) continue;
+            _showing.RemoveAt(i);
+            if (!shown.Particles.Alive()) continue;
+            shown.Particles.Transform.SetParent(null);
+            if (!_idle.TryGetValue(shown.Template, out var idle)) _idle[shown.Template] = idle = new Stack<Pooled>();
+            idle.Push(shown);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        // Put-away copies belong to this spawner; showing ones go on and destroy themselves as before.
+        foreach (var idle in _idle.Values)
+            foreach (var finished in idle)
+                if (finished.Particles.Alive()) Destroy(finished.Particles.GameObject);
+        foreach (var shown in _showing)
+            if (shown.Particles.Alive()) shown.Particles.StopAction = ParticleStopAction.Destroy;
     }
 
     /// <summary>Spawns with the rotation given as angles in degrees.</summary>

@@ -47,6 +47,21 @@ public sealed class CreatureRigTests
         Assert.Equal(Color.White, skin.SharedMaterial!.Color);
     }
 
+    [Fact]
+    public void EveryKind_MeasuresItsLengthFromSnoutToTailFinTip_AroundItsOrigin()
+    {
+        // Its scale is its size, its collider and the player's camera sit around its origin: the drawn creature must too.
+        using var host = Host();
+        string root = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var record in Content.Creatures.CreatureCatalog.Load(Path.Combine(root, "creatures"), root))
+        {
+            var drawn = Template(record.Name).GetComponentInChildren<SkinnedMeshRenderer>()!.SharedMesh!.Bounds;
+            float half = record.Body.Length * 0.5f;
+            Assert.True(MathF.Abs(drawn.Max.Z - half) < 0.02f * half && MathF.Abs(drawn.Min.Z + half) < 0.02f * half,
+                $"{record.Name} of length {record.Body.Length} is drawn from {drawn.Min.Z:F3} to {drawn.Max.Z:F3}");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void BendingTheTail_BendsOneUnbrokenSurface(string kind)

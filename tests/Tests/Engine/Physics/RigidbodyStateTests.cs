@@ -92,6 +92,31 @@ public sealed class RigidbodyStateTests
         Assert.True(Quat.Angle(Quat.Euler(0f, -90f, 0f), rb.Rotation) < 1f);
     }
 
+    // A benchmark times the world by wrapping it; a body made while it is wrapped still joins the same world.
+    [Fact]
+    public void WrappedWorld_StaysLive_ForBodiesMadeWhileWrapped()
+    {
+        using var host = Host();
+        var first = Ball(new Vector3(0, 10, 0));
+        host.RunFrames(1);
+        var wrapper = new CountingPhysics(Runtime.Physics!);
+        Runtime.Physics = wrapper;
+        var second = Ball(new Vector3(3, 10, 0), name: "second");
+        host.RunFrames(10);
+        Assert.Equal(10, wrapper.Steps);
+        Assert.Same(wrapper, Runtime.Physics);
+        Assert.True(first.Transform.Position.Y < 9.9f && second.Transform.Position.Y < 9.9f, "both bodies fall in the wrapped world");
+    }
+
+    private sealed class CountingPhysics(IPhysicsSystem inner) : IPhysicsSystem, IPhysicsWrapper
+    {
+        public int Steps;
+        public IPhysicsSystem Inner => inner;
+        public void Simulate(float dt) { Steps++; inner.Simulate(dt); }
+        public void DispatchEvents() => inner.DispatchEvents();
+        public void Reset() => inner.Reset();
+    }
+
     [Fact]
     public void MaxAngularVelocity_CapsSpin()
     {

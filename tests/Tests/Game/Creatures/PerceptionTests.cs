@@ -98,6 +98,40 @@ public sealed class PerceptionTests
     }
 
     [Fact]
+    public void ACrowdInView_IsConfrontedOnceEach_AndStaysNearestFirstAsItMoves_TiesIncluded()
+    {
+        var (host, watcher) = Scene(6f);
+        using var _ = host;
+        var crowd = Enumerable.Range(0, 60)
+            .Select(i => Thing($"T{i}", Centre + new Vector3(MathF.Cos(i * 2.4f), 0.1f * (i % 7), MathF.Sin(i * 2.4f)) * (0.5f + 0.08f * i)))
+            .ToList();
+        Assert.True(host.RunUntil(() => watcher.View!.thingsIn.Count == crowd.Count, 40), "the whole crowd comes into view");
+
+        void AssertNearestFirst()
+        {
+            var seen = watcher.View!.thingsIn;
+            var origin = watcher.View.Transform.Position;
+            Assert.Equal(crowd.OrderBy(t => t.Name), seen.OrderBy(t => t.Name));
+            for (int i = 1; i < seen.Count; i++)
+                Assert.True(Vector3.DistanceSquared(seen[i - 1].Position, origin) <= Vector3.DistanceSquared(seen[i].Position, origin), $"entry {i} is nearer than the one before it");
+        }
+
+        // Reversed distances turn the list around; mirrored pairs tie exactly, and the order still holds.
+        for (int i = 0; i < crowd.Count; i++)
+        {
+            var offset = crowd[i].Position - Centre;
+            crowd[i].Transform.Position = Centre + Vector3.Normalize(offset) * (5.5f - 0.08f * i);
+        }
+        host.RunFrames(4);
+        AssertNearestFirst();
+        for (int i = 0; i < crowd.Count; i += 2) crowd[i].Transform.Position = Centre + new Vector3(i % 4 == 0 ? 2f : -2f, 0f, 0f);
+        host.RunFrames(4);
+        AssertNearestFirst();
+        Assert.Equal(crowd.Count, watcher.Seen.Count(s => s.Event == "confront"));
+        Assert.Equal(crowd.Count, watcher.Seen.Where(s => s.Event == "confront").Select(s => s.Thing).Distinct().Count());
+    }
+
+    [Fact]
     public void InvisibleThings_AreNotPerceived_ExceptByAKindThatSeesThem()
     {
         using var host = MapFixture.Host(0.1f);

@@ -16,7 +16,7 @@ public sealed class EffectTests : EmptySceneTest
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void EveryEffect_SpawnsWhereAsked_Shows_AndRemovesItselfWhenDone(string name)
+    public void EveryEffect_SpawnsWhereAsked_Shows_AndPutsItselfAwayWhenDone(string name)
     {
         var at = new Vector3(3f, -2f, 7f);
         var effect = GFX.Spawn(name, at, Quaternion.Identity);
@@ -25,7 +25,49 @@ public sealed class EffectTests : EmptySceneTest
         var particles = effect.GetComponent<ParticleSystem>()!;
         host.RunFrames(2);
         Assert.True(particles.ParticleCount > 0, $"{name} shows particles");
-        Assert.True(host.RunUntil(() => !effect.Alive(), 60 * 12), $"{name} removes itself");
+        Assert.True(host.RunUntil(() => !effect.ActiveInHierarchy, 60 * 12), $"{name} puts itself away");
+        Assert.Equal(0, particles.ParticleCount);
+    }
+
+    [Fact]
+    public void AFinishedEffect_IsUsedAgain_AsIfNew_WhateverItsLastSpawnDidToIt()
+    {
+        var rider = new GameObject("Rider");
+        var first = GFX.Spawn("ScalesExplosion", Vector3.Zero, Quaternion.Identity)!;
+        var template = GFX.Instance.Effects["ScalesExplosion"];
+        first.Transform.SetParent(rider.Transform);
+        first.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        first.GetComponent<ParticleSystemRenderer>()!.SharedMaterial = new Material(Shader.Particles) { Name = "Scales" };
+        Assert.True(host.RunUntil(() => !first.ActiveSelf, 60 * 12));
+        host.RunFrames(1);
+        Assert.Equal(0, rider.Transform.ChildCount);
+
+        var at = new Vector3(1f, -4f, 2f);
+        var again = GFX.Spawn("ScalesExplosion", at, Quaternion.Identity)!;
+        Assert.Same(first, again);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Null(again.Transform.Parent);
+        Assert.Equal(at, again.Transform.Position);
+        Assert.Equal(template.Transform.LocalScale, again.Transform.LocalScale);
+        Assert.Same(template.GetComponent<ParticleSystemRenderer>()!.SharedMaterial, again.GetComponent<ParticleSystemRenderer>()!.SharedMaterial);
+        host.RunFrames(2);
+        Assert.True(again.GetComponent<ParticleSystem>()!.ParticleCount > 0);
+        // A second one while the first shows is a copy of its own.
+        Assert.NotSame(again, GFX.Spawn("ScalesExplosion", at, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void AnEffectRidingOnSomethingDestroyed_GoesWithIt_AndIsNotHandedOutAgain()
+    {
+        var rider = new GameObject("Rider");
+        var first = GFX.Spawn("BloodOP2", Vector3.Zero, Quaternion.Identity)!;
+        first.Transform.SetParent(rider.Transform);
+        EngineObject.Destroy(rider);
+        host.RunFrames(2);
+        Assert.False(first.Alive());
+        var next = GFX.Spawn("BloodOP2", Vector3.Zero, Quaternion.Identity);
+        Assert.True(next.Alive());
+        Assert.NotSame(first, next);
     }
 
     [Fact]

@@ -123,4 +123,57 @@ public sealed class CameraTests
         f.Host.RunFrames(1);
         Assert.Equal(330f, Quat.ToEuler(controller.customLookAroundRotation).X, 1);
     }
+    [Theory]
+    [InlineData("Alburnus")]
+    [InlineData("Porch")]
+    public void PlayedOnTheRiver_TheCameraShowsTheCreatureAheadOfIt_AndAllOfItWhileItSwims(string kind)
+    {
+        using var host = new GameHost(Content.GameContent.Register, frameTime: 1f / 60f);
+        var input = new ScriptedInput();
+        global::Engine.Input.SetSource(input);
+        PlayerCurrency.RiverCoins = 1000;
+        DevelopmentPlay.Kind = kind;
+        try
+        {
+            host.Load("River map");
+            Assert.True(host.RunUntil(() => PlayerController.Instance is not null, 2000));
+            var me = PlayerController.Instance!.CurrentLivingEntity!;
+            host.RunSeconds(4f);
+            // At rest the camera looks ahead over the creature from the closest zoom: its snout and middle are in
+            // view, and at most the tail's end may lie below the screen's edge.
+            var (seen, snout, middle) = InView(me);
+            Assert.True(snout && middle, $"{kind}'s snout ({snout}) and middle ({middle}) are in view");
+            Assert.True(seen >= 0.75f, $"{kind} at rest shows {seen:P0} of its length");
+
+            var stick = new Vector2(150f, 150f);
+            input.SetTouches(new Touch(0, stick, Vector2.Zero, TouchPhase.Began));
+            host.RunFrames(1);
+            var up = stick + new Vector2(0f, JoystickLib.Instance!.maxRadius);
+            input.SetTouches(new Touch(0, up, up - stick, TouchPhase.Moved));
+            host.RunFrames(1);
+            input.SetTouches(new Touch(0, up, Vector2.Zero, TouchPhase.Stationary));
+            host.RunSeconds(3f);
+            Assert.True(me.Magnitude > 0.5f, $"{kind} swims ({me.Magnitude:F2} m/s)");
+            Assert.Equal(1f, InView(me).Seen);
+        }
+        finally { DevelopmentPlay.Kind = null; }
+    }
+
+    // The share of the creature's length, snout to tail-fin tip, that the main camera shows, and whether its snout
+    // and its middle are among it.
+    private static (float Seen, bool Snout, bool Middle) InView(LivingEntity creature)
+    {
+        var camera = Camera.Main!;
+        var skin = creature.GetComponentInChildren<SkinnedMeshRenderer>()!;
+        var box = skin.SharedMesh!.Bounds;
+        bool Shows(float z)
+        {
+            var v = camera.WorldToViewportPoint(Vector3.Transform(new Vector3(0f, 0f, z), skin.Transform.LocalToWorldMatrix));
+            return v.Z > camera.NearClipPlane && v.X is >= 0f and <= 1f && v.Y is >= 0f and <= 1f;
+        }
+        const int Samples = 40;
+        int seen = 0;
+        for (int i = 0; i <= Samples; i++) if (Shows(float.Lerp(box.Min.Z, box.Max.Z, i / (float)Samples))) seen++;
+        return (seen / (float)(Samples + 1), Shows(box.Max.Z), Shows(box.Center.Z));
+    }
 }

@@ -119,4 +119,27 @@ public sealed class BabyTests
         Assert.NotNull(baby.Group);
         Assert.Same(adult.Group, baby.Group);
     }
+
+    [Fact]
+    public void ABabyOrca_ShortOfAir_TurnsNoseUp_AndWithoutAnAirBreatherNeverDoes()
+    {
+        using var f = new SurvivalFixture();
+        var kind = f.Player.Kind<BabyOrca>("Calf");
+        f.Play();
+        var breathing = NpcGenerator.SpawnFinal(kind, At, false, 1f);
+        breathing.GameObject.AddComponent<AirBreathing>().Oxygen = 0.1f;
+        var without = NpcGenerator.SpawnFinal(kind, At + Vector3.UnitX * 5f, false, 1f);
+        f.Host.RunFrames(2);
+        bool NoseUp(LivingEntity e) => MathF.Abs(Quat.ToEuler(e.TargetRotation).X - 280f) < 0.5f;
+        bool up = false, never = true;
+        for (int i = 0; i < 400; i++)
+        {
+            breathing.RandomMovement(1f);
+            without.RandomMovement(1f);
+            up |= NoseUp(breathing);
+            never &= !NoseUp(without);
+        }
+        Assert.True(up, "a calf short of air heads for the surface");
+        Assert.True(never, "without an air breather it never does");
+    }
 }

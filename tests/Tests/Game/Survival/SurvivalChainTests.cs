@@ -18,7 +18,7 @@ public sealed class SurvivalChainTests
         => host.RunUntil(() => MyTask.OpenCards.Count() == 1 && MyTask.OpenCards.First() is var c && c.Title!.Content == title && c.State!.Content != "", maxFrames);
 
     [Fact]
-    public void RiverSurvival_HatchGrowMateGatherLayAndDefend_EarnsTheStar_KeptAcrossARestart()
+    public void RiverSurvival_HatchEatGrowMateGatherLayAndGuard_EarnsTheStar_KeptAcrossARestart()
     {
         string data = Path.Combine(Path.GetTempPath(), "kelpvane-chain-" + Guid.NewGuid().ToString("N"));
         try
@@ -38,7 +38,7 @@ public sealed class SurvivalChainTests
                 // The player picks the bleak and starts: an egg, and the hatch card.
                 MobileDataLib.Instance.targetitem = Resources.Load<LivingEntity>("NPCS/Alburnus");
                 MobileCtrLib.Instance!.BeginRun();
-                Assert.True(host.RunUntil(() => MyTask.OpenCards.Any(), 60), $"the hatch card shows: {PlayerController.Instance} {MyTask.Instance} {GameConfig.Instance?.HatchTask} {string.Join("; ", host.Log.Where(l => l.Level != LogLevel.Info).Select(l => l.Message))}");
+                Assert.True(host.RunUntil(() => MyTask.OpenCards.Any(), 60), "the hatch card shows");
                 host.RunFrames(2);
                 Assert.Equal(new[] { "Hatch: 0x" }, Cards());
 
@@ -51,12 +51,23 @@ public sealed class SurvivalChainTests
                 host.RunFrames(2);
                 Assert.Equal(new[] { "Grow up: Level: 1 / 3", "Reach maturity: Level: 1 / 3" }, Cards());
 
-                // The baby eats its way to its adult level and the adult takes over.
+                // The baby eats its way to its adult level, the eat button held and a morsel of meat before its mouth at a
+                // time, and the adult takes over.
+                var eat = PlayerFixture.CentreOf("Eat button");
+                input.SetTouches(new Touch(4, eat, Vector2.Zero, TouchPhase.Began));
+                host.RunFrames(1);
+                input.SetTouches(new Touch(4, eat, Vector2.Zero, TouchPhase.Stationary));
+                var meal = Resources.Load<GameObject>("Food/Meat/Meat4")!;
+                GameObject? bite = null;
                 Assert.True(host.RunUntil(() =>
                 {
-                    if (baby.Alive() && !baby.GrownUp) baby.Experience += baby.GetRequiredExp() * 0.2f;
+                    if (baby.Alive() && !baby.GrownUp && !bite.Alive())
+                        bite = EngineObject.Instantiate(meal, baby.Position + baby.Forward * baby.Scale * 0.8f, System.Numerics.Quaternion.Identity);
                     return PlayerController.Instance?.CurrentLivingEntity is Alburnus;
-                }, 600), "the baby grows up: " + Shown());
+                }, 30 * 120), $"the baby grows up: level {baby.Level}, exp {baby.Experience}/{baby.GetRequiredExp()} " + Shown());
+                input.SetTouches(new Touch(4, eat, Vector2.Zero, TouchPhase.Ended));
+                host.RunFrames(1);
+                input.SetTouches();
                 var me = PlayerController.Instance!.CurrentLivingEntity!;
                 Assert.Equal(3, me.Level);
                 Assert.True(OnlyCard(host, "Find a mate"), Shown());
@@ -85,11 +96,18 @@ public sealed class SurvivalChainTests
                 Assert.True(OnlyCard(host, "Eat for the eggs"), Shown());
                 Assert.Equal(MyQuest.SurvivalQuestState.GatherNutrients, MyQuest.Instance!.currentState);
                 int level = me.Level;
+                input.SetTouches(new Touch(4, eat, Vector2.Zero, TouchPhase.Began));
+                host.RunFrames(1);
+                input.SetTouches(new Touch(4, eat, Vector2.Zero, TouchPhase.Stationary));
                 Assert.True(host.RunUntil(() =>
                 {
-                    if (MyTask.OpenCards.Any(c => c.Current is EatForEggsTask)) me.Experience += me.GetRequiredExp() * 0.1f;
+                    if (MyTask.OpenCards.Any(c => c.Current is EatForEggsTask) && !bite.Alive())
+                        bite = EngineObject.Instantiate(meal, me.Position + me.Forward * me.Scale * 0.8f, System.Numerics.Quaternion.Identity);
                     return MyTask.OpenCards.Any(c => c.Current is LayEggsTask);
-                }, 600), Shown());
+                }, 30 * 120), Shown());
+                input.SetTouches(new Touch(4, eat, Vector2.Zero, TouchPhase.Ended));
+                host.RunFrames(1);
+                input.SetTouches();
                 Assert.True(OnlyCard(host, "Lay your eggs"), Shown());
                 Assert.Equal(level, me.Level);
                 Assert.Equal(MyQuest.SurvivalQuestState.LayEggs, MyQuest.Instance.currentState);

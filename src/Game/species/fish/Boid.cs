@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Stand-in for the flocking component of a bait fish.</summary>
+/// <summary>The flocking component of a bait fish.</summary>
 public class Boid : Component
 {
     /// <summary>The point the flock keeps to.</summary>

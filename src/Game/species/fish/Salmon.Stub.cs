@@ -1,6 +1,0 @@
-namespace Game;
-
-/// <summary>Stand-in for the migrating salmon.</summary>
-public class Salmon : Fish
-{
-}

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>The migrating salmon.</summary>
+public class Salmon : Fish
+{
+}
