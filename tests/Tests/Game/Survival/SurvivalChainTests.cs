@@ -13,6 +13,16 @@ public sealed class SurvivalChainTests
 
     private static string Shown() => string.Join(" | ", Cards());
 
+    // The river's fish are free to go for the morsel set before the player's mouth, and a big one swallows a baby
+    // with it: the player is fed here, not hunted.
+    private static void KeepHuntersOff(LivingEntity player, GameObject? morsel)
+    {
+        var food = morsel.Alive() ? morsel!.GetComponent<Food>() : null;
+        foreach (var hunter in EngineObject.FindObjectsByType<LivingEntity>())
+            if (!ReferenceEquals(hunter, player) && hunter.TargetToEat is { } target && (ReferenceEquals(target, player) || ReferenceEquals(target, food)))
+                hunter.StopHunting(target);
+    }
+
     // Until the one open card is the named task's and shows its progress.
     private static bool OnlyCard(GameHost host, string title, int maxFrames = 200)
         => host.RunUntil(() => MyTask.OpenCards.Count() == 1 && MyTask.OpenCards.First() is var c && c.Title!.Content == title && c.State!.Content != "", maxFrames);
@@ -63,6 +73,7 @@ public sealed class SurvivalChainTests
                 {
                     if (baby.Alive() && !baby.GrownUp && !bite.Alive())
                         bite = EngineObject.Instantiate(meal, baby.Position + baby.Forward * baby.Scale * 0.8f, System.Numerics.Quaternion.Identity);
+                    KeepHuntersOff(baby, bite);
                     return PlayerController.Instance?.CurrentLivingEntity is Alburnus;
                 }, 30 * 120), $"the baby grows up: level {baby.Level}, exp {baby.Experience}/{baby.GetRequiredExp()} " + Shown());
                 input.SetTouches(new Touch(4, eat, Vector2.Zero, TouchPhase.Ended));
@@ -103,6 +114,7 @@ public sealed class SurvivalChainTests
                 {
                     if (MyTask.OpenCards.Any(c => c.Current is EatForEggsTask) && !bite.Alive())
                         bite = EngineObject.Instantiate(meal, me.Position + me.Forward * me.Scale * 0.8f, System.Numerics.Quaternion.Identity);
+                    KeepHuntersOff(me, bite);
                     return MyTask.OpenCards.Any(c => c.Current is LayEggsTask);
                 }, 30 * 120), Shown());
                 input.SetTouches(new Touch(4, eat, Vector2.Zero, TouchPhase.Ended));
