@@ -12,6 +12,7 @@ internal sealed partial class PhysicsWorld
         if (c.world is not null) return;
         c.world = this;
         colliders.Add(c);
+        followedDirty = true;
         AttachOrDefer(c);
     }
 
@@ -43,6 +44,7 @@ internal sealed partial class PhysicsWorld
         c.pendingAttach = false;
         ColliderRemoving(c);
         colliders.Remove(c);
+        followedDirty = true;
         c.world = null;
     }
 
@@ -57,6 +59,7 @@ internal sealed partial class PhysicsWorld
     private void Attach(Collider c)
     {
         c.pendingAttach = false;
+        followedDirty = true;
         var rb = c.StaticOnly ? null : NearestBody(c);
         var t = c.Transform;
         var scale = t.LossyScale;
@@ -74,6 +77,7 @@ internal sealed partial class PhysicsWorld
             BuildInto(c, scale, Vector3.Zero, Quaternion.Identity, shapeScratch);
             if (shapeScratch.Count > 0) sb.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
             c.staticBody = sb;
+            if (c is MeshCollider) meshHeights.Dirty = true;
             c.attached = null;
             c.onBodyTransform = false;
         }
@@ -102,6 +106,7 @@ internal sealed partial class PhysicsWorld
         {
             world.Remove(c.staticBody);
             c.staticBody = null;
+            if (c is MeshCollider) meshHeights.Dirty = true;
         }
         else if (c.attached is { } rb)
         {
@@ -112,6 +117,7 @@ internal sealed partial class PhysicsWorld
         }
         c.attached = null;
         c.shapes.Clear();
+        followedDirty = true;
     }
 
     /// <summary>The collider transform's pose in the body's frame (the object's rotation, origin at its position).</summary>

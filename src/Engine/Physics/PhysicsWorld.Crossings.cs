@@ -9,7 +9,8 @@ namespace Engine;
 // which are dropped, and from then on it falls freely through the ground. So no awake dynamic body's centre may
 // cross a mesh from its front to its back during a step: one that did is put back on the front side, touching
 // the surface where it crossed, with no speed left into it. Only bodies that moved far for their size, or that
-// end behind a triangle the step found them against, can have crossed one; only those are tested.
+// end behind a triangle the step found them against, can have crossed one, and only where their path comes down
+// to the height of some triangle; only those are tested.
 internal sealed partial class PhysicsWorld
 {
     // A body put back stands at least this share of its depth below its centre off the surface, so that its
@@ -19,6 +20,7 @@ internal sealed partial class PhysicsWorld
     private const float FarForSize = 0.5f;
 
     private JVector[] stepStarts = Array.Empty<JVector>();
+    private readonly MeshHeights meshHeights = new();
     private Collider? crossingBody;
     private JVector crossingDirection;
     private DynamicTree.RayCastFilterPre crossPre = null!;
@@ -53,29 +55,27 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++) stepStarts[i] = bodies[i].body!.Position;
     }
 
-    /// <summary>Puts back every awake dynamic body whose centre crossed a triangle mesh into its back during the step.</summary>
-    private void GuardMeshCrossings()
+    /// <summary>
+    /// Puts the awake dynamic body back if its centre crossed a triangle mesh into its back during the step.
+    /// Called from the pose write-back, which visits the same bodies while they are in cache.
+    /// </summary>
+    private void GuardMeshCrossing(Rigidbody rb, JBody b, int index)
     {
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var rb = bodies[i];
-            var b = rb.body!;
-            if (rb.st.isKinematic || !b.IsActive || !rb.DetectCollisions) continue;
-            var from = stepStarts[i];
-            var move = b.Position - from;
-            float sq = move.LengthSquared();
-            if (sq < 1e-12f) continue;
-            float far = FarForSize * HalfThickness(rb);
-            // A slow body is tested only when it ends behind the plane of the triangle it was found against.
-            if (sq < far * far && (rb.meshTouchStep != stepIndex || InFront(b.Position, rb.touchedTriangle!))) continue;
-            if (SolidCollider(rb) is not { } solid) continue;
-            float length = MathF.Sqrt(sq);
-            crossingBody = solid;
-            crossingDirection = move * (1f / length);
-            bool crossed = world.DynamicTree.RayCast(from, crossingDirection, length, crossPre, crossPost, out var proxy, out _, out float lambda);
-            crossingBody = null;
-            if (crossed) PutBack(b, from, lambda, FaceNormal((TriangleProxy)proxy!));
-        }
+        if (!rb.DetectCollisions) return;
+        var from = stepStarts[index];
+        var move = b.Position - from;
+        float sq = move.LengthSquared();
+        if (sq < 1e-12f) return;
+        float far = FarForSize * HalfThickness(rb);
+        // A slow body is tested only when it ends behind the plane of the triangle it was found against.
+        if (sq < far * far && (rb.meshTouchStep != stepIndex || InFront(b.Position, rb.touchedTriangle!))) return;
+        if (!meshHeights.MayReach(colliders, from, b.Position) || SolidCollider(rb) is not { } solid) return;
+        float length = MathF.Sqrt(sq);
+        crossingBody = solid;
+        crossingDirection = move * (1f / length);
+        bool crossed = world.DynamicTree.RayCast(from, crossingDirection, length, crossPre, crossPost, out var proxy, out _, out float lambda);
+        crossingBody = null;
+        if (crossed) PutBack(b, from, lambda, FaceNormal((TriangleProxy)proxy!));
     }
 
     /// <summary>Half the thinnest side of the box around the body's shapes in its own frame, measured once per shape change.</summary>

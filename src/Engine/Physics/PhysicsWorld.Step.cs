@@ -7,6 +7,9 @@ namespace Engine;
 internal sealed partial class PhysicsWorld
 {
     internal int stepIndex;
+    private readonly List<Collider> followedColliders = new();
+    // Set whenever a collider joins, leaves or is rebuilt; a rebuild inside the loop shows from the next step on.
+    private bool followedDirty = true;
     // Farther than this in one step, a kinematic body's transform jumped rather than moved: it is teleported.
     private const float KinematicFollowLimit = 5f;
 
@@ -24,7 +27,6 @@ internal sealed partial class PhysicsWorld
         stepIndex++;
         RecordStepStarts();
         world.Step(dt, false);
-        GuardMeshCrossings();
         PostStepBodies(dt);
         CheckJointBreaks(dt);
         syncedForQueries = stepIndex;
@@ -33,11 +35,10 @@ internal sealed partial class PhysicsWorld
     /// <summary>Static colliders follow their transforms; attached colliders follow their pose on the body; scale rebuilds.</summary>
     private void SyncColliders()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        var followed = FollowedColliders();
+        for (int i = 0; i < followed.Count; i++)
         {
-            var c = colliders[i];
-            // Colliders on a body's own object are checked with their body.
-            if (c.onBodyTransform) continue;
+            var c = followed[i];
             var t = c.Transform;
             if (t.LossyScale != c.builtScale) { RebuildCollider(c); continue; }
             if (c.staticBody is { } sb)
@@ -53,6 +54,7 @@ internal sealed partial class PhysicsWorld
                 sb.Orientation = rot.ToJ();
                 c.builtPosition = pos;
                 c.builtRotation = rot;
+                if (c is MeshCollider) meshHeights.Dirty = true;
             }
             else if (c.attached is { } rb && !ReferenceEquals(t, rb.Transform))
             {
@@ -61,6 +63,20 @@ internal sealed partial class PhysicsWorld
                 RebuildCollider(c);
             }
         }
+    }
+
+    /// <summary>
+    /// The colliders whose transforms are checked every step, in the order they were added: all but those on a
+    /// body's own object, which are checked with their body. Kept apart so a step does not visit every collider.
+    /// </summary>
+    private List<Collider> FollowedColliders()
+    {
+        if (!followedDirty) return followedColliders;
+        followedDirty = false;
+        followedColliders.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+            if (!colliders[i].onBodyTransform) followedColliders.Add(colliders[i]);
+        return followedColliders;
     }
 
     private void PreStepBodies(float dt)
@@ -237,7 +253,11 @@ internal sealed partial class PhysicsWorld
                 if (!b.IsActive && !rb.st.isKinematic) StopResting(b);
                 continue;
             }
-            else ClampSpin(rb, ref b.Data.AngularVelocity);
+            else
+            {
+                GuardMeshCrossing(rb, b, i);
+                ClampSpin(rb, ref b.Data.AngularVelocity);
+            }
             ref var pose = ref b.Data;
             var rot = Quaternion.Normalize(pose.Orientation.ToN());
             var com = rb.st.centerOfMass;

@@ -79,6 +79,8 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         foreach (var c in colliders) { c.world = null; c.attached = null; c.staticBody = null; c.shapes.Clear(); }
         bodies.Clear();
         colliders.Clear();
+        followedColliders.Clear();
+        meshHeights.Dirty = true;
         pendingStatic.Clear();
         ResetContacts();
         ResetJoints();

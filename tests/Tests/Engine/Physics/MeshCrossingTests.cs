@@ -68,6 +68,25 @@ public sealed class MeshCrossingTests
     }
 
     [Fact]
+    public void GroundMovedUpAfterTheFirstStep_StillHoldsABodyThrustIntoIt()
+    {
+        using var host = CoarseHost();
+        var ground = Terrain(n: 20, cell: 4f);
+        var rb = Body("sphere", new Vector3(-4f, 9f, -4f));
+        // A step with the body moving and the ground where it was first built.
+        rb.Velocity = new Vector3(0f, -1f, 0f);
+        host.RunFrames(1);
+        ground.Transform.Position = new Vector3(0f, 6f, 0f);
+        var push = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) * 0.6f;
+        for (int step = 0; step < 100; step++)
+        {
+            rb.AddForce(push, ForceMode.VelocityChange);
+            host.RunFrames(1);
+            Assert.True(rb.Transform.Position.Y > 6f, $"went under the moved ground at step {step}: {rb.Transform.Position}");
+        }
+    }
+
+    [Fact]
     public void BallFromUnderTheGround_RisesThroughIt()
     {
         using var host = CoarseHost();
