@@ -8,6 +8,16 @@ internal sealed class CloneMap
 
     public void Add(EngineObject src, EngineObject dst) => map[src] = dst;
 
+    /// <summary>How many engine objects the clone has so far.</summary>
+    public int Count => map.Count;
+
+    /// <summary>Forgets every pair, keeping the room, so the next Instantiate can use this map again.</summary>
+    public void Clear()
+    {
+        map.Clear();
+        copies?.Clear();
+    }
+
     public EngineObject? Remap(EngineObject? obj) => obj is not null && map.TryGetValue(obj, out var copy) ? copy : obj;
 
     public void AddCopy(object src, object dst) => (copies ??= new(ReferenceEqualityComparer.Instance))[src] = dst;

@@ -21,16 +21,33 @@ internal static class Cloner
 
     private static readonly ConcurrentDictionary<Type, TypeCloner> cloners = new();
 
+    // One Instantiate's bookkeeping, kept for the next so a steady stream of spawns makes no garbage for it;
+    // an Instantiate started while another is copying (from a constructor) gets its own. Trees bigger than
+    // KeptUpTo objects are not kept: clearing their room would cost every later small clone.
+    private const int KeptUpTo = 256;
+    [ThreadStatic] private static CloneMap? spareMap;
+    [ThreadStatic] private static List<(Component src, Component dst)>? sparePairs;
+
     public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject
     {
         if (!original.Alive()) throw new ArgumentException("Cannot instantiate a destroyed or missing object.");
         var srcRoot = original as GameObject ?? ((Component)(object)original).GameObject;
         bool template = parent?.GameObject.IsTemplate ?? false;
-        var map = new CloneMap();
-        var pairs = new List<(Component src, Component dst)>();
+        var map = spareMap ?? new CloneMap();
+        var pairs = sparePairs ?? new List<(Component src, Component dst)>();
+        spareMap = null;
+        sparePairs = null;
         var dstRoot = CloneTree(srcRoot, template, map, pairs);
 
         foreach (var (src, dst) in pairs) For(src.GetType()).Copy(src, dst, map);
+        var result = (T)map.Remap(original)!;
+        if (map.Count <= KeptUpTo)
+        {
+            map.Clear();
+            pairs.Clear();
+            spareMap = map;
+            sparePairs = pairs;
+        }
 
         var rootTransform = dstRoot.Transform;
         if (parent is not null) rootTransform.SetParent(parent, false);
@@ -41,7 +58,7 @@ internal static class Cloner
         if (parent is null) rootTransform.LocalScale = srcRoot.Transform.LossyScale;
 
         if (!template && dstRoot.ActiveInHierarchy) Lifecycle.Activate(dstRoot);
-        return (T)map.Remap(original)!;
+        return result;
     }
 
     private static GameObject CloneTree(GameObject src, bool template, CloneMap map, List<(Component, Component)> pairs)

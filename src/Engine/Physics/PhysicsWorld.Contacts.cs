@@ -14,6 +14,8 @@ internal sealed partial class PhysicsWorld
     private readonly Dictionary<long, ContactPair> pairs = new();
     private readonly List<ContactPair> pairList = new();
     private readonly Stack<ContactPair> pairPool = new();
+    // Pairs before this index were in the list at the last dispatch; the rest are new since.
+    private int settledPairs;
     private readonly Dictionary<long, int> jointedBodies = new();
     private readonly List<(Collider, Collider)> separateQueue = new();
     private readonly List<Rigidbody> dropQueue = new();
@@ -26,6 +28,18 @@ internal sealed partial class PhysicsWorld
         public bool Trigger, Entered, Removed, Exited;
         public int LastSeen, PointsStep;
         public readonly Collision ForA = new(), ForB = new();
+    }
+
+    /// <summary>Orders pairs by their colliders' ids, so events never follow the order Jitter happened to find them in.</summary>
+    private sealed class PairOrder : IComparer<ContactPair>
+    {
+        public static readonly PairOrder Instance = new();
+
+        public int Compare(ContactPair? x, ContactPair? y)
+        {
+            int c = x!.Key.CompareTo(y!.Key);
+            return c != 0 ? c : x.Trigger.CompareTo(y.Trigger);
+        }
     }
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
@@ -127,6 +141,9 @@ internal sealed partial class PhysicsWorld
     {
         if (disposed) return;
         int n = pairList.Count;
+        // Jitter's narrow phase does not visit pairs in the same order in every process; new pairs are put in
+        // collider order so enter hooks (and whatever they draw from the shared random sequence) replay alike.
+        if (n - settledPairs > 1) pairList.Sort(settledPairs, n - settledPairs, PairOrder.Instance);
         for (int i = 0; i < n; i++)
         {
             var p = pairList[i];
@@ -179,6 +196,7 @@ internal sealed partial class PhysicsWorld
             pairPool.Push(p);
         }
         pairList.RemoveRange(j, pairList.Count - j);
+        settledPairs = pairList.Count;
     }
 
     /// <summary>Runs the hook on each side that is still in the world: its body's object and, if different, its own object.</summary>
@@ -314,6 +332,7 @@ internal sealed partial class PhysicsWorld
     {
         pairs.Clear();
         pairList.Clear();
+        settledPairs = 0;
         pairPool.Clear();
         jointedBodies.Clear();
         separateQueue.Clear();

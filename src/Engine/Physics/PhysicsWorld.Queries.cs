@@ -83,6 +83,7 @@ internal sealed partial class PhysicsWorld
         var o = origin.ToJ();
         var d = dir.ToJ();
         world.DynamicTree.Query(candidates, in o, in d);
+        SortCandidates();
         foreach (var p in candidates)
         {
             if (p is not IColliderShape s || !Accepts(s.Owner)) continue;
@@ -122,6 +123,7 @@ internal sealed partial class PhysicsWorld
         var box = new JBoundingBox((Vector3.Min(origin, end) - new Vector3(radius)).ToJ(), (Vector3.Max(origin, end) + new Vector3(radius)).ToJ());
         candidates.Clear();
         world.DynamicTree.Query(candidates, in box);
+        SortCandidates();
         var sphere = SupportPrimitives.CreateSphere(radius);
         var o = origin.ToJ();
         var d = dir.ToJ();
@@ -145,6 +147,7 @@ internal sealed partial class PhysicsWorld
         var box = new JBoundingBox((center - new Vector3(radius)).ToJ(), (center + new Vector3(radius)).ToJ());
         candidates.Clear();
         world.DynamicTree.Query(candidates, in box);
+        SortCandidates();
         var sphere = SupportPrimitives.CreateSphere(radius);
         var c = center.ToJ();
         var identity = JQuaternion.Identity;
@@ -195,6 +198,19 @@ internal sealed partial class PhysicsWorld
             return;
         }
         hits.Add(hit);
+    }
+
+    // The tree hands candidates out in its own layout, which is not the same in every process for one seed; in
+    // shape order the results, which of them a limit keeps and the order of equal distances replay alike.
+    private void SortCandidates() => candidates.Sort(ShapeOrder.Instance);
+
+    private sealed class ShapeOrder : IComparer<IDynamicTreeProxy>
+    {
+        public static readonly ShapeOrder Instance = new();
+
+        public int Compare(IDynamicTreeProxy? x, IDynamicTreeProxy? y) => Id(x).CompareTo(Id(y));
+
+        private static ulong Id(IDynamicTreeProxy? p) => p is Shape s ? s.ShapeId : ulong.MaxValue;
     }
 
     private void SortHits()

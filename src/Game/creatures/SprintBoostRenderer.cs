@@ -9,6 +9,9 @@ public class SprintBoostRenderer : DetailRenderer
     /// <summary>The burst's particles.</summary>
     public ParticleSystem? PS;
 
+    // The wait is read when it is yielded, so every burst can share one.
+    private static readonly WaitForSeconds FadeOut = new(2.5f);
+
     protected override void OnEnable()
     {
         if (PS is not null) PS.EmissionEnabled = false;
@@ -32,7 +35,7 @@ public class SprintBoostRenderer : DetailRenderer
     {
         yield return new WaitForSeconds(time);
         if (PS is not null) PS.EmissionEnabled = false;
-        yield return new WaitForSeconds(2.5f);
+        yield return FadeOut;
         if (renderer is not null) renderer.Enabled = false;
     }
 }

@@ -167,4 +167,44 @@ public sealed class InstantiateTests
         Assert.Equal(4, rig.Stats.Level);
         Assert.Equal(2, rig.Counts["bites"]);
     }
+
+    private sealed class Breeder : Component
+    {
+        public GameObject? Egg;
+        public Part? Own;
+        [NonSerialized] public GameObject? Laid;
+
+        protected internal override void Awake()
+        {
+            if (Egg is not null) Laid = Instantiate(Egg);
+        }
+    }
+
+    // Each clone remaps only within its own tree: a reference to an object that an earlier clone copied, or that a
+    // clone made while waking copies, still points at the object itself.
+    [Fact]
+    public void SuccessiveAndNestedClones_RemapOnlyTheirOwnTree()
+    {
+        using var host = new GameHost();
+        var egg = GameObject.CreateTemplate("egg");
+        var yolk = new GameObject("yolk", egg.Transform);
+        egg.AddComponent<Part>().Target = yolk;
+        var nest = GameObject.CreateTemplate("nest");
+        var breeder = nest.AddComponent<Breeder>();
+        breeder.Egg = egg;
+        breeder.Own = nest.AddComponent<Part>();
+        breeder.Own.Target = yolk;
+
+        var firstEgg = EngineObject.Instantiate(egg);
+        Assert.Same(firstEgg.Transform.Find("yolk")!.GameObject, firstEgg.GetComponent<Part>()!.Target);
+
+        var copy = EngineObject.Instantiate(nest);
+        var made = copy.GetComponent<Breeder>()!;
+        Assert.Same(copy.GetComponent<Part>(), made.Own);
+        Assert.Same(yolk, made.Own!.Target);
+        var laid = made.Laid!;
+        Assert.NotSame(firstEgg, laid);
+        Assert.Same(laid.Transform.Find("yolk")!.GameObject, laid.GetComponent<Part>()!.Target);
+        Assert.Same(egg, made.Egg);
+    }
 }

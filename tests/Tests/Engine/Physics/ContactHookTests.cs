@@ -116,6 +116,35 @@ public sealed class ContactHookTests
         Assert.Equal(1, zoneLog.Count("texit"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void ContactsBegunInOneStep_AreReportedInTheOrderTheCollidersWereMade(int shuffleSeed)
+    {
+        using var host = Host();
+        var zone = new GameObject("zone");
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(40, 4, 40);
+        box.IsTrigger = true;
+        var order = new List<Collider>();
+        zone.AddComponent<EnterOrder>().Seen = order;
+        // Balls made in one order and scattered in another: the broad phase meets them in its own spatial order.
+        var slots = Enumerable.Range(0, 24).ToArray();
+        new System.Random(shuffleSeed).Shuffle(slots);
+        var balls = slots.Select(s => Ball(new Vector3(-18 + 1.5f * s, 30, (s % 5) * 3f), radius: 0.3f)).ToList();
+        foreach (var b in balls) b.UseGravity = false;
+        host.RunFrames(2);
+        foreach (var b in balls) b.Position = b.Position with { Y = 0 };
+        Assert.True(host.RunUntil(() => order.Count == balls.Count, 10));
+        Assert.Equal(balls.Select(b => (Collider)b.GetComponent<SphereCollider>()!), order);
+    }
+
+    private sealed class EnterOrder : Component
+    {
+        public List<Collider> Seen = null!;
+        protected internal override void OnTriggerEnter(Collider other) => Seen.Add(other);
+    }
+
     [Fact]
     public void ChildTrigger_ReportsToTheBodysObjectAndToItsOwnObject()
     {

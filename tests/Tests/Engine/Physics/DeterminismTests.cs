@@ -48,4 +48,23 @@ public sealed class DeterminismTests
         var c = Run(seed: 8);
         Assert.NotEqual(a, c);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void OverlapResults_ComeInTheOrderTheCollidersWereMade_WhereverTheyStand(int shuffleSeed)
+    {
+        using var host = Host();
+        // Balls made in one order and scattered in another: the tree meets them in its own spatial order.
+        var slots = Enumerable.Range(0, 24).ToArray();
+        new System.Random(shuffleSeed).Shuffle(slots);
+        var made = slots.Select(s => (Collider)Ball(new Vector3(-9 + 0.8f * s, 1, (s % 5) * 0.8f), radius: 0.3f).GetComponent<SphereCollider>()!).ToList();
+        foreach (var c in made) c.AttachedRigidbody!.IsKinematic = true;
+        host.RunFrames(1);
+
+        Assert.Equal(made, global::Engine.Physics.OverlapSphere(new Vector3(0, 1, 1.6f), 20f));
+        var buffer = new Collider[5];
+        Assert.Equal(5, global::Engine.Physics.OverlapSphereNonAlloc(new Vector3(0, 1, 1.6f), 20f, buffer));
+        Assert.Equal(made.Take(5), buffer);
+    }
 }
