@@ -66,7 +66,6 @@ public class Bite : StrikeAction
     public override void reset()
     {
         base.reset();
-        ClearStrike();
         TeethIndicator.Hide(TopTeeth, BottomTeeth);
     }
 

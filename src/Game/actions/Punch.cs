@@ -40,12 +40,6 @@ public class Punch : StrikeAction
         Bite.ConfrontViewers(_thing!);
     }
 
-    public override void reset()
-    {
-        base.reset();
-        ClearStrike();
-    }
-
     protected override void OnDisable()
     {
         if (_thing.Alive()) _thing!.MouthStrenght = 0f;

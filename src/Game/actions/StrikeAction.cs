@@ -61,8 +61,14 @@ public abstract class StrikeAction : ThingAction
         if (sawGone) RemoveGone(list);
     }
 
-    /// <summary>Clears the strike for the next activation.</summary>
-    protected void ClearStrike()
+    public override void reset()
+    {
+        base.reset();
+        ClearStrike();
+    }
+
+    // Clears the strike for the next activation.
+    private void ClearStrike()
     {
         Damaged = false;
         damagedThings.Clear();

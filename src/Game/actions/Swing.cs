@@ -36,12 +36,6 @@ public class Swing : StrikeAction
         Bite.ConfrontViewers(_thing!);
     }
 
-    public override void reset()
-    {
-        base.reset();
-        ClearStrike();
-    }
-
     protected override void OnDisable()
     {
         if (_thing.Alive()) _thing!.MouthStrenght = 0f;

@@ -74,10 +74,4 @@ public class TentacleGrab : StrikeAction
         if (squid is null) throw new InvalidOperationException($"{owner} grabs with tentacles but is no squid.");
         squid.AttemptToTentacleGrab(thing, velocity);
     }
-
-    public override void reset()
-    {
-        base.reset();
-        ClearStrike();
-    }
 }
