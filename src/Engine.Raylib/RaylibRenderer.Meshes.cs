@@ -22,15 +22,13 @@ internal sealed partial class RaylibRenderer
         public int BoneStart, BoneCount;
     }
 
-    private sealed class BackToFront : IComparer<DrawItem>
+    // Cached: a sort through an IComparer would wrap it in a new delegate every frame.
+    private static readonly Comparison<DrawItem> BackToFront = static (a, b) =>
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            return b.Distance.CompareTo(a.Distance);
-        }
-    }
+        if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        return b.Distance.CompareTo(a.Distance);
+    };
 
     /// <summary>Per-creature hue, saturation and value shift (each -1..1), read by the lit shaders.</summary>
     private const string HueShiftProperty = "_HSV";
@@ -38,7 +36,6 @@ internal sealed partial class RaylibRenderer
     private readonly List<DrawItem> opaque = new();
     private readonly List<DrawItem> transparent = new();
     private readonly List<Renderer> ribbons = new();
-    private readonly BackToFront backToFront = new();
     private Matrix4x4[] bonePool = new Matrix4x4[256];
     private int bonesUsed;
 
@@ -127,7 +124,7 @@ internal sealed partial class RaylibRenderer
     private void DrawTransparent()
     {
         if (transparent.Count == 0) return;
-        transparent.Sort(backToFront);
+        transparent.Sort(BackToFront);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var item in transparent)

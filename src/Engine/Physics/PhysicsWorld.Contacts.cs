@@ -31,16 +31,12 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>Orders pairs by their colliders' ids, so events never follow the order Jitter happened to find them in.</summary>
-    private sealed class PairOrder : IComparer<ContactPair>
+    // Cached: a sort through an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<ContactPair> PairOrder = static (x, y) =>
     {
-        public static readonly PairOrder Instance = new();
-
-        public int Compare(ContactPair? x, ContactPair? y)
-        {
-            int c = x!.Key.CompareTo(y!.Key);
-            return c != 0 ? c : x.Trigger.CompareTo(y.Trigger);
-        }
-    }
+        int c = x.Key.CompareTo(y.Key);
+        return c != 0 ? c : x.Trigger.CompareTo(y.Trigger);
+    };
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
@@ -143,7 +139,7 @@ internal sealed partial class PhysicsWorld
         int n = pairList.Count;
         // Jitter's narrow phase does not visit pairs in the same order in every process; new pairs are put in
         // collider order so enter hooks (and whatever they draw from the shared random sequence) replay alike.
-        if (n - settledPairs > 1) pairList.Sort(settledPairs, n - settledPairs, PairOrder.Instance);
+        if (n - settledPairs > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairList).Slice(settledPairs, n - settledPairs).Sort(PairOrder);
         for (int i = 0; i < n; i++)
         {
             var p = pairList[i];

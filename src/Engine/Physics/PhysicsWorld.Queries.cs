@@ -202,16 +202,12 @@ internal sealed partial class PhysicsWorld
 
     // The tree hands candidates out in its own layout, which is not the same in every process for one seed; in
     // shape order the results, which of them a limit keeps and the order of equal distances replay alike.
-    private void SortCandidates() => candidates.Sort(ShapeOrder.Instance);
+    // A sort through an IComparer wraps it in a new delegate on every call; a cached comparison does not.
+    private void SortCandidates() => candidates.Sort(ShapeOrder);
 
-    private sealed class ShapeOrder : IComparer<IDynamicTreeProxy>
-    {
-        public static readonly ShapeOrder Instance = new();
+    private static readonly Comparison<IDynamicTreeProxy> ShapeOrder = static (x, y) => ShapeId(x).CompareTo(ShapeId(y));
 
-        public int Compare(IDynamicTreeProxy? x, IDynamicTreeProxy? y) => Id(x).CompareTo(Id(y));
-
-        private static ulong Id(IDynamicTreeProxy? p) => p is Shape s ? s.ShapeId : ulong.MaxValue;
-    }
+    private static ulong ShapeId(IDynamicTreeProxy? p) => p is Shape s ? s.ShapeId : ulong.MaxValue;
 
     private void SortHits()
     {
