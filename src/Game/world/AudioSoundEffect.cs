@@ -12,6 +12,9 @@ public class AudioSoundEffect : Component
 
     public AudioSource Source => s;
 
+    // This object's entry in the audio service's pool list, made on its first return and used for every later one.
+    internal LinkedListNode<AudioSoundEffect>? PoolEntry;
+
     public AudioClip? clip { get => s.Clip; set => s.Clip = value; }
     public float spatialBlend { get => s.SpatialBlend; set => s.SpatialBlend = value; }
     public AudioRolloffMode rolloffMode { get => s.RolloffMode; set => s.RolloffMode = value; }
