@@ -59,6 +59,7 @@ public partial class ActiveThing : Component, IEatable
     public bool Invisible;
 
     private bool _isAboveWaterLevel;
+    private Action? _removeLater;
 
     /// <summary>Raised with the amount when health rises by more than 0.001.</summary>
     public event Action<float>? OnHeal;
