@@ -66,6 +66,7 @@ internal sealed partial class PhysicsWorld
         var dir = direction / len;
         SyncForQueries(mask, triggers);
         float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        if (max < float.MaxValue && ProvablyClear(origin, origin + dir * max, mask)) return false;
         if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, rayPost, out var proxy, out var normal, out float lambda)) return false;
         var c = ((IColliderShape)proxy!).Owner;
         hit = new RaycastHit(origin + dir * lambda, FacingNormal(normal.ToN(), dir), lambda, c);

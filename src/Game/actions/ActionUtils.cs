@@ -257,16 +257,16 @@ public static partial class ActionUtils
     internal static void RestartReleaseTimer(LivingEntity bitter, float time)
     {
         Component host = Map.Instance.Alive() ? Map.Instance! : bitter;
-        if (bitter.bittenCoroutine is not null) host.StopCoroutine(bitter.bittenCoroutine);
-        bitter.bittenCoroutine = host.StartCoroutine(bitter.DestroyBite(time));
+        host.CancelCall(bitter.bittenCoroutine);
+        bitter.bittenCoroutine = bitter.DestroyBite(host, time);
     }
 
     internal static void StopReleaseTimer(LivingEntity bitter)
     {
-        if (bitter.bittenCoroutine is null) return;
+        if (!bitter.bittenCoroutine.IsPending) return;
         Component host = Map.Instance.Alive() ? Map.Instance! : bitter;
-        host.StopCoroutine(bitter.bittenCoroutine);
-        bitter.bittenCoroutine = null;
+        host.CancelCall(bitter.bittenCoroutine);
+        bitter.bittenCoroutine = default;
     }
 
     internal static void TornLoose(LivingEntity bitter, ActiveThing prey, string hitSound, float pitch)
