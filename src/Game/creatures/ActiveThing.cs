@@ -101,7 +101,14 @@ public partial class ActiveThing : Component, IEatable
     public event Action<float, LivingEntity?, LivingEntity.DamageType>? OnTakeDamage;
 
     /// <summary>Raised with the meat pieces when the thing breaks into meat.</summary>
-    public event Action<List<Food>>? onDestroyToFood;
+    public event Action<List<Food>>? onDestroyToFood
+    {
+        add => (_destroyToFood ??= new()).Add(value);
+        remove => _destroyToFood?.Remove(value);
+    }
+
+    // Hunters join and leave this one all the time; made for the first of them.
+    private HandlerList<List<Food>>? _destroyToFood;
 
     public float MaxHealth => _maxHealth;
 
@@ -143,7 +150,7 @@ public partial class ActiveThing : Component, IEatable
     }
 
     /// <summary>Raises <see cref="onDestroyToFood"/> if anyone listens.</summary>
-    public void OnDestroyToFood(List<Food> list) => onDestroyToFood?.Invoke(list);
+    public void OnDestroyToFood(List<Food> list) => _destroyToFood?.Invoke(list);
 
     protected void RaiseDealDamage(ActiveThing target, float damage, LivingEntity.DamageType type)
         => OnDealDamage?.Invoke(target, damage, type);

@@ -258,6 +258,7 @@ public partial class LivingEntity
     /// <summary>Destroys the joint (with its holder object when it has one of its own) and raises <see cref="OnDestroyJoint"/>.</summary>
     public void DestroyJoint()
     {
+        ForgetTear();
         if (_joint.Alive())
         {
             ActionUtils.DestroyHold(this, _joint!);
@@ -273,9 +274,10 @@ public partial class LivingEntity
     internal void JointBroke()
     {
         if (!_joint.Alive()) return;
-        // Raised once: every subscriber is dropped with it.
+        // Raised once: every subscriber is dropped with it. The hold's own tear handler was there first.
         var handlers = OnBreakForce;
         OnBreakForce = null;
+        TearLoose();
         handlers?.Invoke();
         DestroyJoint();
     }
