@@ -76,13 +76,13 @@ public partial class ActiveThing
     {
         // The map's component outlives the thing's own, which may be disabled in the meantime.
         Component host = Map.Instance.Alive() ? Map.Instance! : this;
-        host.StartCoroutine(RemoveLater(this, time));
+        host.StartCoroutine(RemoveLater(this, Life, time));
     }
 
-    private static IEnumerator RemoveLater(ActiveThing thing, float time)
+    private static IEnumerator RemoveLater(ActiveThing thing, int life, float time)
     {
         yield return new WaitForSeconds(time);
-        if (thing.Alive()) thing.Remove();
+        if (StillIs(thing, life)) thing.Remove();
     }
 
     private void HandleCorpse()

@@ -135,6 +135,8 @@ public partial class LivingEntity
     public static IEnumerator EatAnimation(ActiveThing thing, LivingEntity e)
     {
         if (thing is PassiveFloater || !thing.Alive() || !e.Alive()) yield break;
+        // A food removed meanwhile may live again as a new copy: only this life is pulled in.
+        int life = thing.Life;
         var own = thing.GetComponent<Collider>();
         if (own.Alive()) own!.Enabled = false;
         IgnoreWhileBothActive(thing, e);
@@ -145,7 +147,7 @@ public partial class LivingEntity
 
         for (int i = 0; i < 5; i++)
         {
-            if (!thing.Alive() || !e.Alive()) continue;
+            if (!StillIs(thing, life) || !e.Alive()) continue;
             float dt = Time.DeltaTime;
             var toThing = thing.Transform.Position - e.Transform.Position;
             if (toThing.LengthSquared() > 1e-10f)
@@ -158,7 +160,7 @@ public partial class LivingEntity
             yield return new WaitForEndOfFrame();
         }
 
-        if (thing.Alive() && e.Alive())
+        if (StillIs(thing, life) && e.Alive())
         {
             IgnoreWhileBothActive(thing, e);
             ParentToMouth(thing, e);
@@ -168,7 +170,7 @@ public partial class LivingEntity
 
         for (int chew = 0; chew < 500 && e.Alive() && e.EatDelay > 0f; chew++)
         {
-            if (!thing.Alive()) continue;
+            if (!StillIs(thing, life)) continue;
             float dt = Time.DeltaTime;
             thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
             ParentToMouth(thing, e, keepPlace: true);
@@ -180,7 +182,7 @@ public partial class LivingEntity
             if (e.HasOpenMouthAnimation && e.Animation.Alive() && e.Animation!.GetState("OpenMouth") is { } open) open.Time *= 0.35f;
             yield return new WaitForSeconds(Rng.Range(0f, 0.1f) + 0.3f);
         }
-        if (thing.Alive()) thing.Remove();
+        if (StillIs(thing, life)) thing.Remove();
     }
 
     /// <summary>Pulls a light edible piece into <paramref name="e"/>'s mouth, shrinking it, then destroys it.</summary>
