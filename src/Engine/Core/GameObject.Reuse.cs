@@ -51,6 +51,10 @@ public sealed partial class GameObject
         return Renewal.Renew(template, this);
     }
 
-    /// <summary>True when this tree has the template's shape: the same component types in order, the same children.</summary>
-    public bool ShapedLike(GameObject template) => Renewal.SameShape(template, this);
+    /// <summary>
+    /// True when this tree can be renewed from <paramref name="template"/>: it holds the template's component types in
+    /// order (a destroyed one may be missing and is made again), nothing more, and children shaped alike; the first
+    /// call for a kind of tree prepares its renewal.
+    /// </summary>
+    public bool ShapedLike(GameObject template) => Renewal.SameShape(template, this) && Renewal.Renewable(template);
 }

@@ -22,13 +22,20 @@ internal static class Renewal
     [ThreadStatic] private static CloneMap? spareMap;
     [ThreadStatic] private static List<(Component src, Component dst)>? sparePairs;
 
+    // The tree fits its template when it holds the template's component types in order (a destroyed one may be
+    // missing: renewal makes it again), nothing more, and children that fit the template's children.
     public static bool SameShape(GameObject template, GameObject go)
     {
         var a = template.components;
         var b = go.components;
-        if (a.Count != b.Count) return false;
+        if (b.Count > a.Count) return false;
+        int j = 0;
         for (int i = 0; i < a.Count; i++)
-            if (a[i].GetType() != b[i].GetType() || a[i].destroyed || b[i].destroyed) return false;
+        {
+            if (a[i].destroyed) return false;
+            if (j < b.Count && !b[j].destroyed && b[j].GetType() == a[i].GetType()) j++;
+        }
+        if (j != b.Count) return false;
         var ka = template.Transform.children;
         var kb = go.Transform.children;
         if (ka.Count != kb.Count) return false;
@@ -60,7 +67,7 @@ internal static class Renewal
         return true;
     }
 
-    private static bool Renewable(GameObject template)
+    public static bool Renewable(GameObject template)
     {
         foreach (var c in template.components)
             if (c is not Transform && For(c.GetType()) is null) return false;
@@ -85,6 +92,12 @@ internal static class Renewal
         var b = dst.components;
         for (int i = 0; i < a.Count; i++)
         {
+            if (i == b.Count || b[i].GetType() != a[i].GetType())
+            {
+                var made = Cloner.NewComponent(a[i].GetType());
+                made.Attach(dst);
+                b.Insert(i, made);
+            }
             if (a[i] is Transform) continue;
             map.Add(a[i], b[i]);
             pairs.Add((a[i], b[i]));

@@ -49,7 +49,7 @@ public sealed class FoodShelf : IObjectKeeper
                 return go;
             }
         var copy = EngineObject.Instantiate(template, position, rotation);
-        if (copy.GetComponent<Food>() is { } food)
+        if (copy.GetComponent<Food>() is { } food && copy.ShapedLike(template))
         {
             food.MadeFrom = template;
             copy.Keeper = shelf;
