@@ -60,6 +60,7 @@ internal sealed partial class PhysicsWorld
     {
         c.pendingAttach = false;
         followedDirty = true;
+        rayLayersDirty = true;
         var rb = c.StaticOnly ? null : NearestBody(c);
         var t = c.Transform;
         var scale = t.LossyScale;
@@ -118,6 +119,7 @@ internal sealed partial class PhysicsWorld
         c.attached = null;
         c.shapes.Clear();
         followedDirty = true;
+        rayLayersDirty = true;
     }
 
     /// <summary>The collider transform's pose in the body's frame (the object's rotation, origin at its position).</summary>

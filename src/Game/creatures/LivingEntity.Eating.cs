@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -72,12 +71,12 @@ public partial class LivingEntity
             }
             thing.LastDamage = this;
             if (MediumDetail) PlayEatSounds(thing);
-            MapHost.StartCoroutine(EatAnimation(thing, this));
+            EatAnimation(MapHost, thing, this);
         }
         else if (eatable is SimpleFood piece)
         {
             foreach (var collider in piece.GetComponentsInChildren<Collider>(true)) Destroy(collider);
-            MapHost.StartCoroutine(EatAnimation(piece, this));
+            EatAnimation(MapHost, piece, this);
         }
 
         if (IsMyPlayer && !CreatureRules.IsSurvival && Rng.Range(0, 10) >= 8) PlayerCurrency.Amount += 1;
@@ -131,81 +130,11 @@ public partial class LivingEntity
     // The eat sequences outlive the eater's own components.
     private Component MapHost => Map.Instance.Alive() ? Map.Instance! : this;
 
-    /// <summary>Pulls an eaten world object into <paramref name="e"/>'s mouth, chews it smaller while the eater chews, then removes it.</summary>
-    public static IEnumerator EatAnimation(ActiveThing thing, LivingEntity e)
-    {
-        if (thing is PassiveFloater || !thing.Alive() || !e.Alive()) yield break;
-        // A food removed meanwhile may live again as a new copy: only this life is pulled in.
-        int life = thing.Life;
-        var own = thing.GetComponent<Collider>();
-        if (own.Alive()) own!.Enabled = false;
-        IgnoreWhileBothActive(thing, e);
-        var r = HoldRotation(thing, e, thing.Transform.Rotation);
-        if (thing is LivingEntity prey) prey.EveryoneLetsGo();
-        DropBody(thing);
-        yield return new WaitForFixedUpdate();
+    /// <summary>Starts on <paramref name="host"/> the sequence that pulls an eaten world object into <paramref name="e"/>'s mouth, chews it smaller while the eater chews, then removes it.</summary>
+    public static void EatAnimation(Component host, ActiveThing thing, LivingEntity e) => EatSequence.Start(host, thing, null, e);
 
-        for (int i = 0; i < 5; i++)
-        {
-            if (!StillIs(thing, life) || !e.Alive()) continue;
-            float dt = Time.DeltaTime;
-            var toThing = thing.Transform.Position - e.Transform.Position;
-            if (toThing.LengthSquared() > 1e-10f)
-                e.TargetRotation = Quat.RotateTowards(e.TargetRotation, Quat.LookRotation(toThing, e.Transform.Up), dt * 5f);
-            var mouth = MouthOf(e);
-            var at = Vector3.Lerp(thing.Transform.Position, mouth, Mathf.Clamp01(dt * 20f));
-            thing.Transform.Position = Vec3.MoveTowards(at, mouth, dt * 2f);
-            r = HoldRotation(thing, e, r);
-            thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
-            yield return new WaitForEndOfFrame();
-        }
-
-        if (StillIs(thing, life) && e.Alive())
-        {
-            IgnoreWhileBothActive(thing, e);
-            ParentToMouth(thing, e);
-            if (thing is LivingEntity again) again.EveryoneLetsGo();
-            DropBody(thing);
-        }
-
-        for (int chew = 0; chew < 500 && e.Alive() && e.EatDelay > 0f; chew++)
-        {
-            if (!StillIs(thing, life)) continue;
-            float dt = Time.DeltaTime;
-            thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
-            ParentToMouth(thing, e, keepPlace: true);
-            var at = Vector3.Lerp(thing.Transform.Position, e.Transform.Position, 0.01f);
-            thing.Transform.Position = Vec3.MoveTowards(at, e.Transform.Position, e.Scale * 0.05f);
-            thing.Transform.LocalScale = Vector3.Lerp(thing.Transform.LocalScale, Vector3.Zero, 0.15f);
-            r = HoldRotation(thing, e, r);
-            thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
-            if (e.HasOpenMouthAnimation && e.Animation.Alive() && e.Animation!.GetState("OpenMouth") is { } open) open.Time *= 0.35f;
-            yield return new WaitForSeconds(Rng.Range(0f, 0.1f) + 0.3f);
-        }
-        if (StillIs(thing, life)) thing.Remove();
-    }
-
-    /// <summary>Pulls a light edible piece into <paramref name="e"/>'s mouth, shrinking it, then destroys it.</summary>
-    public static IEnumerator EatAnimation(SimpleFood eatable, LivingEntity e)
-    {
-        if (!e.Alive())
-        {
-            if (eatable.Alive()) Destroy(eatable.GameObject);
-            yield break;
-        }
-        ((IEatable)eatable).Enabled = false;
-        if (eatable.rigidbody.Alive()) Destroy(eatable.rigidbody!);
-        for (int i = 0; i < 10; i++)
-        {
-            if (!eatable.Alive() || !e.Alive()) break;
-            float t = Mathf.Clamp01(Time.DeltaTime * 10f);
-            eatable.Transform.Position = Vector3.Lerp(eatable.Transform.Position, MouthOf(e), t);
-            eatable.Transform.LocalScale = Vector3.Lerp(eatable.Transform.LocalScale, Vector3.Zero, t);
-            yield return new WaitForEndOfFrame();
-        }
-        if (eatable.Alive()) Destroy(eatable.GameObject);
-        else Log.Error("Object is null: " + eatable);
-    }
+    /// <summary>Starts on <paramref name="host"/> the sequence that pulls a light edible piece into <paramref name="e"/>'s mouth, shrinking it, then destroys it.</summary>
+    public static void EatAnimation(Component host, SimpleFood eatable, LivingEntity e) => EatSequence.Start(host, null, eatable, e);
 
     /// <summary>This creature's bite and every bite on it by a creature that holds it let go.</summary>
     private void EveryoneLetsGo()

@@ -82,11 +82,14 @@ public partial class Audiomanager
         return go.AddComponent<AudioSoundEffect>();
     }
 
-    /// <summary>Appends an idle sound object to the back of the pool.</summary>
+    /// <summary>Appends an idle sound object to the back of the pool (moving it there if it is in already).</summary>
     internal void ReturnToPool(AudioSoundEffect effect)
     {
         effect.GameObject.SetActive(false);
         effect.Transform.SetParent(Transform, worldPositionStays: true);
-        Pool.AddLast(effect);
+        // Each sound object keeps its one list entry, so returns make no garbage.
+        var entry = effect.PoolEntry ??= new LinkedListNode<AudioSoundEffect>(effect);
+        entry.List?.Remove(entry);
+        Pool.AddLast(entry);
     }
 }

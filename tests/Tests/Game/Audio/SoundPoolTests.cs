@@ -93,4 +93,18 @@ public sealed class SoundPoolTests : EmptySceneTest
         Assert.True(next.Alive());
         Assert.Empty(Audio.Pool);
     }
+
+    [Fact]
+    public void ReturningASoundTwice_ListsItOnce_AtTheBack()
+    {
+        var a = Audio.PlaySoundEffect("bone_crack_0", Vector3.Zero, 1f);
+        var b = Audio.PlaySoundEffect("Hit_1", Vector3.Zero, 1f);
+        Assert.True(host.RunUntil(() => Audio.Pool.Count == 2, 300));
+        Audio.ReturnToPool(a);
+        Assert.Equal(new[] { b, a }, Audio.Pool);
+        // Taken and returned again, it comes back through the same entry.
+        Assert.Same(b, Audio.PlaySoundEffect("eat0", Vector3.Zero, 1f));
+        Assert.True(host.RunUntil(() => Audio.Pool.Count == 2, 300));
+        Assert.Equal(new[] { a, b }, Audio.Pool);
+    }
 }
