@@ -75,12 +75,14 @@ public partial class ActiveThing
     {
         // The map's component outlives the thing's own, which may be disabled in the meantime.
         Component host = Map.Instance.Alive() ? Map.Instance! : this;
+        _removeLife = Life;
         host.CallAfter(time, _removeLater ??= RemoveIfAlive);
     }
 
+    // Only in the life it was asked in: a recycled food may live again meanwhile.
     private void RemoveIfAlive()
     {
-        if (this.Alive()) Remove();
+        if (StillIs(this, _removeLife)) Remove();
     }
 
     private void HandleCorpse()
