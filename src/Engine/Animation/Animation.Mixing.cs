@@ -29,8 +29,9 @@ internal sealed class AnimTarget
 
 public sealed partial class Animation
 {
-    private readonly List<AnimTarget> targets = new();
-    private AnimationState[] mixOrder = new AnimationState[4];
+    // The bound targets stay valid for a renewed copy (the same rig back in its template pose); the order is scratch.
+    [KeptOnRenew] private readonly List<AnimTarget> targets = new();
+    [KeptOnRenew] private AnimationState[] mixOrder = new AnimationState[4];
 
     /// <summary>
     /// The mixed value of a float channel driven by the clips (0 before any clip drove it).

@@ -14,6 +14,16 @@ internal sealed class Destroyer
 
     public int Pending => queue.Count;
 
+    /// <summary>Drops every pending destruction of <paramref name="root"/> or of anything in its tree.</summary>
+    public void Forget(GameObject root)
+    {
+        for (int i = queue.Count - 1; i >= 0; i--)
+        {
+            var go = queue[i].obj switch { GameObject g => g, Component c => c.GameObject, _ => null };
+            if (go is not null && go.Transform.IsChildOf(root.Transform)) queue.RemoveAt(i);
+        }
+    }
+
     public void Clear()
     {
         queue.Clear();
@@ -35,7 +45,8 @@ internal sealed class Destroyer
                 if (due > Time.FrameTime + 1e-6f) continue;
                 queue.RemoveAt(i--);
                 any = true;
-                EngineObject.DestroyImmediate(obj);
+                if (obj is GameObject { Keeper: { } keeper } go && go.Alive()) keeper.TakeBack(go);
+                else EngineObject.DestroyImmediate(obj);
             }
             if (!any) break;
         }

@@ -59,6 +59,8 @@ public partial class ActiveThing : Component, IEatable
     public bool Invisible;
 
     private bool _isAboveWaterLevel;
+    private Action? _removeLater;
+    private int _removeLife;
 
     /// <summary>Raised with the amount when health rises by more than 0.001.</summary>
     public event Action<float>? OnHeal;

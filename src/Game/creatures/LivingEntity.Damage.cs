@@ -197,8 +197,8 @@ public partial class LivingEntity
             _scalesTextureString ??= GetType().Name + skin?.BaseMaterial?.GetTexture("_MainTex");
             particles.SharedMaterial = MaterialManager.GetScalesMat(_scalesTextureString, skin, particles.SharedMaterial);
         }
-        // The delay runs on the queue's singleton, as a delayed action would; the bursts wait here in the order they were left.
-        var leave = RunOnMainThread.Instance.CallAfterRealtime(0.1f, _leaveBurst ??= LeaveOldestBursts);
+        // One cached action serves every burst: they wait here in the order they burst.
+        var leave = RunOnMainThread.RunDelayed(0.1f, _leaveBurst ??= LeaveOldestBursts);
         (_burstsToLeave ??= new()).Enqueue((burst, leave));
     }
 
