@@ -104,12 +104,12 @@ public partial class ActiveThing : Component, IEatable
     /// <summary>Raised with the meat pieces when the thing breaks into meat.</summary>
     public event Action<List<Food>>? onDestroyToFood
     {
-        add => (_destroyToFood ??= new()).Add(value);
-        remove => _destroyToFood?.Remove(value);
+        add => _destroyToFood.Add(value);
+        remove => _destroyToFood.Remove(value);
     }
 
-    // Hunters join and leave this one all the time; made for the first of them.
-    private HandlerList<List<Food>>? _destroyToFood;
+    // Hunters join and leave this one all the time.
+    private HandlerList<List<Food>> _destroyToFood;
 
     public float MaxHealth => _maxHealth;
 
@@ -151,7 +151,7 @@ public partial class ActiveThing : Component, IEatable
     }
 
     /// <summary>Raises <see cref="onDestroyToFood"/> if anyone listens.</summary>
-    public void OnDestroyToFood(List<Food> list) => _destroyToFood?.Invoke(list);
+    public void OnDestroyToFood(List<Food> list) => _destroyToFood.Invoke(list);
 
     protected void RaiseDealDamage(ActiveThing target, float damage, LivingEntity.DamageType type)
         => OnDealDamage?.Invoke(target, damage, type);
