@@ -101,6 +101,12 @@ public abstract partial class Component : EngineObject
         owner.RemoveComponent(this);
     }
 
+    /// <summary>Resets what the engine's own component keeps beyond its fields' constructed values, when its object is renewed.</summary>
+    internal virtual void OnRenew() { }
+
+    /// <summary>Runs as the component's object is recycled, after its destruction hook.</summary>
+    internal virtual void OnRecycle() { }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

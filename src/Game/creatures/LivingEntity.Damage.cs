@@ -197,8 +197,8 @@ public partial class LivingEntity
             _scalesTextureString ??= GetType().Name + skin?.BaseMaterial?.GetTexture("_MainTex");
             particles.SharedMaterial = MaterialManager.GetScalesMat(_scalesTextureString, skin, particles.SharedMaterial);
         }
-        // The delay runs on the queue's singleton, as a delayed action would; the bursts wait here in the order they were left.
-        var leave = RunOnMainThread.Instance.CallAfterRealtime(0.1f, _leaveBurst ??= LeaveOldestBursts);
+        // One cached action serves every burst: they wait here in the order they burst.
+        var leave = RunOnMainThread.RunDelayed(0.1f, _leaveBurst ??= LeaveOldestBursts);
         (_burstsToLeave ??= new()).Enqueue((burst, leave));
     }
 
@@ -258,6 +258,7 @@ public partial class LivingEntity
     /// <summary>Destroys the joint (with its holder object when it has one of its own) and raises <see cref="OnDestroyJoint"/>.</summary>
     public void DestroyJoint()
     {
+        ForgetTear();
         if (_joint.Alive())
         {
             ActionUtils.DestroyHold(this, _joint!);
@@ -273,9 +274,10 @@ public partial class LivingEntity
     internal void JointBroke()
     {
         if (!_joint.Alive()) return;
-        // Raised once: every subscriber is dropped with it.
+        // Raised once: every subscriber is dropped with it. The hold's own tear handler was there first.
         var handlers = OnBreakForce;
         OnBreakForce = null;
+        TearLoose();
         handlers?.Invoke();
         DestroyJoint();
     }

@@ -22,6 +22,8 @@ public partial class LivingEntity
         private Quaternion r;
         private Stage stage;
         private int count;
+        // A food removed meanwhile may live again as a new copy: only the life being eaten is pulled in.
+        private int life;
 
         private EatSequence() => step = Step;
 
@@ -29,6 +31,7 @@ public partial class LivingEntity
         {
             var sequence = spare.Count > 0 ? spare.Pop() : new EatSequence();
             sequence.thing = thing;
+            sequence.life = thing?.Life ?? 0;
             sequence.piece = piece;
             sequence.e = e;
             sequence.stage = piece is null ? Stage.Begin : Stage.PieceBegin;
@@ -64,7 +67,7 @@ public partial class LivingEntity
             while (count < 5)
             {
                 count++;
-                if (!thing.Alive() || !e.Alive()) continue;
+                if (!StillIs(thing, life) || !e.Alive()) continue;
                 float dt = Time.DeltaTime;
                 var toThing = thing.Transform.Position - e.Transform.Position;
                 if (toThing.LengthSquared() > 1e-10f)
@@ -76,7 +79,7 @@ public partial class LivingEntity
                 thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
                 return Resume.EndOfFrame;
             }
-            if (thing.Alive() && e.Alive())
+            if (StillIs(thing, life) && e.Alive())
             {
                 IgnoreWhileBothActive(thing, e);
                 ParentToMouth(thing, e);
@@ -94,7 +97,7 @@ public partial class LivingEntity
             while (count < 500 && e.Alive() && e.EatDelay > 0f)
             {
                 count++;
-                if (!thing.Alive()) continue;
+                if (!StillIs(thing, life)) continue;
                 float dt = Time.DeltaTime;
                 thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
                 ParentToMouth(thing, e, keepPlace: true);
@@ -106,7 +109,7 @@ public partial class LivingEntity
                 if (e.HasOpenMouthAnimation && e.Animation.Alive() && e.Animation!.GetState("OpenMouth") is { } open) open.Time *= 0.35f;
                 return Resume.After(Rng.Range(0f, 0.1f) + 0.3f);
             }
-            if (thing.Alive()) thing.Remove();
+            if (StillIs(thing, life)) thing.Remove();
             return Finish();
         }
 

@@ -75,7 +75,10 @@ public partial class LivingEntity
         }
         else if (eatable is SimpleFood piece)
         {
-            foreach (var collider in piece.GetComponentsInChildren<Collider>(true)) Destroy(collider);
+            // Destroying is deferred, so nothing runs while the scratch list is walked.
+            piece.GameObject.GetComponentsInChildren(EatenColliders, true);
+            foreach (var collider in EatenColliders) Destroy(collider);
+            EatenColliders.Clear();
             EatAnimation(MapHost, piece, this);
         }
 
@@ -121,10 +124,10 @@ public partial class LivingEntity
     {
         float distance = eaten.Scale / Scale * 15f + 2f;
         float pitch = CreatureSounds.Pitch(AttackSpeed, Scale, eaten.Scale);
-        string skin = eaten.Skin switch { SkinType.Scale => "Crisp", SkinType.Plate => "VeryCrisp", _ => "Soft" };
+        string skin = eaten.Skin switch { SkinType.Scale => "Eat_Crisp", SkinType.Plate => "Eat_VeryCrisp", _ => "Eat_Soft" };
         CreatureSounds.Play("eat0", Position, 0.1f, distance, pitch, Transform);
-        CreatureSounds.Play("Eat_" + skin, Position, 0.8f, distance, pitch, Transform);
-        CreatureSounds.Play("eat" + Rng.Range(1, 3), Position, 0.1f, distance, pitch, Transform);
+        CreatureSounds.Play(skin, Position, 0.8f, distance, pitch, Transform);
+        CreatureSounds.Play(ChewSounds[Rng.Range(1, 3) - 1], Position, 0.1f, distance, pitch, Transform);
     }
 
     // The eat sequences outlive the eater's own components.
@@ -166,11 +169,18 @@ public partial class LivingEntity
     private static void IgnoreWhileBothActive(ActiveThing thing, LivingEntity e)
     {
         if (!thing.GameObject.ActiveInHierarchy || !e.GameObject.ActiveInHierarchy) return;
-        var mine = thing.GetComponentsInChildren<Collider>(true);
-        var theirs = e.GetComponentsInChildren<Collider>(true);
-        foreach (var a in mine)
-            foreach (var b in theirs) Physics.IgnoreCollision(a, b);
+        thing.GameObject.GetComponentsInChildren(EatenColliders, true);
+        e.GameObject.GetComponentsInChildren(EaterColliders, true);
+        foreach (var a in EatenColliders)
+            foreach (var b in EaterColliders) Physics.IgnoreCollision(a, b);
+        EatenColliders.Clear();
+        EaterColliders.Clear();
     }
+
+    private static readonly string[] ChewSounds = { "eat1", "eat2" };
+
+    // Scratch for the collider walks of a meal; emptied after use so it keeps nothing alive.
+    private static readonly List<Collider> EatenColliders = new(), EaterColliders = new();
 
     /// <summary>Counts a death dealt by another creature.</summary>
     private void CountKill()

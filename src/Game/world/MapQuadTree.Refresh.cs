@@ -148,12 +148,27 @@ public partial class MapQuadTree
                 old._amountOfObjects--;
             }
         }
-        else entry = null;
+        else
+        {
+            entry = thing.SpareEntry;
+            thing.SpareEntry = null;
+            if (entry is not null && (entry.List is not null || !ReferenceEquals(entry.Value, thing))) entry = null;
+        }
         thing.Transform.SetParent(leaf.Transform);
         thing.Branch = leaf;
         if (entry is not null) leaf._objects.AddLast(entry);
         else leaf._objects.AddLast(thing);
         leaf._amountOfObjects++;
+    }
+
+    /// <summary>Takes <paramref name="thing"/> out of this leaf; its entry is handed back for the thing's next life.</summary>
+    internal LinkedListNode<ActiveThing>? Drop(ActiveThing thing)
+    {
+        var entry = _objects.Find(thing);
+        if (entry is null) return null;
+        _objects.Remove(entry);
+        _amountOfObjects--;
+        return entry;
     }
 
     private static void DestroyOutside(ActiveThing thing)

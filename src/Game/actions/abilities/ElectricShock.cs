@@ -27,6 +27,7 @@ public class ElectricShock : Active
     private static IEnumerator Discharge(LivingEntity e)
     {
         var electricity = (e as ElectricEel)?.ElectirictyParticleSystem;
+        var pause = new WaitForSeconds(0f);
         do
         {
             if (electricity.Alive())
@@ -35,7 +36,8 @@ public class ElectricShock : Active
                 if (electricity.GetComponent<AudioSource>() is { } crackle) crackle.Volume = e.PassiveValue;
             }
             if (Rng.Range(0f, 100f) > 50f) Strike(e);
-            yield return new WaitForSeconds(Rng.Range(0.025f, 0.05f));
+            pause.Seconds = Rng.Range(0.025f, 0.05f);
+            yield return pause;
         } while (e.PassiveValue > 0.05f);
         if (electricity.Alive()) electricity!.SetActive(false);
     }

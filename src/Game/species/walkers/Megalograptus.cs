@@ -8,6 +8,9 @@ public class Megalograptus : LivingEntity
 {
     public const int PoisonHits = 20;
 
+    // A wait's time is read when it is yielded, so every sting can share them.
+    private static readonly WaitForSeconds StunDelay = new(5f), PoisonInterval = new(0.5f);
+
     /// <summary>The sting, run by the creature's active.</summary>
     public void OnActiveCast()
     {
@@ -25,14 +28,14 @@ public class Megalograptus : LivingEntity
 
     private IEnumerator Venom(LivingEntity victim)
     {
-        yield return new WaitForSeconds(5f);
+        yield return StunDelay;
         if (!victim.Alive()) yield break;
         victim.Stun(10f);
         for (int i = 0; i < PoisonHits; i++)
         {
             if (!victim.Alive()) yield break;
             DealDamage(victim, CalculateDamage(Scale * 0.5f), DamageType.Poison);
-            yield return new WaitForSeconds(0.5f);
+            yield return PoisonInterval;
         }
     }
 }

@@ -10,6 +10,9 @@ public class Bleed : Passive
     public const float PoisonSeconds = 3f;
     public const int PoisonTicks = 5;
 
+    // A wait's time is read when it is yielded, so every poison can share one.
+    private static readonly WaitForSeconds Tick = new(PoisonSeconds / PoisonTicks);
+
     public override void Apply(LivingEntity e)
     {
         e.OnFixedUpdate += step => e.PassiveValue += step / 5f;
@@ -27,7 +30,7 @@ public class Bleed : Passive
     {
         for (int tick = 0; tick < PoisonTicks; tick++)
         {
-            yield return new WaitForSeconds(PoisonSeconds / PoisonTicks);
+            yield return Tick;
             if (!attacker.Alive() || !victim.Alive() || victim.Dead) yield break;
             attacker.DealDamage(victim, total / PoisonTicks, LivingEntity.DamageType.Normal);
         }
