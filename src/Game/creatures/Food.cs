@@ -125,7 +125,7 @@ public partial class Food : ActiveThing
             }
             else
             {
-                var copy = Instantiate(piece.GameObject, Position + offset * Forward * Scale, Transform.Rotation);
+                var copy = FoodShelf.Spawn(piece.GameObject, Position + offset * Forward * Scale, Transform.Rotation);
                 made = copy.GetComponent<T>()!;
                 offset += 0.2f;
             }

@@ -59,6 +59,7 @@ public sealed class FoodReuseTests
     [InlineData("Food/Insect")]
     [InlineData("Food/Sardine")]
     [InlineData("Food/Meat/Meat4")]
+    [InlineData("Food/Shrimp")]
     public void RenewedFood_IsIndistinguishableFromAFreshCopy(string path)
     {
         using var host = River();
