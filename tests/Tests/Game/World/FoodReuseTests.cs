@@ -74,11 +74,31 @@ public sealed class FoodReuseTests
         Assert.True(checkedLives.Count >= 6, $"the river's creatures eat spawned food ({checkedLives.Count} seen waiting)");
     }
 
+    [Fact]
+    public void EatenFruit_LeavesItsStalkEmpty_AndGrowsAgainThereAsTheStalksNewFruit()
+    {
+        using var host = MapFixture.Host(0.05f);
+        var stalk = new GameObject("Stalk").AddComponent<FruitSpawn>();
+        stalk.PrefabFruit = Resources.Load<GameObject>("Food/Fruit")!.GetComponent<Fruit>();
+        stalk.respawnDelay = 1f;
+        Assert.True(host.RunUntil(() => stalk.Current.Alive(), 100), "the stalk grows a fruit");
+        var fruit = stalk.Current!;
+        host.RunFrames(10);
+        fruit.Remove();
+        host.RunFrames(1);
+        Assert.Null(stalk.Current);
+        Assert.True(host.RunUntil(() => stalk.Current.Alive(), 100), "the stalk grows the next fruit");
+        Assert.Same(fruit, stalk.Current);
+        Assert.Equal(fruit.MinSize, fruit.Scale, 3);
+        Assert.Same(fruit.rigidbody, stalk.joint!.ConnectedBody);
+    }
+
     [Theory]
     [InlineData("Food/Insect")]
     [InlineData("Food/Sardine")]
     [InlineData("Food/Meat/Meat4")]
     [InlineData("Food/Shrimp")]
+    [InlineData("Food/Fruit")]
     public void RenewedFood_IsIndistinguishableFromAFreshCopy(string path)
     {
         using var host = River();
