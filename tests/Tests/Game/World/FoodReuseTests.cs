@@ -55,6 +55,25 @@ public sealed class FoodReuseTests
         Assert.False(food.Dead);
     }
 
+    [Fact]
+    public void EveryFoodTheRiverEats_IsLetGoByAllBeforeItWaits()
+    {
+        using var host = River();
+        var checkedLives = new HashSet<(Food, int)>();
+        for (int frame = 0; frame < 20000 && checkedLives.Count < 12; frame++)
+        {
+            host.RunFrames(1);
+            foreach (var go in Runtime.Objects)
+            {
+                if (go.ActiveSelf || go.Keeper is not FoodShelf || go.Transform.Parent is not null) continue;
+                var food = go.GetComponent<Food>();
+                if (food is null || !checkedLives.Add((food, food.Life))) continue;
+                Assert.Empty(Holders(go));
+            }
+        }
+        Assert.True(checkedLives.Count >= 6, $"the river's creatures eat spawned food ({checkedLives.Count} seen waiting)");
+    }
+
     [Theory]
     [InlineData("Food/Insect")]
     [InlineData("Food/Sardine")]
@@ -199,6 +218,10 @@ public sealed class FoodReuseTests
             foreach (var c in obj.Components)
                 Scan(c, c.GetType().Name + " on " + obj.Name, own, found, 0);
         }
+        var running = (List<Coroutine>)typeof(Coroutines).GetField("active", BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null)!;
+        foreach (var co in running)
+            foreach (var part in new object?[] { co.top, co.steps?.Target, co.once?.Target })
+                if (part is not null && !own.Contains(co.Owner)) Scan(part, $"sequence {part.GetType().Name} on {co.Owner.Name}", own, found, 0);
         return found;
     }
 
@@ -214,7 +237,7 @@ public sealed class FoodReuseTests
                 if (v is IEnumerable items and not string && v is not EngineObject && depth < 2)
                 {
                     // Scratch buffers of queries are read only up to their fresh count.
-                    if (v is Array && f.Name.Contains("Colliders", StringComparison.OrdinalIgnoreCase)) continue;
+                    if (v is Collider[]) continue;
                     foreach (var item in items)
                         if (item is not null && own.Contains(item)) { found.Add($"{where}.{f.Name}[]"); break; }
                 }
