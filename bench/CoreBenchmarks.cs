@@ -1,9 +1,10 @@
+using System.Collections;
 using System.Diagnostics;
 using Engine;
 
 namespace Bench;
 
-/// <summary>Frame-hook dispatch, cloning and the empty loop of the engine core.</summary>
+/// <summary>Frame-hook dispatch, timed sequences, cloning and the empty loop of the engine core.</summary>
 public sealed class CoreBenchmarks : IBenchmark
 {
     public string Name => "core";
@@ -21,10 +22,65 @@ public sealed class CoreBenchmarks : IBenchmark
         public List<Transform> Bones = new();
     }
 
+    // A gameplay event's timed reaction, as scheduled calls: a wait, then a few physics steps of work, then again.
+    private sealed class CallTimer : Component
+    {
+        public int Steps;
+        private int left;
+        private Action? restart;
+        private Func<Resume>? step;
+
+        protected internal override void Start() => Restart();
+
+        private void Restart() => CallAfter(0.05f, restart ??= Begin);
+
+        private void Begin()
+        {
+            left = 3;
+            StartSteps(step ??= Step);
+        }
+
+        private Resume Step()
+        {
+            if (left-- > 0)
+            {
+                Steps++;
+                return Resume.PhysicsStep;
+            }
+            Restart();
+            return Resume.Done;
+        }
+    }
+
+    // The same reaction as iterator sequences, each event with its own sequence and wait.
+    private sealed class SequenceTimer : Component
+    {
+        public int Steps;
+
+        protected internal override void Start() => StartCoroutine(Loop());
+
+        private IEnumerator Loop()
+        {
+            yield return new WaitForSeconds(0.05f);
+            StartCoroutine(Work());
+        }
+
+        private IEnumerator Work()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                Steps++;
+                yield return WaitForFixedUpdate.Instance;
+            }
+            StartCoroutine(Loop());
+        }
+    }
+
     public void Run(TextWriter output)
     {
         using var host = new GameHost(frameTime: 1f / 60f);
         HookDispatch(host, output);
+        TimedSequences(output);
         Cloning(output);
         EmptyLoop(output);
     }
@@ -59,6 +115,36 @@ public sealed class CoreBenchmarks : IBenchmark
         output.WriteLine($"core-frame-hooks ratio: {engine / plain:F2} (goal <= 1.4)");
         output.WriteLine($"core-frame-allocated: {allocated} bytes/frame");
         foreach (var t in tickers) EngineObject.DestroyImmediate(t.GameObject);
+    }
+
+    private static void TimedSequences(TextWriter output)
+    {
+        const int count = 1000, frames = 600;
+        (double ms, long bytes) Measure<T>() where T : Component, new()
+        {
+            using var host = new GameHost(frameTime: 1f / 60f);
+            for (int i = 0; i < count; i++) new GameObject("timer" + i).AddComponent<T>();
+            Warmup.Run(null, () => host.RunFrames(frames / 4));
+            double best = double.MaxValue;
+            long bytes = 0;
+            for (int round = 0; round < 5; round++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var sw = Stopwatch.StartNew();
+                host.RunFrames(frames);
+                best = Math.Min(best, sw.Elapsed.TotalMilliseconds / frames);
+                bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+            }
+            return (best, bytes);
+        }
+
+        var calls = Measure<CallTimer>();
+        var sequences = Measure<SequenceTimer>();
+        output.WriteLine($"core-timed-calls-1k: {calls.ms:F3} ms");
+        output.WriteLine($"core-timed-sequences-1k: {sequences.ms:F3} ms");
+        output.WriteLine($"core-timed-sequences-allocated: {sequences.bytes} bytes/frame");
+        output.WriteLine($"core-timed-calls ratio: {calls.ms / sequences.ms:F2} (goal <= 1)");
+        output.WriteLine($"core-timed-calls-allocated ratio: {calls.bytes} (goal <= 0)");
     }
 
     // Timed loops live in their own methods so warm-up and timing run the same optimised code.

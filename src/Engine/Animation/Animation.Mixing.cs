@@ -21,6 +21,8 @@ internal sealed class AnimTarget
     public Vector3 RestVector;
     public Quaternion RestRotation = Quaternion.Identity;
     public Vector3 RestEuler;
+    /// <summary>The turns of <see cref="RestEuler"/>, kept for the angles a clip leaves at rest.</summary>
+    public Quaternion RestTurnX = Quaternion.Identity, RestTurnY = Quaternion.Identity, RestTurnZ = Quaternion.Identity;
     public float Value;
     public Vector4 Acc;
     public float Remaining, LayerSum;
@@ -29,8 +31,9 @@ internal sealed class AnimTarget
 
 public sealed partial class Animation
 {
-    private readonly List<AnimTarget> targets = new();
-    private AnimationState[] mixOrder = new AnimationState[4];
+    // The bound targets stay valid for a renewed copy (the same rig back in its template pose); the order is scratch.
+    [KeptOnRenew] private readonly List<AnimTarget> targets = new();
+    [KeptOnRenew] private AnimationState[] mixOrder = new AnimationState[4];
 
     /// <summary>
     /// The mixed value of a float channel driven by the clips (0 before any clip drove it).
@@ -180,8 +183,10 @@ public sealed partial class Animation
         var c = track.Components;
         if (track.Kind == TrackKind.Euler)
         {
-            var e = t.RestEuler;
-            return Quat.Euler(Sample(c[0], time, e.X, ref hints[0]), Sample(c[1], time, e.Y, ref hints[1]), Sample(c[2], time, e.Z, ref hints[2]));
+            var x = c[0] is null ? t.RestTurnX : Quat.TurnX(c[0]!.Evaluate(time, ref hints[0]));
+            var y = c[1] is null ? t.RestTurnY : Quat.TurnY(c[1]!.Evaluate(time, ref hints[1]));
+            var z = c[2] is null ? t.RestTurnZ : Quat.TurnZ(c[2]!.Evaluate(time, ref hints[2]));
+            return Quat.Euler(x, y, z);
         }
         var r = t.RestRotation;
         var q = new Quaternion(Sample(c[0], time, r.X, ref hints[0]), Sample(c[1], time, r.Y, ref hints[1]),
@@ -269,6 +274,9 @@ public sealed partial class Animation
                 target.RestRotation = tf.LocalRotation;
                 target.RestEuler = tf.LocalEulerAngles;
             }
+            target.RestTurnX = Quat.TurnX(target.RestEuler.X);
+            target.RestTurnY = Quat.TurnY(target.RestEuler.Y);
+            target.RestTurnZ = Quat.TurnZ(target.RestEuler.Z);
         }
         targets.Add(target);
         return targets.Count - 1;

@@ -13,8 +13,8 @@ public sealed partial class Animation : Component
     [SerializeField] private string defaultName = "";
     [SerializeField] private bool playAutomatically = true;
 
-    private readonly Dictionary<string, AnimationState> states = new(StringComparer.Ordinal);
-    private readonly List<AnimationState> stateList = new();
+    [KeptOnRenew] private readonly Dictionary<string, AnimationState> states = new(StringComparer.Ordinal);
+    [KeptOnRenew] private readonly List<AnimationState> stateList = new();
     internal int systemIndex = -1;
 
     /// <summary>Plays <see cref="Clip"/> at start and whenever the component is enabled while nothing plays.</summary>
@@ -120,4 +120,19 @@ public sealed partial class Animation : Component
     }
 
     protected internal override void OnDisable() => AnimationSystem.Unregister(this);
+
+    // The states stay when they still match the clips, back at rest as a new copy's are; otherwise they are rebuilt.
+    internal override void OnRenew()
+    {
+        bool same = stateList.Count == clipNames.Count && clips.Count == clipNames.Count;
+        for (int i = 0; same && i < stateList.Count; i++)
+            same = ReferenceEquals(stateList[i].Clip, clips[i]) && stateList[i].Name == clipNames[i];
+        if (!same)
+        {
+            states.Clear();
+            stateList.Clear();
+            return;
+        }
+        foreach (var state in stateList) state.Rest();
+    }
 }

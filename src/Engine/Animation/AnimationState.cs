@@ -72,6 +72,18 @@ public sealed class AnimationState
 
     public float Length => Clip.Length;
 
+    /// <summary>Back to how a new state starts: at time 0, speed 1, no weight, no fade, layer 0, stopped.</summary>
+    internal void Rest()
+    {
+        time = weight = targetWeight = fadeRate = 0f;
+        speed = 1f;
+        stopWhenFaded = false;
+        Array.Fill(keyHints, -1);
+        Layer = 0;
+        Enabled = false;
+        WrapMode = Clip.WrapMode;
+    }
+
     /// <summary>Sets the weight without cancelling a running fade (used by the fades themselves).</summary>
     internal void SetWeightRaw(float value) => weight = value;
 

@@ -53,6 +53,41 @@ internal sealed class CloneMap
         return copy;
     }
 
+    /// <summary>As <see cref="CopyArray{T}"/>, writing into <paramref name="into"/> when it is a different array of the same length.</summary>
+    public T[]? CopyArrayInto<T>(T[]? source, T[]? into)
+    {
+        if (source is null) return null;
+        if (into is null || ReferenceEquals(into, source) || into.Length != source.Length) return CopyArray(source);
+        var item = FieldCopy.Of<T>.Copy;
+        bool plain = FieldCopy.Of<T>.Plain;
+        for (int i = 0; i < source.Length; i++) into[i] = plain ? source[i] : item(source[i], this);
+        return into;
+    }
+
+    /// <summary>As <see cref="CopyList{T}"/>, refilling <paramref name="into"/> when it is a different list.</summary>
+    public List<T>? CopyListInto<T>(List<T>? source, List<T>? into)
+    {
+        if (source is null) return null;
+        if (into is null || ReferenceEquals(into, source)) return CopyList(source);
+        into.Clear();
+        var item = FieldCopy.Of<T>.Copy;
+        bool plain = FieldCopy.Of<T>.Plain;
+        foreach (var x in source) into.Add(plain ? x : item(x, this));
+        return into;
+    }
+
+    /// <summary>As <see cref="CopyDictionary{TKey, TValue}"/>, refilling <paramref name="into"/> when it is a different dictionary with the same comparer.</summary>
+    public Dictionary<TKey, TValue>? CopyDictionaryInto<TKey, TValue>(Dictionary<TKey, TValue>? source, Dictionary<TKey, TValue>? into) where TKey : notnull
+    {
+        if (source is null) return null;
+        if (into is null || ReferenceEquals(into, source) || !Equals(into.Comparer, source.Comparer)) return CopyDictionary(source);
+        into.Clear();
+        var key = FieldCopy.Of<TKey>.Copy;
+        var value = FieldCopy.Of<TValue>.Copy;
+        foreach (var (k, v) in source) into[key(k, this)] = value(v, this);
+        return into;
+    }
+
     public T CopyStruct<T>(T value) where T : struct => FieldCopy.Struct<T>.Copy(value, this);
 
     /// <summary>An engine object remapped, a [Serializable] instance copied (once per clone), anything else shared.</summary>

@@ -92,6 +92,9 @@ internal static class Cloner
 
     private static TypeCloner For(Type type) => cloners.GetOrAdd(type, Build);
 
+    /// <summary>A new, unattached component of <paramref name="type"/>, as a copy starts out.</summary>
+    internal static Component NewComponent(Type type) => For(type).Create();
+
     private static TypeCloner Build(Type type)
     {
         if (type.GetConstructor(Type.EmptyTypes) is null)

@@ -65,7 +65,33 @@ public abstract partial class Component : EngineObject
         if (handle is not null && handle.Owner == this) Coroutines.Stop(handle);
     }
 
+    /// <summary>Stops every timed sequence and scheduled call of this component.</summary>
     public void StopAllCoroutines() => Coroutines.StopAll(this);
+
+    /// <summary>
+    /// Calls <paramref name="call"/> once after <paramref name="seconds"/> of game time, where a sequence waiting as long
+    /// would resume (in a later frame, never within this call). It stops with this component's sequences; with a
+    /// cached delegate it makes no garbage.
+    /// </summary>
+    public ScheduledCall CallAfter(float seconds, Action call)
+        => Coroutines.Schedule(this, call ?? throw new ArgumentNullException(nameof(call)), Resume.After(seconds));
+
+    /// <summary>As <see cref="CallAfter"/>, counting real seconds, whatever the time scale.</summary>
+    public ScheduledCall CallAfterRealtime(float seconds, Action call)
+        => Coroutines.Schedule(this, call ?? throw new ArgumentNullException(nameof(call)), Resume.AfterRealtime(seconds));
+
+    /// <summary>
+    /// Starts a timed sequence kept as the caller's own state: <paramref name="step"/> runs now, and again whenever the
+    /// wait it returned ends, until it returns <see cref="Resume.Done"/>; so it runs where an iterator sequence with the
+    /// same waits would. It stops with this component's sequences; with a cached delegate it makes no garbage.
+    /// </summary>
+    public ScheduledCall StartSteps(Func<Resume> step) => Coroutines.StartSteps(this, step ?? throw new ArgumentNullException(nameof(step)));
+
+    /// <summary>Cancels a call scheduled on this component; one that already ran or was cancelled is left alone.</summary>
+    public void CancelCall(ScheduledCall call)
+    {
+        if (call.Pending is { } entry && entry.Owner == this) Coroutines.Stop(entry);
+    }
 
     internal void DestroyNow()
     {
@@ -74,6 +100,12 @@ public abstract partial class Component : EngineObject
         Lifecycle.Destroy(this, !owner.IsTemplate && owner.ActiveInHierarchy);
         owner.RemoveComponent(this);
     }
+
+    /// <summary>Resets what the engine's own component keeps beyond its fields' constructed values, when its object is renewed.</summary>
+    internal virtual void OnRenew() { }
+
+    /// <summary>Runs as the component's object is recycled, after its destruction hook.</summary>
+    internal virtual void OnRecycle() { }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -4,27 +4,49 @@ namespace Engine;
 internal sealed class Destroyer
 {
     private readonly List<(EngineObject obj, double due)> queue = new();
+    private readonly List<Joint> retiring = new();
 
     public void Schedule(EngineObject obj, float delay)
         => queue.Add((obj, Time.FrameTime + Math.Max(0f, delay)));
 
+    /// <summary>A joint that lets go at the end of the frame and is kept, switched off.</summary>
+    public void Retire(Joint joint) => retiring.Add(joint);
+
     public int Pending => queue.Count;
 
-    public void Clear() => queue.Clear();
+    /// <summary>Drops every pending destruction of <paramref name="root"/> or of anything in its tree.</summary>
+    public void Forget(GameObject root)
+    {
+        for (int i = queue.Count - 1; i >= 0; i--)
+        {
+            var go = queue[i].obj switch { GameObject g => g, Component c => c.GameObject, _ => null };
+            if (go is not null && go.Transform.IsChildOf(root.Transform)) queue.RemoveAt(i);
+        }
+    }
+
+    public void Clear()
+    {
+        queue.Clear();
+        retiring.Clear();
+    }
 
     /// <summary>Destroys everything that is due; hooks that schedule more destruction are served in the same pass.</summary>
     public void Flush()
     {
-        for (int guard = 0; guard < 16 && queue.Count > 0; guard++)
+        for (int guard = 0; guard < 16 && (queue.Count > 0 || retiring.Count > 0); guard++)
         {
-            bool any = false;
+            bool any = retiring.Count > 0;
+            // Switching a joint off runs no game code, so none retires another meanwhile.
+            for (int i = 0; i < retiring.Count; i++) retiring[i].FinishRetiring();
+            retiring.Clear();
             for (int i = 0; i < queue.Count; i++)
             {
                 var (obj, due) = queue[i];
                 if (due > Time.FrameTime + 1e-6f) continue;
                 queue.RemoveAt(i--);
                 any = true;
-                EngineObject.DestroyImmediate(obj);
+                if (obj is GameObject { Keeper: { } keeper } go && go.Alive()) keeper.TakeBack(go);
+                else EngineObject.DestroyImmediate(obj);
             }
             if (!any) break;
         }

@@ -19,7 +19,8 @@ public abstract class EngineObject
     /// <summary>Destroys the object at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)
     {
-        if (obj.Alive()) Runtime.Destroyer.Schedule(obj!, delay);
+        // An object ending its life already (inside its destruction hooks) is not scheduled again.
+        if (obj.Alive() && !obj!.destroying) Runtime.Destroyer.Schedule(obj, delay);
     }
 
     /// <summary>Destroys the object now. Safe outside of loops over the same objects.</summary>

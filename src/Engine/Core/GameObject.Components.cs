@@ -115,7 +115,11 @@ public sealed partial class GameObject
         // A hook may destroy or move other entries, so the index is held within the shrinking list.
         var children = Transform.children;
         for (int i = children.Count - 1; i >= 0; i = Math.Min(i - 1, children.Count - 1))
-            children[i].GameObject.DestroyNow();
+        {
+            var child = children[i].GameObject;
+            if (child.OutlivesParent && wasActive && child.activeSelf && !Runtime.DestroyingAll) child.Transform.SetParent(null);
+            else child.DestroyNow();
+        }
         for (int i = components.Count - 1; i >= 0; i = Math.Min(i - 1, components.Count - 1))
             Lifecycle.Destroy(components[i], wasActive);
         destroyed = true;

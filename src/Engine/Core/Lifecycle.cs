@@ -96,6 +96,20 @@ internal static class Lifecycle
         c.destroyed = true;
     }
 
+    /// <summary>Ends a component's life as <see cref="Destroy"/> does but keeps it, ready to wake and start again.</summary>
+    public static void Retire(Component c, bool wasActive)
+    {
+        if (c.destroyed || c.destroying) return;
+        c.destroying = true;
+        if (wasActive) Disable(c);
+        Unregister(c);
+        Coroutines.StopAll(c);
+        if (c.awoken && c.hooks.Has(Hook.OnDestroy)) Call(c, Hook.OnDestroy);
+        c.OnRecycle();
+        c.destroying = false;
+        c.awoken = c.started = false;
+    }
+
     /// <summary>Runs the start hook of every component enabled since the last pass, including ones enabled by those hooks.</summary>
     public static void RunStarts()
     {

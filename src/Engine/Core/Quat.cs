@@ -17,13 +17,22 @@ public static class Quat
     }
 
     /// <summary>Rotation from Euler angles in degrees (Z first, then X, then Y).</summary>
-    public static Quaternion Euler(float x, float y, float z)
-    {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg);
-        return Quaternion.Normalize(qy * qx * qz);
-    }
+    public static Quaternion Euler(float x, float y, float z) => Euler(TurnX(x), TurnY(y), TurnZ(z));
+
+    /// <summary>
+    /// Rotation from the three turns of an Euler rotation, as <see cref="TurnX"/>, <see cref="TurnY"/> and
+    /// <see cref="TurnZ"/> make them; a caller may keep the turns of angles that do not change.
+    /// </summary>
+    public static Quaternion Euler(Quaternion turnX, Quaternion turnY, Quaternion turnZ) => Quaternion.Normalize(turnY * turnX * turnZ);
+
+    /// <summary>The turn of an Euler rotation about X, in degrees.</summary>
+    public static Quaternion TurnX(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * Deg);
+
+    /// <summary>The turn of an Euler rotation about Y, in degrees.</summary>
+    public static Quaternion TurnY(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Deg);
+
+    /// <summary>The turn of an Euler rotation about Z, in degrees.</summary>
+    public static Quaternion TurnZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * Deg);
 
     public static Quaternion Euler(Vector3 e) => Euler(e.X, e.Y, e.Z);
 

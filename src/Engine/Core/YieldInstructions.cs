@@ -1,9 +1,12 @@
 namespace Engine;
 
-/// <summary>Resume after this many scaled seconds.</summary>
+/// <summary>
+/// Resume after this many scaled seconds. The time is read when the wait is yielded, so a loop may keep one instance
+/// and set a new time before each wait.
+/// </summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>

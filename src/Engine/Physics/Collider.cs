@@ -19,7 +19,8 @@ public abstract partial class Collider : Component
     internal JBody? staticBody;
     internal readonly List<RigidBodyShape> shapes = new(1);
     private static int lastId;
-    internal readonly int id = ++lastId;
+    // A renewed collider is numbered anew, so it sorts where a new copy's would.
+    [KeptOnRenew] internal int id = ++lastId;
     internal HashSet<Collider>? ignoredWith;
     private Hook hookMask;
     private int maskOwnCount = -1, maskBodyCount = -1;
@@ -98,6 +99,8 @@ public abstract partial class Collider : Component
     }
 
     protected internal override void OnEnable() => PhysicsWorld.Get().AddCollider(this);
+
+    internal override void OnRenew() => id = ++lastId;
 
     protected internal override void OnDisable() => world?.RemoveCollider(this);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
-using JHinge = Jitter2.Dynamics.Constraints.HingeJoint;
 
 namespace Engine;
 
@@ -16,7 +15,9 @@ public sealed class HingeJoint : Joint
     [SerializeField] private JointLimits limits;
     [SerializeField] private bool useSpring;
     [SerializeField] private JointSpring spring;
-    private JHinge? hinge;
+    // The two constraints of Jitter's hinge, made directly: its joint wrapper would be one more object per hold.
+    private HingeAngle? hinge;
+    private BallSocket? socket;
     private Vector3 springAngular;
 
     public bool UseLimits { get => useLimits; set { useLimits = value; dirty = true; } }
@@ -51,21 +52,27 @@ public sealed class HingeJoint : Joint
     }
 
     /// <summary>Current angle about the axis in degrees, relative to the pose when the joint was made.</summary>
-    public float Angle => hinge is null ? 0f : hinge.HingeAngle.Angle.Degree;
+    public float Angle => hinge is null ? 0f : hinge.Angle.Degree;
 
     internal override void Build(PhysicsWorld w, JBody a, JBody b)
     {
         WorldAnchors(out var pa, out var pb);
         float lo = MathF.Min(limits.Min, limits.Max), hi = MathF.Max(limits.Min, limits.Max);
         var limit = useLimits ? AngularLimit.FromDegree(Math.Clamp(lo, -179f, 179f), Math.Clamp(hi, -179f, 179f)) : AngularLimit.Full;
-        hinge = new JHinge(w.world, a, b, pa.ToJ(), WorldAxis().ToJ(), limit, JointDrive.None);
-        hinge.BallSocket.Anchor2 = pb.ToJ();
+        // Made and removed in the order Jitter's own hinge joint uses, so the solver sees them alike.
+        hinge = w.world.CreateConstraint<HingeAngle>(a, b);
+        hinge.Initialize(WorldAxis().ToJ(), limit);
+        socket = w.world.CreateConstraint<BallSocket>(a, b);
+        socket.Initialize(pa.ToJ());
+        socket.Anchor2 = pb.ToJ();
     }
 
     internal override void Teardown(PhysicsWorld w)
     {
-        if (hinge is not null && hinge.BallSocket.IsValid) hinge.Remove();
+        if (hinge is not null && hinge.IsValid) w.world.Remove(hinge);
+        if (socket is not null && socket.IsValid) w.world.Remove(socket);
         hinge = null;
+        socket = null;
     }
 
     internal override void PreStep(float dt)
@@ -86,8 +93,8 @@ public sealed class HingeJoint : Joint
 
     internal override void Impulses(out Vector3 linear, out Vector3 angular)
     {
-        if (hinge is null) { linear = angular = Vector3.Zero; return; }
-        linear = hinge.BallSocket.Impulse.ToN();
-        angular = hinge.HingeAngle.Impulse.ToN() + springAngular;
+        if (hinge is null || socket is null) { linear = angular = Vector3.Zero; return; }
+        linear = socket.Impulse.ToN();
+        angular = hinge.Impulse.ToN() + springAngular;
     }
 }

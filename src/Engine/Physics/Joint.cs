@@ -24,11 +24,24 @@ public abstract class Joint : Component
 
     internal PhysicsWorld? world;
     internal Rigidbody? builtOwner, builtConnected;
-    internal bool dirty = true, built, broken, jointedPair;
+    internal bool dirty = true, built, broken, jointedPair, retiring;
     internal Vector3 currentForce, currentTorque;
+    // The life of the connected body when it was connected: a body recycled since is gone for this joint.
+    [KeptOnRenew] internal int connectedLife;
 
     /// <summary>The body at the other end, or null for a fixed point in the world.</summary>
-    public Rigidbody? ConnectedBody { get => connectedBody; set { connectedBody = value; dirty = true; } }
+    public Rigidbody? ConnectedBody
+    {
+        get => connectedBody;
+        set
+        {
+            connectedBody = value;
+            connectedLife = value?.life ?? 0;
+            dirty = true;
+        }
+    }
+
+    internal override void OnRenew() => connectedLife = connectedBody?.life ?? 0;
 
     /// <summary>The joint point in this object's local space.</summary>
     public Vector3 Anchor { get => anchor; set { if (JConv.Check(value, this, "joint anchor")) { anchor = value; dirty = true; } } }
@@ -67,6 +80,29 @@ public abstract class Joint : Component
 
     /// <summary>Torque the joint carried in the last step (world axes), in newton-metres.</summary>
     public Vector3 CurrentTorque => currentTorque;
+
+    /// <summary>Set from <see cref="Retire"/> until the end of the frame, while the joint still holds.</summary>
+    public bool Retiring => retiring;
+
+    /// <summary>
+    /// Lets go at the end of this frame, as destroying the joint would, but keeps the component: it is switched off
+    /// and drops its connected body, ready to be set up and switched on again for another hold.
+    /// </summary>
+    public void Retire()
+    {
+        if (!this.Alive() || retiring) return;
+        retiring = true;
+        Runtime.Destroyer.Retire(this);
+    }
+
+    internal void FinishRetiring()
+    {
+        if (!retiring) return;
+        retiring = false;
+        if (!this.Alive()) return;
+        Enabled = false;
+        ConnectedBody = null;
+    }
 
     protected internal override void Awake()
     {

@@ -25,7 +25,19 @@ public static partial class Physics
     {
         if (!CheckCast(origin, direction, maxDistance, "ray cast")) return Array.Empty<RaycastHit>();
         var w = PhysicsWorld.Existing;
-        return w is null ? Array.Empty<RaycastHit>() : w.RaycastAll(origin, direction, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction));
+        return w is null ? Array.Empty<RaycastHit>() : w.RaycastAll(origin, direction, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction)).ToArray();
+    }
+
+    /// <summary>Like <see cref="RaycastAll(Vector3, Vector3, float, int, QueryTriggerInteraction)"/> into a caller's list, which is cleared first; returns how many hits it holds.</summary>
+    public static int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (!CheckCast(origin, direction, maxDistance, "ray cast")) return 0;
+        var w = PhysicsWorld.Existing;
+        if (w is not null) results.AddRange(w.RaycastAll(origin, direction, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction)));
+        return results.Count;
     }
 
     /// <summary>True if anything lies on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>

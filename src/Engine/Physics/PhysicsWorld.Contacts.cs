@@ -261,6 +261,7 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Collider c || c.world != this) continue;
+            rayLayersDirty = true;
             if (c.attached is { } own) { DropContacts(own); continue; }
             if (c.staticBody is not { } sb) continue;
             foreach (var rb in bodies)

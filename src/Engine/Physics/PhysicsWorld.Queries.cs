@@ -66,20 +66,22 @@ internal sealed partial class PhysicsWorld
         var dir = direction / len;
         SyncForQueries(mask, triggers);
         float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        if (max < float.MaxValue && ProvablyClear(origin, origin + dir * max, mask)) return false;
         if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, rayPost, out var proxy, out var normal, out float lambda)) return false;
         var c = ((IColliderShape)proxy!).Owner;
         hit = new RaycastHit(origin + dir * lambda, FacingNormal(normal.ToN(), dir), lambda, c);
         return true;
     }
 
-    internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers)
+    /// <summary>Every hit of the ray, nearest first, in the world's own list (valid until the next query).</summary>
+    internal List<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers)
     {
+        hits.Clear();
         float len = direction.Length();
-        if (len < 1e-12f || !(maxDistance > 0)) return Array.Empty<RaycastHit>();
+        if (len < 1e-12f || !(maxDistance > 0)) return hits;
         var dir = direction / len;
         SyncForQueries(mask, triggers);
         candidates.Clear();
-        hits.Clear();
         var o = origin.ToJ();
         var d = dir.ToJ();
         world.DynamicTree.Query(candidates, in o, in d);
@@ -91,7 +93,7 @@ internal sealed partial class PhysicsWorld
             AddNearest(new RaycastHit(origin + dir * lambda, FacingNormal(normal.ToN(), dir), lambda, s.Owner));
         }
         SortHits();
-        return hits.ToArray();
+        return hits;
     }
 
     internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, bool triggers, out RaycastHit hit)

@@ -25,7 +25,10 @@ public sealed partial class Rigidbody : Component
     internal JBody? body;
     internal PhysicsWorld? world;
     private static int lastId;
-    internal readonly int id = ++lastId;
+    // A renewed body is numbered anew, as a new copy would be; its life counts its recycles, so a joint made to
+    // an earlier life never holds the next one.
+    [KeptOnRenew] internal int id = ++lastId;
+    [KeptOnRenew] internal int life;
     internal int depth;
     internal int jointCount;
     // The last physics step whose narrow phase found this body against a triangle mesh, and one triangle it touched.
@@ -243,6 +246,10 @@ public sealed partial class Rigidbody : Component
     internal Vector3 ShadowAngularVelocity => angularVelocity;
 
     protected internal override void OnEnable() => PhysicsWorld.Get().AddBody(this);
+
+    internal override void OnRecycle() => life++;
+
+    internal override void OnRenew() => id = ++lastId;
 
     protected internal override void OnDisable() => world?.RemoveBody(this);
 }

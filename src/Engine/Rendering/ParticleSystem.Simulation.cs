@@ -22,6 +22,7 @@ public sealed partial class ParticleSystem
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
         }
+        if (count == 0 && !AboutToEmit) ReleaseBuffer();
         if (!playing)
         {
             if (ran && count == 0) EndRun();
@@ -144,9 +145,22 @@ public sealed partial class ParticleSystem
         return (random >> 8) * (1f / 16777216f);
     }
 
+    // Playing with a burst due or a stream switched on: the buffer will be needed again at once.
+    private bool AboutToEmit => playing && (burstPending || (emitting && EmissionEnabled && RateOverTime > 0f));
+
     private void EnsureCapacity(int n)
     {
         if (particles.Length >= n) return;
-        Array.Resize(ref particles, Math.Max(n, Math.Max(16, particles.Length * 2)));
+        var larger = ParticleBuffers.Rent(Math.Max(n, particles.Length * 2));
+        Array.Copy(particles, larger, count);
+        ReleaseBuffer();
+        particles = larger;
+    }
+
+    private void ReleaseBuffer()
+    {
+        if (particles.Length == 0) return;
+        ParticleBuffers.Return(particles);
+        particles = [];
     }
 }

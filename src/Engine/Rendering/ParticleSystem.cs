@@ -78,6 +78,12 @@ public sealed partial class ParticleSystem : Component, IRegistered
     protected internal override void OnEnable() => Active.Add(this);
     protected internal override void OnDisable() => Active.Remove(this);
 
+    protected internal override void OnDestroy()
+    {
+        count = 0;
+        ReleaseBuffer();
+    }
+
     protected internal override void Update() => Simulate(Time.DeltaTime);
 
     /// <summary>Starts (or resumes) emitting; with <paramref name="withChildren"/> the systems below it too.</summary>

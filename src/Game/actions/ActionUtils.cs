@@ -14,6 +14,12 @@ public static partial class ActionUtils
     /// <summary>Name of the object that carries a food-piece hold.</summary>
     public const string BiteJointName = "Bite joint";
 
+    private static readonly string[] HitSounds = { "Hit_1", "Hit_2", "Hit_3", "Hit_4" };
+
+    // Scratch for the one query or walk in flight; emptied after use so it keeps nothing alive.
+    private static readonly List<RaycastHit> RayHits = new();
+    private static readonly List<Collider> Colliders = new();
+
     /// <summary>
     /// Builds the joint of <paramref name="bitter"/> on <paramref name="bittenThing"/>: a light food piece gets the
     /// food hold, anything else the creature bite. <paramref name="fixedTime"/> above 0 replaces the computed hold.
@@ -60,7 +66,7 @@ public static partial class ActionUtils
     public static void _createBiteJoint(LivingEntity bitter, ActiveThing bittenThing, Eater? _eater, List<ActiveThing> Bitten,
         ref Joint? _joint, bool mediumDetail, float fixedTime, bool doWounds)
     {
-        string hitSound = "Hit_" + Rng.Range(1, 5);
+        string hitSound = HitSounds[Rng.Range(1, 5) - 1];
         float hold = HoldTime(bitter, bittenThing);
         float volume = bitter.Mouth switch
         {
@@ -75,11 +81,13 @@ public static partial class ActionUtils
         bittenThing.Bitten.Add(bitter);
         var hit = GetHitResult(bitter, bittenThing, _eater);
         if (mediumDetail) CreatureSounds.Play(hitSound, bittenThing.Position, volume, bitter.Scale * 5f + 4f, pitch, bitter.Transform);
-        if (doWounds && mediumDetail && bittenThing is LivingEntity)
-            bitter.ReplaceDestroyJointAction(() => Bleed(bitter, bittenThing, hit));
+        if (doWounds && mediumDetail && bittenThing is LivingEntity) bitter.BleedWhenReleased(bittenThing, hit);
 
-        var joint = bitter.GameObject.AddComponent<HingeJoint>();
+        var joint = bitter.TakeBiteHinge();
+        // Every setting is written, so a hinge kept from an earlier hold holds exactly as a new one.
         joint.AutoConfigureConnectedAnchor = false;
+        joint.EnablePreprocessing = true;
+        joint.EnableCollision = false;
         joint.Anchor = hit.anchor;
         joint.ConnectedAnchor = hit.connectedAnchor;
         joint.Axis = Vector3.UnitY;
@@ -88,11 +96,13 @@ public static partial class ActionUtils
         joint.UseLimits = true;
         joint.Limits = new JointLimits(-15f, 15f);
         joint.BreakForce = BreakForce(fixedTime > 0f ? fixedTime : hold, bitter.Scale);
+        joint.BreakTorque = float.PositiveInfinity;
         joint.ConnectedBody = hit.rigidbody;
+        joint.Enabled = true;
         _joint = joint;
 
         SetCollisions(bitter, bittenThing, false);
-        bitter.OnBreakForce += () => TornLoose(bitter, bittenThing, hitSound, pitch);
+        bitter.TearLooseOnBreak(bittenThing, hitSound, pitch);
         if (bittenThing is LivingEntity prey) prey.CurrentSpeed = 0.9f * prey.CurrentSpeed;
 
         float time = fixedTime > 0f ? fixedTime : hold;
@@ -135,8 +145,9 @@ public static partial class ActionUtils
         joint.Limits = new JointLimits(-15f, 15f);
         joint.BreakForce = 100f;
         joint.ConnectedBody = hit.rigidbody;
-        // The holder's break is the creature's break.
+        // The holder's break is the creature's break; nothing of an earlier hold tears loose with it.
         holder.AddComponent<BiteJointRelay>().Owner = bitter;
+        bitter.ForgetTear();
         _joint = joint;
         SetCollisions(bitter, simpleFood, false);
         RestartReleaseTimer(bitter, fixedTime);
@@ -161,6 +172,7 @@ public static partial class ActionUtils
         joint.Spring = 5f;
         joint.BreakForce = float.PositiveInfinity;
         joint.ConnectedBody = bittenThing.rigidbody;
+        bitter.ForgetTear();
         _joint = joint;
         if (bittenThing is LivingEntity prey) prey.CurrentSpeed = 0.9f * prey.CurrentSpeed;
         if (!(bittenThing is Food || bittenThing.Dead) || !bitter.IsContolledExternaly) RestartReleaseTimer(bitter, 10f);
@@ -186,7 +198,8 @@ public static partial class ActionUtils
         bool found = false;
         if (dir.LengthSquared() > 1e-10f)
         {
-            foreach (var hit in Physics.RaycastAll(e - dir, dir, 20f, ThingsLayerMask))
+            Physics.RaycastAll(e - dir, dir, RayHits, 20f, ThingsLayerMask);
+            foreach (var hit in RayHits)
             {
                 if (!IsNiceHit(bittenThing, hit)) continue;
                 var collider = hit.Collider.Transform;
@@ -196,6 +209,7 @@ public static partial class ActionUtils
                 found = true;
                 break;
             }
+            RayHits.Clear();
         }
         if (!found)
         {
@@ -224,10 +238,11 @@ public static partial class ActionUtils
         SetCollisions(bitter, bitten, true);
     }
 
-    /// <summary>Destroys a hold joint, and with it the object made only to carry it.</summary>
+    /// <summary>Ends a hold joint at the end of the frame: the object made only to carry it goes, the creature's own bite hinge is kept for the next bite.</summary>
     internal static void DestroyHold(LivingEntity owner, Joint joint)
     {
         if (joint.GameObject != owner.GameObject && joint.GameObject.Name == BiteJointName) EngineObject.Destroy(joint.GameObject);
+        else if (owner.KeepsBiteHinge(joint)) joint.Retire();
         else EngineObject.Destroy(joint);
     }
 
@@ -236,25 +251,27 @@ public static partial class ActionUtils
     {
         var own = creature.GetComponent<Collider>();
         if (own is null || thing is not Component c || !c.Alive()) return;
-        foreach (var other in c.GetComponentsInChildren<Collider>(true)) Physics.IgnoreCollision(own, other, !on);
+        c.GameObject.GetComponentsInChildren(Colliders, true);
+        foreach (var other in Colliders) Physics.IgnoreCollision(own, other, !on);
+        Colliders.Clear();
     }
 
     internal static void RestartReleaseTimer(LivingEntity bitter, float time)
     {
         Component host = Map.Instance.Alive() ? Map.Instance! : bitter;
-        if (bitter.bittenCoroutine is not null) host.StopCoroutine(bitter.bittenCoroutine);
-        bitter.bittenCoroutine = host.StartCoroutine(bitter.DestroyBite(time));
+        host.CancelCall(bitter.bittenCoroutine);
+        bitter.bittenCoroutine = bitter.DestroyBite(host, time);
     }
 
     internal static void StopReleaseTimer(LivingEntity bitter)
     {
-        if (bitter.bittenCoroutine is null) return;
+        if (!bitter.bittenCoroutine.IsPending) return;
         Component host = Map.Instance.Alive() ? Map.Instance! : bitter;
-        host.StopCoroutine(bitter.bittenCoroutine);
-        bitter.bittenCoroutine = null;
+        host.CancelCall(bitter.bittenCoroutine);
+        bitter.bittenCoroutine = default;
     }
 
-    private static void TornLoose(LivingEntity bitter, ActiveThing prey, string hitSound, float pitch)
+    internal static void TornLoose(LivingEntity bitter, ActiveThing prey, string hitSound, float pitch)
     {
         if (bitter.Alive()) bitter.Bitten.Remove(prey);
         if (prey.Alive()) prey.Bitten.Remove(bitter);
@@ -265,7 +282,7 @@ public static partial class ActionUtils
         if (prey.Alive()) SetCollisions(bitter, prey, true);
     }
 
-    private static void Bleed(LivingEntity bitter, ActiveThing prey, HitResult hit)
+    internal static void Bleed(LivingEntity bitter, ActiveThing prey, HitResult hit)
     {
         if (!bitter.Alive() || !prey.Alive()) return;
         var at = prey.Position + hit.connectedAnchor;

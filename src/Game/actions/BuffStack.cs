@@ -10,6 +10,9 @@ public partial class BuffStack
     private readonly LivingEntity e;
     private readonly Queue<Type> _toRemove = new();
 
+    // Entries of ended buffs, shared by every stack: a buff that comes and goes makes no new entry.
+    private static readonly Stack<BuffApply> Spare = new();
+
     public BuffStack(LivingEntity e) => this.e = e;
 
     /// <summary>Adds <paramref name="b"/> for <paramref name="time"/> seconds; a negative time means the buff's own duration.</summary>
@@ -25,7 +28,12 @@ public partial class BuffStack
         }
         else
         {
-            _buffs.Add(key, new BuffApply { Stack = 1, Duration = length, TimeLeft = length, Buff = b });
+            var added = Spare.Count > 0 ? Spare.Pop() : new BuffApply();
+            added.Stack = 1;
+            added.Duration = length;
+            added.TimeLeft = length;
+            added.Buff = b;
+            _buffs.Add(key, added);
             b.Initialize(e);
         }
         e.RaiseBuffAdded(b);
@@ -45,7 +53,12 @@ public partial class BuffStack
                 _toRemove.Enqueue(type);
             }
         }
-        while (_toRemove.TryDequeue(out var type)) _buffs.Remove(type);
+        while (_toRemove.TryDequeue(out var type))
+            if (_buffs.Remove(type, out var ended))
+            {
+                ended.Buff = null!;
+                Spare.Push(ended);
+            }
     }
 
     /// <summary>The entries by buff class, for the HUD.</summary>

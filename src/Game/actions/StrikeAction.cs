@@ -22,6 +22,13 @@ public abstract class StrikeAction : ThingAction
 
     protected StrikeAction() => damagedThings = new List<ActiveThing>();
 
+    /// <summary>Forgets <paramref name="gone"/>, which is leaving for good.</summary>
+    internal void LetGo(ActiveThing gone)
+    {
+        damagedThings.Remove(gone);
+        _failed.Remove(gone);
+    }
+
     /// <summary>The creature's mouth sensor holds something.</summary>
     public bool SomethingIn { get => _somethingIn; set => _somethingIn = value; }
 

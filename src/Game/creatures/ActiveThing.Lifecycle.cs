@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -76,13 +75,14 @@ public partial class ActiveThing
     {
         // The map's component outlives the thing's own, which may be disabled in the meantime.
         Component host = Map.Instance.Alive() ? Map.Instance! : this;
-        host.StartCoroutine(RemoveLater(this, time));
+        _removeLife = Life;
+        host.CallAfter(time, _removeLater ??= RemoveIfAlive);
     }
 
-    private static IEnumerator RemoveLater(ActiveThing thing, float time)
+    // Only in the life it was asked in: a recycled food may live again meanwhile.
+    private void RemoveIfAlive()
     {
-        yield return new WaitForSeconds(time);
-        if (thing.Alive()) thing.Remove();
+        if (StillIs(this, _removeLife)) Remove();
     }
 
     private void HandleCorpse()

@@ -26,7 +26,7 @@ public partial class ActiveThing
         int corpseId = Rng.Range(0, 9999999);
         while (value > 0.01f)
         {
-            string path = "Food/Meat/" + GetMeatName(value, "Meat4");
+            string path = MeatPath(GetMeatName(value, "Meat4"));
             var template = Resources.Load<Meat>(path);
             if (template is null)
             {
@@ -39,7 +39,7 @@ public partial class ActiveThing
                 break;
             }
             var at = Position + Forward * Rng.Range(-Scale, Scale);
-            var copy = Instantiate(template.GameObject, at, Quaternion.Identity);
+            var copy = FoodShelf.Spawn(template.GameObject, at, Quaternion.Identity);
             var meat = copy.GetComponent<Meat>()!;
             pieces.Add(meat);
             meat.OriginalFishRandomId = corpseId;
@@ -48,6 +48,15 @@ public partial class ActiveThing
         }
         OnDestroyToFood(pieces);
         Remove();
+    }
+
+    // Template paths by piece name, made once: a corpse breaks into several pieces.
+    private static readonly Dictionary<string, string> MeatPaths = new(StringComparer.Ordinal);
+
+    private static string MeatPath(string name)
+    {
+        if (!MeatPaths.TryGetValue(name, out var path)) MeatPaths[name] = path = "Food/Meat/" + name;
+        return path;
     }
 
     /// <summary>Meat template name for a remaining value: the largest piece first, else <paramref name="level"/>.</summary>

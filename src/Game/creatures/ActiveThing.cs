@@ -59,6 +59,8 @@ public partial class ActiveThing : Component, IEatable
     public bool Invisible;
 
     private bool _isAboveWaterLevel;
+    private Action? _removeLater;
+    private int _removeLife;
 
     /// <summary>Raised with the amount when health rises by more than 0.001.</summary>
     public event Action<float>? OnHeal;
@@ -100,7 +102,14 @@ public partial class ActiveThing : Component, IEatable
     public event Action<float, LivingEntity?, LivingEntity.DamageType>? OnTakeDamage;
 
     /// <summary>Raised with the meat pieces when the thing breaks into meat.</summary>
-    public event Action<List<Food>>? onDestroyToFood;
+    public event Action<List<Food>>? onDestroyToFood
+    {
+        add => _destroyToFood.Add(value);
+        remove => _destroyToFood.Remove(value);
+    }
+
+    // Hunters join and leave this one all the time.
+    private HandlerList<List<Food>> _destroyToFood;
 
     public float MaxHealth => _maxHealth;
 
@@ -142,7 +151,7 @@ public partial class ActiveThing : Component, IEatable
     }
 
     /// <summary>Raises <see cref="onDestroyToFood"/> if anyone listens.</summary>
-    public void OnDestroyToFood(List<Food> list) => onDestroyToFood?.Invoke(list);
+    public void OnDestroyToFood(List<Food> list) => _destroyToFood.Invoke(list);
 
     protected void RaiseDealDamage(ActiveThing target, float damage, LivingEntity.DamageType type)
         => OnDealDamage?.Invoke(target, damage, type);

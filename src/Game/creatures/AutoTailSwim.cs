@@ -61,6 +61,10 @@ public class AutoTailSwim : Component
     /// <summary>Euler correction from a look rotation to a bone's own axes.</summary>
     public Vector3 DefaultRotationOffset = new(-90f, 90f, 0f);
 
+    // The rotations of the last correction and swing angles: they seldom change, and every frame needs them.
+    private Vector3 _correctionOf = new(float.NaN), _swingOf = new(float.NaN);
+    private Quaternion _correction, _swing;
+
     public float bonusProgrss;
 
     /// <summary>The wave's current strength, 0 to 1.</summary>
@@ -154,6 +158,8 @@ public class AutoTailSwim : Component
             t = AutoSmooth + (free ? 0.03f : 0f) + k * (e.Magnitude + (free ? 5f : 0f));
         }
         _lastingRotation = Quat.Lerp(_lastingRotation, body, t);
+        // Orientations closer than 0.51 in their dot product lie well within 120 degrees of each other.
+        if (MathF.Abs(Quaternion.Dot(_lastingRotation, body)) >= 0.51f) return;
         float angle = Quat.Angle(_lastingRotation, body);
         if (angle > 120f) _lastingRotation = Quat.RotateTowards(_lastingRotation, body, angle - 120f);
     }
@@ -163,7 +169,12 @@ public class AutoTailSwim : Component
         var t = e!.Transform;
         var frame = WaveFrame(t);
         var up = t.Up;
-        var correction = Quat.Euler(DefaultRotationOffset);
+        if (DefaultRotationOffset != _correctionOf)
+        {
+            _correction = Quat.Euler(DefaultRotationOffset);
+            _correctionOf = DefaultRotationOffset;
+        }
+        var correction = _correction;
         float distance = DistanceOffset;
         int last = _children.Count - 1;
         for (int i = 0; i <= last; i++)
@@ -208,8 +219,13 @@ public class AutoTailSwim : Component
     {
         float s = e!.Scale;
         var body = t.Rotation;
-        var swing = Quat.Euler(Bend.X, Bend.Y + 45f * Slap, Bend.Z);
-        return new Wave(t.Position + Vector3.Transform(Offset * s, body), body, _lastingRotation * swing, s);
+        var angles = new Vector3(Bend.X, Bend.Y + 45f * Slap, Bend.Z);
+        if (angles != _swingOf)
+        {
+            _swing = Quat.Euler(angles);
+            _swingOf = angles;
+        }
+        return new Wave(t.Position + Vector3.Transform(Offset * s, body), body, _lastingRotation * _swing, s);
     }
 
     private Vector3 SinPos(in Wave w, float d)

@@ -30,6 +30,9 @@ public class DecalRenderer : DetailRenderer
 
     private Mesh? _decalMesh;
 
+    // Wounds taken off, their marks switched off, ready to show the next ones; made with the first that heals.
+    private Stack<WoundProjector>? _healed;
+
     /// <summary>One wound mark: where and how it was projected, and the object that shows it.</summary>
     public sealed class WoundProjector
     {
@@ -74,12 +77,14 @@ public class DecalRenderer : DetailRenderer
         var rotation = direction.LengthSquared() > 1e-12f ? Quat.LookRotation(Vector3.Normalize(direction), Up) : Quaternion.Identity;
         if (DS is null || UvCount == 0) return;
         if (uvID == -1) uvID = Rng.Range(0, UvCount);
-        var projector = new WoundProjector
-        {
-            Position = worldPoint, Rotation = rotation, Scale = new Vector3(scale.X, scale.Y + 20f, scale.Z),
-            CullingAngle = m_CullingAngle, MeshOffset = m_MeshOffset, UvIndex = uvID,
-        };
-        projector.Mark = LayMark(projector, direction);
+        var projector = _healed is { Count: > 0 } healed ? healed.Pop() : new WoundProjector();
+        projector.Position = worldPoint;
+        projector.Rotation = rotation;
+        projector.Scale = new Vector3(scale.X, scale.Y + 20f, scale.Z);
+        projector.CullingAngle = m_CullingAngle;
+        projector.MeshOffset = m_MeshOffset;
+        projector.UvIndex = uvID;
+        projector.Mark = LayMark(projector, direction, projector.Mark);
         l_Projectors.Add(projector);
         UpdateDecals();
     }
@@ -90,7 +95,9 @@ public class DecalRenderer : DetailRenderer
         if (l_Projectors.Count == 0) return;
         var oldest = l_Projectors[0];
         l_Projectors.RemoveAt(0);
-        if (oldest.Mark.Alive()) Destroy(oldest.Mark!);
+        if (!oldest.Mark.Alive()) return;
+        oldest.Mark!.SetActive(false);
+        (_healed ??= new()).Push(oldest);
     }
 
     /// <summary>Brings the shown marks up to date with the list; nothing when it has not changed since.</summary>
@@ -103,9 +110,10 @@ public class DecalRenderer : DetailRenderer
     }
 
     // The mark rides on the bone nearest to the bite, just above the skin.
-    private GameObject LayMark(WoundProjector p, Vector3 direction)
+    // A healed wound's mark is laid again where a new one would be: every part of its place is written.
+    private GameObject LayMark(WoundProjector p, Vector3 direction, GameObject? healed)
     {
-        var mark = Instantiate(DS!.GameObject);
+        var mark = healed.Alive() ? healed! : Instantiate(DS!.GameObject);
         mark.Name = "Wound";
         var bone = NearestBone(p.Position) ?? Transform;
         var lift = direction.LengthSquared() > 1e-12f ? -Vector3.Normalize(direction) * p.MeshOffset : Vector3.Zero;

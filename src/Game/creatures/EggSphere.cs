@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -104,20 +103,20 @@ public partial class EggSphere : ActiveThing
         if (IsPlayer && ToHatch.Alive()) ToHatch!.GameObject.AddComponent<PlayerController>();
         if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(true);
         if (Transform.ChildCount > 1) Transform.GetChild(1).GameObject.SetActive(false);
-        StartCoroutine(HatchSequence());
+        HatchSequence();
         hatched = true;
         if (IsPlayer) Dialogue.CloseAll();
     }
 
-    private IEnumerator HatchSequence()
+    // The empty shell lingers a while after the hatchling is out.
+    private void HatchSequence()
     {
         if (IsPlayersEgg)
         {
             MyQuest.EggsHatched++;
             IsPlayersEgg = false;
         }
-        yield return new WaitForSeconds(5f);
-        Remove();
+        CallAfter(5f, Remove);
     }
 
     protected override void FixedUpdate()

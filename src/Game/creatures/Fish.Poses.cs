@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -55,8 +54,8 @@ public partial class Fish
     /// <summary>Shakes a bite: restarts the wiggle for <see cref="BonusWiggle"/> + <paramref name="time"/> seconds.</summary>
     public void Wiggle(float time)
     {
-        if (wiggleCoroutine is not null) StopCoroutine(wiggleCoroutine);
-        wiggleCoroutine = StartCoroutine(WiggleAnimation(BonusWiggle + time, 0.1f, 0.01f, 1f));
+        CancelCall(wiggleCoroutine);
+        WiggleAnimation(BonusWiggle + time, 0.1f, 0.01f, 1f);
     }
 
     // A holding biter tears at its victim with every flip of the shake.
@@ -73,33 +72,54 @@ public partial class Fish
         }
     }
 
-    // Each flip spins the body the other way as fast as its largest spin allows.
-    private IEnumerator WiggleAnimation(float time, float interval, float threshold, float intensity)
+    // Each flip spins the body the other way as fast as its largest spin allows; the flips run once per physics step.
+    private void WiggleAnimation(float time, float interval, float threshold, float intensity)
     {
-        float way = (int)Rng.Range(0f, 1.99f) == 0 ? -1f : 1f;
-        float intervalLeft = interval;
-        float timeLeft = time;
-        if (rigidbody.Alive())
+        _wiggleTime = time;
+        _wiggleInterval = interval;
+        _wiggleThreshold = threshold;
+        _wiggleIntensity = intensity;
+        _wiggleStarted = false;
+        wiggleCoroutine = StartSteps(_wiggleStep ??= WiggleStep);
+    }
+
+    private bool KeepWiggling => this.Alive() && _wiggleTimeLeft > 0f && RigidControll;
+
+    // One step of the wiggle: the first push now, a flip check in each physics step, then one more step to damp the spin.
+    private Resume WiggleStep()
+    {
+        if (!_wiggleStarted)
         {
-            float s = Scale;
-            rigidbody!.AddTorque(Transform.Up * (intensity * way * 500f * DragBoost / Mathf.Clamp(s * s * s, 1f, 20f)), ForceMode.VelocityChange);
-        }
-        while (this.Alive() && timeLeft > 0f && RigidControll)
-        {
-            yield return WaitForFixedUpdate.Instance;
-            float step = Time.FixedDeltaTime;
-            timeLeft -= step;
-            intervalLeft -= step;
-            if (intervalLeft < 0f && MathF.Abs(MathF.Sin(6.28f * time)) > threshold)
+            _wiggleStarted = true;
+            _wiggleWay = (int)Rng.Range(0f, 1.99f) == 0 ? -1f : 1f;
+            _wiggleIntervalLeft = _wiggleInterval;
+            _wiggleTimeLeft = _wiggleTime;
+            if (rigidbody.Alive())
             {
-                way = -way;
-                if (rigidbody.Alive()) rigidbody!.AddTorque(Transform.Up * (intensity * way * 500000f), ForceMode.VelocityChange);
-                intervalLeft = interval;
+                float s = Scale;
+                rigidbody!.AddTorque(Transform.Up * (_wiggleIntensity * _wiggleWay * 500f * DragBoost / Mathf.Clamp(s * s * s, 1f, 20f)), ForceMode.VelocityChange);
+            }
+        }
+        else if (_wiggleSettling)
+        {
+            if (rigidbody.Alive()) rigidbody!.AngularVelocity *= 0.2f;
+            wiggleCoroutine = default;
+            return Resume.Done;
+        }
+        else
+        {
+            float step = Time.FixedDeltaTime;
+            _wiggleTimeLeft -= step;
+            _wiggleIntervalLeft -= step;
+            if (_wiggleIntervalLeft < 0f && MathF.Abs(MathF.Sin(6.28f * _wiggleTime)) > _wiggleThreshold)
+            {
+                _wiggleWay = -_wiggleWay;
+                if (rigidbody.Alive()) rigidbody!.AddTorque(Transform.Up * (_wiggleIntensity * _wiggleWay * 500000f), ForceMode.VelocityChange);
+                _wiggleIntervalLeft = _wiggleInterval;
                 if (Passive is Hold) TearHeldVictim();
             }
         }
-        yield return WaitForFixedUpdate.Instance;
-        if (rigidbody.Alive()) rigidbody!.AngularVelocity *= 0.2f;
-        wiggleCoroutine = null;
+        _wiggleSettling = !KeepWiggling;
+        return Resume.PhysicsStep;
     }
 }

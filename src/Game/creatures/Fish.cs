@@ -59,7 +59,11 @@ public partial class Fish : LivingEntity
     public float RandomOffset;
     public float RandomOffset2;
     protected float _freeRotationMultiplier;
-    protected Coroutine? wiggleCoroutine;
+    protected ScheduledCall wiggleCoroutine;
+    // The running wiggle: its parameters, its countdowns, and whether it has begun and only the settling step is left.
+    private float _wiggleTime, _wiggleInterval, _wiggleThreshold, _wiggleIntensity, _wiggleWay, _wiggleTimeLeft, _wiggleIntervalLeft;
+    private bool _wiggleStarted, _wiggleSettling;
+    private Func<Resume>? _wiggleStep;
     protected float _timeReactedToCollision;
 
     // Tail slaps.

@@ -37,6 +37,15 @@ public partial class Food : ActiveThing
     /// <summary>Time left until the next full physics step.</summary>
     protected float _lastTimeUpdated;
 
+    /// <summary>The template a spawner copied this food from; it goes back to the <see cref="FoodShelf"/> when removed.</summary>
+    internal GameObject? MadeFrom;
+
+    /// <summary>The spawner that made this food, if one did.</summary>
+    internal IFoodSpawner? Spawner;
+
+    // Made once per food: a renewed food subscribes the same handler again.
+    [KeptOnRenew] private Action? _breakWhenKilled;
+
     /// <summary>Raised when a food starts.</summary>
     public static event Action<Food>? OnFoodAppeared;
 
@@ -61,7 +70,7 @@ public partial class Food : ActiveThing
         rigidbody = GetComponent<Rigidbody>();
         OnFoodAppeared?.Invoke(this);
         RecalculatePositionUpdate();
-        OnDeath += BreakWhenKilled;
+        OnDeath += _breakWhenKilled ??= BreakWhenKilled;
     }
 
     protected override void FixedUpdate()
@@ -116,7 +125,7 @@ public partial class Food : ActiveThing
             }
             else
             {
-                var copy = Instantiate(piece.GameObject, Position + offset * Forward * Scale, Transform.Rotation);
+                var copy = FoodShelf.Spawn(piece.GameObject, Position + offset * Forward * Scale, Transform.Rotation);
                 made = copy.GetComponent<T>()!;
                 offset += 0.2f;
             }

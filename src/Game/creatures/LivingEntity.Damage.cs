@@ -197,10 +197,19 @@ public partial class LivingEntity
             _scalesTextureString ??= GetType().Name + skin?.BaseMaterial?.GetTexture("_MainTex");
             particles.SharedMaterial = MaterialManager.GetScalesMat(_scalesTextureString, skin, particles.SharedMaterial);
         }
-        RunOnMainThread.RunDelayed(0.1f, () =>
+        // One cached action serves every burst: they wait here in the order they burst.
+        var leave = RunOnMainThread.RunDelayed(0.1f, _leaveBurst ??= LeaveOldestBursts);
+        (_burstsToLeave ??= new()).Enqueue((burst, leave));
+    }
+
+    // Leaves behind the burst whose delay just ended, and any whose delay was cancelled with the queue's singleton.
+    private void LeaveOldestBursts()
+    {
+        while (_burstsToLeave is { Count: > 0 } waiting && !waiting.Peek().Leave.IsPending)
         {
+            var burst = waiting.Dequeue().Burst;
             if (burst.Alive()) burst.Transform.SetParent(null);
-        });
+        }
     }
 
     internal void ReplaceDestroyJointAction(Action action) => OnDestroyJoint = action;
@@ -224,11 +233,12 @@ public partial class LivingEntity
         RaiseStun(time);
     }
 
-    /// <summary>Ends the bite after <paramref name="time"/> seconds of game time if the joint still holds then.</summary>
-    public System.Collections.IEnumerator DestroyBite(float time)
+    /// <summary>Starts on <paramref name="host"/> the timer that ends the bite after <paramref name="time"/> seconds of game time if the joint still holds then.</summary>
+    public ScheduledCall DestroyBite(Component host, float time) => host.CallAfter(time, destroyBiteOnTime ??= DestroyBiteOnTime);
+
+    private void DestroyBiteOnTime()
     {
-        yield return new WaitForSeconds(time);
-        if (!this.Alive() || !_joint.Alive()) yield break;
+        if (!this.Alive() || !_joint.Alive()) return;
         DestroyBite();
         if (this is not Turtle) TargetRotation = Transform.Rotation;
     }
@@ -248,6 +258,7 @@ public partial class LivingEntity
     /// <summary>Destroys the joint (with its holder object when it has one of its own) and raises <see cref="OnDestroyJoint"/>.</summary>
     public void DestroyJoint()
     {
+        ForgetTear();
         if (_joint.Alive())
         {
             ActionUtils.DestroyHold(this, _joint!);
@@ -263,9 +274,10 @@ public partial class LivingEntity
     internal void JointBroke()
     {
         if (!_joint.Alive()) return;
-        // Raised once: every subscriber is dropped with it.
+        // Raised once: every subscriber is dropped with it. The hold's own tear handler was there first.
         var handlers = OnBreakForce;
         OnBreakForce = null;
+        TearLoose();
         handlers?.Invoke();
         DestroyJoint();
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -72,12 +71,15 @@ public partial class LivingEntity
             }
             thing.LastDamage = this;
             if (MediumDetail) PlayEatSounds(thing);
-            MapHost.StartCoroutine(EatAnimation(thing, this));
+            EatAnimation(MapHost, thing, this);
         }
         else if (eatable is SimpleFood piece)
         {
-            foreach (var collider in piece.GetComponentsInChildren<Collider>(true)) Destroy(collider);
-            MapHost.StartCoroutine(EatAnimation(piece, this));
+            // Destroying is deferred, so nothing runs while the scratch list is walked.
+            piece.GameObject.GetComponentsInChildren(EatenColliders, true);
+            foreach (var collider in EatenColliders) Destroy(collider);
+            EatenColliders.Clear();
+            EatAnimation(MapHost, piece, this);
         }
 
         if (IsMyPlayer && !CreatureRules.IsSurvival && Rng.Range(0, 10) >= 8) PlayerCurrency.Amount += 1;
@@ -122,88 +124,20 @@ public partial class LivingEntity
     {
         float distance = eaten.Scale / Scale * 15f + 2f;
         float pitch = CreatureSounds.Pitch(AttackSpeed, Scale, eaten.Scale);
-        string skin = eaten.Skin switch { SkinType.Scale => "Crisp", SkinType.Plate => "VeryCrisp", _ => "Soft" };
+        string skin = eaten.Skin switch { SkinType.Scale => "Eat_Crisp", SkinType.Plate => "Eat_VeryCrisp", _ => "Eat_Soft" };
         CreatureSounds.Play("eat0", Position, 0.1f, distance, pitch, Transform);
-        CreatureSounds.Play("Eat_" + skin, Position, 0.8f, distance, pitch, Transform);
-        CreatureSounds.Play("eat" + Rng.Range(1, 3), Position, 0.1f, distance, pitch, Transform);
+        CreatureSounds.Play(skin, Position, 0.8f, distance, pitch, Transform);
+        CreatureSounds.Play(ChewSounds[Rng.Range(1, 3) - 1], Position, 0.1f, distance, pitch, Transform);
     }
 
     // The eat sequences outlive the eater's own components.
     private Component MapHost => Map.Instance.Alive() ? Map.Instance! : this;
 
-    /// <summary>Pulls an eaten world object into <paramref name="e"/>'s mouth, chews it smaller while the eater chews, then removes it.</summary>
-    public static IEnumerator EatAnimation(ActiveThing thing, LivingEntity e)
-    {
-        if (thing is PassiveFloater || !thing.Alive() || !e.Alive()) yield break;
-        var own = thing.GetComponent<Collider>();
-        if (own.Alive()) own!.Enabled = false;
-        IgnoreWhileBothActive(thing, e);
-        var r = HoldRotation(thing, e, thing.Transform.Rotation);
-        if (thing is LivingEntity prey) prey.EveryoneLetsGo();
-        DropBody(thing);
-        yield return new WaitForFixedUpdate();
+    /// <summary>Starts on <paramref name="host"/> the sequence that pulls an eaten world object into <paramref name="e"/>'s mouth, chews it smaller while the eater chews, then removes it.</summary>
+    public static void EatAnimation(Component host, ActiveThing thing, LivingEntity e) => EatSequence.Start(host, thing, null, e);
 
-        for (int i = 0; i < 5; i++)
-        {
-            if (!thing.Alive() || !e.Alive()) continue;
-            float dt = Time.DeltaTime;
-            var toThing = thing.Transform.Position - e.Transform.Position;
-            if (toThing.LengthSquared() > 1e-10f)
-                e.TargetRotation = Quat.RotateTowards(e.TargetRotation, Quat.LookRotation(toThing, e.Transform.Up), dt * 5f);
-            var mouth = MouthOf(e);
-            var at = Vector3.Lerp(thing.Transform.Position, mouth, Mathf.Clamp01(dt * 20f));
-            thing.Transform.Position = Vec3.MoveTowards(at, mouth, dt * 2f);
-            r = HoldRotation(thing, e, r);
-            thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
-            yield return new WaitForEndOfFrame();
-        }
-
-        if (thing.Alive() && e.Alive())
-        {
-            IgnoreWhileBothActive(thing, e);
-            ParentToMouth(thing, e);
-            if (thing is LivingEntity again) again.EveryoneLetsGo();
-            DropBody(thing);
-        }
-
-        for (int chew = 0; chew < 500 && e.Alive() && e.EatDelay > 0f; chew++)
-        {
-            if (!thing.Alive()) continue;
-            float dt = Time.DeltaTime;
-            thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
-            ParentToMouth(thing, e, keepPlace: true);
-            var at = Vector3.Lerp(thing.Transform.Position, e.Transform.Position, 0.01f);
-            thing.Transform.Position = Vec3.MoveTowards(at, e.Transform.Position, e.Scale * 0.05f);
-            thing.Transform.LocalScale = Vector3.Lerp(thing.Transform.LocalScale, Vector3.Zero, 0.15f);
-            r = HoldRotation(thing, e, r);
-            thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
-            if (e.HasOpenMouthAnimation && e.Animation.Alive() && e.Animation!.GetState("OpenMouth") is { } open) open.Time *= 0.35f;
-            yield return new WaitForSeconds(Rng.Range(0f, 0.1f) + 0.3f);
-        }
-        if (thing.Alive()) thing.Remove();
-    }
-
-    /// <summary>Pulls a light edible piece into <paramref name="e"/>'s mouth, shrinking it, then destroys it.</summary>
-    public static IEnumerator EatAnimation(SimpleFood eatable, LivingEntity e)
-    {
-        if (!e.Alive())
-        {
-            if (eatable.Alive()) Destroy(eatable.GameObject);
-            yield break;
-        }
-        ((IEatable)eatable).Enabled = false;
-        if (eatable.rigidbody.Alive()) Destroy(eatable.rigidbody!);
-        for (int i = 0; i < 10; i++)
-        {
-            if (!eatable.Alive() || !e.Alive()) break;
-            float t = Mathf.Clamp01(Time.DeltaTime * 10f);
-            eatable.Transform.Position = Vector3.Lerp(eatable.Transform.Position, MouthOf(e), t);
-            eatable.Transform.LocalScale = Vector3.Lerp(eatable.Transform.LocalScale, Vector3.Zero, t);
-            yield return new WaitForEndOfFrame();
-        }
-        if (eatable.Alive()) Destroy(eatable.GameObject);
-        else Log.Error("Object is null: " + eatable);
-    }
+    /// <summary>Starts on <paramref name="host"/> the sequence that pulls a light edible piece into <paramref name="e"/>'s mouth, shrinking it, then destroys it.</summary>
+    public static void EatAnimation(Component host, SimpleFood eatable, LivingEntity e) => EatSequence.Start(host, null, eatable, e);
 
     /// <summary>This creature's bite and every bite on it by a creature that holds it let go.</summary>
     private void EveryoneLetsGo()
@@ -235,11 +169,18 @@ public partial class LivingEntity
     private static void IgnoreWhileBothActive(ActiveThing thing, LivingEntity e)
     {
         if (!thing.GameObject.ActiveInHierarchy || !e.GameObject.ActiveInHierarchy) return;
-        var mine = thing.GetComponentsInChildren<Collider>(true);
-        var theirs = e.GetComponentsInChildren<Collider>(true);
-        foreach (var a in mine)
-            foreach (var b in theirs) Physics.IgnoreCollision(a, b);
+        thing.GameObject.GetComponentsInChildren(EatenColliders, true);
+        e.GameObject.GetComponentsInChildren(EaterColliders, true);
+        foreach (var a in EatenColliders)
+            foreach (var b in EaterColliders) Physics.IgnoreCollision(a, b);
+        EatenColliders.Clear();
+        EaterColliders.Clear();
     }
+
+    private static readonly string[] ChewSounds = { "eat1", "eat2" };
+
+    // Scratch for the collider walks of a meal; emptied after use so it keeps nothing alive.
+    private static readonly List<Collider> EatenColliders = new(), EaterColliders = new();
 
     /// <summary>Counts a death dealt by another creature.</summary>
     private void CountKill()

@@ -46,8 +46,11 @@ public partial class LivingEntity : ActiveThing
 
     public Rigidbody? bittenRigidbody;
 
-    /// <summary>The running hold of a bite.</summary>
-    public Coroutine? bittenCoroutine;
+    /// <summary>The running hold of a bite: the timer that ends it.</summary>
+    public ScheduledCall bittenCoroutine;
+    private Action? destroyBiteOnTime;
+    private Queue<(GameObject Burst, ScheduledCall Leave)>? _burstsToLeave;
+    private Action? _leaveBurst;
 
     /// <summary>The thing that this creature's joint holds.</summary>
     public ActiveThing? BittenInto;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Game;
@@ -6,11 +5,15 @@ namespace Game;
 /// <summary>The bubble burst behind a sprinting creature.</summary>
 public class SprintBoostRenderer : DetailRenderer
 {
+    private const float FadeOutSeconds = 2.5f;
+
     /// <summary>The burst's particles.</summary>
     public ParticleSystem? PS;
 
-    // The wait is read when it is yielded, so every burst can share one.
-    private static readonly WaitForSeconds FadeOut = new(2.5f);
+    private ParticleSystemRenderer? burstRenderer;
+    private float burstTime;
+    private int burstStage;
+    private Func<Resume>? stopAfter;
 
     protected override void OnEnable()
     {
@@ -20,22 +23,33 @@ public class SprintBoostRenderer : DetailRenderer
     /// <summary>Bubbles for <paramref name="time"/> seconds of game time; the last ones fade out 2.5 s later.</summary>
     public void Emit(float time)
     {
-        var renderer = PS is null ? null : PS.GetComponent<ParticleSystemRenderer>();
-        if (renderer is not null) renderer.Enabled = true;
+        burstRenderer = PS is null ? null : PS.GetComponent<ParticleSystemRenderer>();
+        if (burstRenderer is not null) burstRenderer.Enabled = true;
         if (PS is not null)
         {
             PS.EmissionEnabled = true;
             if (!PS.IsPlaying) PS.Play();
         }
         StopAllCoroutines();
-        if (GameObject.ActiveInHierarchy) StartCoroutine(StopAfter(time, renderer));
+        if (!GameObject.ActiveInHierarchy) return;
+        burstTime = time;
+        burstStage = 0;
+        StartSteps(stopAfter ??= StopAfter);
     }
 
-    private IEnumerator StopAfter(float time, ParticleSystemRenderer? renderer)
+    // Bubbles for the burst's time, then the emission stops; the renderer goes once the last bubbles have faded.
+    private Resume StopAfter()
     {
-        yield return new WaitForSeconds(time);
-        if (PS is not null) PS.EmissionEnabled = false;
-        yield return FadeOut;
-        if (renderer is not null) renderer.Enabled = false;
+        switch (burstStage++)
+        {
+            case 0:
+                return Resume.After(burstTime);
+            case 1:
+                if (PS is not null) PS.EmissionEnabled = false;
+                return Resume.After(FadeOutSeconds);
+            default:
+                if (burstRenderer is not null) burstRenderer.Enabled = false;
+                return Resume.Done;
+        }
     }
 }

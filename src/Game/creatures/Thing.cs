@@ -40,9 +40,12 @@ public class Thing : Component
         if (ID != -1 && Map.Instance.Alive()) Map.Instance!.Remove(this);
     }
 
+    // A wait's time is read when it is yielded, so every marker can share one.
+    private static readonly WaitForSeconds ReactivateDelay = new(0.1f);
+
     private static IEnumerator Reactivate(GameObject go)
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return ReactivateDelay;
         if (go.Alive()) go.SetActive(true);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Game;
@@ -28,17 +27,11 @@ public class RunOnMainThread : Monosingleton<RunOnMainThread>
         if (Exists) Append(_instance!.OnNextFixedUpdate, a);
     }
 
-    /// <summary>Runs <paramref name="a"/> once after <paramref name="f"/> real seconds (never within this call). Stop the handle on <see cref="Monosingleton{T}.Instance"/> to cancel.</summary>
-    public static Coroutine RunDelayed(float f, Action a) => Instance.StartCoroutine(Delayed(new WaitForSecondsRealtime(f), a));
+    /// <summary>Runs <paramref name="a"/> once after <paramref name="f"/> real seconds (never within this call). Cancel the handle on <see cref="Monosingleton{T}.Instance"/> to drop it.</summary>
+    public static ScheduledCall RunDelayed(float f, Action a) => Instance.CallAfterRealtime(f, a);
 
     /// <summary>Runs <paramref name="a"/> once after <paramref name="f"/> scaled seconds; stands still while the time scale is 0.</summary>
-    public static Coroutine RunDelayedScaled(float f, Action a) => Instance.StartCoroutine(Delayed(new WaitForSeconds(f), a));
-
-    private static IEnumerator Delayed(object wait, Action a)
-    {
-        yield return wait;
-        a();
-    }
+    public static ScheduledCall RunDelayedScaled(float f, Action a) => Instance.CallAfter(f, a);
 
     private static void Append(List<Action> list, Action a)
     {

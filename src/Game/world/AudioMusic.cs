@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Game;
@@ -21,7 +20,9 @@ public class AudioMusic : Component
     private bool _fadeOut = true;
     /// <summary>Seconds from a track's start at which it starts again; built by the first request.</summary>
     public Dictionary<string, float>? LoopPoints;
-    private Coroutine? _loopWait;
+    private ScheduledCall _loopWait;
+    private string? _loopSong;
+    private Action? _loopAgain;
     private string? _currentlyPlaying;
 
     /// <summary>The latest requested track.</summary>
@@ -69,9 +70,9 @@ public class AudioMusic : Component
         Playing.Stop();
         Playing.Play();
         _fadeOut = fadeOutLast;
-        if (_loopWait is not null) StopCoroutine(_loopWait);
-        _loopWait = null;
-        if (LoopPoints.TryGetValue(musicTrack, out float loopPoint)) _loopWait = StartCoroutine(LoopThis(musicTrack, loopPoint));
+        CancelCall(_loopWait);
+        _loopWait = default;
+        if (LoopPoints.TryGetValue(musicTrack, out float loopPoint)) LoopThis(musicTrack, loopPoint);
         FadingOut.Remove(Playing);
     }
 
@@ -89,12 +90,18 @@ public class AudioMusic : Component
         return source;
     }
 
-    /// <summary>Waits <paramref name="time"/> seconds of real time, then starts the track again on its other source.</summary>
-    public IEnumerator LoopThis(string songName, float time)
+    /// <summary>Waits <paramref name="time"/> seconds of real time, then starts the track again on its other source; it replaces the pending loop wait.</summary>
+    public void LoopThis(string songName, float time)
     {
-        yield return new WaitForSecondsRealtime(time);
-        _loopWait = null;
-        Play(songName, 0.01f, false);
+        CancelCall(_loopWait);
+        _loopSong = songName;
+        _loopWait = CallAfterRealtime(time, _loopAgain ??= LoopAgain);
+    }
+
+    private void LoopAgain()
+    {
+        _loopWait = default;
+        Play(_loopSong!, 0.01f, false);
     }
 
     protected override void Update()

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Game;
@@ -9,7 +8,12 @@ public class AudioSoundEffect : Component
     /// <summary>The source, created on this object with the component.</summary>
     public AudioSource s = null!;
 
+    private Action? returnToPool;
+
     public AudioSource Source => s;
+
+    // This object's entry in the audio service's pool list, made on its first return and used for every later one.
+    internal LinkedListNode<AudioSoundEffect>? PoolEntry;
 
     public AudioClip? clip { get => s.Clip; set => s.Clip = value; }
     public float spatialBlend { get => s.SpatialBlend; set => s.SpatialBlend = value; }
@@ -39,16 +43,17 @@ public class AudioSoundEffect : Component
         StopAllCoroutines();
         if (!GameObject.Alive()) return;
         s.Play();
-        if (!loop) StartCoroutine(AddToPool((clip?.Length ?? 0f) + 0.5f));
+        if (!loop) AddToPool((clip?.Length ?? 0f) + 0.5f);
     }
 
     /// <summary>Stops the sound and leaves the object where it is.</summary>
     public void Stop() => s.Stop();
 
-    /// <summary>Waits <paramref name="time"/> seconds of game time, then goes back to the pool.</summary>
-    public IEnumerator AddToPool(float time)
+    /// <summary>Goes back to the pool after <paramref name="time"/> seconds of game time, unless played again first.</summary>
+    public ScheduledCall AddToPool(float time) => CallAfter(time, returnToPool ??= ReturnToPool);
+
+    private void ReturnToPool()
     {
-        yield return new WaitForSeconds(time);
         if (Audiomanager.Exists) Audiomanager.Instance.ReturnToPool(this);
         else GameObject.SetActive(false);
     }

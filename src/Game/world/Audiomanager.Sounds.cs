@@ -77,16 +77,20 @@ public partial class Audiomanager
             // An idle object may have been destroyed with a parent it was moved under.
             if (first.Value.Alive() && first.Value.GameObject.Alive()) return first.Value;
         }
-        var go = new GameObject("sound");
+        // Callers hang sounds on the creature that makes them: one that dies leaves its sound to finish and come back.
+        var go = new GameObject("sound") { OutlivesParent = true };
         go.Transform.SetParent(Transform, worldPositionStays: false);
         return go.AddComponent<AudioSoundEffect>();
     }
 
-    /// <summary>Appends an idle sound object to the back of the pool.</summary>
+    /// <summary>Appends an idle sound object to the back of the pool (moving it there if it is in already).</summary>
     internal void ReturnToPool(AudioSoundEffect effect)
     {
         effect.GameObject.SetActive(false);
         effect.Transform.SetParent(Transform, worldPositionStays: true);
-        Pool.AddLast(effect);
+        // Each sound object keeps its one list entry, so returns make no garbage.
+        var entry = effect.PoolEntry ??= new LinkedListNode<AudioSoundEffect>(effect);
+        entry.List?.Remove(entry);
+        Pool.AddLast(entry);
     }
 }

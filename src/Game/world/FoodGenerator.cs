@@ -88,7 +88,7 @@ public class FoodGenerator : Component
             {
                 var template = ShrimpList[Rng.Range(0, ShrimpList.Count)];
                 if (!template.Alive()) return;
-                var copy = Instantiate(template.GameObject, hit.Point + hit.Normal, Quaternion.Identity);
+                var copy = FoodShelf.Spawn(template.GameObject, hit.Point + hit.Normal, Quaternion.Identity);
                 if (copy.GetComponent<Shrimp>() is { } shrimp) shrimp.Scale = Rng.Range(template.MinSize, template.MaxSize);
             }
         }
@@ -117,7 +117,7 @@ public class FoodGenerator : Component
     // A piece stands on the ground a seventh of the normal out, looking along the normal, at a random size of its kind.
     private ActiveThing? Place(GameObject template, RaycastHit hit)
     {
-        var copy = Instantiate(template, hit.Point + hit.Normal / 7f, Quat.LookRotation(hit.Normal));
+        var copy = FoodShelf.Spawn(template, hit.Point + hit.Normal / 7f, Quat.LookRotation(hit.Normal));
         var thing = copy.GetComponent<ActiveThing>();
         if (thing is not null) thing.Scale = Rng.Range(thing.MinSize, thing.MaxSize);
         return thing;

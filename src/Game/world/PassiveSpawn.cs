@@ -7,7 +7,7 @@ namespace Game;
 /// A timed spawner of one food template around its point: one food every <see cref="Delay"/> seconds while it holds
 /// fewer than <see cref="MaxCount"/>. Time spent switched off counts toward the countdown.
 /// </summary>
-public class PassiveSpawn : Component
+public class PassiveSpawn : Component, IFoodSpawner
 {
     // Template values.
 
@@ -55,12 +55,20 @@ public class PassiveSpawn : Component
         if (timeDeactivated >= 0f) actualDelay -= Time.GameTime - timeDeactivated;
     }
 
+    /// <summary>Forgets a food of this spawner that leaves for good.</summary>
+    void IFoodSpawner.LetGo(Food food) => _spawned.Remove(food);
+
     /// <summary>Makes one food at a random point of the spawner's box, unrotated.</summary>
     public virtual void Spawn()
     {
         if (!ToSpawn.Alive()) return;
         var at = Transform.Position + new Vector3(Rng.Range(-radius, radius), Rng.Range(-radius, radius), Rng.Range(-radius, radius));
-        var copy = Instantiate(ToSpawn!.GameObject, at, Quaternion.Identity);
-        if (copy.GetComponent<Food>() is { } food) _spawned.Add(food);
+        // A school refills for ever, so its eaten foods come back for its next ones.
+        var copy = this is SchoolEffect
+            ? FoodShelf.Spawn(ToSpawn!.GameObject, at, Quaternion.Identity)
+            : Instantiate(ToSpawn!.GameObject, at, Quaternion.Identity);
+        if (copy.GetComponent<Food>() is not { } food) return;
+        _spawned.Add(food);
+        food.Spawner = this;
     }
 }

@@ -101,4 +101,54 @@ public sealed class ParticleSystemTests
         Assert.True(outer.IsPlaying);
         Assert.False(inner.IsPlaying);
     }
+
+    public enum Quiet { EmissionOff, StoppedAndCleared, RunEnded, Destroyed }
+
+    [Theory]
+    [InlineData(Quiet.EmissionOff)]
+    [InlineData(Quiet.StoppedAndCleared)]
+    [InlineData(Quiet.RunEnded)]
+    [InlineData(Quiet.Destroyed)]
+    public void SystemsTakingTurns_KeepTheirOwnParticles(Quiet how)
+    {
+        using var host = new GameHost(frameTime: 0.1f);
+        void Setup(ParticleSystem p)
+        {
+            p.PlayOnAwake = false; p.StartLifetime = 0.5f; p.StartSpeed = 0f; p.RateOverTime = 40f; p.BurstCount = 30;
+            p.Looping = how != Quiet.RunEnded; p.Duration = 0.3f;
+            p.SimulationSpace = ParticleSimulationSpace.World; p.Shape = ParticleShape.Sphere; p.ShapeRadius = 0f;
+        }
+        var first = Make(host, Setup);
+        var second = Make(host, Setup);
+        second.Transform.Position = new Vector3(100, 0, 0);
+        first.Play();
+        host.RunFrames(3);
+        Assert.True(first.ParticleCount > 30);
+        switch (how)
+        {
+            case Quiet.EmissionOff: first.EmissionEnabled = false; break;
+            case Quiet.StoppedAndCleared: first.Stop(ParticleStopBehavior.StopEmittingAndClear); break;
+            case Quiet.Destroyed: EngineObject.Destroy(first.GameObject); break;
+        }
+        host.RunFrames(10);
+        Assert.Equal(0, first.ParticleCount);
+
+        second.Play();
+        host.RunFrames(2);
+        if (how != Quiet.Destroyed)
+        {
+            first.EmissionEnabled = true;
+            first.Play();
+            first.Emit(5);
+        }
+        host.RunFrames(1);
+        var buffer = new Particle[256];
+        int n = second.GetParticles(buffer);
+        Assert.True(n > 30);
+        Assert.All(buffer[..n], p => Assert.Equal(100f, p.Position.X, 0.01f));
+        if (how == Quiet.Destroyed) return;
+        n = first.GetParticles(buffer);
+        Assert.True(n >= 5);
+        Assert.All(buffer[..n], p => Assert.Equal(0f, p.Position.X, 0.01f));
+    }
 }

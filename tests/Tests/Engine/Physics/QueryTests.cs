@@ -49,5 +49,12 @@ public sealed class QueryTests
         Assert.Equal(2, all.Length);
         Assert.IsType<SphereCollider>(all[0].Collider);
         Assert.IsType<MeshCollider>(all[1].Collider);
+
+        // Into a caller's list: the same hits in the same order, whatever the list held before.
+        var into = new List<RaycastHit> { default, default, default };
+        Assert.Equal(2, P.RaycastAll(new Vector3(1, 5, 1), -Vector3.UnitY, into, 20f));
+        Assert.Equal(all, into);
+        Assert.Equal(0, P.RaycastAll(new Vector3(1, 5, 1), -Vector3.UnitY, into, 20f, 1 << 3));
+        Assert.Empty(into);
     }
 }

@@ -55,6 +55,17 @@ public sealed class BuffTests
         e.BuffStack.Tick(0.01f);
         Assert.False(e.BuffStack.Contains(typeof(CollisionStun)));
         Assert.False(e.Stunned);
+
+        // Added again after it ended, it starts afresh, whatever kind ended in between.
+        e.BuffStack.Add(Config.WoundedBuff, -1f);
+        e.BuffStack.Add(Config.WoundedBuff, -1f);
+        e.BuffStack.Tick(Config.WoundedBuff!.Duration + 0.01f);
+        Assert.False(e.BuffStack.Contains(typeof(Wounded)));
+        e.Stun(2f);
+        var again = e.BuffStack.GetBuffs()[typeof(CollisionStun)];
+        Assert.Equal(1, again.Stack);
+        Assert.Equal(2f, again.TimeLeft);
+        Assert.Same(Config.CollisionStunBuff, again.Buff);
     }
 
     [Fact]

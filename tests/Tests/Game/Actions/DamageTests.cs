@@ -121,6 +121,33 @@ public sealed class DamageTests
         Assert.False(fish._joint.Alive(), "a dead creature lets go");
         Assert.Empty(prey.Bitten);
     }
+
+    [Fact]
+    public void ScaleBursts_RideOnTheCreatureForATenthOfARealSecond_EachOnItsOwnTimer()
+    {
+        using var host = Host();
+        var fish = Creature(typeof(Fish), Deep);
+        host.RunFrames(2);
+        var bursts = new List<Transform>();
+        void Hit()
+        {
+            int before = fish.Transform.ChildCount;
+            fish.TakeDamage(0.01f, null, LivingEntity.DamageType.Normal);
+            Assert.Equal(before + 1, fish.Transform.ChildCount);
+            bursts.Add(fish.Transform.GetChild(before));
+        }
+
+        Hit();
+        host.RunFrames(3);
+        Hit();
+        Assert.All(bursts, b => Assert.Same(fish.Transform, b.Parent));
+        // Frames are 0.02 s: 0.12 s after the first hit and 0.06 s after the second.
+        host.RunFrames(3);
+        Assert.Null(bursts[0].Parent);
+        Assert.Same(fish.Transform, bursts[1].Parent);
+        host.RunFrames(3);
+        Assert.Null(bursts[1].Parent);
+    }
 }
 
 public sealed class BaitTests

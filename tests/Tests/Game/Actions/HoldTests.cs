@@ -99,6 +99,105 @@ public sealed class HoldTests
         Assert.Null(biter.Transform.Find(ActionUtils.BiteJointName));
     }
 
+    [Fact]
+    public void NextBite_HoldsWithTheSameHinge_AndTheLastPreySwimsFree()
+    {
+        using var host = Host();
+        var (biter, first) = Pair(host, typeof(LivingEntity), typeof(Fish));
+        var second = Thing(typeof(Fish), first.Position + new Vector3(1.2f, 0f, 0f), 1f, "Second");
+        host.RunFrames(2);
+        biter.AttemptToBite(first, Vector3.Zero);
+        var hinge = (HingeJoint)biter._joint!;
+        host.RunFrames(5);
+        biter.DestroyBite();
+        host.RunFrames(1);
+        Assert.Null(biter._joint);
+        Assert.True(hinge.Alive() && !hinge.Enabled, "the hinge is kept, switched off");
+        Assert.Null(hinge.ConnectedBody);
+
+        biter.AttemptToBite(second, Vector3.Zero);
+        Assert.Same(hinge, biter._joint);
+        Assert.Same(second.rigidbody, hinge.ConnectedBody);
+        Assert.True(hinge.Enabled);
+        Assert.Equal(375f, hinge.BreakForce, 2);
+        for (int i = 0; i < 20; i++)
+        {
+            first.rigidbody!.AddForce(new Vector3(0f, 30f, 0f));
+            second.rigidbody!.AddForce(new Vector3(0f, 30f, 0f));
+            host.RunFrames(1);
+        }
+        // Both pulled alike, the held prey drags the biter along and the free one leaves it behind.
+        float free = Vector3.Distance(first.Position, biter.Position), held = Vector3.Distance(second.Position, biter.Position);
+        Assert.True(held < 2f && free > held + 1f, $"held prey {held:F2} away, free prey {free:F2} away");
+
+        // Let go of and bitten again within one frame: the old hold lasts to the frame's end, as a destroyed joint
+        // would, and the new one is a hinge of its own.
+        biter.DestroyBite();
+        biter.AttemptToBite(first, Vector3.Zero);
+        Assert.NotSame(hinge, biter._joint);
+        host.RunFrames(1);
+        Assert.False(hinge.Alive());
+        Assert.Single(biter.GetComponents<HingeJoint>());
+        Assert.Same(first.rigidbody, biter._joint!.ConnectedBody);
+    }
+
+    [Fact]
+    public void Break_TearsLooseOnlyTheHoldThatBroke()
+    {
+        using var host = Host();
+        var (biter, earlier) = Pair(host, typeof(LivingEntity), typeof(LivingEntity));
+        var torn = Thing(typeof(Fish), earlier.Position + new Vector3(1.2f, 0f, 0f), 1f, "Torn");
+        host.RunFrames(2);
+        biter.AttemptToBite(earlier, Vector3.Zero);
+        host.RunFrames(2);
+        biter.DestroyBite();
+        host.RunFrames(1);
+        // The earlier prey turns and holds the biter, for good.
+        var holder = (LivingEntity)earlier;
+        holder.AttemptToBite(biter, Vector3.Zero);
+        holder._joint!.BreakForce = float.PositiveInfinity;
+        biter.AttemptToBite(torn, Vector3.Zero);
+        host.RunFrames(2);
+        torn.rigidbody!.AddForce(new Vector3(0f, 0f, 200f), ForceMode.VelocityChange);
+        host.RunFrames(2);
+        Assert.False(biter._joint.Alive(), "the pulled prey tore free");
+        Assert.DoesNotContain(torn, biter.Bitten);
+        Assert.Contains(holder, biter.Bitten);
+        Assert.Contains(biter, holder.Bitten);
+        Assert.True(Physics.GetIgnoreCollision(biter.GetComponent<Collider>()!, holder.GetComponent<Collider>()!),
+            "the hold on the biter still keeps the two from colliding");
+    }
+
+    [Fact]
+    public void FoodKeptForItsNextLife_IsLetGoByTheBiteThatHeldIt()
+    {
+        using var host = Tests.Game.World.MapFixture.Host(0.05f);
+        host.Load("River map");
+        host.RunSeconds(1f);
+        var spot = new Vector3(200f, -3f, 100f);
+        var biter = Creature<LivingEntity>(spot, 1f, "Biter");
+        var template = Resources.Load<GameObject>("Food/Meat/Meat4")!;
+        var meat = FoodShelf.Spawn(template, spot + new Vector3(0f, 0f, 1.2f), Quaternion.Identity).GetComponent<Food>()!;
+        host.RunFrames(2);
+        biter.AttemptToBite(meat, Vector3.Zero);
+        Assert.Same(meat.rigidbody, biter._joint!.ConnectedBody);
+
+        meat.Remove();
+        host.RunFrames(1);
+        var far = spot + new Vector3(30f, 0f, 0f);
+        Assert.Same(meat.GameObject, FoodShelf.Spawn(template, far, Quaternion.Identity));
+        Assert.Null(biter._joint!.ConnectedBody);
+        var at = biter.Position;
+        int broke = 0;
+        biter.OnBreakForce += () => broke++;
+        host.RunFrames(10);
+        Assert.Equal(0, broke);
+        Assert.True(Vector3.Distance(at, biter.Position) < 0.5f, $"the biter stays at {biter.Position}, not pulled to the meat's next life");
+        Assert.True(Vector3.Distance(far, meat.Position) < 2f, $"the next meat stays at {meat.Position}");
+        // A held food lasts a minute in the mouth of a creature steered from outside.
+        Assert.True(host.RunUntil(() => !biter._joint.Alive(), 62 * 20), "the hold still ends with its timer");
+    }
+
     private static SimpleFood Piece(Vector3 at)
     {
         var go = new GameObject("Piece");

@@ -93,4 +93,32 @@ public sealed class SoundPoolTests : EmptySceneTest
         Assert.True(next.Alive());
         Assert.Empty(Audio.Pool);
     }
+
+    [Fact]
+    public void ReturningASoundTwice_ListsItOnce_AtTheBack()
+    {
+        var a = Audio.PlaySoundEffect("bone_crack_0", Vector3.Zero, 1f);
+        var b = Audio.PlaySoundEffect("Hit_1", Vector3.Zero, 1f);
+        Assert.True(host.RunUntil(() => Audio.Pool.Count == 2, 300));
+        Audio.ReturnToPool(a);
+        Assert.Equal(new[] { b, a }, Audio.Pool);
+        // Taken and returned again, it comes back through the same entry.
+        Assert.Same(b, Audio.PlaySoundEffect("eat0", Vector3.Zero, 1f));
+        Assert.True(host.RunUntil(() => Audio.Pool.Count == 2, 300));
+        Assert.Equal(new[] { a, b }, Audio.Pool);
+    }
+
+    [Fact]
+    public void ASoundOnACreatureThatIsDestroyed_FinishesAndComesBack()
+    {
+        var creature = new GameObject("Creature");
+        var sound = Audio.PlaySoundEffect("bone_crack_0", Vector3.Zero, 1f);
+        sound.Transform.SetParent(creature.Transform);
+        EngineObject.Destroy(creature);
+        host.RunFrames(1);
+        Assert.True(sound.Alive());
+        Assert.True(sound.Source.IsPlaying);
+        Assert.True(host.RunUntil(() => Audio.Pool.Count == 1, 300));
+        Assert.Same(sound, Audio.Pool.First!.Value);
+    }
 }

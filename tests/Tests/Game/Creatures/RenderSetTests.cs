@@ -117,7 +117,11 @@ public sealed class RenderSetTests
             wounds.AddProjector(-Vector3.UnitZ, creature.Transform.Position + new Vector3(0f, 0.1f * i, 0.6f), new Vector3(0.3f), Vector3.UnitY, 0);
         host.RunFrames(1);
         Assert.Equal(10, wounds.l_Projectors.Count);
-        Assert.False(first.Alive(), "the first wound is gone");
+        // The first wound is gone: its mark now shows the eleventh, off the tail.
+        Assert.DoesNotContain(wounds.l_Projectors, p => p.Position == tail.Position + new Vector3(0.2f, 0f, 0f));
+        Assert.Same(first, wounds.l_Projectors[^1].Mark);
+        Assert.NotSame(tail, first.Transform.Parent);
+        Assert.True(Vector3.Distance(wounds.l_Projectors[^1].Position, first.Transform.Position) < 0.05f, "laid where the eleventh wound is");
         Assert.Equal(10, wounds.last_decals);
         wounds.RemoveOldest();
         Assert.Equal(9, wounds.l_Projectors.Count);

@@ -91,7 +91,7 @@ public sealed class RunOnMainThreadTests : IDisposable
         Assert.False(ran);
         host.RunFrames(1);
         Assert.True(ran);
-        Assert.True(handle.IsDone);
+        Assert.False(handle.IsPending);
     }
 
     /// <summary>Asks for a delay of 0 from its frame hook, once.</summary>
@@ -140,7 +140,7 @@ public sealed class RunOnMainThreadTests : IDisposable
         int a = 0, b = 0;
         var handle = RunOnMainThread.RunDelayed(0.3f, () => a++);
         RunOnMainThread.RunDelayed(0.3f, () => b++);
-        RunOnMainThread.Instance.StopCoroutine(handle);
+        RunOnMainThread.Instance.CancelCall(handle);
         host.Load("MainMenu");
         host.RunFrames(5);
         Assert.Equal((0, 1), (a, b));

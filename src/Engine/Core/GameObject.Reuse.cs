@@ -1,0 +1,60 @@
+namespace Engine;
+
+public sealed partial class GameObject
+{
+    /// <summary>
+    /// When set on a root object, its deferred destruction (<see cref="EngineObject.Destroy"/>) hands it to the keeper
+    /// instead; an immediate destruction, or the destruction of its scene, still destroys it.
+    /// </summary>
+    public IObjectKeeper? Keeper { get; set; }
+
+    /// <summary>
+    /// Ends the object's life as destruction would, without destroying it: children first, every component is
+    /// disabled, its timed sequences are stopped and its destruction hook runs, and nothing scheduled to destroy a part
+    /// of it is left pending. The object is left inactive and unparented; once renewed (<see cref="RenewFrom"/>) and
+    /// activated, its components wake, enable and start again as a new copy's do.
+    /// </summary>
+    public void Recycle()
+    {
+        if (destroyed || destroying || IsTemplate) return;
+        destroying = true;
+        Retire(this);
+        activeSelf = false;
+        destroying = false;
+        Runtime.Destroyer.Forget(this);
+        Transform.SetParent(null, false);
+    }
+
+    private static void Retire(GameObject go)
+    {
+        bool wasActive = go.ActiveInHierarchy;
+        var children = go.Transform.children;
+        for (int i = children.Count - 1; i >= 0; i = Math.Min(i - 1, children.Count - 1))
+            Retire(children[i].GameObject);
+        var own = go.components;
+        for (int i = own.Count - 1; i >= 0; i = Math.Min(i - 1, own.Count - 1))
+            Lifecycle.Retire(own[i], wasActive);
+    }
+
+    /// <summary>
+    /// Makes a recycled object the copy of <paramref name="template"/> that <see cref="EngineObject.Instantiate{T}(T, Transform?)"/>
+    /// would make, keeping its objects: names, layers, tags, active flags, local poses, every component's enabled flag
+    /// and fields (template fields from the template, the others as its type's constructor leaves them). The root
+    /// stays inactive and unplaced until the caller places and activates it. False, with nothing changed, when the
+    /// object is live, or its tree is not shaped like the template's (other components or children), or one of its
+    /// component types keeps state a renewal cannot reset.
+    /// </summary>
+    public bool RenewFrom(GameObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (destroyed || activeSelf || !template.Alive() || Transform.Parent is not null) return false;
+        return Renewal.Renew(template, this);
+    }
+
+    /// <summary>
+    /// True when this tree can be renewed from <paramref name="template"/>: it holds the template's component types in
+    /// order (a destroyed one may be missing and is made again), nothing more, and children shaped alike; the first
+    /// call for a kind of tree prepares its renewal.
+    /// </summary>
+    public bool ShapedLike(GameObject template) => Renewal.SameShape(template, this) && Renewal.Renewable(template);
+}

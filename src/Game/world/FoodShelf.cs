@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Keeps the eaten copies of spawned foods (school refills, fruit, corpse pieces, the food loop's plants and shrimp) for the
+/// next spawn of their template, so a steady refill makes no garbage.
+/// A copy comes back at the moment it would have been destroyed: every creature, cell and list lets go of it (so
+/// nothing treats the next copy as this one), it ends its life as destruction would, and it waits inactive. A spawn
+/// renews a waiting copy into a fresh copy of the template; copies changed in shape (a part destroyed, something
+/// riding on them) are destroyed as before.
+/// </summary>
+public sealed class FoodShelf : IObjectKeeper
+{
+    private static FoodShelf? _instance;
+    private readonly Dictionary<GameObject, Stack<Food>> _waiting = new();
+
+    static FoodShelf() => Runtime.Resetting += static () => _instance = null;
+
+    private static FoodShelf Instance => _instance ??= new FoodShelf();
+
+    /// <summary>Copies waiting for a spawn of <paramref name="template"/>.</summary>
+    public static int Waiting(GameObject template)
+        => Instance._waiting.TryGetValue(template, out var stack) ? stack.Count : 0;
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> at a world position and rotation, as <see cref="EngineObject.Instantiate{T}(T, Vector3, Quaternion, Transform?)"/>
+    /// makes it, renewed from a waiting copy when there is one; the copy comes back here when it is removed.
+    /// </summary>
+    public static GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
+    {
+        var shelf = Instance;
+        if (shelf._waiting.TryGetValue(template, out var stack))
+            while (stack.TryPop(out var waiting))
+            {
+                var go = waiting.GameObject;
+                if (!waiting.Alive() || !go.Alive()) continue;
+                if (!go.RenewFrom(template))
+                {
+                    EngineObject.DestroyImmediate(go);
+                    continue;
+                }
+                waiting.MadeFrom = template;
+                var t = go.Transform;
+                t.Position = position;
+                t.Rotation = rotation;
+                t.LocalScale = template.Transform.LossyScale;
+                go.SetActive(template.ActiveSelf);
+                return go;
+            }
+        var copy = EngineObject.Instantiate(template, position, rotation);
+        if (copy.GetComponent<Food>() is { } food && copy.ShapedLike(template))
+        {
+            food.MadeFrom = template;
+            copy.Keeper = shelf;
+        }
+        return copy;
+    }
+
+    void IObjectKeeper.TakeBack(GameObject go)
+    {
+        var food = go.GetComponent<Food>();
+        var template = food?.MadeFrom;
+        if (food is null || template is null || !template.Alive() || !go.ShapedLike(template))
+        {
+            EngineObject.DestroyImmediate(go);
+            return;
+        }
+        food.LetGoEverywhere();
+        go.Recycle();
+        if (!_waiting.TryGetValue(template, out var stack)) _waiting[template] = stack = new Stack<Food>();
+        stack.Push(food);
+    }
+}
