@@ -96,6 +96,8 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         if (rb.body is not null) return;
         var t = rb.Transform;
         rb.tf = t;
+        // The pose is written back every step; the rig under it learns of that only when it is read.
+        t.MarkMovesOften();
         rb.SyncSettings();
         var b = world.CreateRigidBody();
         b.Tag = rb;
