@@ -14,7 +14,10 @@ public sealed partial class BehaviourBenchmark : IBenchmark
 {
     private static readonly int[] Counts = { 100, 300, 1000, 3000 };
     private const float FrameTime = 1f / 60f;
-    private const float WarmSeconds = 4f;
+    // Long enough for the one-off first uses of a freshly spawned crowd (each creature's first bite, sprint burst
+    // and perception list, the sound and particle pools reaching their peak) to be over, so the timed frames are
+    // steady ones; 4 s left most of the garbage of those first uses in the window.
+    private const float WarmSeconds = 20f;
     private const int Chunks = 9, ChunkFrames = 30;
 
     public string Name => "behaviour";

@@ -14,7 +14,8 @@ public sealed class RiverFrameBenchmark : IBenchmark
         host.Load("River map");
         host.RunSeconds(40);
 
-        const int frames = 600;
+        // 100 s of play: a shorter window catches or misses whole food refills and bites, a few kilobytes each.
+        const int frames = 6000;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         host.RunFrames(frames);

@@ -45,7 +45,12 @@ internal sealed class Destroyer
                 if (due > Time.FrameTime + 1e-6f) continue;
                 queue.RemoveAt(i--);
                 any = true;
-                if (obj is GameObject { Keeper: { } keeper } go && go.Alive()) keeper.TakeBack(go);
+                if (obj is GameObject { Keeper: { } keeper } go && go.Alive())
+                {
+                    // What rides on it and outlives it leaves first, as it would at a destruction.
+                    if (go.ActiveInHierarchy) go.ReleaseOutlivers();
+                    keeper.TakeBack(go);
+                }
                 else EngineObject.DestroyImmediate(obj);
             }
             if (!any) break;

@@ -134,14 +134,22 @@ public static class Runtime
         Resetting?.Invoke();
     }
 
+    /// <summary>True while every object of the scene is being destroyed: nothing outlives its parent then.</summary>
+    internal static bool DestroyingAll { get; private set; }
+
     internal static void DestroyAll(bool keepAcrossLoads)
     {
-        foreach (var go in Objects.ToArray())
+        DestroyingAll = true;
+        try
         {
-            if (go.IsDestroyed || go.Transform.Parent is not null) continue;
-            if (keepAcrossLoads && go.keepAcrossLoads) continue;
-            go.DestroyNow();
+            foreach (var go in Objects.ToArray())
+            {
+                if (go.IsDestroyed || go.Transform.Parent is not null) continue;
+                if (keepAcrossLoads && go.keepAcrossLoads) continue;
+                go.DestroyNow();
+            }
         }
+        finally { DestroyingAll = false; }
     }
 
     internal static void RegisterObject(GameObject go)

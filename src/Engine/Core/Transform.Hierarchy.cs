@@ -22,6 +22,7 @@ public sealed partial class Transform
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        Rehome();
 
         if (worldPositionStays)
         {
@@ -30,11 +31,6 @@ public sealed partial class Transform
             LocalRotation = System.Numerics.Quaternion.Inverse(parentRot) * rot;
             var ps = parent?.LossyScale ?? System.Numerics.Vector3.One;
             LocalScale = new(ps.X == 0 ? scale.X : scale.X / ps.X, ps.Y == 0 ? scale.Y : scale.Y / ps.Y, ps.Z == 0 ? scale.Z : scale.Z / ps.Z);
-        }
-        else
-        {
-            worldDirty = false;
-            MarkDirty();
         }
 
         if (GameObject.IsTemplate || GameObject.IsDestroyed) return;
@@ -84,7 +80,9 @@ public sealed partial class Transform
 
     internal void DetachFromParentOnDestroy()
     {
-        parent?.children.Remove(this);
+        if (parent is null) return;
+        parent.children.Remove(this);
         parent = null;
+        Rehome();
     }
 }

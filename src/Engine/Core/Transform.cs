@@ -8,6 +8,12 @@ public enum Space { World, Self }
 /// Position, rotation and scale of a scene object within its parent. World values are cached and
 /// recomputed on demand after a change to this transform or an ancestor.
 /// </summary>
+/// <remarks>
+/// Roots and transforms that move every step (those with a rigid body) are anchors: a change to an anchor marks
+/// only the anchor, and the transforms under it notice on their next read that the anchor's world pose was made
+/// anew since theirs. So the physics write-back moves a creature without visiting every transform of its rig.
+/// A change anywhere else marks the transforms under it, down to the next anchors.
+/// </remarks>
 public sealed partial class Transform : Component
 {
     private Vector3 localPosition;
@@ -17,6 +23,11 @@ public sealed partial class Transform : Component
     internal readonly List<Transform> children = new(0);
 
     private bool worldDirty = true;
+    private bool movesOften;
+    // The nearest anchor above this transform (null for a root); SetParent keeps it for the whole moved subtree.
+    private Transform? anchor;
+    // An anchor counts the times its world pose was made; the others keep the anchor's count their own was made at.
+    private uint poseCount, anchorPoseSeen;
     private Vector3 worldPosition;
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 lossyScale = Vector3.One;
@@ -155,9 +166,30 @@ public sealed partial class Transform : Component
     private static Vector3 SafeDivide(Vector3 v, Vector3 s)
         => new(s.X == 0 ? 0 : v.X / s.X, s.Y == 0 ? 0 : v.Y / s.Y, s.Z == 0 ? 0 : v.Z / s.Z);
 
+    private bool IsAnchor => parent is null || movesOften;
+
     private void UpdateWorld()
     {
-        if (!worldDirty) return;
+        if (!IsFresh()) Recompute();
+    }
+
+    // Fresh when neither this transform nor an anchor above it changed since its world pose was made: the walk
+    // goes from anchor to anchor, a step or two for a bone of a creature.
+    private bool IsFresh()
+    {
+        var t = this;
+        while (true)
+        {
+            if (t.worldDirty) return false;
+            var a = t.anchor;
+            if (a is null) return true;
+            if (t.anchorPoseSeen != a.poseCount) return false;
+            t = a;
+        }
+    }
+
+    private void Recompute()
+    {
         if (parent is null)
         {
             worldPosition = localPosition;
@@ -170,17 +202,20 @@ public sealed partial class Transform : Component
             worldRotation = Quat.Normalized(parent.worldRotation * localRotation);
             lossyScale = parent.lossyScale * localScale;
             worldPosition = parent.worldPosition + Vector3.Transform(localPosition * parent.lossyScale, parent.worldRotation);
+            // The parent's update brought every anchor above up to date.
+            anchorPoseSeen = anchor!.poseCount;
         }
         worldDirty = false;
+        if (IsAnchor) poseCount = unchecked(poseCount + 1);
     }
 
-    // A dirty transform always has dirty descendants, so the walk can stop at the first dirty one. The physics
-    // write-back runs this for every body's rig each step, so the walk stays a plain indexed loop.
+    // Between anchors a dirty transform always has dirty descendants, so the walk can stop at the first dirty one;
+    // bone posing runs it for every rig each frame, so it stays a plain indexed loop.
     private void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
-        if (children.Count > 0) MarkChildrenDirty();
+        if (!IsAnchor && children.Count > 0) MarkChildrenDirty();
     }
 
     private void MarkChildrenDirty()
@@ -191,8 +226,28 @@ public sealed partial class Transform : Component
             var c = list[i];
             if (c.worldDirty) continue;
             c.worldDirty = true;
-            if (c.children.Count > 0) c.MarkChildrenDirty();
+            if (!c.movesOften && c.children.Count > 0) c.MarkChildrenDirty();
         }
+    }
+
+    /// <summary>
+    /// Makes this transform an anchor: the physics layer writes its world pose every step, and the transforms
+    /// under it then only learn of it when they are read.
+    /// </summary>
+    internal void MarkMovesOften()
+    {
+        if (movesOften) return;
+        movesOften = true;
+        Rehome();
+    }
+
+    /// <summary>After a change of parent or of anchors: each transform below learns its nearest anchor, and none is fresh.</summary>
+    private void Rehome()
+    {
+        anchor = parent is null ? null : parent.IsAnchor ? parent : parent.anchor;
+        worldDirty = true;
+        var list = children;
+        for (int i = 0; i < list.Count; i++) list[i].Rehome();
     }
 
     private void Guard(Vector3 v, string what)

@@ -76,7 +76,7 @@ internal sealed partial class PhysicsWorld
             c.builtPosition = t.Position;
             c.builtRotation = t.Rotation;
             BuildInto(c, scale, Vector3.Zero, Quaternion.Identity, shapeScratch);
-            if (shapeScratch.Count > 0) sb.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+            AddShapes(sb, shapeScratch);
             c.staticBody = sb;
             if (c is MeshCollider) meshHeights.Dirty = true;
             c.attached = null;
@@ -88,7 +88,7 @@ internal sealed partial class PhysicsWorld
             c.builtPosition = pos;
             c.builtRotation = rot;
             BuildInto(c, scale, pos - rb.CenterOfMass, rot, shapeScratch);
-            if (shapeScratch.Count > 0) rb.body!.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+            AddShapes(rb.body!, shapeScratch);
             c.attached = rb;
             c.onBodyTransform = ReferenceEquals(t, rb.Transform);
             if (c.onBodyTransform) rb.st.ownScale = scale;
@@ -111,7 +111,7 @@ internal sealed partial class PhysicsWorld
         }
         else if (c.attached is { } rb)
         {
-            if (rb.body is not null && c.shapes.Count > 0) rb.body.RemoveShapes(c.shapes, MassInertiaUpdateMode.Preserve);
+            if (rb.body is not null) RemoveShapes(rb.body, c.shapes);
             rb.colliders.Remove(c);
             rb.st.massDirty = true;
             rb.halfThickness = -1f;
@@ -120,6 +120,20 @@ internal sealed partial class PhysicsWorld
         c.shapes.Clear();
         followedDirty = true;
         rayLayersDirty = true;
+    }
+
+    // Jitter's list calls walk the list through a boxed enumerator, and its removal builds a set of shape ids: one
+    // shape at a time makes neither (and removes from the back, as the list call does).
+    private static void AddShapes(RigidBody body, List<RigidBodyShape> shapes)
+    {
+        for (int i = 0; i < shapes.Count; i++) body.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
+    }
+
+    private static void RemoveShapes(RigidBody body, List<RigidBodyShape> shapes)
+    {
+        // A long list is removed at once: one at a time searches the body's list for each.
+        if (shapes.Count > 8) { body.RemoveShapes(shapes, MassInertiaUpdateMode.Preserve); return; }
+        for (int i = shapes.Count - 1; i >= 0; i--) body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
     }
 
     /// <summary>The collider transform's pose in the body's frame (the object's rotation, origin at its position).</summary>

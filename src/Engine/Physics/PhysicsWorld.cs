@@ -96,6 +96,8 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         if (rb.body is not null) return;
         var t = rb.Transform;
         rb.tf = t;
+        // The pose is written back every step; the rig under it learns of that only when it is read.
+        t.MarkMovesOften();
         rb.SyncSettings();
         var b = world.CreateRigidBody();
         b.Tag = rb;
@@ -121,13 +123,15 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         InsertByDepth(rb);
 
         // Take over every collider below this body that has no nearer body of its own.
-        var found = rb.GameObject.GetComponentsInChildren<Collider>();
+        var found = TakeColliderList();
+        rb.GameObject.GetComponentsInChildren(found);
         foreach (var c in found)
             if (c.world == this && c.attached != rb && c.IsActiveAndEnabled && !c.StaticOnly && NearestBody(c) == rb)
             {
                 DetachShapes(c);
                 Attach(c);
             }
+        GiveBack(found);
         ApplyMass(rb);
         BodyAdded(rb);
     }
@@ -139,7 +143,8 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         BodyRemoving(rb);
         // A body that comes back starts at rest, as a new one would.
         rb.KeepShadow(Vector3.Zero, Vector3.Zero);
-        var own = rb.colliders.ToArray();
+        var own = TakeColliderList();
+        own.AddRange(rb.colliders);
         foreach (var c in own) DetachShapes(c);
         rb.colliders.Clear();
         world.Remove(b);
@@ -150,6 +155,23 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         // Colliders that were part of this body fall back to an outer body or become static.
         foreach (var c in own)
             if (c.world == this && c.IsActiveAndEnabled) AttachOrDefer(c);
+        GiveBack(own);
+    }
+
+    // One list for the colliders a body takes over or lets go, kept between spawns; a nested use gets its own.
+    private List<Collider>? spareColliders;
+
+    private List<Collider> TakeColliderList()
+    {
+        var list = spareColliders ?? new List<Collider>();
+        spareColliders = null;
+        return list;
+    }
+
+    private void GiveBack(List<Collider> list)
+    {
+        list.Clear();
+        spareColliders = list;
     }
 
     private void InsertByDepth(Rigidbody rb)
@@ -182,11 +204,13 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
     /// <summary>The centre of mass moved: rebuild every shape of the body around the new origin.</summary>
     internal void ReoffsetBody(Rigidbody rb, Vector3 keepPosition)
     {
-        var own = rb.colliders.ToArray();
+        var own = TakeColliderList();
+        own.AddRange(rb.colliders);
         foreach (var c in own) DetachShapes(c);
         var rot = rb.body!.Orientation.ToN();
         rb.body.Position = (keepPosition + Vector3.Transform(rb.CenterOfMass, rot)).ToJ();
         foreach (var c in own) Attach(c);
+        GiveBack(own);
         rb.st.massDirty = true;
     }
 

@@ -145,8 +145,9 @@ public static partial class ActionUtils
         joint.Limits = new JointLimits(-15f, 15f);
         joint.BreakForce = 100f;
         joint.ConnectedBody = hit.rigidbody;
-        // The holder's break is the creature's break.
+        // The holder's break is the creature's break; nothing of an earlier hold tears loose with it.
         holder.AddComponent<BiteJointRelay>().Owner = bitter;
+        bitter.ForgetTear();
         _joint = joint;
         SetCollisions(bitter, simpleFood, false);
         RestartReleaseTimer(bitter, fixedTime);
@@ -171,6 +172,7 @@ public static partial class ActionUtils
         joint.Spring = 5f;
         joint.BreakForce = float.PositiveInfinity;
         joint.ConnectedBody = bittenThing.rigidbody;
+        bitter.ForgetTear();
         _joint = joint;
         if (bittenThing is LivingEntity prey) prey.CurrentSpeed = 0.9f * prey.CurrentSpeed;
         if (!(bittenThing is Food || bittenThing.Dead) || !bitter.IsContolledExternaly) RestartReleaseTimer(bitter, 10f);

@@ -41,7 +41,7 @@ public partial class Food : ActiveThing
     internal GameObject? MadeFrom;
 
     /// <summary>The spawner that made this food, if one did.</summary>
-    internal PassiveSpawn? Spawner;
+    internal IFoodSpawner? Spawner;
 
     // Made once per food: a renewed food subscribes the same handler again.
     [KeptOnRenew] private Action? _breakWhenKilled;

@@ -9,13 +9,10 @@ public partial class LivingEntity
     /// One eat sequence as stepped state: a world object pulled into the eater's mouth and chewed away, or a plain
     /// edible piece drawn in and destroyed. A finished one is used again, so eating makes no garbage here.
     /// </summary>
-    private sealed class EatSequence
+    private sealed class EatSequence : PooledSequence<EatSequence>
     {
         private enum Stage { Begin, Pull, Chew, PieceBegin, PieceMove }
 
-        private static readonly Stack<EatSequence> spare = new();
-
-        private readonly Func<Resume> step;
         private ActiveThing? thing;
         private SimpleFood? piece;
         private LivingEntity e = null!;
@@ -25,21 +22,19 @@ public partial class LivingEntity
         // A food removed meanwhile may live again as a new copy: only the life being eaten is pulled in.
         private int life;
 
-        private EatSequence() => step = Step;
-
         public static void Start(Component host, ActiveThing? thing, SimpleFood? piece, LivingEntity e)
         {
-            var sequence = spare.Count > 0 ? spare.Pop() : new EatSequence();
+            var sequence = Take();
             sequence.thing = thing;
             sequence.life = thing?.Life ?? 0;
             sequence.piece = piece;
             sequence.e = e;
             sequence.stage = piece is null ? Stage.Begin : Stage.PieceBegin;
             sequence.count = 0;
-            host.StartSteps(sequence.step);
+            sequence.RunOn(host);
         }
 
-        private Resume Step() => stage switch
+        protected override Resume Step() => stage switch
         {
             Stage.Begin => Begin(thing!),
             Stage.Pull => Pull(thing!),
@@ -142,13 +137,11 @@ public partial class LivingEntity
             return Finish();
         }
 
-        private Resume Finish()
+        protected override void Clear()
         {
             thing = null;
             piece = null;
             e = null!;
-            spare.Push(this);
-            return Resume.Done;
         }
     }
 }

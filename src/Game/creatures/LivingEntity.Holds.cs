@@ -26,7 +26,7 @@ public partial class LivingEntity
     internal HingeJoint TakeBiteHinge()
     {
         var kept = _biteHinge;
-        if (kept.Alive() && !kept!.Enabled) return kept;
+        if (kept.Alive() && !kept!.Enabled && !ReferenceEquals(kept, _joint)) return kept;
         if (kept.Alive() && kept!.Retiring) Destroy(kept);
         return _biteHinge = GameObject.AddComponent<HingeJoint>();
     }
@@ -55,7 +55,21 @@ public partial class LivingEntity
     }
 
     // The hold ends: its tear handler goes with it.
-    private void ForgetTear() => _tearPrey = null;
+    internal void ForgetTear() => _tearPrey = null;
+
+    /// <summary>
+    /// <paramref name="gone"/> leaves for good while its object is kept for a later thing: a hold on it holds nothing
+    /// from now on, as one whose body was destroyed, and lasts to its timer; nothing of it is spilt or torn later.
+    /// </summary>
+    private void LetGoOfHold(ActiveThing gone)
+    {
+        if (ReferenceEquals(_tearPrey, gone)) _tearPrey = null;
+        if (ReferenceEquals(_bleedPrey, gone)) _bleedPrey = null;
+        var joint = _joint;
+        if (!joint.Alive() || joint!.ConnectedBody is not { } body || !ReferenceEquals(body.GetComponentInParent<ActiveThing>(true), gone)) return;
+        joint.ConnectedBody = null;
+        joint.Enabled = false;
+    }
 
     private void TearLoose()
     {

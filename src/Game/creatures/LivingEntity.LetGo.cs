@@ -17,6 +17,7 @@ public partial class LivingEntity
         if (ReferenceEquals(_outOfReachTarget, gone)) _outOfReachTarget = null;
         if (ReferenceEquals(BittenInto, gone)) BittenInto = null;
         if (bittenRigidbody is not null && ReferenceEquals(bittenRigidbody, gone.rigidbody)) bittenRigidbody = null;
+        LetGoOfHold(gone);
         if (ReferenceEquals(LastDamage, gone)) LastDamage = null;
         View?.thingsIn.Remove(gone);
         _eater?.thingsIn.Remove(gone);

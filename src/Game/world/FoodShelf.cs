@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Keeps the eaten copies of spawned foods (school refills, corpse pieces, the food loop's plants and shrimp) for the
+/// Keeps the eaten copies of spawned foods (school refills, fruit, corpse pieces, the food loop's plants and shrimp) for the
 /// next spawn of their template, so a steady refill makes no garbage.
 /// A copy comes back at the moment it would have been destroyed: every creature, cell and list lets go of it (so
 /// nothing treats the next copy as this one), it ends its life as destruction would, and it waits inactive. A spawn

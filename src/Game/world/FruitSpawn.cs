@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>Grows one fruit on a spring and, once the fruit is torn off or gone, grows the next after <see cref="respawnDelay"/> seconds.</summary>
-public class FruitSpawn : Component
+public class FruitSpawn : Component, IFoodSpawner
 {
     // Template values.
 
@@ -35,12 +35,18 @@ public class FruitSpawn : Component
         _delay -= Time.FixedDeltaTime;
         if (_delay > 0f || !PrefabFruit.Alive()) return;
         if (!joint.Alive()) joint = NewJoint();
-        var fruit = Instantiate(PrefabFruit!.GameObject, Transform.Position + joint!.Anchor, Quaternion.Identity).GetComponent<Fruit>();
+        var fruit = FoodShelf.Spawn(PrefabFruit!.GameObject, Transform.Position + joint!.Anchor, Quaternion.Identity).GetComponent<Fruit>();
         if (fruit is null) return;
+        fruit.Spawner = this;
         Current = fruit;
         fruit.Scale = PrefabFruit.MinSize;
         joint.ConnectedBody = fruit.GetComponent<Rigidbody>();
         spawning = false;
+    }
+
+    void IFoodSpawner.LetGo(Food food)
+    {
+        if (ReferenceEquals(Current, food)) Current = null;
     }
 
     // The physics removes a broken joint; the next fruit gets a new one.

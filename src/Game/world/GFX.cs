@@ -7,7 +7,8 @@ namespace Game;
 /// The effect spawner (a scene singleton): every visual effect is an object template in the resource folder
 /// "Effects", spawned by its name. The templates own their lifetime: they remove themselves when done. A finished
 /// copy is put away rather than destroyed, and the next spawn of the same effect takes it again, so effects fired by
-/// bites and splashes make no garbage once each has been seen.
+/// bites and splashes make no garbage once each has been seen. A copy riding on something that is destroyed is
+/// left where it was to finish, then put away as well.
 /// </summary>
 public class GFX : Monosingleton<GFX>
 {
@@ -58,6 +59,8 @@ public class GFX : Monosingleton<GFX>
         if (copy.GetComponent<ParticleSystem>() is { StopAction: ParticleStopAction.Destroy } particles && copy.Transform.ChildCount == 0)
         {
             particles.StopAction = ParticleStopAction.Disable;
+            // Riding on something that is destroyed, it plays out where it was and comes back.
+            copy.OutlivesParent = true;
             _showing.Add(new Pooled(template, particles));
         }
         return copy;

@@ -161,14 +161,31 @@ public partial class MapQuadTree
         leaf._amountOfObjects++;
     }
 
-    /// <summary>Takes <paramref name="thing"/> out of this leaf; its entry is handed back for the thing's next life.</summary>
+    /// <summary>
+    /// Takes <paramref name="thing"/> out of this leaf and out of every cached near list that may show it (this leaf's,
+    /// its neighbours' and their ancestors'); its entry is handed back for the thing's next life.
+    /// </summary>
     internal LinkedListNode<ActiveThing>? Drop(ActiveThing thing)
     {
+        ForgetSeen(this, thing);
+        ForgetSeen(North, thing);
+        ForgetSeen(NorthEast, thing);
+        ForgetSeen(East, thing);
+        ForgetSeen(SouthEast, thing);
+        ForgetSeen(South, thing);
+        ForgetSeen(SouthWest, thing);
+        ForgetSeen(West, thing);
+        ForgetSeen(NorthWest, thing);
         var entry = _objects.Find(thing);
         if (entry is null) return null;
         _objects.Remove(entry);
         _amountOfObjects--;
         return entry;
+    }
+
+    private static void ForgetSeen(MapQuadTree? cell, ActiveThing thing)
+    {
+        for (var c = cell; c is not null; c = c.parent) c._objectsVisible?.Remove(thing);
     }
 
     private static void DestroyOutside(ActiveThing thing)

@@ -7,7 +7,7 @@ namespace Game;
 /// A timed spawner of one food template around its point: one food every <see cref="Delay"/> seconds while it holds
 /// fewer than <see cref="MaxCount"/>. Time spent switched off counts toward the countdown.
 /// </summary>
-public class PassiveSpawn : Component
+public class PassiveSpawn : Component, IFoodSpawner
 {
     // Template values.
 
@@ -56,7 +56,7 @@ public class PassiveSpawn : Component
     }
 
     /// <summary>Forgets a food of this spawner that leaves for good.</summary>
-    internal void LetGo(Food food) => _spawned.Remove(food);
+    void IFoodSpawner.LetGo(Food food) => _spawned.Remove(food);
 
     /// <summary>Makes one food at a random point of the spawner's box, unrotated.</summary>
     public virtual void Spawn()

@@ -30,9 +30,16 @@ public class WaterZoneChange : Component
     public bool IsCold;
     public Color originalFogColor;
 
-    private static Coroutine? _blend;
+    // The one blend in progress, on the map, whichever zone started it.
+    private static ScheduledCall _blend;
+    private static Map? _blendMap;
 
-    static WaterZoneChange() => Runtime.Resetting += static () => _blend = null;
+    static WaterZoneChange() => Runtime.Resetting += static () => (_blend, _blendMap) = (default, null);
+
+    // This zone's blend: toward its own values or back, and the frames done.
+    private bool _blendOn;
+    private int _blendFrame;
+    private Func<Resume>? _blendStep;
 
     protected override void Start()
     {
@@ -65,29 +72,37 @@ public class WaterZoneChange : Component
     {
         var map = Map.Instance;
         if (!map.Alive()) return;
-        if (_blend is { IsDone: false } running && running.Owner.Alive()) running.Owner.StopCoroutine(running);
-        _blend = map!.StartCoroutine(Blend(map, on, BlendFrames));
+        if (_blend.IsPending && _blendMap.Alive()) _blendMap!.CancelCall(_blend);
+        _blendOn = on;
+        _blendFrame = -1;
+        _blendMap = map;
+        _blend = map!.StartSteps(_blendStep ??= Blend);
     }
 
-    private IEnumerator Blend(Map map, bool on, int frames)
+    // One step at the end of each of BlendFrames frames.
+    private Resume Blend()
     {
-        for (int i = 0; i < frames; i++)
+        if (_blendFrame < 0)
         {
-            yield return WaitForEndOfFrame.Instance;
-            if (!map.Alive()) yield break;
-            float step = 1f / frames;
-            if (Lit)
-            {
-                var target = on ? FogColor : originalFogColor;
-                float f = Math.Clamp(Time.DeltaTime, 0f, 1f);
-                map.FogColor = Color.LerpUnclamped(map.FogColor, target, f);
-                map.Lightness = Mathf.MoveTowards(map.Lightness, on ? Lightness : originalLightness, step);
-            }
-            if (Ref)
-            {
-                float off = Graphics.Get(Graphics.Setting.GLOBAL_ILLUMINATION) > 0.5f ? 0f : 0.5f;
-                RenderSettings.ReflectionIntensity = Mathf.MoveTowards(RenderSettings.ReflectionIntensity, on ? Reflections : off, step);
-            }
+            _blendFrame = 0;
+            return Resume.EndOfFrame;
         }
+        var map = _blendMap;
+        if (!map.Alive()) return Resume.Done;
+        bool on = _blendOn;
+        float step = 1f / BlendFrames;
+        if (Lit)
+        {
+            var target = on ? FogColor : originalFogColor;
+            float f = Math.Clamp(Time.DeltaTime, 0f, 1f);
+            map!.FogColor = Color.LerpUnclamped(map.FogColor, target, f);
+            map.Lightness = Mathf.MoveTowards(map.Lightness, on ? Lightness : originalLightness, step);
+        }
+        if (Ref)
+        {
+            float off = Graphics.Get(Graphics.Setting.GLOBAL_ILLUMINATION) > 0.5f ? 0f : 0.5f;
+            RenderSettings.ReflectionIntensity = Mathf.MoveTowards(RenderSettings.ReflectionIntensity, on ? Reflections : off, step);
+        }
+        return ++_blendFrame < BlendFrames ? Resume.EndOfFrame : Resume.Done;
     }
 }

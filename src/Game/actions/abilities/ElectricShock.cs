@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 
@@ -21,25 +20,47 @@ public class ElectricShock : Active
     {
         if (e.PassiveValue <= PulseCost || e.Dead) return;
         base.Activate(e);
-        e.StartCoroutine(Discharge(e));
+        Discharge.Start(e);
     }
 
-    private static IEnumerator Discharge(LivingEntity e)
+    // A pulse every 25 to 50 ms, each striking at even odds, until the gauge is spent.
+    private sealed class Discharge : PooledSequence<Discharge>
     {
-        var electricity = (e as ElectricEel)?.ElectirictyParticleSystem;
-        var pause = new WaitForSeconds(0f);
-        do
+        private LivingEntity e = null!;
+        private GameObject? electricity;
+        private bool pulsed;
+
+        public static void Start(LivingEntity e)
         {
+            var discharge = Take();
+            discharge.e = e;
+            discharge.electricity = (e as ElectricEel)?.ElectirictyParticleSystem;
+            discharge.pulsed = false;
+            discharge.RunOn(e);
+        }
+
+        protected override Resume Step()
+        {
+            if (pulsed && !(e.PassiveValue > 0.05f))
+            {
+                if (electricity.Alive()) electricity!.SetActive(false);
+                return Finish();
+            }
+            pulsed = true;
             if (electricity.Alive())
             {
                 electricity!.SetActive(true);
                 if (electricity.GetComponent<AudioSource>() is { } crackle) crackle.Volume = e.PassiveValue;
             }
             if (Rng.Range(0f, 100f) > 50f) Strike(e);
-            pause.Seconds = Rng.Range(0.025f, 0.05f);
-            yield return pause;
-        } while (e.PassiveValue > 0.05f);
-        if (electricity.Alive()) electricity!.SetActive(false);
+            return Resume.After(Rng.Range(0.025f, 0.05f));
+        }
+
+        protected override void Clear()
+        {
+            e = null!;
+            electricity = null;
+        }
     }
 
     private static void Strike(LivingEntity e)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Game;
@@ -7,9 +6,6 @@ namespace Game;
 public class Megalograptus : LivingEntity
 {
     public const int PoisonHits = 20;
-
-    // A wait's time is read when it is yielded, so every sting can share them.
-    private static readonly WaitForSeconds StunDelay = new(5f), PoisonInterval = new(0.5f);
 
     /// <summary>The sting, run by the creature's active.</summary>
     public void OnActiveCast()
@@ -23,19 +19,48 @@ public class Megalograptus : LivingEntity
             animation.Blend("Swim", 0f, 0.3f);
             animation.Blend("Walk", 0f, 0.3f);
         }
-        if (BittenInto is LivingEntity victim) StartCoroutine(Venom(victim));
+        if (BittenInto is LivingEntity victim) Venom.Start(this, victim);
     }
 
-    private IEnumerator Venom(LivingEntity victim)
+    // Five seconds after the sting the victim is stunned, then poisoned every half second while it lives.
+    private sealed class Venom : PooledSequence<Venom>
     {
-        yield return StunDelay;
-        if (!victim.Alive()) yield break;
-        victim.Stun(10f);
-        for (int i = 0; i < PoisonHits; i++)
+        private Megalograptus stinger = null!;
+        private LivingEntity victim = null!;
+        private int hits;
+
+        public static void Start(Megalograptus stinger, LivingEntity victim)
         {
-            if (!victim.Alive()) yield break;
-            DealDamage(victim, CalculateDamage(Scale * 0.5f), DamageType.Poison);
-            yield return PoisonInterval;
+            var venom = Take();
+            venom.stinger = stinger;
+            venom.victim = victim;
+            venom.hits = -1;
+            venom.RunOn(stinger);
+        }
+
+        protected override Resume Step()
+        {
+            if (hits < 0)
+            {
+                hits = 0;
+                return Resume.After(5f);
+            }
+            if (!victim.Alive()) return Finish();
+            if (hits == 0)
+            {
+                victim.Stun(10f);
+                if (!victim.Alive()) return Finish();
+            }
+            if (hits == PoisonHits) return Finish();
+            hits++;
+            stinger.DealDamage(victim, CalculateDamage(stinger.Scale * 0.5f), DamageType.Poison);
+            return Resume.After(0.5f);
+        }
+
+        protected override void Clear()
+        {
+            stinger = null!;
+            victim = null!;
         }
     }
 }

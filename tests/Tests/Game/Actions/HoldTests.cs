@@ -168,6 +168,36 @@ public sealed class HoldTests
             "the hold on the biter still keeps the two from colliding");
     }
 
+    [Fact]
+    public void FoodKeptForItsNextLife_IsLetGoByTheBiteThatHeldIt()
+    {
+        using var host = Tests.Game.World.MapFixture.Host(0.05f);
+        host.Load("River map");
+        host.RunSeconds(1f);
+        var spot = new Vector3(200f, -3f, 100f);
+        var biter = Creature<LivingEntity>(spot, 1f, "Biter");
+        var template = Resources.Load<GameObject>("Food/Meat/Meat4")!;
+        var meat = FoodShelf.Spawn(template, spot + new Vector3(0f, 0f, 1.2f), Quaternion.Identity).GetComponent<Food>()!;
+        host.RunFrames(2);
+        biter.AttemptToBite(meat, Vector3.Zero);
+        Assert.Same(meat.rigidbody, biter._joint!.ConnectedBody);
+
+        meat.Remove();
+        host.RunFrames(1);
+        var far = spot + new Vector3(30f, 0f, 0f);
+        Assert.Same(meat.GameObject, FoodShelf.Spawn(template, far, Quaternion.Identity));
+        Assert.Null(biter._joint!.ConnectedBody);
+        var at = biter.Position;
+        int broke = 0;
+        biter.OnBreakForce += () => broke++;
+        host.RunFrames(10);
+        Assert.Equal(0, broke);
+        Assert.True(Vector3.Distance(at, biter.Position) < 0.5f, $"the biter stays at {biter.Position}, not pulled to the meat's next life");
+        Assert.True(Vector3.Distance(far, meat.Position) < 2f, $"the next meat stays at {meat.Position}");
+        // A held food lasts a minute in the mouth of a creature steered from outside.
+        Assert.True(host.RunUntil(() => !biter._joint.Alive(), 62 * 20), "the hold still ends with its timer");
+    }
+
     private static SimpleFood Piece(Vector3 at)
     {
         var go = new GameObject("Piece");

@@ -107,4 +107,18 @@ public sealed class SoundPoolTests : EmptySceneTest
         Assert.True(host.RunUntil(() => Audio.Pool.Count == 2, 300));
         Assert.Equal(new[] { a, b }, Audio.Pool);
     }
+
+    [Fact]
+    public void ASoundOnACreatureThatIsDestroyed_FinishesAndComesBack()
+    {
+        var creature = new GameObject("Creature");
+        var sound = Audio.PlaySoundEffect("bone_crack_0", Vector3.Zero, 1f);
+        sound.Transform.SetParent(creature.Transform);
+        EngineObject.Destroy(creature);
+        host.RunFrames(1);
+        Assert.True(sound.Alive());
+        Assert.True(sound.Source.IsPlaying);
+        Assert.True(host.RunUntil(() => Audio.Pool.Count == 1, 300));
+        Assert.Same(sound, Audio.Pool.First!.Value);
+    }
 }

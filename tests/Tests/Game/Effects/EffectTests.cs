@@ -57,12 +57,29 @@ public sealed class EffectTests : EmptySceneTest
     }
 
     [Fact]
-    public void AnEffectRidingOnSomethingDestroyed_GoesWithIt_AndIsNotHandedOutAgain()
+    public void AnEffectRidingOnSomethingDestroyed_FinishesWhereItWas_AndIsHandedOutAgain()
     {
         var rider = new GameObject("Rider");
-        var first = GFX.Spawn("BloodOP2", Vector3.Zero, Quaternion.Identity)!;
+        rider.Transform.Position = new Vector3(5f, -3f, 2f);
+        var first = GFX.Spawn("BloodOP2", rider.Transform.Position, Quaternion.Identity)!;
         first.Transform.SetParent(rider.Transform);
+        host.RunFrames(1);
         EngineObject.Destroy(rider);
+        host.RunFrames(2);
+        Assert.True(first.Alive());
+        Assert.Null(first.Transform.Parent);
+        Assert.Equal(new Vector3(5f, -3f, 2f), first.Transform.Position);
+        Assert.True(first.GetComponent<ParticleSystem>()!.ParticleCount > 0, "it goes on showing");
+        Assert.True(host.RunUntil(() => !first.ActiveSelf, 60 * 12));
+        host.RunFrames(1);
+        Assert.Same(first, GFX.Spawn("BloodOP2", Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void ADestroyedEffect_IsNotHandedOutAgain()
+    {
+        var first = GFX.Spawn("BloodOP2", Vector3.Zero, Quaternion.Identity)!;
+        EngineObject.Destroy(first);
         host.RunFrames(2);
         Assert.False(first.Alive());
         var next = GFX.Spawn("BloodOP2", Vector3.Zero, Quaternion.Identity);

@@ -55,11 +55,50 @@ public sealed class FoodReuseTests
         Assert.False(food.Dead);
     }
 
+    [Fact]
+    public void EveryFoodTheRiverEats_IsLetGoByAllBeforeItWaits()
+    {
+        using var host = River();
+        var checkedLives = new HashSet<(Food, int)>();
+        for (int frame = 0; frame < 20000 && checkedLives.Count < 12; frame++)
+        {
+            host.RunFrames(1);
+            foreach (var go in Runtime.Objects)
+            {
+                if (go.ActiveSelf || go.Keeper is not FoodShelf || go.Transform.Parent is not null) continue;
+                var food = go.GetComponent<Food>();
+                if (food is null || !checkedLives.Add((food, food.Life))) continue;
+                Assert.Empty(Holders(go));
+            }
+        }
+        Assert.True(checkedLives.Count >= 6, $"the river's creatures eat spawned food ({checkedLives.Count} seen waiting)");
+    }
+
+    [Fact]
+    public void EatenFruit_LeavesItsStalkEmpty_AndGrowsAgainThereAsTheStalksNewFruit()
+    {
+        using var host = MapFixture.Host(0.05f);
+        var stalk = new GameObject("Stalk").AddComponent<FruitSpawn>();
+        stalk.PrefabFruit = Resources.Load<GameObject>("Food/Fruit")!.GetComponent<Fruit>();
+        stalk.respawnDelay = 1f;
+        Assert.True(host.RunUntil(() => stalk.Current.Alive(), 100), "the stalk grows a fruit");
+        var fruit = stalk.Current!;
+        host.RunFrames(10);
+        fruit.Remove();
+        host.RunFrames(1);
+        Assert.Null(stalk.Current);
+        Assert.True(host.RunUntil(() => stalk.Current.Alive(), 100), "the stalk grows the next fruit");
+        Assert.Same(fruit, stalk.Current);
+        Assert.Equal(fruit.MinSize, fruit.Scale, 3);
+        Assert.Same(fruit.rigidbody, stalk.joint!.ConnectedBody);
+    }
+
     [Theory]
     [InlineData("Food/Insect")]
     [InlineData("Food/Sardine")]
     [InlineData("Food/Meat/Meat4")]
     [InlineData("Food/Shrimp")]
+    [InlineData("Food/Fruit")]
     public void RenewedFood_IsIndistinguishableFromAFreshCopy(string path)
     {
         using var host = River();
@@ -199,6 +238,10 @@ public sealed class FoodReuseTests
             foreach (var c in obj.Components)
                 Scan(c, c.GetType().Name + " on " + obj.Name, own, found, 0);
         }
+        var running = (List<Coroutine>)typeof(Coroutines).GetField("active", BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null)!;
+        foreach (var co in running)
+            foreach (var part in new object?[] { co.top, co.steps?.Target, co.once?.Target })
+                if (part is not null && !own.Contains(co.Owner)) Scan(part, $"sequence {part.GetType().Name} on {co.Owner.Name}", own, found, 0);
         return found;
     }
 
@@ -214,7 +257,7 @@ public sealed class FoodReuseTests
                 if (v is IEnumerable items and not string && v is not EngineObject && depth < 2)
                 {
                     // Scratch buffers of queries are read only up to their fresh count.
-                    if (v is Array && f.Name.Contains("Colliders", StringComparison.OrdinalIgnoreCase)) continue;
+                    if (v is Collider[]) continue;
                     foreach (var item in items)
                         if (item is not null && own.Contains(item)) { found.Add($"{where}.{f.Name}[]"); break; }
                 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Game;
@@ -10,9 +9,6 @@ public class Bleed : Passive
     public const float PoisonSeconds = 3f;
     public const int PoisonTicks = 5;
 
-    // A wait's time is read when it is yielded, so every poison can share one.
-    private static readonly WaitForSeconds Tick = new(PoisonSeconds / PoisonTicks);
-
     public override void Apply(LivingEntity e)
     {
         e.OnFixedUpdate += step => e.PassiveValue += step / 5f;
@@ -22,17 +18,41 @@ public class Bleed : Passive
             float g = e.PassiveValue;
             e.PassiveValue = 0f;
             // The poison outlives the attacker's own components, so it runs on the map.
-            if (Map.Instance.Alive()) Map.Instance!.StartCoroutine(Poison(e, victim, g * damage));
+            if (Map.Instance.Alive()) Poison.Start(Map.Instance!, e, victim, g * damage);
         };
     }
 
-    private static IEnumerator Poison(LivingEntity attacker, LivingEntity victim, float total)
+    // Each tick waits its share of the poison's time, then deals its share of the damage while both sides live.
+    private sealed class Poison : PooledSequence<Poison>
     {
-        for (int tick = 0; tick < PoisonTicks; tick++)
+        private LivingEntity attacker = null!, victim = null!;
+        private float total;
+        private int ticks;
+
+        public static void Start(Component host, LivingEntity attacker, LivingEntity victim, float total)
         {
-            yield return Tick;
-            if (!attacker.Alive() || !victim.Alive() || victim.Dead) yield break;
-            attacker.DealDamage(victim, total / PoisonTicks, LivingEntity.DamageType.Normal);
+            var poison = Take();
+            poison.attacker = attacker;
+            poison.victim = victim;
+            poison.total = total;
+            poison.ticks = -1;
+            poison.RunOn(host);
+        }
+
+        protected override Resume Step()
+        {
+            if (ticks >= 0)
+            {
+                if (!attacker.Alive() || !victim.Alive() || victim.Dead) return Finish();
+                attacker.DealDamage(victim, total / PoisonTicks, LivingEntity.DamageType.Normal);
+            }
+            return ++ticks < PoisonTicks ? Resume.After(PoisonSeconds / PoisonTicks) : Finish();
+        }
+
+        protected override void Clear()
+        {
+            attacker = null!;
+            victim = null!;
         }
     }
 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine;
+using Xunit;
+
+namespace Tests.Engine.Core;
+
+/// <summary>
+/// World poses of transforms deep in a rig stay right while physics moves the body above them every step, whatever
+/// is read first and however the hierarchy changes between steps.
+/// </summary>
+public sealed class TransformCacheTests
+{
+    private const float Step = 0.02f;
+
+    [Theory]
+    [InlineData("tip first")]
+    [InlineData("middle first")]
+    [InlineData("tip moved under the other body")]
+    [InlineData("bone moved out of the scene's hierarchy")]
+    [InlineData("container moved by hand")]
+    [InlineData("bone turned by hand")]
+    [InlineData("rider carried by the body")]
+    public void RigUnderAMovingBody_ReadsItsNewWorldPose(string change)
+    {
+        using var host = new GameHost(frameTime: Step);
+        var container = new GameObject("cell").Transform;
+        container.Position = new Vector3(3, -2, 5);
+        container.Rotation = Quat.Euler(0, 30, 0);
+        container.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+        var fish = Swimmer("fish", container, new Vector3(0, 0, 0), new Vector3(1, 0.5f, 0), new Vector3(0, 2, 0.5f));
+        var other = Swimmer("other", null, new Vector3(10, 0, 0), new Vector3(0, 0, -1), new Vector3(1, 0, 0));
+        var body = Bone("body", fish.Transform, new Vector3(0, 0, 0.3f), Quat.Euler(10, 0, 0));
+        var head = Bone("head", body, new Vector3(0, 0.2f, 0.4f), Quat.Euler(0, 20, 5));
+        var jaw = Bone("jaw", head, new Vector3(0, -0.1f, 0.2f), Quat.Euler(-15, 0, 0));
+        jaw.LocalScale = new Vector3(1, 0.5f, 2);
+        var tip = Bone("tip", jaw, new Vector3(0, 0, 0.3f), Quaternion.Identity);
+        Transform? riderBone = null;
+        if (change == "rider carried by the body")
+        {
+            var rider = new GameObject("rider", body);
+            rider.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+            rider.AddComponent<SphereCollider>().Radius = 0.1f;
+            var rrb = rider.AddComponent<Rigidbody>();
+            rrb.IsKinematic = true;
+            riderBone = Bone("saddle", rider.Transform, new Vector3(0.1f, 0.1f, 0), Quat.Euler(0, 45, 0));
+        }
+        var all = new List<Transform> { container, fish.Transform, body, head, jaw, tip, other.Transform };
+        if (riderBone is not null) all.AddRange(new[] { riderBone.Parent!, riderBone });
+
+        for (int frame = 0; frame < 6; frame++)
+        {
+            // Every cache is fresh before the step, so a stale one would show after it.
+            foreach (var t in all) _ = t.Position;
+            var before = tip.Position;
+            host.RunFrames(1);
+            if (frame == 2) Change(change, container, head, tip, other.Transform);
+
+            var first = change switch { "middle first" => head, "rider carried by the body" => riderBone!, _ => tip };
+            Same(first);
+            foreach (var t in all) Same(t);
+            if (frame < 2) Assert.True(Vector3.Distance(before, tip.Position) > 1e-3f, "the body did not move the rig");
+        }
+    }
+
+    private static void Change(string change, Transform container, Transform head, Transform tip, Transform other)
+    {
+        switch (change)
+        {
+            case "tip moved under the other body": tip.SetParent(other, false); break;
+            case "bone moved out of the scene's hierarchy": head.SetParent(null); break;
+            case "container moved by hand": container.Position += new Vector3(0, 1, 2); break;
+            case "bone turned by hand": head.LocalRotation = Quat.Euler(0, -40, 0); break;
+        }
+    }
+
+    private static Rigidbody Swimmer(string name, Transform? parent, Vector3 position, Vector3 velocity, Vector3 spin)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Position = position;
+        go.AddComponent<SphereCollider>().Radius = 0.25f;
+        var rb = go.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        rb.Velocity = velocity;
+        rb.AngularVelocity = spin;
+        return rb;
+    }
+
+    private static Transform Bone(string name, Transform parent, Vector3 localPosition, Quaternion localRotation)
+    {
+        var t = new GameObject(name, parent).Transform;
+        t.SetLocalPositionAndRotation(localPosition, localRotation);
+        return t;
+    }
+
+    /// <summary>The world pose composed afresh from the local values up the hierarchy.</summary>
+    private static (Vector3 Position, Quaternion Rotation, Vector3 Scale) Compose(Transform t)
+    {
+        if (t.Parent is null) return (t.LocalPosition, t.LocalRotation, t.LocalScale);
+        var (p, r, s) = Compose(t.Parent);
+        return (p + Vector3.Transform(t.LocalPosition * s, r), Quaternion.Normalize(r * t.LocalRotation), s * t.LocalScale);
+    }
+
+    private static void Same(Transform t)
+    {
+        var (p, r, s) = Compose(t);
+        Assert.True(Vector3.Distance(p, t.Position) < 1e-4f, $"{t.Name}: position {t.Position}, composed {p}");
+        Assert.True(MathF.Abs(Quaternion.Dot(r, t.Rotation)) > 0.99999f, $"{t.Name}: rotation {t.Rotation}, composed {r}");
+        Assert.True(Vector3.Distance(s, t.LossyScale) < 1e-5f, $"{t.Name}: scale {t.LossyScale}, composed {s}");
+    }
+}
