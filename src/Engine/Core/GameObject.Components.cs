@@ -106,6 +106,19 @@ public sealed partial class GameObject
 
     internal void RemoveComponent(Component c) => components.Remove(c);
 
+    /// <summary>Moves the active descendants that outlive their parent to the scene root, as this object's end would.</summary>
+    internal void ReleaseOutlivers()
+    {
+        var children = Transform.children;
+        for (int i = children.Count - 1; i >= 0; i = Math.Min(i - 1, children.Count - 1))
+        {
+            var child = children[i].GameObject;
+            if (!child.activeSelf) continue;
+            if (child.OutlivesParent) child.Transform.SetParent(null);
+            else child.ReleaseOutlivers();
+        }
+    }
+
     internal void DestroyNow()
     {
         if (destroyed || destroying) return;
@@ -113,13 +126,10 @@ public sealed partial class GameObject
         bool wasActive = !IsTemplate && ActiveInHierarchy;
         // Children go first so that a parent's destruction hook still sees a consistent subtree end.
         // A hook may destroy or move other entries, so the index is held within the shrinking list.
+        if (wasActive && !Runtime.DestroyingAll) ReleaseOutlivers();
         var children = Transform.children;
         for (int i = children.Count - 1; i >= 0; i = Math.Min(i - 1, children.Count - 1))
-        {
-            var child = children[i].GameObject;
-            if (child.OutlivesParent && wasActive && child.activeSelf && !Runtime.DestroyingAll) child.Transform.SetParent(null);
-            else child.DestroyNow();
-        }
+            children[i].GameObject.DestroyNow();
         for (int i = components.Count - 1; i >= 0; i = Math.Min(i - 1, components.Count - 1))
             Lifecycle.Destroy(components[i], wasActive);
         destroyed = true;

@@ -72,7 +72,8 @@ public sealed partial class GameObject : EngineObject
     /// <summary>
     /// When set, destroying an ancestor of this active object leaves it alive: it moves to the scene root keeping its
     /// world pose and goes on as it was. Pools set it on the copies they hand out, so a copy riding on something that
-    /// is destroyed finishes and comes back instead of being lost. Unloading the scene destroys it as usual.
+    /// is destroyed finishes and comes back instead of being lost; an ancestor handed to its <see cref="Keeper"/> lets
+    /// it go the same way. Unloading the scene destroys it as usual.
     /// </summary>
     public bool OutlivesParent { get; set; }
 

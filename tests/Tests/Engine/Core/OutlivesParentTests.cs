@@ -7,18 +7,30 @@ namespace Tests.Engine.Core;
 /// <summary>A child that outlives its parent stays in the scene when the parent goes, unless the scene goes.</summary>
 public sealed class OutlivesParentTests
 {
+    private sealed class Keeper : IObjectKeeper
+    {
+        public int RidersWhenTaken = -1;
+
+        public void TakeBack(GameObject go)
+        {
+            RidersWhenTaken = go.GetComponentsInChildren<Ticker>(true).Length;
+            EngineObject.DestroyImmediate(go);
+        }
+    }
+
     private sealed class Ticker : Component
     {
         public int Updates;
         protected internal override void Update() => Updates++;
     }
 
-    public enum Ending { Deferred, Immediate, Grandparent, ChildInactive, ParentInactive, NotMarked, SceneUnload }
+    public enum Ending { Deferred, Immediate, Grandparent, Kept, ChildInactive, ParentInactive, NotMarked, SceneUnload }
 
     [Theory]
     [InlineData(Ending.Deferred, true)]
     [InlineData(Ending.Immediate, true)]
     [InlineData(Ending.Grandparent, true)]
+    [InlineData(Ending.Kept, true)]
     [InlineData(Ending.ChildInactive, false)]
     [InlineData(Ending.ParentInactive, false)]
     [InlineData(Ending.NotMarked, false)]
@@ -33,6 +45,8 @@ public sealed class OutlivesParentTests
         var child = new GameObject("rider", parent.Transform) { OutlivesParent = ending != Ending.NotMarked };
         child.Transform.LocalPosition = new Vector3(1, 0, 0);
         var ticker = child.AddComponent<Ticker>();
+        var keeper = new Keeper();
+        if (ending == Ending.Kept) top.Keeper = keeper;
         host.RunFrames(1);
         if (ending == Ending.ChildInactive) child.SetActive(false);
         if (ending == Ending.ParentInactive) parent.SetActive(false);
@@ -40,13 +54,15 @@ public sealed class OutlivesParentTests
         switch (ending)
         {
             case Ending.Immediate: EngineObject.DestroyImmediate(parent); break;
-            case Ending.Grandparent: EngineObject.Destroy(top); break;
+            case Ending.Grandparent:
+            case Ending.Kept: EngineObject.Destroy(top); break;
             case Ending.SceneUnload: Runtime.DestroyAll(keepAcrossLoads: false); break;
             default: EngineObject.Destroy(parent); break;
         }
         host.RunFrames(1);
 
         Assert.False(parent.Alive());
+        if (ending == Ending.Kept) Assert.Equal(0, keeper.RidersWhenTaken);
         Assert.Equal(lives, child.Alive());
         if (!lives) return;
         Assert.Null(child.Transform.Parent);

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine;
+using Xunit;
+
+namespace Tests.Engine.Core;
+
+public sealed class RecycleTests
+{
+    private sealed class Probe : Component
+    {
+        public static readonly List<string> Heard = new();
+        public Probe? Other;
+        public List<int> Seen = new();
+        [SerializeField] private float setting = 1f;
+        private int counter = 3;
+        private readonly List<Probe> met = new();
+        public event Action? Poked;
+
+        public float Setting { get => setting; set => setting = value; }
+        public int Counter { get => counter; set => counter = value; }
+        public List<Probe> Met => met;
+        public bool HasListeners => Poked is not null;
+
+        protected internal override void Awake() => Heard.Add("awake");
+        protected internal override void OnEnable() => Heard.Add("enable");
+        protected internal override void Start() => Heard.Add("start");
+        protected internal override void OnDisable() => Heard.Add("disable");
+        protected internal override void OnDestroy() => Heard.Add("destroy");
+    }
+
+    private static GameObject Template()
+    {
+        var root = GameObject.CreateTemplate("thing");
+        var child = new GameObject("part", root.Transform);
+        child.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        var a = root.AddComponent<Probe>();
+        a.Other = child.AddComponent<Probe>();
+        a.Seen.Add(7);
+        root.AddComponent<Rigidbody>().UseGravity = false;
+        root.AddComponent<SphereCollider>();
+        return root;
+    }
+
+    [Fact]
+    public void RecycledObject_EndsItsLifeAsDestruction_AndRenewedComesBackAsAFreshCopy()
+    {
+        using var host = new GameHost();
+        var template = Template();
+        var go = EngineObject.Instantiate(template);
+        host.RunFrames(1);
+        var probe = go.GetComponent<Probe>()!;
+        probe.Setting = 5f;
+        probe.Counter = 9;
+        probe.Seen.Add(8);
+        probe.Met.Add(probe);
+        probe.Poked += () => { };
+        probe.Other!.Transform.LocalPosition = new Vector3(4f, 0f, 0f);
+        var seen = probe.Seen;
+        EngineObject.Destroy(go, 1f);
+        Probe.Heard.Clear();
+
+        go.Recycle();
+        Assert.Equal(new[] { "disable", "destroy", "disable", "destroy" }, Probe.Heard);
+        Assert.True(go.Alive() && !go.ActiveSelf);
+        Assert.True(go.RenewFrom(template));
+        Probe.Heard.Clear();
+        go.Transform.Position = new Vector3(0f, 5f, 0f);
+        go.SetActive(true);
+        host.RunFrames(1);
+
+        Assert.Equal(new[] { "awake", "enable", "awake", "enable", "start", "start" }, Probe.Heard);
+        Assert.Equal(1f, probe.Setting);
+        Assert.Equal(3, probe.Counter);
+        Assert.Same(seen, probe.Seen);
+        Assert.Equal(new[] { 7 }, probe.Seen);
+        Assert.Empty(probe.Met);
+        Assert.False(probe.HasListeners);
+        Assert.Same(go.Transform.Find("part")!.GetComponent<Probe>(), probe.Other);
+        Assert.Equal(new Vector3(0f, 1f, 0f), probe.Other!.Transform.LocalPosition);
+        host.RunSeconds(2f);
+        Assert.True(go.Alive(), "a destruction asked for in the earlier life is forgotten");
+    }
+
+    [Fact]
+    public void JointToARecycledBody_NeverHoldsItsNextLife()
+    {
+        using var host = new GameHost();
+        var template = Template();
+        var go = EngineObject.Instantiate(template);
+        var holder = new GameObject("holder");
+        holder.Transform.Position = new Vector3(3f, 0f, 0f);
+        holder.AddComponent<Rigidbody>().UseGravity = false;
+        var joint = holder.AddComponent<FixedJoint>();
+        joint.ConnectedBody = go.GetComponent<Rigidbody>();
+        host.RunFrames(2);
+        Assert.True(joint.built);
+
+        go.Recycle();
+        Assert.True(go.RenewFrom(template));
+        go.SetActive(true);
+        host.RunFrames(2);
+        Assert.False(joint.built);
+        joint.ConnectedBody = go.GetComponent<Rigidbody>();
+        host.RunFrames(2);
+        Assert.True(joint.built, "connected again, it holds the new life");
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void RenewFrom_RemakesADestroyedPart_ButRefusesAnAddedOne(bool addPart, bool renews)
+    {
+        using var host = new GameHost();
+        var template = Template();
+        var go = EngineObject.Instantiate(template);
+        host.RunFrames(1);
+        if (addPart) go.AddComponent<BoxCollider>();
+        else EngineObject.DestroyImmediate(go.GetComponent<Rigidbody>());
+        go.Recycle();
+        Assert.Equal(renews, go.RenewFrom(template));
+        if (renews) Assert.Equal(template.Components.Select(c => c.GetType()), go.Components.Select(c => c.GetType()));
+    }
+}
