@@ -8,7 +8,7 @@ public sealed partial class Animation
     public bool IsPlaying(string? name = null)
     {
         EnsureStates();
-        if (name is not null) return states.TryGetValue(name, out var s) && s.Enabled;
+        if (name is not null) return Lookup(name) is { Enabled: true };
         foreach (var s in stateList)
             if (s.Enabled) return true;
         return false;
@@ -78,7 +78,7 @@ public sealed partial class Animation
     private AnimationState? Find(string name)
     {
         EnsureStates();
-        if (states.TryGetValue(name ?? "", out var state)) return state;
+        if (Lookup(name ?? "") is { } state) return state;
         lock (warnedMissing)
             if (warnedMissing.Add(name ?? ""))
                 Log.Warning($"The animation '{name}' of '{base.Name}' could not be played: no clip of that name was added.");

@@ -45,6 +45,16 @@ public sealed partial class Animation : Component
     public AnimationState? GetState(string name)
     {
         EnsureStates();
+        return Lookup(name);
+    }
+
+    // Callers mostly pass the very string the clip was added under, and a rig has a handful of states: a scan by
+    // reference (from the end, where a state added later under the same name would stand) spares the hashing.
+    private AnimationState? Lookup(string name)
+    {
+        var list = stateList;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i].Name, name)) return list[i];
         return states.GetValueOrDefault(name);
     }
 

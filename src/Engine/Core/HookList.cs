@@ -9,6 +9,8 @@ internal sealed class HookList
     private readonly int slot;
     private Component?[] items = new Component?[64];
     private int count, holes;
+    // The lowest hole: the members before it keep their places, so compaction starts there.
+    private int firstHole = int.MaxValue;
     // The array a running pass reads; it can differ from items when a hook made the list grow.
     private Component?[]? passing;
     // Index of the member the running pass is calling.
@@ -34,6 +36,7 @@ internal sealed class HookList
         if (passing is not null && i < passing.Length) passing[i] = null;
         c.hookSlots[slot] = -1;
         holes++;
+        if (i < firstHole) firstHole = i;
     }
 
     public void Clear()
@@ -42,6 +45,7 @@ internal sealed class HookList
             if (items[i] is { } c) c.hookSlots[slot] = -1;
         Array.Clear(items, 0, count);
         count = holes = 0;
+        firstHole = int.MaxValue;
     }
 
     /// <summary>Calls the hook on every member present when the pass began; a throwing hook is logged and the pass goes on.</summary>
@@ -83,8 +87,8 @@ internal sealed class HookList
     private void Compact()
     {
         if (holes == 0) return;
-        int j = 0;
-        for (int i = 0; i < count; i++)
+        int j = firstHole;
+        for (int i = firstHole; i < count; i++)
         {
             var c = items[i];
             if (c is null) continue;
@@ -94,5 +98,6 @@ internal sealed class HookList
         Array.Clear(items, j, count - j);
         count = j;
         holes = 0;
+        firstHole = int.MaxValue;
     }
 }

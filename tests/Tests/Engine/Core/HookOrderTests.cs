@@ -113,6 +113,44 @@ public sealed class HookOrderTests
         Assert.All(switcher.Sleepers, s => Assert.Equal(2, s.Updates));
     }
 
+    private sealed class Member : Component
+    {
+        public static readonly List<int> Updates = new();
+        public int Index;
+        protected internal override void Update() => Updates.Add(Index);
+    }
+
+    [Theory]
+    [InlineData(new[] { 9 }, new[] { 4 })]
+    [InlineData(new[] { 2, 7 }, new[] { 8, 0 })]
+    [InlineData(new[] { 0 }, new[] { 9 })]
+    [InlineData(new[] { 5, 6, 7 }, new[] { 1 })]
+    public void MembersThatLeave_LeaveTheOthersInJoinOrder_AndOneWhoComesBackRunsLast(int[] first, int[] second)
+    {
+        using var host = new GameHost(frameTime: 0.02f);
+        var members = Enumerable.Range(0, 10).Select(i =>
+        {
+            var m = new GameObject("member " + i).AddComponent<Member>();
+            m.Index = i;
+            return m;
+        }).ToList();
+        host.RunFrames(1);
+        var expected = Enumerable.Range(0, 10).ToList();
+        foreach (var leaving in new[] { first, second })
+        {
+            foreach (int i in leaving) members[i].Enabled = false;
+            expected.RemoveAll(leaving.Contains);
+            Member.Updates.Clear();
+            host.RunFrames(1);
+            Assert.Equal(expected, Member.Updates);
+        }
+        members[first[0]].Enabled = true;
+        expected.Add(first[0]);
+        Member.Updates.Clear();
+        host.RunFrames(2);
+        Assert.Equal(expected.Concat(expected), Member.Updates);
+    }
+
     private sealed class Faulty : Component
     {
         public string Hook = "";
