@@ -40,6 +40,8 @@ public class AudioSoundEffect : Component
     {
         GameObject.SetActive(true);
         s.Loop = loop;
+        // A sound that ends by itself may finish after what it rides on is gone; a loop is its caller's, and goes with it.
+        GameObject.OutlivesParent = !loop;
         StopAllCoroutines();
         if (!GameObject.Alive()) return;
         s.Play();

@@ -77,8 +77,7 @@ public partial class Audiomanager
             // An idle object may have been destroyed with a parent it was moved under.
             if (first.Value.Alive() && first.Value.GameObject.Alive()) return first.Value;
         }
-        // Callers hang sounds on the creature that makes them: one that dies leaves its sound to finish and come back.
-        var go = new GameObject("sound") { OutlivesParent = true };
+        var go = new GameObject("sound");
         go.Transform.SetParent(Transform, worldPositionStays: false);
         return go.AddComponent<AudioSoundEffect>();
     }

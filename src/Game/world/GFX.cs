@@ -59,8 +59,9 @@ public class GFX : Monosingleton<GFX>
         if (copy.GetComponent<ParticleSystem>() is { StopAction: ParticleStopAction.Destroy } particles && copy.Transform.ChildCount == 0)
         {
             particles.StopAction = ParticleStopAction.Disable;
-            // Riding on something that is destroyed, it plays out where it was and comes back.
-            copy.OutlivesParent = true;
+            // Riding on something that is destroyed, it plays out where it was and comes back (a run that never
+            // ends would never come back, so a looping one goes with what it rides on).
+            copy.OutlivesParent = !particles.Looping;
             _showing.Add(new Pooled(template, particles));
         }
         return copy;

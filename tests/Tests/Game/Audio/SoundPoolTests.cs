@@ -109,15 +109,18 @@ public sealed class SoundPoolTests : EmptySceneTest
     }
 
     [Fact]
-    public void ASoundOnACreatureThatIsDestroyed_FinishesAndComesBack()
+    public void ASoundOnACreatureThatIsDestroyed_FinishesAndComesBack_ALoopGoesWithIt()
     {
         var creature = new GameObject("Creature");
         var sound = Audio.PlaySoundEffect("bone_crack_0", Vector3.Zero, 1f);
+        var hum = Audio.PlaySoundEffect("Swim", Vector3.Zero, 1f, loop: true);
         sound.Transform.SetParent(creature.Transform);
+        hum.Transform.SetParent(creature.Transform);
         EngineObject.Destroy(creature);
         host.RunFrames(1);
         Assert.True(sound.Alive());
         Assert.True(sound.Source.IsPlaying);
+        Assert.False(hum.Alive());
         Assert.True(host.RunUntil(() => Audio.Pool.Count == 1, 300));
         Assert.Same(sound, Audio.Pool.First!.Value);
     }
