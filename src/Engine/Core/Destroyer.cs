@@ -4,13 +4,13 @@ namespace Engine;
 internal sealed class Destroyer
 {
     private readonly List<(EngineObject obj, double due)> queue = new();
-    private readonly List<Joint> retiring = new();
+    private readonly List<Joint> releasing = new();
 
     public void Schedule(EngineObject obj, float delay)
         => queue.Add((obj, Time.FrameTime + Math.Max(0f, delay)));
 
     /// <summary>A joint that lets go at the end of the frame and is kept, switched off.</summary>
-    public void Retire(Joint joint) => retiring.Add(joint);
+    public void Release(Joint joint) => releasing.Add(joint);
 
     public int Pending => queue.Count;
 
@@ -27,18 +27,18 @@ internal sealed class Destroyer
     public void Clear()
     {
         queue.Clear();
-        retiring.Clear();
+        releasing.Clear();
     }
 
     /// <summary>Destroys everything that is due; hooks that schedule more destruction are served in the same pass.</summary>
     public void Flush()
     {
-        for (int guard = 0; guard < 16 && (queue.Count > 0 || retiring.Count > 0); guard++)
+        for (int guard = 0; guard < 16 && (queue.Count > 0 || releasing.Count > 0); guard++)
         {
-            bool any = retiring.Count > 0;
-            // Switching a joint off runs no game code, so none retires another meanwhile.
-            for (int i = 0; i < retiring.Count; i++) retiring[i].FinishRetiring();
-            retiring.Clear();
+            bool any = releasing.Count > 0;
+            // Switching a joint off runs no game code, so none releases another meanwhile.
+            for (int i = 0; i < releasing.Count; i++) releasing[i].FinishReleasing();
+            releasing.Clear();
             for (int i = 0; i < queue.Count; i++)
             {
                 var (obj, due) = queue[i];

@@ -24,7 +24,7 @@ public abstract class Joint : Component
 
     internal PhysicsWorld? world;
     internal Rigidbody? builtOwner, builtConnected;
-    internal bool dirty = true, built, broken, jointedPair, retiring;
+    internal bool dirty = true, built, broken, jointedPair, releasing;
     internal Vector3 currentForce, currentTorque;
     // The life of the connected body when it was connected: a body recycled since is gone for this joint.
     [KeptOnRenew] internal int connectedLife;
@@ -81,24 +81,24 @@ public abstract class Joint : Component
     /// <summary>Torque the joint carried in the last step (world axes), in newton-metres.</summary>
     public Vector3 CurrentTorque => currentTorque;
 
-    /// <summary>Set from <see cref="Retire"/> until the end of the frame, while the joint still holds.</summary>
-    public bool Retiring => retiring;
+    /// <summary>Set from <see cref="Release"/> until the end of the frame, while the joint still holds.</summary>
+    public bool Releasing => releasing;
 
     /// <summary>
     /// Lets go at the end of this frame, as destroying the joint would, but keeps the component: it is switched off
     /// and drops its connected body, ready to be set up and switched on again for another hold.
     /// </summary>
-    public void Retire()
+    public void Release()
     {
-        if (!this.Alive() || retiring) return;
-        retiring = true;
-        Runtime.Destroyer.Retire(this);
+        if (!this.Alive() || releasing) return;
+        releasing = true;
+        Runtime.Destroyer.Release(this);
     }
 
-    internal void FinishRetiring()
+    internal void FinishReleasing()
     {
-        if (!retiring) return;
-        retiring = false;
+        if (!releasing) return;
+        releasing = false;
         if (!this.Alive()) return;
         Enabled = false;
         ConnectedBody = null;

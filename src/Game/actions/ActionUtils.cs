@@ -242,7 +242,7 @@ public static partial class ActionUtils
     internal static void DestroyHold(LivingEntity owner, Joint joint)
     {
         if (joint.GameObject != owner.GameObject && joint.GameObject.Name == BiteJointName) EngineObject.Destroy(joint.GameObject);
-        else if (owner.KeepsBiteHinge(joint)) joint.Retire();
+        else if (owner.KeepsBiteHinge(joint)) joint.Release();
         else EngineObject.Destroy(joint);
     }
 

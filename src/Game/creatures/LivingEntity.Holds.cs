@@ -27,7 +27,7 @@ public partial class LivingEntity
     {
         var kept = _biteHinge;
         if (kept.Alive() && !kept!.Enabled && !ReferenceEquals(kept, _joint)) return kept;
-        if (kept.Alive() && kept!.Retiring) Destroy(kept);
+        if (kept.Alive() && kept!.Releasing) Destroy(kept);
         return _biteHinge = GameObject.AddComponent<HingeJoint>();
     }
 

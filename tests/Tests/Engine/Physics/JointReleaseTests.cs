@@ -5,7 +5,7 @@ using static Tests.Engine.Physics.PhysicsFixtures;
 
 namespace Tests.Engine.Physics;
 
-public sealed class JointRetireTests
+public sealed class JointReleaseTests
 {
     // Lets go of the hinge in the first of a frame's two physics steps.
     private sealed class Releaser : Component
@@ -35,7 +35,7 @@ public sealed class JointRetireTests
     }
 
     // A biter holds one prey, lets go of it in the middle of a frame and then holds another; the bodies' path.
-    private static List<Vector3> Run(bool retire)
+    private static List<Vector3> Run(bool release)
     {
         using var host = new GameHost(frameTime: 2 * Step, seed: 1);
         var biter = Ball(new Vector3(0, 5, 0), mass: 2f, name: "biter");
@@ -60,11 +60,11 @@ public sealed class JointRetireTests
             path.Add(second.Transform.Position);
         }
         for (int i = 0; i < 5; i++) Frame();
-        releaser.Release = retire ? hinge.Retire : () => EngineObject.Destroy(hinge);
+        releaser.Release = release ? hinge.Release : () => EngineObject.Destroy(hinge);
         Frame();
-        if (retire)
+        if (release)
         {
-            Assert.True(hinge.Alive() && !hinge.Enabled && !hinge.Retiring, "a retired joint is kept, switched off, once its frame ends");
+            Assert.True(hinge.Alive() && !hinge.Enabled && !hinge.Releasing, "a released joint is kept, switched off, once its frame ends");
             Assert.Null(hinge.ConnectedBody);
         }
         else
@@ -78,19 +78,19 @@ public sealed class JointRetireTests
     }
 
     [Fact]
-    public void RetiredJoint_LetsGoWhenADestroyedOneWould_AndSetUpAgainHoldsAsANewOne()
+    public void ReleasedJoint_LetsGoWhenADestroyedOneWould_AndSetUpAgainHoldsAsANewOne()
     {
-        var destroyed = Run(retire: false);
-        var retired = Run(retire: true);
-        Assert.Equal(destroyed, retired);
+        var destroyed = Run(release: false);
+        var released = Run(release: true);
+        Assert.Equal(destroyed, released);
         // The second hold did hold: the pulled prey stays by the biter while the first drifts off.
-        var biter = retired[^3];
-        Assert.True(Vector3.Distance(biter, retired[^1]) < 2f, $"second prey {retired[^1]} held by the biter at {biter}");
-        Assert.True(Vector3.Distance(biter, retired[^2]) > 4f, $"first prey {retired[^2]} let go");
+        var biter = released[^3];
+        Assert.True(Vector3.Distance(biter, released[^1]) < 2f, $"second prey {released[^1]} held by the biter at {biter}");
+        Assert.True(Vector3.Distance(biter, released[^2]) > 4f, $"first prey {released[^2]} let go");
     }
 
     [Fact]
-    public void RetiredJoint_StillBreaks_AndIsThenDestroyedAsAnyOther()
+    public void ReleasedJoint_StillBreaks_AndIsThenDestroyedAsAnyOther()
     {
         using var host = Host();
         var weight = Ball(new Vector3(0, 5, 0), radius: 0.25f, mass: 2f, name: "weight");
@@ -98,8 +98,8 @@ public sealed class JointRetireTests
         hinge.Axis = Vector3.UnitZ;
         hinge.BreakForce = 30f;
         host.RunFrames(1);
-        hinge.Retire();
-        Assert.True(hinge.Retiring && hinge.Enabled, "it holds until the frame ends");
+        hinge.Release();
+        Assert.True(hinge.Releasing && hinge.Enabled, "it holds until the frame ends");
         hinge.BreakForce = 10f;
         host.RunFrames(1);
         Assert.False(hinge.Alive(), "the pull broke it before the frame ended");
