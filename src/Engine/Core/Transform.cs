@@ -241,6 +241,17 @@ public sealed partial class Transform : Component
         Rehome();
     }
 
+    /// <summary>Whether a transform the physics layer writes (a body's) is above this one, so that writing it moves this one.</summary>
+    internal bool UnderMovingTransform
+    {
+        get
+        {
+            for (var a = anchor; a is not null; a = a.anchor)
+                if (a.movesOften) return true;
+            return false;
+        }
+    }
+
     /// <summary>After a change of parent or of anchors: each transform below learns its nearest anchor, and none is fresh.</summary>
     private void Rehome()
     {

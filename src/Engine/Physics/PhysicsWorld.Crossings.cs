@@ -19,6 +19,7 @@ internal sealed partial class PhysicsWorld
     // A step shorter than this share of a body's half thickness cannot carry its centre through a surface it did not touch.
     private const float FarForSize = 0.5f;
 
+    // Where each body's centre starts the step, recorded by the pre-step loop.
     private JVector[] stepStarts = Array.Empty<JVector>();
     private readonly MeshHeights meshHeights = new();
     private Collider? crossingBody;
@@ -47,13 +48,6 @@ internal sealed partial class PhysicsWorld
     }
 
     private static JVector FaceNormal(TriangleProxy t) => JVector.Transform(t.Mesh.Indices[t.Index].Normal, t.RigidBody!.Data.Orientation);
-
-    /// <summary>Where each body's centre starts the step.</summary>
-    private void RecordStepStarts()
-    {
-        if (stepStarts.Length < bodies.Count) stepStarts = new JVector[Math.Max(bodies.Count, 2 * stepStarts.Length)];
-        for (int i = 0; i < bodies.Count; i++) stepStarts[i] = bodies[i].body!.Position;
-    }
 
     /// <summary>
     /// Puts the awake dynamic body back if its centre crossed a triangle mesh into its back during the step.

@@ -25,7 +25,6 @@ internal sealed partial class PhysicsWorld
         BuildJoints();
         PreStepJoints(dt);
         stepIndex++;
-        RecordStepStarts();
         world.Step(dt, false);
         PostStepBodies(dt);
         CheckJointBreaks(dt);
@@ -83,69 +82,77 @@ internal sealed partial class PhysicsWorld
     {
         var g = Physics.Gravity;
         bool gravity = g != Vector3.Zero;
+        if (stepStarts.Length < bodies.Count) stepStarts = new JVector[Math.Max(bodies.Count, 2 * stepStarts.Length)];
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            var b = rb.body!;
-            var t = rb.tf;
-            t.GetWorldPose(out var tp, out var tr, out var scale);
-            if (scale != rb.st.ownScale) CheckOwnScale(rb, t);
-            if (rb.st.massDirty) ApplyMass(rb);
+            PreStepBody(rb, dt, g, gravity);
+            // Nothing moves a body between here and the step (joints only push), so this is where its centre starts.
+            stepStarts[i] = rb.body!.Position;
+        }
+    }
 
-            // A transform moved by hand since our last write teleports the body; a kinematic body instead
-            // sweeps after its transform (a parent or an animation carries it), so what it holds or pushes follows.
-            if (tp != rb.st.syncedPosition || tr != rb.st.syncedRotation)
-            {
-                if (SweepsAfterTransform(rb, tp))
-                {
-                    // A query since the last step may have placed the body at its transform already; the sweep
-                    // starts from where the last step left it.
-                    PlaceBody(b, rb.st.syncedPosition, rb.st.syncedRotation, rb.st.centerOfMass);
-                    rb.movePosition = tp;
-                    rb.moveRotation = tr;
-                    rb.st.hasMovePosition = rb.st.hasMoveRotation = true;
-                    rb.st.followsTransform = true;
-                    rb.st.syncedPosition = tp;
-                    rb.st.syncedRotation = tr;
-                }
-                else TeleportFromTransform(rb);
-            }
+    private void PreStepBody(Rigidbody rb, float dt, Vector3 g, bool gravity)
+    {
+        var b = rb.body!;
+        var t = rb.tf;
+        t.GetWorldPose(out var tp, out var tr, out var scale);
+        if (scale != rb.st.ownScale) CheckOwnScale(rb, t);
+        if (rb.st.massDirty) ApplyMass(rb);
 
-            if (rb.st.isKinematic) { MoveKinematic(rb, dt); continue; }
-            if (rb.st.hasMovePosition || rb.st.hasMoveRotation) MoveDynamic(rb);
-            if (!b.IsActive && !rb.st.wakeRequested) { rb.ClearPending(); continue; }
+        // A transform moved by hand since our last write teleports the body; a kinematic body instead
+        // sweeps after its transform (a parent or an animation carries it), so what it holds or pushes follows.
+        if (tp != rb.st.syncedPosition || tr != rb.st.syncedRotation)
+        {
+            if (SweepsAfterTransform(rb, tp))
+            {
+                // A query since the last step may have placed the body at its transform already; the sweep
+                // starts from where the last step left it.
+                PlaceBody(b, rb.st.syncedPosition, rb.st.syncedRotation, rb.st.centerOfMass);
+                rb.movePosition = tp;
+                rb.moveRotation = tr;
+                rb.st.hasMovePosition = rb.st.hasMoveRotation = true;
+                rb.st.followsTransform = true;
+                rb.st.syncedPosition = tp;
+                rb.st.syncedRotation = tr;
+            }
+            else TeleportFromTransform(rb);
+        }
 
-            ref var data = ref b.Data;
-            if (rb.st.sleepRequested)
+        if (rb.st.isKinematic) { MoveKinematic(rb, dt); return; }
+        if (rb.st.hasMovePosition || rb.st.hasMoveRotation) MoveDynamic(rb);
+        if (!b.IsActive && !rb.st.wakeRequested) { rb.ClearPending(); return; }
+
+        ref var data = ref b.Data;
+        if (rb.st.sleepRequested)
+        {
+            // Falling asleep means coming to rest now, not after one more step of motion.
+            data.Velocity = JVector.Zero;
+            data.AngularVelocity = JVector.Zero;
+            rb.ClearPending();
+            return;
+        }
+        if (rb.st.hasPending)
+        {
+            data.Velocity += (rb.st.pendingAcceleration * dt).ToJ();
+            rb.st.pendingAcceleration = Vector3.Zero;
+            if (rb.st.hasPendingSpin)
             {
-                // Falling asleep means coming to rest now, not after one more step of motion.
-                data.Velocity = JVector.Zero;
-                data.AngularVelocity = JVector.Zero;
-                rb.ClearPending();
-                continue;
+                var dw = rb.pendingAngularAcceleration;
+                if (rb.pendingTorque != Vector3.Zero) dw += rb.ThroughInertia(rb.pendingTorque);
+                data.AngularVelocity += (dw * dt).ToJ();
+                ClampSpin(rb, ref data.AngularVelocity);
+                rb.pendingTorque = rb.pendingAngularAcceleration = Vector3.Zero;
+                rb.st.hasPendingSpin = false;
             }
-            if (rb.st.hasPending)
-            {
-                data.Velocity += (rb.st.pendingAcceleration * dt).ToJ();
-                rb.st.pendingAcceleration = Vector3.Zero;
-                if (rb.st.hasPendingSpin)
-                {
-                    var dw = rb.pendingAngularAcceleration;
-                    if (rb.pendingTorque != Vector3.Zero) dw += rb.ThroughInertia(rb.pendingTorque);
-                    data.AngularVelocity += (dw * dt).ToJ();
-                    ClampSpin(rb, ref data.AngularVelocity);
-                    rb.pendingTorque = rb.pendingAngularAcceleration = Vector3.Zero;
-                    rb.st.hasPendingSpin = false;
-                }
-                rb.st.hasPending = false;
-            }
-            if (gravity && rb.st.useGravity) data.Velocity += (g * dt).ToJ();
-            if (rb.st.dampingDt != dt)
-            {
-                // Drag is per second; Jitter damps per step.
-                b.Damping = (MathF.Min(rb.st.drag * dt, 1f), MathF.Min(rb.st.angularDrag * dt, 1f));
-                rb.st.dampingDt = dt;
-            }
+            rb.st.hasPending = false;
+        }
+        if (gravity && rb.st.useGravity) data.Velocity += (g * dt).ToJ();
+        if (rb.st.dampingDt != dt)
+        {
+            // Drag is per second; Jitter damps per step.
+            b.Damping = (MathF.Min(rb.st.drag * dt, 1f), MathF.Min(rb.st.angularDrag * dt, 1f));
+            rb.st.dampingDt = dt;
         }
     }
 
@@ -271,6 +278,12 @@ internal sealed partial class PhysicsWorld
                 rb.st.syncedPosition = pos;
                 rb.st.syncedRotation = rot;
             }
+            else if (!t.UnderMovingTransform)
+            {
+                // No later write in this pass can move it: what it holds now is what it keeps.
+                rb.st.syncedPosition = t.Position;
+                rb.st.syncedRotation = t.Rotation;
+            }
             else
             {
                 rb.st.written = true;
@@ -278,7 +291,7 @@ internal sealed partial class PhysicsWorld
             }
         }
         if (!readBack) return;
-        // ...then read back what nested transforms hold, so that only a later change by hand counts as a teleport.
+        // ...then read back what transforms under other bodies hold, so that only a later change by hand counts as a teleport.
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
