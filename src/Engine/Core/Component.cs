@@ -14,7 +14,9 @@ public abstract partial class Component : EngineObject
     private GameObject? owner;
     private bool enabled = true;
     internal bool awoken, started, enabledState, startQueued;
-    internal readonly int[] hookSlots = { -1, -1, -1 };
+    // Where the component sits in the physics-step, frame and late hook lists (-1: not in it); held inline, so a
+    // copy of a tree makes no array per component.
+    internal HookSlots hookSlots = HookSlots.None;
     internal HookInfo hooks = null!;
 
     public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");

@@ -46,6 +46,20 @@ internal sealed partial class PhysicsWorld
         return !meshHeights.MayReach(colliders, from.ToJ() - lowered, to.ToJ() - lowered);
     }
 
+    // Creatures and effects gain and lose body colliders all the time: a gained one only adds its layer, and a lost
+    // one may leave its layer among the tree's until the next sorting, which asks the tree more than needed, never less.
+    private void RayLayersGained(Collider c)
+    {
+        if (c is MeshCollider) return;
+        if (c.attached is not null) treeLayers |= 1 << c.GameObject.Layer;
+        else rayLayersDirty = true;
+    }
+
+    private void RayLayersLosing(Collider c)
+    {
+        if (c.staticBody is not null && c is not MeshCollider) rayLayersDirty = true;
+    }
+
     /// <summary>Sorts the colliders by what a ray on their layer must be tested against; redone after any change.</summary>
     private void SortRayLayers()
     {

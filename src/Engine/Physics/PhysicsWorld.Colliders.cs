@@ -60,7 +60,6 @@ internal sealed partial class PhysicsWorld
     {
         c.pendingAttach = false;
         followedDirty = true;
-        rayLayersDirty = true;
         var rb = c.StaticOnly ? null : NearestBody(c);
         var t = c.Transform;
         var scale = t.LossyScale;
@@ -98,11 +97,13 @@ internal sealed partial class PhysicsWorld
         }
         c.shapes.AddRange(shapeScratch);
         shapeScratch.Clear();
+        RayLayersGained(c);
     }
 
     /// <summary>Removes the collider's shapes (and its static body) from the world.</summary>
     private void DetachShapes(Collider c)
     {
+        RayLayersLosing(c);
         if (c.staticBody is not null)
         {
             world.Remove(c.staticBody);
@@ -119,7 +120,6 @@ internal sealed partial class PhysicsWorld
         c.attached = null;
         c.shapes.Clear();
         followedDirty = true;
-        rayLayersDirty = true;
     }
 
     // Jitter's list calls walk the list through a boxed enumerator, and its removal builds a set of shape ids: one

@@ -59,6 +59,7 @@ public sealed class ShortRayTests
     [InlineData("wall moved in")]
     [InlineData("wall put on the layer")]
     [InlineData("body put on the layer")]
+    [InlineData("body added on the layer")]
     [InlineData("terrain raised")]
     public void AClearRay_SeesWhatComesIntoItsPath(string change)
     {
@@ -88,6 +89,9 @@ public sealed class ShortRayTests
                 ball.Transform.Position = new Vector3(0f, 2f, 0f);
                 Assert.False(P.Raycast(from, down, 6f, mask));
                 ball.GameObject.Layer = WallLayer;
+                break;
+            case "body added on the layer":
+                Ball(new Vector3(0f, 2f, 0f), radius: 1f, layer: WallLayer).UseGravity = false;
                 break;
             case "terrain raised": terrain.Transform.Position = new Vector3(0f, 1.5f, 0f); break;
         }
