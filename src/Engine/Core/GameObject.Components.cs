@@ -124,9 +124,10 @@ public sealed partial class GameObject
         if (destroyed || destroying) return;
         destroying = true;
         bool wasActive = !IsTemplate && ActiveInHierarchy;
+        // What outlives this object leaves before any destruction hook runs.
+        if (wasActive && !Runtime.DestroyingAll) ReleaseOutlivers();
         // Children go first so that a parent's destruction hook still sees a consistent subtree end.
         // A hook may destroy or move other entries, so the index is held within the shrinking list.
-        if (wasActive && !Runtime.DestroyingAll) ReleaseOutlivers();
         var children = Transform.children;
         for (int i = children.Count - 1; i >= 0; i = Math.Min(i - 1, children.Count - 1))
             children[i].GameObject.DestroyNow();
