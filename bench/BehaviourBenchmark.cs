@@ -84,7 +84,8 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         if (allHighDetail)
         {
             EveryCreatureNearTheCamera();
-            // Every cell stays on, so the crowd can spread with its size and keep one density.
+            // Every cell stays on, so the crowd can spread with its size and keep one density; the cells already off
+            // are set too, or the first of them to come back on would shrink the area to its own reach again.
             foreach (var cell in EngineObject.FindObjectsByType<MapQuadTree>(includeInactive: true)) cell.farSeeing = 16;
         }
         var crowd = allHighDetail ? new Crowd(centre, count) : null;
