@@ -38,6 +38,8 @@ public sealed partial class BehaviourBenchmark : IBenchmark
                 output.WriteLine($"behaviour-1000-jitter-step: {bare:F3} ms");
                 output.WriteLine($"behaviour-1000-jitter-step-turned-by-setter: {BareJitter.MsPerStep(bodies, turnBySetter: true):F3} ms");
                 output.WriteLine($"behaviour-1000-simulation-per-step: {s.SimulationMsPerStep:F3} ms");
+                // How much of that is Jitter's own step in the game's world (the rest is the engine's pre- and post-step work).
+                output.WriteLine($"behaviour-1000-simulation-jitter-part-per-step: {s.JitterMsPerStep:F3} ms");
                 output.WriteLine($"behaviour-physics ratio: {s.SimulationMsPerStep / bare:F2} (goal <= 1.2)");
             }
         }
@@ -65,8 +67,8 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         output.WriteLine($"{name}-high-detail: {s.HighDetail} of {s.Creatures}");
     }
 
-    private sealed record Sample(double AiMs, double StepHooksMs, double SimulationMs, double SimulationMsPerStep, double FrameMs,
-        double BytesPerFrame, int HighDetail, int Creatures)
+    private sealed record Sample(double AiMs, double StepHooksMs, double SimulationMs, double SimulationMsPerStep, double JitterMsPerStep,
+        double FrameMs, double BytesPerFrame, int HighDetail, int Creatures)
     {
         public double PhysicsMs => StepHooksMs + SimulationMs;
     }
@@ -113,6 +115,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         var hooks = new List<double>();
         var sim = new List<double>();
         var perStep = new List<double>();
+        var jitterPerStep = new List<double>();
         var frame = new List<double>();
         long bytes = 0;
         for (int chunk = 0; chunk < Chunks; chunk++)
@@ -128,13 +131,15 @@ public sealed partial class BehaviourBenchmark : IBenchmark
             hooks.Add((PhaseMarker.StepHooksMs + timed.ContactsMs) / ChunkFrames);
             sim.Add(timed.SimulationMs / ChunkFrames);
             perStep.Add(timed.SimulationMs / Math.Max(1, timed.Steps));
+            jitterPerStep.Add(timed.JitterMs / Math.Max(1, timed.Steps));
         }
 
         bodies = creatures.Where(c => c.Alive() && c.rigidbody.Alive()).Select(BareJitter.Body.Of).ToList();
         bodies.AddRange(BareJitter.Terrain());
         int high = creatures.Count(c => c.Alive() && c.HighDetail);
         Runtime.Physics = timed.Inner;
-        return new Sample(Median(ai), Median(hooks), Median(sim), Median(perStep), Median(frame), (double)bytes / (Chunks * ChunkFrames), high, creatures.Count);
+        return new Sample(Median(ai), Median(hooks), Median(sim), Median(perStep), Median(jitterPerStep), Median(frame),
+            (double)bytes / (Chunks * ChunkFrames), high, creatures.Count);
     }
 
     // The detail distance is weighted by (1.5 - the setting); a weight of 0 puts every creature beside the camera.
@@ -179,7 +184,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
     {
         public IPhysicsSystem Inner => inner;
 
-        public double SimulationMs, ContactsMs;
+        public double SimulationMs, ContactsMs, JitterMs;
         public int Steps;
 
         public void Simulate(float dt)
@@ -188,6 +193,9 @@ public sealed partial class BehaviourBenchmark : IBenchmark
             inner.Simulate(dt);
             SimulationMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Steps++;
+            // Jitter times the phases of its last step itself.
+            if (PhysicsWorld.Existing is { } world)
+                foreach (double phase in world.world.DebugTimings) JitterMs += phase;
         }
 
         public void DispatchEvents()
@@ -199,6 +207,10 @@ public sealed partial class BehaviourBenchmark : IBenchmark
 
         public void Reset() => inner.Reset();
 
-        public void Restart() => SimulationMs = ContactsMs = Steps = 0;
+        public void Restart()
+        {
+            SimulationMs = ContactsMs = JitterMs = 0;
+            Steps = 0;
+        }
     }
 }

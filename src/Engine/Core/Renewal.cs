@@ -115,12 +115,13 @@ internal static class Renewal
         var dst = Expr.Parameter(typeof(Component), "dst");
         var d = Expr.Variable(type, "d");
         var reset = new List<Expr> { Expr.Assign(d, Expr.Convert(dst, type)) };
-        var templateFields = Cloner.TemplateFields(type).ToHashSet();
+        var templateFields = Cloner.TemplateFields(type).ToList();
+        var copied = templateFields.ToHashSet();
         for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsLiteral || templateFields.Contains(f) || f.IsDefined(typeof(KeptOnRenewAttribute))) continue;
+                if (f.IsLiteral || copied.Contains(f) || f.IsDefined(typeof(KeptOnRenewAttribute))) continue;
                 var step = ResetStep(Expr.Field(d, f), f, f.GetValue(specimen));
                 if (step is null) return null;
                 if (step is not System.Linq.Expressions.DefaultExpression) reset.Add(step);

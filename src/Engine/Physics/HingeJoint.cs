@@ -59,14 +59,25 @@ public sealed class HingeJoint : Joint
         WorldAnchors(out var pa, out var pb);
         float lo = MathF.Min(limits.Min, limits.Max), hi = MathF.Max(limits.Min, limits.Max);
         var limit = useLimits ? AngularLimit.FromDegree(Math.Clamp(lo, -179f, 179f), Math.Clamp(hi, -179f, 179f)) : AngularLimit.Full;
-        // Made and removed in the order Jitter's own hinge joint uses, so the solver sees them alike.
-        hinge = w.world.CreateConstraint<HingeAngle>(a, b);
-        hinge.Initialize(WorldAxis().ToJ(), limit);
-        socket = w.world.CreateConstraint<BallSocket>(a, b);
-        socket.Initialize(pa.ToJ());
+        (hinge, socket) = MakeConstraints(w.world, a, b, pa.ToJ(), WorldAxis().ToJ(), limit);
         socket.Anchor2 = pb.ToJ();
     }
 
+    /// <summary>
+    /// Jitter's hinge without its joint wrapper: made as Jitter's own hinge joint makes it (the axis normalised once
+    /// more in Jitter's arithmetic, the constraints in the same order), so the solver sees it bit for bit alike.
+    /// </summary>
+    internal static (HingeAngle angle, BallSocket socket) MakeConstraints(Jitter2.World world, JBody a, JBody b, JVector center, JVector axis, AngularLimit limit)
+    {
+        JVector.NormalizeInPlace(ref axis);
+        var angle = world.CreateConstraint<HingeAngle>(a, b);
+        angle.Initialize(axis, limit);
+        var socket = world.CreateConstraint<BallSocket>(a, b);
+        socket.Initialize(center);
+        return (angle, socket);
+    }
+
+    // Removed in the order Jitter's joint removes them.
     internal override void Teardown(PhysicsWorld w)
     {
         if (hinge is not null && hinge.IsValid) w.world.Remove(hinge);

@@ -22,6 +22,9 @@ internal sealed class MeshHeights
     /// <summary>Set when a mesh changed; the next query rebuilds first.</summary>
     public bool Dirty = true;
 
+    /// <summary>How many times the heights were built: what was made from the meshes with them can tell it is stale.</summary>
+    public int Builds { get; private set; }
+
     /// <summary>Whether the segment between the two points may reach some mesh triangle.</summary>
     public bool MayReach(List<Collider> colliders, JVector from, JVector to)
     {
@@ -45,6 +48,7 @@ internal sealed class MeshHeights
     private void Build(List<Collider> colliders)
     {
         Dirty = false;
+        Builds++;
         any = false;
         var low = new JVector(float.MaxValue);
         var high = new JVector(float.MinValue);

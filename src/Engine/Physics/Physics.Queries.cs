@@ -7,7 +7,11 @@ public static partial class Physics
     /// <summary>True if a ray from <paramref name="origin"/> along <paramref name="direction"/> hits a collider within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
-        => Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggerInteraction);
+    {
+        if (!CheckCast(origin, direction, maxDistance, "ray cast")) return false;
+        var w = PhysicsWorld.Existing;
+        return w is not null && w.RayHitsAny(origin, direction, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction));
+    }
 
     /// <summary>Casts a ray and reports the nearest hit: point, surface normal, distance and collider.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
@@ -43,18 +47,26 @@ public static partial class Physics
     /// <summary>True if anything lies on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
-        => Linecast(start, end, out _, layerMask, queryTriggerInteraction);
+        => Line(start, end, out var direction, out float length) && Raycast(start, direction, length, layerMask, queryTriggerInteraction);
 
     /// <summary>The first collider on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hitInfo, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         hitInfo = default;
+        return Line(start, end, out var direction, out float length) && Raycast(start, direction, out hitInfo, length, layerMask, queryTriggerInteraction);
+    }
+
+    // The unit direction and length of a line cast; false for a refused or empty line.
+    private static bool Line(Vector3 start, Vector3 end, out Vector3 direction, out float length)
+    {
         var d = end - start;
-        float len = d.Length();
+        length = d.Length();
+        direction = Vector3.Zero;
         if (!JConv.Finite(start) || !JConv.Finite(end)) { Log.Error($"Physics: refused non-finite line cast {start} to {end}."); return false; }
-        if (len < 1e-7f) return false;
-        return Raycast(start, d / len, out hitInfo, len, layerMask, queryTriggerInteraction);
+        if (length < 1e-7f) return false;
+        direction = d / length;
+        return true;
     }
 
     /// <summary>

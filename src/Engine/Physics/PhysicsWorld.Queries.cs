@@ -66,7 +66,7 @@ internal sealed partial class PhysicsWorld
         var dir = direction / len;
         SyncForQueries(mask, triggers);
         float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        if (max < float.MaxValue && ProvablyClear(origin, origin + dir * max, mask)) return false;
+        if (max < float.MaxValue && StaticRayHits(origin, dir, max, mask, exact: false) == false) return false;
         if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, rayPost, out var proxy, out var normal, out float lambda)) return false;
         var c = ((IColliderShape)proxy!).Owner;
         hit = new RaycastHit(origin + dir * lambda, FacingNormal(normal.ToN(), dir), lambda, c);
@@ -74,6 +74,18 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>Every hit of the ray, nearest first, in the world's own list (valid until the next query).</summary>
+    /// <summary>Whether the ray hits anything, for the callers that do not read the hit.</summary>
+    internal bool RayHitsAny(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers)
+    {
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance > 0)) return false;
+        var dir = direction / len;
+        SyncForQueries(mask, triggers);
+        float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        if (max < float.MaxValue && StaticRayHits(origin, dir, max, mask, exact: true) is { } known) return known;
+        return world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), max, rayPre, rayPost, out _, out _, out _);
+    }
+
     internal List<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers)
     {
         hits.Clear();

@@ -67,7 +67,10 @@ public partial class ActiveThing
             Dead = true;
             OnDeath?.Invoke();
         }
-        if (GameObject.Alive()) Destroy(GameObject);
+        if (!GameObject.Alive()) return;
+        // Its wound marks stay for other creatures' wounds rather than going with its body.
+        if (this is LivingEntity { WoundDecals: { } wounds } && wounds.Alive()) wounds.GiveBackMarks();
+        Destroy(GameObject);
     }
 
     /// <summary>Removes the thing after <paramref name="time"/> seconds of game time, if it still exists then.</summary>

@@ -9,7 +9,7 @@ namespace Game;
 /// </summary>
 public class DecalRenderer : DetailRenderer
 {
-    /// <summary>The wound look: a copy of the decal template, holding the mark's mesh and material.</summary>
+    /// <summary>The wound look: the decal template's renderer, holding the mark's mesh and material.</summary>
     public MeshRenderer? DS;
 
     /// <summary>The marks in order of arrival.</summary>
@@ -30,8 +30,13 @@ public class DecalRenderer : DetailRenderer
 
     private Mesh? _decalMesh;
 
-    // Wounds taken off, their marks switched off, ready to show the next ones; made with the first that heals.
-    private Stack<WoundProjector>? _healed;
+    // Wounds taken off, from any creature, their marks switched off at the scene's root for the next wound of any
+    // creature: one stack for each wound template.
+    private static readonly Dictionary<GameObject, Stack<WoundProjector>> Spare = new();
+
+    static DecalRenderer() => Runtime.Resetting += static () => Spare.Clear();
+
+    private GameObject? _template;
 
     /// <summary>One wound mark: where and how it was projected, and the object that shows it.</summary>
     public sealed class WoundProjector
@@ -49,19 +54,15 @@ public class DecalRenderer : DetailRenderer
     {
         var template = MaterialManager.Instance?.WoundPrefabs is { Count: > 0 } wounds ? wounds[0] : null;
         if (template is null) return;
-        var copy = Instantiate(template, Transform);
-        copy.Transform.LocalPosition = Vector3.Zero;
-        copy.Transform.LocalRotation = Quaternion.Identity;
-        DS = copy.GetComponent<MeshRenderer>();
-        _decalMesh = copy.GetComponent<MeshFilter>()?.SharedMesh;
+        _template = template;
+        // The template is the pattern; each wound shows its own copy.
+        DS = template.GetComponent<MeshRenderer>();
+        _decalMesh = template.GetComponent<MeshFilter>()?.SharedMesh;
         if (DS is null || _decalMesh is null)
         {
             Log.Error($"Wound decal template '{template.Name}' of {Name} has no mesh to lay on the skin.");
             DS = null;
-            return;
         }
-        // The copy is the pattern; each wound shows its own instance.
-        copy.SetActive(false);
     }
 
     /// <summary>The patterns a wound can take: one per decal mesh.</summary>
@@ -77,7 +78,7 @@ public class DecalRenderer : DetailRenderer
         var rotation = direction.LengthSquared() > 1e-12f ? Quat.LookRotation(Vector3.Normalize(direction), Up) : Quaternion.Identity;
         if (DS is null || UvCount == 0) return;
         if (uvID == -1) uvID = Rng.Range(0, UvCount);
-        var projector = _healed is { Count: > 0 } healed ? healed.Pop() : new WoundProjector();
+        var projector = TakeSpare() ?? new WoundProjector();
         projector.Position = worldPoint;
         projector.Rotation = rotation;
         projector.Scale = new Vector3(scale.X, scale.Y + 20f, scale.Z);
@@ -95,9 +96,36 @@ public class DecalRenderer : DetailRenderer
         if (l_Projectors.Count == 0) return;
         var oldest = l_Projectors[0];
         l_Projectors.RemoveAt(0);
-        if (!oldest.Mark.Alive()) return;
-        oldest.Mark!.SetActive(false);
-        (_healed ??= new()).Push(oldest);
+        PutAway(oldest);
+    }
+
+    /// <summary>
+    /// The creature leaves: its wounds' marks are taken off and kept for other creatures' wounds instead of going with
+    /// its body.
+    /// </summary>
+    public void GiveBackMarks()
+    {
+        foreach (var p in l_Projectors) PutAway(p);
+        l_Projectors.Clear();
+        last_decals = 0;
+    }
+
+    private void PutAway(WoundProjector p)
+    {
+        if (!p.Mark.Alive() || _template is null) return;
+        p.Mark!.SetActive(false);
+        p.Mark.Transform.SetParent(null);
+        if (!Spare.TryGetValue(_template, out var stack)) Spare[_template] = stack = new Stack<WoundProjector>();
+        stack.Push(p);
+    }
+
+    private WoundProjector? TakeSpare()
+    {
+        if (_template is null || !Spare.TryGetValue(_template, out var stack)) return null;
+        // A mark left at the root goes with the scene.
+        while (stack.TryPop(out var p))
+            if (p.Mark.Alive()) return p;
+        return null;
     }
 
     /// <summary>Brings the shown marks up to date with the list; nothing when it has not changed since.</summary>
@@ -110,7 +138,7 @@ public class DecalRenderer : DetailRenderer
     }
 
     // The mark rides on the bone nearest to the bite, just above the skin.
-    // A healed wound's mark is laid again where a new one would be: every part of its place is written.
+    // A mark taken off an earlier wound is laid again where a new one would be: every part of its place is written.
     private GameObject LayMark(WoundProjector p, Vector3 direction, GameObject? healed)
     {
         var mark = healed.Alive() ? healed! : Instantiate(DS!.GameObject);

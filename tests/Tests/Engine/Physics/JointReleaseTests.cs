@@ -1,5 +1,12 @@
 using System.Numerics;
 using Engine;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using AngularLimit = Jitter2.Dynamics.Constraints.AngularLimit;
+using BallSocket = Jitter2.Dynamics.Constraints.BallSocket;
+using JointDrive = Jitter2.Dynamics.Constraints.JointDrive;
+using Jitter2.LinearMath;
 using Xunit;
 using static Tests.Engine.Physics.PhysicsFixtures;
 
@@ -88,6 +95,45 @@ public sealed class JointReleaseTests
         Assert.True(Vector3.Distance(biter, released[^1]) < 2f, $"second prey {released[^1]} held by the biter at {biter}");
         Assert.True(Vector3.Distance(biter, released[^2]) > 4f, $"first prey {released[^2]} let go");
     }
+
+    // Two chains of hinged boxes swung about in bare Jitter worlds: one by Jitter's own hinge joint, one by the
+    // engine's hinge constraints.
+    private static List<JVector> Swing(bool engine)
+    {
+        using var world = new World { SolveMode = SolveMode.Deterministic, Gravity = new JVector(0f, -9.81f, 0f), SubstepCount = 4 };
+        var bodies = new RigidBody[4];
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            bodies[i] = world.CreateRigidBody();
+            bodies[i].AddShape(new BoxShape(0.5f));
+            bodies[i].Position = new JVector(0.3f * i, 0.2f * i, 1f + i);
+        }
+        for (int i = 1; i < bodies.Length; i++)
+        {
+            var center = new JVector(0.1f * i, 0.05f, 0.6f + i);
+            // As the engine hands it over: of unit length in System.Numerics' arithmetic, not quite in Jitter's.
+            var unit = Vector3.Normalize(new Vector3(0.1f * i, 1f, 0.37f * i));
+            var axis = new JVector(unit.X, unit.Y, unit.Z);
+            var limit = AngularLimit.FromDegree(-15f, 15f);
+            BallSocket socket;
+            if (engine) socket = global::Engine.HingeJoint.MakeConstraints(world, bodies[i - 1], bodies[i], center, axis, limit).socket;
+            else socket = new Jitter2.Dynamics.Constraints.HingeJoint(world, bodies[i - 1], bodies[i], center, axis, limit, JointDrive.None).BallSocket;
+            socket.Anchor2 = center + new JVector(0.01f, 0f, 0f);
+        }
+        var path = new List<JVector>();
+        for (int s = 0; s < 300; s++)
+        {
+            bodies[0].AddForce(new JVector(MathF.Sin(s * 0.1f) * 20f, 5f, 3f));
+            bodies[^1].AngularVelocity += new JVector(0f, 0.05f, 0f);
+            world.Step(0.02f, false);
+            foreach (var b in bodies) path.Add(b.Position);
+        }
+        return path;
+    }
+
+    [Fact]
+    public void HingeConstraints_SolveBitForBitAsJittersOwnHingeJoint()
+        => Assert.Equal(Swing(engine: false), Swing(engine: true));
 
     [Fact]
     public void ReleasedJoint_StillBreaks_AndIsThenDestroyedAsAnyOther()

@@ -47,6 +47,9 @@ public sealed class ShortRayTests
             bool hit = P.Raycast(origin, direction, out var first, length, mask);
             var all = P.RaycastAll(origin, direction, length, mask);
             Assert.Equal(all.Length > 0, hit);
+            // A ray that only asks whether it hits takes another road: it must answer alike.
+            Assert.Equal(hit, P.Raycast(origin, direction, length, mask));
+            Assert.Equal(hit, P.Linecast(origin, origin + Vector3.Normalize(direction) * length, mask));
             if (!hit) { misses++; continue; }
             hits++;
             Assert.Equal(all[0].Distance, first.Distance, 4);
@@ -98,5 +101,6 @@ public sealed class ShortRayTests
         // Moved static colliders are taken in at the next frame.
         host.RunFrames(1);
         Assert.True(P.Raycast(from, down, 6f, mask));
+        Assert.True(P.Raycast(from, down, out _, 6f, mask));
     }
 }

@@ -127,6 +127,30 @@ public sealed class RenderSetTests
         Assert.Equal(9, wounds.l_Projectors.Count);
     }
 
+    [Fact]
+    public void AGoneCreaturesWoundMarks_ShowTheNextCreaturesWounds()
+    {
+        using var host = MapFixture.Host(0.05f);
+        var gone = Rigged();
+        var next = Rigged();
+        host.RunFrames(2);
+        gone.WoundDecals!.AddProjector(Vector3.UnitX, gone.Position, new Vector3(0.3f), Vector3.UnitY, 0);
+        gone.WoundDecals.AddProjector(-Vector3.UnitX, gone.Position, new Vector3(0.3f), Vector3.UnitY, 0);
+        var marks = gone.WoundDecals.l_Projectors.Select(p => p.Mark!).ToList();
+        gone.Remove();
+        host.RunFrames(1);
+        Assert.False(gone.Alive());
+        Assert.All(marks, m => Assert.True(m.Alive() && !m.ActiveSelf, "a gone creature's marks wait, switched off"));
+
+        var tail = next.Transform.Find("Body/Tail")!;
+        next.WoundDecals!.AddProjector(Vector3.UnitX, tail.Position, new Vector3(0.3f), Vector3.UnitY, 0);
+        var mark = next.WoundDecals.l_Projectors[0].Mark!;
+        Assert.Contains(mark, marks);
+        Assert.Same(tail, mark.Transform.Parent);
+        Assert.True(mark.ActiveSelf, "it shows the new wound");
+        Assert.Equal(next.GameObject.Layer, mark.Layer);
+    }
+
     [Theory]
     [InlineData(0.9f, 0.3f, true)]
     [InlineData(1f, 0.3f, false)]
