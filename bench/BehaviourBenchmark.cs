@@ -99,8 +99,6 @@ public sealed partial class BehaviourBenchmark : IBenchmark
 
     private static Sample Measure(int count, bool allHighDetail, out List<BareJitter.Body> bodies, PhysicsRecording? recording = null)
     {
-        // Each crowd is placed afresh, so a run recorded first is played the same way again.
-        Places = new Random(99);
         using var host = new GameHost(Content.GameContent.Register, seed: 7, frameTime: FrameTime);
         host.Load("River map");
         host.RunFrames(2);
@@ -112,17 +110,18 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         if (allHighDetail)
         {
             EveryCreatureNearTheCamera();
-            // Every cell stays on, so the crowd can spread with its size and keep one density.
-            foreach (var cell in EngineObject.FindObjectsByType<MapQuadTree>()) cell.farSeeing = 16;
+            // Every cell stays on, so the crowd can spread with its size and keep one density; the cells already off
+            // are set too, or the first of them to come back on would shrink the area to its own reach again.
+            foreach (var cell in EngineObject.FindObjectsByType<MapQuadTree>(includeInactive: true)) cell.farSeeing = 16;
         }
-        float spread = 45f * MathF.Sqrt(count / 1000f);
+        var crowd = allHighDetail ? new Crowd(centre, count) : null;
 
         var first = new GameObject("first").AddComponent<PhaseMarker>();
         var kinds = Map.Instance!.ActiveSpawns.Keys.ToList();
         for (int i = 0; i < count; i++)
         {
             var kind = kinds[i % kinds.Count];
-            var at = allHighDetail ? OpenWaterNear(centre, spread) : NpcGenerator.FindPositionToSpawn(kind);
+            var at = crowd?.NextPlace() ?? NpcGenerator.FindPositionToSpawn(kind);
             NpcGenerator.SpawnStatic(kind, at, true);
         }
         var last = new GameObject("last").AddComponent<PhaseMarker>();
@@ -189,22 +188,6 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         _ = Graphics.LODDistance;
         typeof(Graphics).GetField("_lodDistance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
             .SetValue(null, 1.5f);
-    }
-
-    private static Random Places = new(99);
-
-    // A point of open water within the radius: at least 1.5 above the bed and 1.5 below the surface.
-    private static Vector3 OpenWaterNear(Vector3 centre, float radius)
-    {
-        for (int tries = 0; ; tries++)
-        {
-            float x = centre.X + ((float)Places.NextDouble() * 2f - 1f) * radius;
-            float z = centre.Z + ((float)Places.NextDouble() * 2f - 1f) * radius;
-            if (!Engine.Physics.Raycast(new Vector3(x, 50f, z), -Vector3.UnitY, out var bed, 500f, 1 << 8)) continue;
-            float low = bed.Point.Y + 1.5f, high = ActiveThing.WaterLevel - 1.5f;
-            if (high - low < 1f && tries < 1000) continue;
-            return new Vector3(x, low + (float)Places.NextDouble() * MathF.Max(high - low, 0f), z);
-        }
     }
 
     /// <summary>

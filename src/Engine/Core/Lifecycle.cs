@@ -87,27 +87,29 @@ internal static class Lifecycle
 
     public static void Destroy(Component c, bool wasActive)
     {
-        if (c.destroyed || c.destroying) return;
-        c.destroying = true;
-        if (wasActive) Disable(c);
-        Unregister(c);
-        Coroutines.StopAll(c);
-        if (c.awoken && c.hooks.Has(Hook.OnDestroy)) Call(c, Hook.OnDestroy);
+        if (!EndLife(c, wasActive)) return;
         c.destroyed = true;
     }
 
     /// <summary>Ends a component's life as <see cref="Destroy"/> does but keeps it, ready to wake and start again.</summary>
     public static void Retire(Component c, bool wasActive)
     {
-        if (c.destroyed || c.destroying) return;
+        if (!EndLife(c, wasActive)) return;
+        c.OnRecycle();
+        c.destroying = false;
+        c.awoken = c.started = false;
+    }
+
+    // The part of a destruction that a retirement shares: false when the component's life is already ending or over.
+    private static bool EndLife(Component c, bool wasActive)
+    {
+        if (c.destroyed || c.destroying) return false;
         c.destroying = true;
         if (wasActive) Disable(c);
         Unregister(c);
         Coroutines.StopAll(c);
         if (c.awoken && c.hooks.Has(Hook.OnDestroy)) Call(c, Hook.OnDestroy);
-        c.OnRecycle();
-        c.destroying = false;
-        c.awoken = c.started = false;
+        return true;
     }
 
     /// <summary>Runs the start hook of every component enabled since the last pass, including ones enabled by those hooks.</summary>

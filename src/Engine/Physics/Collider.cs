@@ -21,7 +21,8 @@ public abstract partial class Collider : Component
     private static int lastId;
     // A renewed collider is numbered anew, so it sorts where a new copy's would.
     [KeptOnRenew] internal int id = ++lastId;
-    internal HashSet<Collider>? ignoredWith;
+    // Made at the first ignored pair and kept, emptied, through recycling: a food eaten life after life makes it once.
+    [KeptOnRenew] internal HashSet<Collider>? ignoredWith;
     private Hook hookMask;
     private int maskOwnCount = -1, maskBodyCount = -1;
     private GameObject? maskBodyObject;
@@ -126,7 +127,7 @@ public abstract partial class Collider : Component
     {
         if (ignoredWith is null) return;
         foreach (var other in ignoredWith) other.ignoredWith?.Remove(this);
-        ignoredWith = null;
+        ignoredWith.Clear();
     }
 
     /// <summary>Shape sizes must stay positive for Jitter; a vanishing scale keeps a tiny shape.</summary>

@@ -67,8 +67,7 @@ internal sealed partial class PhysicsWorld
         shapeScratch.Clear();
         if (rb is null)
         {
-            var sb = world.CreateRigidBody();
-            sb.Tag = c;
+            var sb = NewBody(c);
             sb.MotionType = MotionType.Static;
             sb.Position = t.Position.ToJ();
             sb.Orientation = t.Rotation.ToJ();
@@ -106,8 +105,15 @@ internal sealed partial class PhysicsWorld
         RayLayersLosing(c);
         if (c.staticBody is not null)
         {
-            world.Remove(c.staticBody);
+            var sb = c.staticBody;
             c.staticBody = null;
+            // A terrain's thousands of triangles leave with their body at once; a small static body is kept.
+            if (c.shapes.Count > 8) world.Remove(sb);
+            else
+            {
+                RemoveShapes(sb, c.shapes);
+                RetireBody(sb);
+            }
             if (c is MeshCollider) meshHeights.Dirty = true;
         }
         else if (c.attached is { } rb)

@@ -48,7 +48,7 @@ internal sealed partial class PhysicsWorld
         var rb = b.attached;
         if (ra is not null && !ra.DetectCollisions) return false;
         if (rb is not null && !rb.DetectCollisions) return false;
-        if (a.ignoredWith is not null && b.ignoredWith is not null && a.ignoredWith.Contains(b)) return false;
+        if (a.ignoredWith is { Count: > 0 } ignored && b.ignoredWith is { Count: > 0 } && ignored.Contains(b)) return false;
         if (ra is not null && rb is not null && ra.jointCount > 0 && rb.jointCount > 0 && jointedBodies.ContainsKey(PairKey(ra.id, rb.id)))
             return false;
         return true;

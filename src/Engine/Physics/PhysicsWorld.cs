@@ -82,6 +82,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         followedColliders.Clear();
         meshHeights.Dirty = true;
         pendingStatic.Clear();
+        spareBodies.Clear();
         ResetContacts();
         ResetJoints();
         world.Dispose();
@@ -99,8 +100,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         // The pose is written back every step; the rig under it learns of that only when it is read.
         t.MarkMovesOften();
         rb.SyncSettings();
-        var b = world.CreateRigidBody();
-        b.Tag = rb;
+        var b = NewBody(rb);
         b.Damping = (0f, 0f);
         b.AffectedByGravity = false;
         b.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -147,7 +147,7 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         own.AddRange(rb.colliders);
         foreach (var c in own) DetachShapes(c);
         rb.colliders.Clear();
-        world.Remove(b);
+        RetireBody(b);
         rb.body = null;
         rb.world = null;
         rb.ClearPending();

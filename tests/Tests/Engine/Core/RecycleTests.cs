@@ -105,6 +105,29 @@ public sealed class RecycleTests
         Assert.True(joint.built, "connected again, it holds the new life");
     }
 
+    [Fact]
+    public void IgnoredPairs_EndWithALife_AndTheNextLifeMayIgnoreAgain()
+    {
+        using var host = new GameHost();
+        var template = Template();
+        var go = EngineObject.Instantiate(template);
+        var other = new GameObject("other").AddComponent<SphereCollider>();
+        host.RunFrames(1);
+        var own = go.GetComponent<Collider>()!;
+        global::Engine.Physics.IgnoreCollision(own, other);
+        Assert.True(global::Engine.Physics.GetIgnoreCollision(other, own));
+
+        go.Recycle();
+        Assert.True(go.RenewFrom(template));
+        go.SetActive(true);
+        host.RunFrames(1);
+        Assert.Same(own, go.GetComponent<Collider>());
+        Assert.False(global::Engine.Physics.GetIgnoreCollision(own, other), "the next life starts with no ignored pairs");
+        Assert.False(global::Engine.Physics.GetIgnoreCollision(other, own));
+        global::Engine.Physics.IgnoreCollision(own, other);
+        Assert.True(global::Engine.Physics.GetIgnoreCollision(other, own));
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
