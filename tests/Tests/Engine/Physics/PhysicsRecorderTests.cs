@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Xunit;
 using static Tests.Engine.Physics.PhysicsFixtures;
+using P = Engine.Physics;
 
 namespace Tests.Engine.Physics;
 
@@ -35,6 +36,7 @@ public sealed class PhysicsRecorderTests
         var rb = Ball(new Vector3(0, 10, 0));
         rb.Drag = 1f;
         host.RunFrames(1);
+        var fallen = rb.Position;
         var log = new Log(rb);
         PhysicsWorld.Recorder = log;
         try
@@ -57,15 +59,15 @@ public sealed class PhysicsRecorderTests
         var back = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         Assert.Equal(new[]
         {
-            $"placed {new Vector3(0, 10, 0)}",
+            $"placed {fallen}",
             $"force {back} Impulse",
             $"torque {Vector3.UnitX} Acceleration",
             $"velocity {new Vector3(1, 0, 0)}",
             $"turn {Quaternion.Identity}",
             $"placed {new Vector3(0, 5, 0)}",
-            // The step: the drag is handed over for the step's length, then gravity.
+            // The step: gravity, then the drag handed over for the step's length.
+            $"force {P.Gravity} Acceleration",
             $"damping {2f * Step} {0.05f * Step}",
-            $"force {global::Engine.Physics.Gravity} Acceleration",
             // A kinematic body takes no force; its move target is still heard.
             $"move {Vector3.Zero}",
         }, log.Lines);
