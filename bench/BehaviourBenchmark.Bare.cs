@@ -13,7 +13,7 @@ namespace Bench;
 public sealed partial class BehaviourBenchmark
 {
     /// <summary>
-    /// The baseline: the creatures' bodies as they stood at the end of a run (capsules of the same size, pose, mass,
+    /// The older baseline, printed beside the replay: the creatures' bodies as they stood at the end of a run (capsules of the same size, pose, mass,
     /// velocity and damping) over the same terrain, written straight against Jitter2, turned each step by about what
     /// a fish turns (1°; the 1,000-creature run averages 1.05°) and pushed by the fish's cruise thrust along their
     /// heading. They turn the cheapest way Jitter allows, as the engine does (<see cref="BodyTurn"/>); Jitter's

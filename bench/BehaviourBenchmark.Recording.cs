@@ -24,7 +24,7 @@ public sealed partial class BehaviourBenchmark
 
         public sealed record BodyStart(JVector Position, JQuaternion Orientation, JVector Velocity, JVector AngularVelocity,
             float Mass, JSymmetricMatrix InverseInertia, (float Linear, float Angular) Damping, MotionType Motion, bool Ccd,
-            bool Active, bool Solid, float Friction, float Restitution, Vector3 CenterOfMass, ShapeStart[] Shapes);
+            bool Active, bool Solid, float Friction, float Restitution, Vector3 CenterOfMass, float MaxAngularVelocity, ShapeStart[] Shapes);
 
         /// <summary>A step: its inputs, the bodies that join or leave just before it, its length and its timing chunk.</summary>
         public sealed record Step(int FirstInput, int InputEnd, int[] Joining, int[] Leaving, float Dt, int Chunk);
@@ -51,8 +51,8 @@ public sealed partial class BehaviourBenchmark
             SolverIterations = world.world.SolverIterations;
             foreach (var body in world.world.RigidBodies)
                 if (body.MotionType == MotionType.Static && body.Shapes.Count > 0) Statics.Add(Start(body, null));
+            // The bodies there now join before the first step.
             TakeNewBodies(world);
-            joining.Clear();
             PhysicsWorld.Recorder = this;
         }
 
@@ -61,6 +61,8 @@ public sealed partial class BehaviourBenchmark
         /// <summary>Closes the step just taken; bodies made or removed during it join or leave the replay before the next.</summary>
         public void StepTaken(PhysicsWorld world, float dt)
         {
+            // Steps before the window (the warm-up) or after it are not part of the recording.
+            if (!ReferenceEquals(PhysicsWorld.Recorder, this)) return;
             Steps.Add(new Step(stepInputs, Inputs.Count, joining.ToArray(), leaving.ToArray(), dt, Chunk));
             stepInputs = Inputs.Count;
             joining.Clear();
@@ -93,6 +95,7 @@ public sealed partial class BehaviourBenchmark
         private static BodyStart Start(RigidBody b, Rigidbody? rb)
             => new(b.Position, b.Orientation, b.Velocity, b.AngularVelocity, b.Mass, b.InverseInertia, b.Damping, b.MotionType,
                 b.EnableCcd, b.IsActive, rb?.DetectCollisions ?? true, b.Friction, b.Restitution, rb?.CenterOfMass ?? Vector3.Zero,
+                rb?.MaxAngularVelocity ?? float.PositiveInfinity,
                 b.Shapes.Select(Describe).ToArray());
 
         private static ShapeStart Describe(RigidBodyShape shape)

@@ -14,12 +14,14 @@ public sealed partial class BehaviourBenchmark
     /// <summary>
     /// The baseline: a recorded window of the game's physics replayed against bare Jitter2. The world holds the same
     /// bodies (shapes, mass, inertia, damping, friction, pose and velocities as they stood when the window or the body
-    /// began) and the same static shapes, with the game's layer rules and triggers in its narrow-phase filter. Each
-    /// step hands the bodies the game's inputs in the game's order, with plain Jitter calls: forces and accelerations
-    /// wait for the step, impulses and velocity changes and velocity sets act at once, teleports set the pose, and a
-    /// move target is reached before the step as the engine reaches it (a turn in place the cheapest way,
-    /// <see cref="BodyTurn"/>). Bodies made or removed in the window join or leave between steps, outside the
-    /// timing. What is timed is the handing over of inputs and Jitter's step, nothing else.
+    /// began) and the same static shapes, with the game's layer rules, detection switches and triggers in its
+    /// narrow-phase filter and Jitter's triangle-edge filter as the engine has it. Between steps the bodies are handed
+    /// the game's inputs in the game's order, with plain Jitter calls: impulses, velocity changes, velocity sets and
+    /// teleports act at once, forces and accelerations (gravity among them) and move targets wait for the step. Spin
+    /// is capped where the engine caps it. Bodies made or removed in the window join or leave between steps.
+    /// What is timed is what the engine's own step does with those inputs and nothing more: reaching the move targets
+    /// (a turn in place the cheapest way, <see cref="BodyTurn"/>, as the engine turns), adding the waiting forces, and
+    /// Jitter's step. Inputs that act at once are handed over untimed, as the game hands them outside the engine's step.
     /// </summary>
     private static class Replay
     {
@@ -159,18 +161,23 @@ public sealed partial class BehaviourBenchmark
                     chunk = step.Chunk;
                 }
                 float dt = step.Dt;
-                long start = Stopwatch.GetTimestamp();
+                // What the game hands over between steps acts at once or waits, outside the engine's step as well.
                 for (int k = step.FirstInput; k < step.InputEnd; k++) Hand(in inputs[k], bodies, pending, touched, starts);
+                long start = Stopwatch.GetTimestamp();
                 for (int k = 0; k < touched.Count; k++)
                 {
                     int i = touched[k];
                     ref var p = ref pending[i];
-                    if (bodies[i] is { } b) PreStep(world, b, ref p, starts[i].CenterOfMass, dt);
+                    if (bodies[i] is { } b) PreStep(world, b, ref p, starts[i], dt);
                     p = default;
                 }
                 touched.Clear();
                 world.Step(dt, false);
                 chunkMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                // The engine's cap on spin after the step, untimed: it is the engine's own work, not Jitter's.
+                for (int i = 0; i < bodies.Length; i++)
+                    if (bodies[i] is { IsActive: true, MotionType: MotionType.Dynamic } b)
+                        b.AngularVelocity = Clamp(b.AngularVelocity.ToN(), starts[i]).ToJ();
                 chunkSteps++;
                 work.Count(world, dt);
             }
@@ -204,8 +211,8 @@ public sealed partial class BehaviourBenchmark
                     {
                         case ForceMode.Force: p.Torque += v; break;
                         case ForceMode.Acceleration: p.Spin += v; break;
-                        case ForceMode.Impulse: data.AngularVelocity += ThroughInertia(ref data, v).ToJ(); break;
-                        case ForceMode.VelocityChange: data.AngularVelocity += v.ToJ(); break;
+                        case ForceMode.Impulse: data.AngularVelocity = Clamp(data.AngularVelocity.ToN() + ThroughInertia(ref data, v), starts[input.Body]).ToJ(); break;
+                        case ForceMode.VelocityChange: data.AngularVelocity = Clamp(data.AngularVelocity.ToN() + v, starts[input.Body]).ToJ(); break;
                     }
                     Wake(b);
                     break;
@@ -240,8 +247,9 @@ public sealed partial class BehaviourBenchmark
         }
 
         // A move target is reached as the engine reaches it; then the forces that waited for the step act.
-        private static void PreStep(World world, RigidBody b, ref Pending p, Vector3 centerOfMass, float dt)
+        private static void PreStep(World world, RigidBody b, ref Pending p, PhysicsRecording.BodyStart start, float dt)
         {
+            var centerOfMass = start.CenterOfMass;
             if (p.HasMovePosition || p.HasMoveRotation)
             {
                 var rot = p.HasMoveRotation ? p.MoveRotation : b.Orientation.ToN();
@@ -258,7 +266,14 @@ public sealed partial class BehaviourBenchmark
             ref var data = ref b.Data;
             if (p.Acceleration != Vector3.Zero) data.Velocity += (p.Acceleration * dt).ToJ();
             if (p.Torque != Vector3.Zero || p.Spin != Vector3.Zero)
-                data.AngularVelocity += ((p.Spin + ThroughInertia(ref data, p.Torque)) * dt).ToJ();
+                data.AngularVelocity = Clamp(data.AngularVelocity.ToN() + (p.Spin + ThroughInertia(ref data, p.Torque)) * dt, start).ToJ();
+        }
+
+        // The engine caps each body's spin, when spin is handed to it and after every step.
+        private static Vector3 Clamp(Vector3 w, PhysicsRecording.BodyStart start)
+        {
+            float max = start.MaxAngularVelocity, sq = w.LengthSquared();
+            return sq > max * max ? w * (max / MathF.Sqrt(sq)) : w;
         }
     }
 }
