@@ -28,19 +28,30 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         Sample? thousand = null;
         foreach (int count in Counts)
         {
+            // The 1,000 crowd's window is first played once untimed to record what the game hands the physics;
+            // one seed plays it the same way again.
+            var recording = count == 1000 ? new PhysicsRecording() : null;
+            if (recording is not null) recordedWindow = Measure(count, allHighDetail: true, out _, recording).WindowHash;
             var s = Measure(count, allHighDetail: true, out var bodies);
             perCreature[count] = s.FrameMs / count;
             Print(output, $"behaviour-{count}", s);
             if (count == 1000)
             {
                 thousand = s;
-                double bare = BareJitter.MsPerStep(bodies);
-                output.WriteLine($"behaviour-1000-jitter-step: {bare:F3} ms");
-                output.WriteLine($"behaviour-1000-jitter-step-turned-by-setter: {BareJitter.MsPerStep(bodies, turnBySetter: true):F3} ms");
+                // The older baseline: the bodies as they ended, only cruising on their own simple forces.
+                double cruise = BareJitter.MsPerStep(bodies);
+                output.WriteLine($"behaviour-1000-cruise-jitter-step: {cruise:F3} ms");
+                output.WriteLine($"behaviour-1000-cruise-jitter-step-turned-by-setter: {BareJitter.MsPerStep(bodies, turnBySetter: true):F3} ms");
+                var replay = Replay.Run(recording!);
+                output.WriteLine($"behaviour-1000-replay-jitter-step: {replay.MsPerStep:F3} ms");
                 output.WriteLine($"behaviour-1000-simulation-per-step: {s.SimulationMsPerStep:F3} ms");
                 // How much of that is Jitter's own step in the game's world (the rest is the engine's pre- and post-step work).
                 output.WriteLine($"behaviour-1000-simulation-jitter-part-per-step: {s.JitterMsPerStep:F3} ms");
-                output.WriteLine($"behaviour-physics ratio: {s.SimulationMsPerStep / bare:F2} (goal <= 1.2)");
+                PrintWork(output, recording!, replay.Work, s.WindowHash == recordedWindow);
+                // The replay does not do the game's work yet (its contacts and speeds above fall short), so the goal
+                // stays measured against the cruise; the replay's figure is printed beside it.
+                output.WriteLine($"behaviour-1000-simulation-over-replay: {s.SimulationMsPerStep / replay.MsPerStep:F2}");
+                output.WriteLine($"behaviour-physics ratio: {s.SimulationMsPerStep / cruise:F2} (goal <= 1.2)");
             }
         }
         var mixed = Measure(1000, allHighDetail: false, out _);
@@ -48,6 +59,19 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         output.WriteLine($"behaviour-1000 ratio: {thousand!.FrameMs / 8.0:F2} (goal <= 1)");
         output.WriteLine($"behaviour-allocated ratio: {thousand.BytesPerFrame:F0} (goal <= 0)");
         output.WriteLine($"behaviour-scaling ratio: {perCreature[3000] / perCreature[300]:F2} (goal <= 1.3)");
+    }
+
+    private static ulong recordedWindow;
+
+    // The work both worlds did in the window, so the ratio can be seen to compare like with like.
+    private static void PrintWork(TextWriter output, PhysicsRecording recording, WorkTally replay, bool sameWindow)
+    {
+        var game = recording.Game;
+        output.WriteLine($"behaviour-1000-replay-window: {recording.Steps.Count} steps, {recording.Inputs.Count / Math.Max(1, recording.Steps.Count)} inputs per step, {recording.Bodies.Count} bodies, timed pass {(sameWindow ? "identical" : "DIFFERENT")}");
+        output.WriteLine($"behaviour-1000-game-contacts-per-step: {game.ContactsPerStep:F1} ({game.BodyContactsPerStep:F1} body on body)");
+        output.WriteLine($"behaviour-1000-replay-contacts-per-step: {replay.ContactsPerStep:F1} ({replay.BodyContactsPerStep:F1} body on body)");
+        output.WriteLine($"behaviour-1000-game-mean-speed: {game.MeanSpeed:F2} m/s");
+        output.WriteLine($"behaviour-1000-replay-mean-speed: {replay.MeanSpeed:F2} m/s");
     }
 
     private static double Median(List<double> values)
@@ -68,12 +92,12 @@ public sealed partial class BehaviourBenchmark : IBenchmark
     }
 
     private sealed record Sample(double AiMs, double StepHooksMs, double SimulationMs, double SimulationMsPerStep, double JitterMsPerStep,
-        double FrameMs, double BytesPerFrame, int HighDetail, int Creatures)
+        double FrameMs, double BytesPerFrame, int HighDetail, int Creatures, ulong WindowHash)
     {
         public double PhysicsMs => StepHooksMs + SimulationMs;
     }
 
-    private static Sample Measure(int count, bool allHighDetail, out List<BareJitter.Body> bodies)
+    private static Sample Measure(int count, bool allHighDetail, out List<BareJitter.Body> bodies, PhysicsRecording? recording = null)
     {
         using var host = new GameHost(Content.GameContent.Register, seed: 7, frameTime: FrameTime);
         host.Load("River map");
@@ -86,22 +110,23 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         if (allHighDetail)
         {
             EveryCreatureNearTheCamera();
-            // Every cell stays on, so the crowd can spread with its size and keep one density.
-            foreach (var cell in EngineObject.FindObjectsByType<MapQuadTree>()) cell.farSeeing = 16;
+            // Every cell stays on, so the crowd can spread with its size and keep one density; the cells already off
+            // are set too, or the first of them to come back on would shrink the area to its own reach again.
+            foreach (var cell in EngineObject.FindObjectsByType<MapQuadTree>(includeInactive: true)) cell.farSeeing = 16;
         }
-        float spread = 45f * MathF.Sqrt(count / 1000f);
+        var crowd = allHighDetail ? new Crowd(centre, count) : null;
 
         var first = new GameObject("first").AddComponent<PhaseMarker>();
         var kinds = Map.Instance!.ActiveSpawns.Keys.ToList();
         for (int i = 0; i < count; i++)
         {
             var kind = kinds[i % kinds.Count];
-            var at = allHighDetail ? OpenWaterNear(centre, spread) : NpcGenerator.FindPositionToSpawn(kind);
+            var at = crowd?.NextPlace() ?? NpcGenerator.FindPositionToSpawn(kind);
             NpcGenerator.SpawnStatic(kind, at, true);
         }
         var last = new GameObject("last").AddComponent<PhaseMarker>();
         last.IsLast = true;
-        var timed = new TimedPhysics(Runtime.Physics!);
+        var timed = new TimedPhysics(Runtime.Physics!) { Recording = recording };
         Runtime.Physics = timed;
 
         host.RunSeconds(WarmSeconds);
@@ -117,8 +142,10 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         var jitterPerStep = new List<double>();
         var frame = new List<double>();
         long bytes = 0;
+        recording?.Begin(PhysicsWorld.Existing!);
         for (int chunk = 0; chunk < Chunks; chunk++)
         {
+            if (recording is not null) recording.Chunk = chunk;
             PhaseMarker.Reset();
             timed.Restart();
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -132,13 +159,27 @@ public sealed partial class BehaviourBenchmark : IBenchmark
             perStep.Add(timed.SimulationMs / Math.Max(1, timed.Steps));
             jitterPerStep.Add(timed.JitterMs / Math.Max(1, timed.Steps));
         }
+        recording?.End();
+        ulong window = WindowHash();
 
         bodies = creatures.Where(c => c.Alive() && c.rigidbody.Alive()).Select(BareJitter.Body.Of).ToList();
         bodies.AddRange(BareJitter.Terrain());
         int high = creatures.Count(c => c.Alive() && c.HighDetail);
         Runtime.Physics = timed.Inner;
         return new Sample(Median(ai), Median(hooks), Median(sim), Median(perStep), Median(jitterPerStep), Median(frame),
-            (double)bytes / (Chunks * ChunkFrames), high, creatures.Count);
+            (double)bytes / (Chunks * ChunkFrames), high, creatures.Count, window);
+    }
+
+    // Where every body stands at the end of the window: equal in two runs when both played the same window.
+    private static ulong WindowHash()
+    {
+        ulong h = 1469598103934665603;
+        foreach (var rb in PhysicsWorld.Existing!.Bodies)
+        {
+            var p = rb.body!.Position;
+            foreach (float f in new[] { p.X, p.Y, p.Z }) h = (h ^ BitConverter.SingleToUInt32Bits(f)) * 1099511628211;
+        }
+        return h;
     }
 
     // The detail distance is weighted by (1.5 - the setting); a weight of 0 puts every creature beside the camera.
@@ -147,22 +188,6 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         _ = Graphics.LODDistance;
         typeof(Graphics).GetField("_lodDistance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
             .SetValue(null, 1.5f);
-    }
-
-    private static readonly Random Places = new(99);
-
-    // A point of open water within the radius: at least 1.5 above the bed and 1.5 below the surface.
-    private static Vector3 OpenWaterNear(Vector3 centre, float radius)
-    {
-        for (int tries = 0; ; tries++)
-        {
-            float x = centre.X + ((float)Places.NextDouble() * 2f - 1f) * radius;
-            float z = centre.Z + ((float)Places.NextDouble() * 2f - 1f) * radius;
-            if (!Engine.Physics.Raycast(new Vector3(x, 50f, z), -Vector3.UnitY, out var bed, 500f, 1 << 8)) continue;
-            float low = bed.Point.Y + 1.5f, high = ActiveThing.WaterLevel - 1.5f;
-            if (high - low < 1f && tries < 1000) continue;
-            return new Vector3(x, low + (float)Places.NextDouble() * MathF.Max(high - low, 0f), z);
-        }
     }
 
     /// <summary>
@@ -201,6 +226,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
 
         public double SimulationMs, ContactsMs, JitterMs;
         public int Steps;
+        public PhysicsRecording? Recording;
 
         public void Simulate(float dt)
         {
@@ -210,7 +236,10 @@ public sealed partial class BehaviourBenchmark : IBenchmark
             Steps++;
             // Jitter times the phases of its last step itself.
             if (PhysicsWorld.Existing is { } world)
+            {
                 foreach (double phase in world.world.DebugTimings) JitterMs += phase;
+                Recording?.StepTaken(world, dt);
+            }
         }
 
         public void DispatchEvents()

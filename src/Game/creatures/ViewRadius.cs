@@ -92,8 +92,11 @@ public class ViewRadius : Component
         for (int i = 0; i < visible.Count; i++)
         {
             var thing = visible[i];
+            // Nearly every thing of the cells around is out of range: the distance is asked first, so those cost
+            // one read of their place and nothing else of them is fetched.
+            if (thing is null || !(Vector3.Distance(thing.Position, main.Position) < range)) continue;
             if (!thing.Alive() || ReferenceEquals(thing, main) || (thing.Invisible && !CanSeeInvisible)) continue;
-            if (Vector3.Distance(thing.Position, main.Position) < range && thing.PerceptionMark != mark)
+            if (thing.PerceptionMark != mark)
             {
                 thingsIn.Add(thing);
                 thing.PerceptionMark = mark;
