@@ -17,7 +17,8 @@ public sealed partial class BehaviourBenchmark
         private const float ReferenceHalfSide = 45f, Cell = 1f;
         private const int ReferenceCount = 1000, Reach = 150;
 
-        private static readonly Random Places = new(99);
+        // Each crowd draws its own places, so a crowd played twice (recorded, then timed) stands the same both times.
+        private readonly Random places = new(99);
 
         private readonly Vector3 centre;
         // Room of each 1 × 1 cell's water column around the centre, filled on first use (NaN until then).
@@ -48,11 +49,11 @@ public sealed partial class BehaviourBenchmark
         {
             for (int tries = 0; ; tries++)
             {
-                float x = centre.X + ((float)Places.NextDouble() * 2f - 1f) * HalfSide;
-                float z = centre.Z + ((float)Places.NextDouble() * 2f - 1f) * HalfSide;
+                float x = centre.X + ((float)places.NextDouble() * 2f - 1f) * HalfSide;
+                float z = centre.Z + ((float)places.NextDouble() * 2f - 1f) * HalfSide;
                 if (!Column(x, z, out float low, out float room)) continue;
-                if ((room < 1f || Places.NextDouble() * Deepest > room) && tries < 1000) continue;
-                return new Vector3(x, low + (float)Places.NextDouble() * MathF.Max(room, 0f), z);
+                if ((room < 1f || places.NextDouble() * Deepest > room) && tries < 1000) continue;
+                return new Vector3(x, low + (float)places.NextDouble() * MathF.Max(room, 0f), z);
             }
         }
 

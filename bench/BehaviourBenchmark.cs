@@ -30,19 +30,30 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         Sample? thousand = null;
         foreach (int count in Counts)
         {
+            // The 1,000 crowd's window is first played once untimed to record what the game hands the physics;
+            // one seed plays it the same way again.
+            var recording = count == 1000 ? new PhysicsRecording() : null;
+            if (recording is not null) recordedWindow = Measure(count, allHighDetail: true, out _, recording).WindowHash;
             var s = Measure(count, allHighDetail: true, out var bodies);
             perCreature[count] = s.FrameMs / count;
             Print(output, $"behaviour-{count}", s);
             if (count == 1000)
             {
                 thousand = s;
-                double bare = BareJitter.MsPerStep(bodies);
-                output.WriteLine($"behaviour-1000-jitter-step: {bare:F3} ms");
-                output.WriteLine($"behaviour-1000-jitter-step-turned-by-setter: {BareJitter.MsPerStep(bodies, turnBySetter: true):F3} ms");
+                // The older baseline: the bodies as they ended, only cruising on their own simple forces.
+                double cruise = BareJitter.MsPerStep(bodies);
+                output.WriteLine($"behaviour-1000-cruise-jitter-step: {cruise:F3} ms");
+                output.WriteLine($"behaviour-1000-cruise-jitter-step-turned-by-setter: {BareJitter.MsPerStep(bodies, turnBySetter: true):F3} ms");
+                var replay = Replay.Run(recording!);
+                output.WriteLine($"behaviour-1000-replay-jitter-step: {replay.MsPerStep:F3} ms");
                 output.WriteLine($"behaviour-1000-simulation-per-step: {s.SimulationMsPerStep:F3} ms");
                 // How much of that is Jitter's own step in the game's world (the rest is the engine's pre- and post-step work).
                 output.WriteLine($"behaviour-1000-simulation-jitter-part-per-step: {s.JitterMsPerStep:F3} ms");
-                output.WriteLine($"behaviour-physics ratio: {s.SimulationMsPerStep / bare:F2} (goal <= 1.2)");
+                PrintWork(output, recording!, replay.Work, s.WindowHash == recordedWindow);
+                // The replay does not do the game's work yet (its contacts and speeds above fall short), so the goal
+                // stays measured against the cruise; the replay's figure is printed beside it.
+                output.WriteLine($"behaviour-1000-simulation-over-replay: {s.SimulationMsPerStep / replay.MsPerStep:F2}");
+                output.WriteLine($"behaviour-physics ratio: {s.SimulationMsPerStep / cruise:F2} (goal <= 1.2)");
             }
         }
         var mixed = Measure(1000, allHighDetail: false, out _);
@@ -50,6 +61,19 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         output.WriteLine($"behaviour-1000 ratio: {thousand!.FrameMs / 8.0:F2} (goal <= 1)");
         output.WriteLine($"behaviour-allocated ratio: {thousand.BytesPerFrame:F0} (goal <= 0)");
         output.WriteLine($"behaviour-scaling ratio: {perCreature[3000] / perCreature[300]:F2} (goal <= 1.3)");
+    }
+
+    private static ulong recordedWindow;
+
+    // The work both worlds did in the window, so the ratio can be seen to compare like with like.
+    private static void PrintWork(TextWriter output, PhysicsRecording recording, WorkTally replay, bool sameWindow)
+    {
+        var game = recording.Game;
+        output.WriteLine($"behaviour-1000-replay-window: {recording.Steps.Count} steps, {recording.Inputs.Count / Math.Max(1, recording.Steps.Count)} inputs per step, {recording.Bodies.Count} bodies, timed pass {(sameWindow ? "identical" : "DIFFERENT")}");
+        output.WriteLine($"behaviour-1000-game-contacts-per-step: {game.ContactsPerStep:F1} ({game.BodyContactsPerStep:F1} body on body)");
+        output.WriteLine($"behaviour-1000-replay-contacts-per-step: {replay.ContactsPerStep:F1} ({replay.BodyContactsPerStep:F1} body on body)");
+        output.WriteLine($"behaviour-1000-game-mean-speed: {game.MeanSpeed:F2} m/s");
+        output.WriteLine($"behaviour-1000-replay-mean-speed: {replay.MeanSpeed:F2} m/s");
     }
 
     private static double Median(List<double> values)
@@ -70,12 +94,12 @@ public sealed partial class BehaviourBenchmark : IBenchmark
     }
 
     private sealed record Sample(double AiMs, double StepHooksMs, double SimulationMs, double SimulationMsPerStep, double JitterMsPerStep,
-        double FrameMs, double BytesPerFrame, int HighDetail, int Creatures)
+        double FrameMs, double BytesPerFrame, int HighDetail, int Creatures, ulong WindowHash)
     {
         public double PhysicsMs => StepHooksMs + SimulationMs;
     }
 
-    private static Sample Measure(int count, bool allHighDetail, out List<BareJitter.Body> bodies)
+    private static Sample Measure(int count, bool allHighDetail, out List<BareJitter.Body> bodies, PhysicsRecording? recording = null)
     {
         using var host = new GameHost(Content.GameContent.Register, seed: 7, frameTime: FrameTime);
         host.Load("River map");
@@ -104,7 +128,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         }
         var last = new GameObject("last").AddComponent<PhaseMarker>();
         last.IsLast = true;
-        var timed = new TimedPhysics(Runtime.Physics!);
+        var timed = new TimedPhysics(Runtime.Physics!) { Recording = recording };
         Runtime.Physics = timed;
 
         host.RunSeconds(WarmSeconds);
@@ -121,8 +145,10 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         var frame = new List<double>();
         long bytes = 0;
         int chunks = Chunks * Math.Max(1, 1000 / count);
+        recording?.Begin(PhysicsWorld.Existing!);
         for (int chunk = 0; chunk < chunks; chunk++)
         {
+            if (recording is not null) recording.Chunk = chunk;
             PhaseMarker.Reset();
             timed.Restart();
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -136,13 +162,27 @@ public sealed partial class BehaviourBenchmark : IBenchmark
             perStep.Add(timed.SimulationMs / Math.Max(1, timed.Steps));
             jitterPerStep.Add(timed.JitterMs / Math.Max(1, timed.Steps));
         }
+        recording?.End();
+        ulong window = WindowHash();
 
         bodies = creatures.Where(c => c.Alive() && c.rigidbody.Alive()).Select(BareJitter.Body.Of).ToList();
         bodies.AddRange(BareJitter.Terrain());
         int high = creatures.Count(c => c.Alive() && c.HighDetail);
         Runtime.Physics = timed.Inner;
         return new Sample(Median(ai), Median(hooks), Median(sim), Median(perStep), Median(jitterPerStep), Median(frame),
-            (double)bytes / (chunks * ChunkFrames), high, creatures.Count);
+            (double)bytes / (chunks * ChunkFrames), high, creatures.Count, window);
+    }
+
+    // Where every body stands at the end of the window: equal in two runs when both played the same window.
+    private static ulong WindowHash()
+    {
+        ulong h = 1469598103934665603;
+        foreach (var rb in PhysicsWorld.Existing!.Bodies)
+        {
+            var p = rb.body!.Position;
+            foreach (float f in new[] { p.X, p.Y, p.Z }) h = (h ^ BitConverter.SingleToUInt32Bits(f)) * 1099511628211;
+        }
+        return h;
     }
 
     // The detail distance is weighted by (1.5 - the setting); a weight of 0 puts every creature beside the camera.
@@ -189,6 +229,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
 
         public double SimulationMs, ContactsMs, JitterMs;
         public int Steps;
+        public PhysicsRecording? Recording;
 
         public void Simulate(float dt)
         {
@@ -198,7 +239,10 @@ public sealed partial class BehaviourBenchmark : IBenchmark
             Steps++;
             // Jitter times the phases of its last step itself.
             if (PhysicsWorld.Existing is { } world)
+            {
                 foreach (double phase in world.world.DebugTimings) JitterMs += phase;
+                Recording?.StepTaken(world, dt);
+            }
         }
 
         public void DispatchEvents()

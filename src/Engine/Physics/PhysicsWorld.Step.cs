@@ -147,12 +147,18 @@ internal sealed partial class PhysicsWorld
             }
             rb.st.hasPending = false;
         }
-        if (gravity && rb.st.useGravity) data.Velocity += (g * dt).ToJ();
+        if (gravity && rb.st.useGravity)
+        {
+            data.Velocity += (g * dt).ToJ();
+            Recorder?.Force(rb, g, ForceMode.Acceleration);
+        }
         if (rb.st.dampingDt != dt)
         {
             // Drag is per second; Jitter damps per step.
-            b.Damping = (MathF.Min(rb.st.drag * dt, 1f), MathF.Min(rb.st.angularDrag * dt, 1f));
+            float linear = MathF.Min(rb.st.drag * dt, 1f), angular = MathF.Min(rb.st.angularDrag * dt, 1f);
+            b.Damping = (linear, angular);
             rb.st.dampingDt = dt;
+            Recorder?.Damping(rb, linear, angular);
         }
     }
 

@@ -223,5 +223,6 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         PlaceBody(rb.body!, pos, rot, rb.st.centerOfMass);
         rb.st.syncedPosition = pos;
         rb.st.syncedRotation = rot;
+        Recorder?.Placed(rb);
     }
 }

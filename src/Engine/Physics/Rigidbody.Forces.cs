@@ -34,6 +34,7 @@ public sealed partial class Rigidbody
     {
         var b = body;
         if (b is null || st.isKinematic) return;
+        PhysicsWorld.Recorder?.Force(this, force, mode);
         switch (mode)
         {
             case ForceMode.Force: st.pendingAcceleration += force / mass; st.hasPending = true; break;
@@ -48,6 +49,7 @@ public sealed partial class Rigidbody
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (!JConv.Check(torque, this, "torque") || body is null || isKinematic) return;
+        PhysicsWorld.Recorder?.Torque(this, torque, mode);
         switch (mode)
         {
             case ForceMode.Force: pendingTorque += torque; st.hasPending = st.hasPendingSpin = true; break;
@@ -79,6 +81,7 @@ public sealed partial class Rigidbody
         if (!JConv.Check(position, this, "move position")) return;
         movePosition = position;
         st.hasMovePosition = true;
+        PhysicsWorld.Recorder?.MovePosition(this, position);
     }
 
     /// <summary>Turns the body to a world rotation in the next step.</summary>
@@ -87,6 +90,7 @@ public sealed partial class Rigidbody
         if (!JConv.Check(rotation, this, "move rotation")) return;
         moveRotation = Quaternion.Normalize(rotation);
         st.hasMoveRotation = true;
+        PhysicsWorld.Recorder?.MoveRotation(this, moveRotation);
     }
 
     /// <summary>Velocity of the body at a world point (linear plus the spin's share).</summary>

@@ -151,6 +151,7 @@ public sealed partial class Rigidbody : Component
             velocity = value;
             if (body is null || isKinematic) return;
             body.Velocity = value.ToJ();
+            PhysicsWorld.Recorder?.Velocity(this, value);
             if (!body.IsActive && value != Vector3.Zero) Wake();
         }
     }
@@ -165,6 +166,7 @@ public sealed partial class Rigidbody : Component
             angularVelocity = ClampSpin(value);
             if (body is null || isKinematic) return;
             body.AngularVelocity = angularVelocity.ToJ();
+            PhysicsWorld.Recorder?.AngularVelocity(this, angularVelocity);
             if (!body.IsActive && value != Vector3.Zero) Wake();
         }
     }

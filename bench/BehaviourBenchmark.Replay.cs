@@ -1,0 +1,264 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Bench;
+
+public sealed partial class BehaviourBenchmark
+{
+    /// <summary>
+    /// The baseline: a recorded window of the game's physics replayed against bare Jitter2. The world holds the same
+    /// bodies (shapes, mass, inertia, damping, friction, pose and velocities as they stood when the window or the body
+    /// began) and the same static shapes, with the game's layer rules and triggers in its narrow-phase filter. Each
+    /// step hands the bodies the game's inputs in the game's order, with plain Jitter calls: forces and accelerations
+    /// wait for the step, impulses and velocity changes and velocity sets act at once, teleports set the pose, and a
+    /// move target is reached before the step as the engine reaches it (a turn in place the cheapest way,
+    /// <see cref="BodyTurn"/>). Bodies made or removed in the window join or leave between steps, outside the
+    /// timing. What is timed is the handing over of inputs and Jitter's step, nothing else.
+    /// </summary>
+    private static class Replay
+    {
+        private const int Rounds = 3;
+
+        private interface IBareShape
+        {
+            int Layer { get; }
+            bool Trigger { get; }
+            bool Solid { get; }
+        }
+
+        private sealed class BareSphere(float radius, int layer, bool trigger, bool solid) : SphereShape(radius), IBareShape
+        {
+            public int Layer => layer; public bool Trigger => trigger; public bool Solid => solid;
+        }
+
+        private sealed class BareBox(JVector size, int layer, bool trigger, bool solid) : BoxShape(size), IBareShape
+        {
+            public int Layer => layer; public bool Trigger => trigger; public bool Solid => solid;
+        }
+
+        private sealed class BareCapsule(float radius, float length, int layer, bool trigger, bool solid) : CapsuleShape(radius, length), IBareShape
+        {
+            public int Layer => layer; public bool Trigger => trigger; public bool Solid => solid;
+        }
+
+        private sealed class BareTransformed(RigidBodyShape inner, JVector translation, JMatrix rotation, int layer, bool trigger, bool solid)
+            : TransformedShape(inner, translation, rotation), IBareShape
+        {
+            public int Layer => layer; public bool Trigger => trigger; public bool Solid => solid;
+        }
+
+        private sealed class BareTriangle(TriangleMesh mesh, int index, int layer, bool trigger, bool solid) : TriangleShape(mesh, index), IBareShape
+        {
+            public int Layer => layer; public bool Trigger => trigger; public bool Solid => solid;
+        }
+
+        /// <summary>The game's contact rules: layers, bodies that detect no collisions and triggers reject; triangle edges are smoothed.</summary>
+        private sealed class BareFilter(uint[] layerMasks) : INarrowPhaseFilter
+        {
+            private readonly TriangleEdgeCollisionFilter edges = new();
+
+            public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+            {
+                if (shapeA is IBareShape a && shapeB is IBareShape b)
+                {
+                    if ((layerMasks[a.Layer] & (1u << b.Layer)) == 0 || !a.Solid || !b.Solid || a.Trigger || b.Trigger) return false;
+                }
+                return edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+            }
+        }
+
+        public sealed record Result(double MsPerStep, WorkTally Work);
+
+        /// <summary>Replays the window a few times in fresh worlds; the per-step time is the median over all rounds' chunks.</summary>
+        public static Result Run(PhysicsRecording recording)
+        {
+            var chunks = new List<double>();
+            WorkTally? work = null;
+            for (int round = 0; round < Rounds; round++) work = Once(recording, chunks);
+            return new Result(Median(chunks), work!);
+        }
+
+        private static double Median(List<double> values)
+        {
+            values.Sort();
+            return values[values.Count / 2];
+        }
+
+        private static RigidBodyShape Copy(PhysicsRecording.ShapeStart s, bool solid) => Copy(s.Shape, s.Layer, s.Trigger, solid, outer: true);
+
+        private static RigidBodyShape Copy(RigidBodyShape shape, int layer, bool trigger, bool solid, bool outer) => shape switch
+        {
+            TransformedShape t => new BareTransformed(Copy(t.OriginalShape, layer, trigger, solid, outer: false), t.Translation, t.Transformation, layer, trigger, solid),
+            SphereShape s => outer ? new BareSphere(s.Radius, layer, trigger, solid) : new SphereShape(s.Radius),
+            BoxShape b => outer ? new BareBox(b.Size, layer, trigger, solid) : new BoxShape(b.Size),
+            CapsuleShape c => outer ? new BareCapsule(c.Radius, c.Length, layer, trigger, solid) : new CapsuleShape(c.Radius, c.Length),
+            TriangleShape tr => new BareTriangle(tr.Mesh, tr.Index, layer, trigger, solid),
+            _ => throw new NotSupportedException($"No bare copy of a {shape.GetType().Name}."),
+        };
+
+        private static RigidBody Create(World world, PhysicsRecording.BodyStart s)
+        {
+            var b = world.CreateRigidBody();
+            b.AffectedByGravity = false;
+            foreach (var shape in s.Shapes) b.AddShape(Copy(shape, s.Solid), MassInertiaUpdateMode.Preserve);
+            b.MotionType = s.Motion;
+            b.Position = s.Position;
+            b.Orientation = s.Orientation;
+            if (s.Motion == MotionType.Static) return b;
+            if (s.Motion == MotionType.Dynamic)
+            {
+                b.SetMassInertia(s.InverseInertia, s.Mass, setAsInverse: true);
+                b.Velocity = s.Velocity;
+                b.AngularVelocity = s.AngularVelocity;
+            }
+            b.Damping = s.Damping;
+            b.EnableCcd = s.Ccd;
+            b.Friction = s.Friction;
+            b.Restitution = s.Restitution;
+            if (!s.Active) b.SetActivationState(false);
+            return b;
+        }
+
+        /// <summary>What one body was handed for the coming step.</summary>
+        private struct Pending
+        {
+            public Vector3 Acceleration, Torque, Spin, MovePosition;
+            public Quaternion MoveRotation;
+            public bool Touched, HasMovePosition, HasMoveRotation;
+        }
+
+        private static WorkTally Once(PhysicsRecording recording, List<double> chunks)
+        {
+            using var world = new World { SolveMode = SolveMode.Deterministic, Gravity = JVector.Zero, AllowDeactivation = true, SubstepCount = 1 };
+            world.SolverIterations = recording.SolverIterations;
+            world.NarrowPhaseFilter = new BareFilter(recording.LayerMasks);
+            foreach (var s in recording.Statics) Create(world, s);
+            var starts = recording.Bodies;
+            var bodies = new RigidBody?[starts.Count];
+            var pending = new Pending[starts.Count];
+            var touched = new List<int>();
+            var inputs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(recording.Inputs);
+            var work = new WorkTally();
+            double chunkMs = 0;
+            int chunkSteps = 0, chunk = recording.Steps.Count > 0 ? recording.Steps[0].Chunk : 0;
+            foreach (var step in recording.Steps)
+            {
+                foreach (int i in step.Leaving) { world.Remove(bodies[i]!); bodies[i] = null; }
+                foreach (int i in step.Joining) bodies[i] = Create(world, starts[i]);
+                if (step.Chunk != chunk)
+                {
+                    chunks.Add(chunkMs / Math.Max(1, chunkSteps));
+                    chunkMs = 0;
+                    chunkSteps = 0;
+                    chunk = step.Chunk;
+                }
+                float dt = step.Dt;
+                long start = Stopwatch.GetTimestamp();
+                for (int k = step.FirstInput; k < step.InputEnd; k++) Hand(in inputs[k], bodies, pending, touched, starts);
+                for (int k = 0; k < touched.Count; k++)
+                {
+                    int i = touched[k];
+                    ref var p = ref pending[i];
+                    if (bodies[i] is { } b) PreStep(world, b, ref p, starts[i].CenterOfMass, dt);
+                    p = default;
+                }
+                touched.Clear();
+                world.Step(dt, false);
+                chunkMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                chunkSteps++;
+                work.Count(world, dt);
+            }
+            chunks.Add(chunkMs / Math.Max(1, chunkSteps));
+            return work;
+        }
+
+        private static void Hand(in PhysicsRecording.Input input, RigidBody?[] bodies, Pending[] pending, List<int> touched,
+            List<PhysicsRecording.BodyStart> starts)
+        {
+            var b = bodies[input.Body];
+            if (b is null) return;
+            ref var p = ref pending[input.Body];
+            if (!p.Touched) { p.Touched = true; touched.Add(input.Body); }
+            ref var data = ref b.Data;
+            var v = input.Vector;
+            switch (input.Kind)
+            {
+                case PhysicsRecording.Kind.Force:
+                    switch (input.Mode)
+                    {
+                        case ForceMode.Force: p.Acceleration += v / b.Mass; break;
+                        case ForceMode.Acceleration: p.Acceleration += v; break;
+                        case ForceMode.Impulse: data.Velocity += (v / b.Mass).ToJ(); break;
+                        case ForceMode.VelocityChange: data.Velocity += v.ToJ(); break;
+                    }
+                    Wake(b);
+                    break;
+                case PhysicsRecording.Kind.Torque:
+                    switch (input.Mode)
+                    {
+                        case ForceMode.Force: p.Torque += v; break;
+                        case ForceMode.Acceleration: p.Spin += v; break;
+                        case ForceMode.Impulse: data.AngularVelocity += ThroughInertia(ref data, v).ToJ(); break;
+                        case ForceMode.VelocityChange: data.AngularVelocity += v.ToJ(); break;
+                    }
+                    Wake(b);
+                    break;
+                case PhysicsRecording.Kind.MovePosition: p.MovePosition = v; p.HasMovePosition = true; break;
+                case PhysicsRecording.Kind.MoveRotation: p.MoveRotation = input.Rotation; p.HasMoveRotation = true; break;
+                case PhysicsRecording.Kind.Velocity:
+                    data.Velocity = v.ToJ();
+                    if (v != Vector3.Zero) Wake(b);
+                    break;
+                case PhysicsRecording.Kind.AngularVelocity:
+                    data.AngularVelocity = v.ToJ();
+                    if (v != Vector3.Zero) Wake(b);
+                    break;
+                case PhysicsRecording.Kind.Place:
+                    b.Orientation = input.Rotation.ToJ();
+                    b.Position = v.ToJ();
+                    break;
+                case PhysicsRecording.Kind.Damping: b.Damping = (v.X, v.Y); break;
+            }
+        }
+
+        private static void Wake(RigidBody b)
+        {
+            if (!b.IsActive) b.SetActivationState(true);
+        }
+
+        private static Vector3 ThroughInertia(ref RigidBodyData data, Vector3 torque)
+        {
+            var t = torque.ToJ();
+            JVector.Transform(in t, in data.InverseInertiaWorld, out var w);
+            return w.ToN();
+        }
+
+        // A move target is reached as the engine reaches it; then the forces that waited for the step act.
+        private static void PreStep(World world, RigidBody b, ref Pending p, Vector3 centerOfMass, float dt)
+        {
+            if (p.HasMovePosition || p.HasMoveRotation)
+            {
+                var rot = p.HasMoveRotation ? p.MoveRotation : b.Orientation.ToN();
+                var pos = p.HasMovePosition ? p.MovePosition : b.Position.ToN() - Vector3.Transform(centerOfMass, b.Orientation.ToN());
+                bool moves = p.HasMovePosition || (p.HasMoveRotation && centerOfMass != Vector3.Zero);
+                if (p.HasMoveRotation)
+                {
+                    if (moves) b.Orientation = rot.ToJ();
+                    else BodyTurn.Turn(world, b, rot.ToJ());
+                }
+                if (moves) b.Position = (pos + Vector3.Transform(centerOfMass, rot)).ToJ();
+            }
+            if (!b.IsActive) return;
+            ref var data = ref b.Data;
+            if (p.Acceleration != Vector3.Zero) data.Velocity += (p.Acceleration * dt).ToJ();
+            if (p.Torque != Vector3.Zero || p.Spin != Vector3.Zero)
+                data.AngularVelocity += ((p.Spin + ThroughInertia(ref data, p.Torque)) * dt).ToJ();
+        }
+    }
+}
