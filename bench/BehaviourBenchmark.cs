@@ -18,6 +18,8 @@ public sealed partial class BehaviourBenchmark : IBenchmark
     // and perception list, the sound and particle pools reaching their peak) to be over, so the timed frames are
     // steady ones; 4 s left most of the garbage of those first uses in the window.
     private const float WarmSeconds = 20f;
+    // At least nine chunks; a small crowd gets more, so its few wall-clock seconds are not at the mercy of one burst
+    // of other load on the machine (the scaling figure divides by the 300-creature one).
     private const int Chunks = 9, ChunkFrames = 30;
 
     public string Name => "behaviour";
@@ -140,8 +142,9 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         var jitterPerStep = new List<double>();
         var frame = new List<double>();
         long bytes = 0;
+        int chunks = Chunks * Math.Max(1, 1000 / count);
         recording?.Begin(PhysicsWorld.Existing!);
-        for (int chunk = 0; chunk < Chunks; chunk++)
+        for (int chunk = 0; chunk < chunks; chunk++)
         {
             if (recording is not null) recording.Chunk = chunk;
             PhaseMarker.Reset();
@@ -165,7 +168,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         int high = creatures.Count(c => c.Alive() && c.HighDetail);
         Runtime.Physics = timed.Inner;
         return new Sample(Median(ai), Median(hooks), Median(sim), Median(perStep), Median(jitterPerStep), Median(frame),
-            (double)bytes / (Chunks * ChunkFrames), high, creatures.Count, window);
+            (double)bytes / (chunks * ChunkFrames), high, creatures.Count, window);
     }
 
     // Where every body stands at the end of the window: equal in two runs when both played the same window.

@@ -21,11 +21,14 @@ public sealed class BoxCollider : Collider
         set => SetShape(ref center, value, "box centre");
     }
 
-    internal override RigidBodyShape BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
+    internal override bool Describe(Vector3 scale, out Vector3 shapeSize, out Vector3 offset, out Quaternion rotation)
     {
         offset = center * scale;
         rotation = Quaternion.Identity;
         var s = size * scale;
-        return new BoxProxy(this, new(Positive(s.X), Positive(s.Y), Positive(s.Z)));
+        shapeSize = new Vector3(Positive(s.X), Positive(s.Y), Positive(s.Z));
+        return true;
     }
+
+    internal override RigidBodyShape MakeShape(Vector3 shapeSize) => new BoxProxy(this, shapeSize.ToJ());
 }

@@ -42,7 +42,7 @@ public sealed class CapsuleCollider : Collider
         set => SetShape(ref center, value, "capsule centre");
     }
 
-    internal override RigidBodyShape BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
+    internal override bool Describe(Vector3 scale, out Vector3 size, out Vector3 offset, out Quaternion rotation)
     {
         offset = center * scale;
         float axisScale, sideScale;
@@ -66,7 +66,9 @@ public sealed class CapsuleCollider : Collider
                 break;
         }
         float r = Positive(radius * sideScale);
-        float length = MathF.Max(height * axisScale - 2 * r, 0f);
-        return new CapsuleProxy(this, r, length);
+        size = new Vector3(r, MathF.Max(height * axisScale - 2 * r, 0f), 0);
+        return true;
     }
+
+    internal override RigidBodyShape MakeShape(Vector3 size) => new CapsuleProxy(this, size.X, size.Y);
 }

@@ -18,6 +18,11 @@ public abstract partial class Collider : Component
     internal Rigidbody? attached;
     internal JBody? staticBody;
     internal readonly List<RigidBodyShape> shapes = new(1);
+    // The last convex shape built and what it was built from, handed out again while that stays the same. A kept
+    // shape keeps its Jitter number, which orders its contact pairs: a pair may be solved the other way round than
+    // with a new shape, equal up to rounding. Kept across a renewal, which compares what it is built from anew.
+    [KeptOnRenew] private RigidBodyShape? keptShape;
+    [KeptOnRenew] private (Vector3 size, Vector3 position, Quaternion rotation) keptFor;
     private static int lastId;
     // A renewed collider is numbered anew, so it sorts where a new copy's would.
     [KeptOnRenew] internal int id = ++lastId;
@@ -40,7 +45,7 @@ public abstract partial class Collider : Component
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            // Fresh shapes drop the contacts Jitter kept for the old kind, so a new trigger holds nothing up.
+            // Rebuilding drops the contacts Jitter kept for the old kind, so a new trigger holds nothing up.
             ShapeChanged();
         }
     }
@@ -75,8 +80,29 @@ public abstract partial class Collider : Component
         return PhysicsWorld.ClosestPoint(this, position);
     }
 
-    /// <summary>Builds the Jitter shape in the collider's own frame (centre and direction applied, scale applied).</summary>
-    internal abstract RigidBodyShape? BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation);
+    /// <summary>
+    /// The convex shape at this scale: its size parameters and its pose in the collider's own frame (centre and
+    /// direction applied); false for a collider that is not one convex piece.
+    /// </summary>
+    internal abstract bool Describe(Vector3 scale, out Vector3 size, out Vector3 offset, out Quaternion rotation);
+
+    /// <summary>Makes the Jitter shape of the size parameters <see cref="Describe"/> gave.</summary>
+    internal abstract RigidBodyShape MakeShape(Vector3 size);
+
+    /// <summary>
+    /// The shape of this size at this pose in its body's frame: the one built last time when nothing it is built
+    /// from changed and it is free (the collider was switched off and on), else a new one.
+    /// </summary>
+    internal RigidBodyShape ShapeFor(Vector3 size, Vector3 position, Quaternion rotation)
+    {
+        if (keptShape is { RigidBody: null } kept && keptFor == (size, position, rotation)) return kept;
+        var shape = MakeShape(size);
+        bool moved = position.LengthSquared() > 1e-12f;
+        bool turned = MathF.Abs(rotation.W) < 0.999999f;
+        keptShape = moved || turned ? new TransformedProxy(this, shape, position.ToJ(), rotation.ToMatrix()) : shape;
+        keptFor = (size, position, rotation);
+        return keptShape;
+    }
 
     /// <summary>True for the static triangle mesh, which never joins a rigid body.</summary>
     internal virtual bool StaticOnly => false;

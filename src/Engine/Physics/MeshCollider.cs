@@ -47,12 +47,14 @@ public sealed class MeshCollider : Collider
 
     internal override bool StaticOnly => true;
 
-    internal override RigidBodyShape? BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
+    internal override bool Describe(Vector3 scale, out Vector3 size, out Vector3 offset, out Quaternion rotation)
     {
-        offset = Vector3.Zero;
+        size = offset = Vector3.Zero;
         rotation = Quaternion.Identity;
-        return null;
+        return false;
     }
+
+    internal override RigidBodyShape MakeShape(Vector3 size) => throw new InvalidOperationException("A mesh is not one convex shape.");
 
     internal override void BuildShapes(Vector3 scale, List<RigidBodyShape> into)
     {

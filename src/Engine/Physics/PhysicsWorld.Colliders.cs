@@ -155,12 +155,7 @@ internal sealed partial class PhysicsWorld
     private static void BuildInto(Collider c, Vector3 scale, Vector3 framePos, Quaternion frameRot, List<RigidBodyShape> into)
     {
         if (c.StaticOnly) { c.BuildShapes(scale, into); return; }
-        var shape = c.BuildShape(scale, out var offset, out var localRot);
-        if (shape is null) return;
-        var pos = framePos + Vector3.Transform(offset, frameRot);
-        var rot = frameRot * localRot;
-        bool moved = pos.LengthSquared() > 1e-12f;
-        bool turned = MathF.Abs(rot.W) < 0.999999f;
-        into.Add(moved || turned ? new TransformedProxy(c, shape, pos.ToJ(), rot.ToMatrix()) : shape);
+        if (!c.Describe(scale, out var size, out var offset, out var localRot)) return;
+        into.Add(c.ShapeFor(size, framePos + Vector3.Transform(offset, frameRot), frameRot * localRot));
     }
 }

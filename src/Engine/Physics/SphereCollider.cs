@@ -21,10 +21,13 @@ public sealed class SphereCollider : Collider
         set => SetShape(ref center, value, "sphere centre");
     }
 
-    internal override RigidBodyShape BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation)
+    internal override bool Describe(Vector3 scale, out Vector3 size, out Vector3 offset, out Quaternion rotation)
     {
         offset = center * scale;
         rotation = Quaternion.Identity;
-        return new SphereProxy(this, Positive(radius * Vec3.MaxAbs(scale)));
+        size = new Vector3(Positive(radius * Vec3.MaxAbs(scale)), 0, 0);
+        return true;
     }
+
+    internal override RigidBodyShape MakeShape(Vector3 size) => new SphereProxy(this, size.X);
 }

@@ -62,6 +62,8 @@ public sealed class BodyReuseTests
 
         using var host = Host();
         Ground();
+        // The ground's shape is made first, as in the fresh run: Jitter orders a contact pair by shape number.
+        host.RunFrames(1);
         bool asleep = way == "switched off asleep";
         var ball = Ball(new Vector3(4, asleep ? 0.5f : 2f, 0));
         if (asleep) Assert.True(host.RunUntil(() => ball.IsSleeping, 600), "the ball falls asleep first");
@@ -161,22 +163,60 @@ public sealed class BodyReuseTests
         Assert.Contains(P.OverlapSphere(new Vector3(-0.6f, 0.5f, -0.6f), 0.3f), c => c.GameObject == block);
     }
 
+    [Theory]
+    [InlineData("radius")]
+    [InlineData("scale")]
+    [InlineData("child moved")]
+    public void ShapeChangedWhileOff_IsBuiltAnew(string change)
+    {
+        using var host = Host();
+        var ball = Ball(new Vector3(0, 5, 0));
+        var fin = new GameObject("fin");
+        fin.Transform.SetParent(ball.Transform, false);
+        fin.Transform.LocalPosition = new Vector3(0, 0, -1);
+        var finBox = fin.AddComponent<BoxCollider>();
+        host.RunFrames(2);
+        ball.GameObject.SetActive(false);
+        host.RunFrames(2);
+        var sphere = ball.GetComponent<SphereCollider>()!;
+        switch (change)
+        {
+            case "radius": sphere.Radius = 1f; break;
+            case "scale": ball.Transform.LocalScale = new Vector3(2, 2, 2); break;
+            default: fin.Transform.LocalPosition = new Vector3(0, 0, -2); break;
+        }
+        ball.Transform.Position = new Vector3(10, 5, 0);
+        ball.GameObject.SetActive(true);
+
+        Assert.Equal(change == "child moved" ? 1f : 2f, sphere.Bounds.Size.X, 3);
+        Assert.Equal(change == "radius" ? -1f : -2f, finBox.Bounds.Center.Z, 3);
+        host.RunFrames(1);
+        Assert.True(P.Raycast(new Vector3(10, 5, -8), Vector3.UnitZ, out var hit, 20f));
+        Assert.Equal(finBox, hit.Collider);
+    }
+
     [Fact]
-    public void SwitchingABodyOffAndOn_MakesNoNewBody()
+    public void SwitchingBodiesAndStaticCollidersOffAndOn_MakesNoGarbage()
     {
         using var host = Host();
         Ground();
-        // Shapes are made anew each time (a new shape's number orders its contacts); the body itself is kept.
-        var go = new GameObject("bare");
-        go.Transform.Position = new Vector3(0, 2, 0);
-        go.AddComponent<Rigidbody>();
+        var ball = Ball(new Vector3(0, 2, 0));
+        var fin = new GameObject("fin");
+        fin.Transform.SetParent(ball.Transform, false);
+        fin.Transform.LocalPosition = new Vector3(0, 0, -0.6f);
+        fin.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 0.4f, 0.4f);
+        var post = new GameObject("post");
+        post.Transform.Position = new Vector3(5, 1, 0);
+        post.AddComponent<CapsuleCollider>();
 
         void Cycle(int i)
         {
-            go.SetActive(false);
+            ball.GameObject.SetActive(false);
+            post.SetActive(false);
             host.RunFrames(1);
-            go.Transform.Position = new Vector3(i % 3, 2, 0);
-            go.SetActive(true);
+            ball.Transform.Position = new Vector3(i % 3, 2, 0);
+            ball.GameObject.SetActive(true);
+            post.SetActive(true);
             host.RunFrames(1);
         }
 

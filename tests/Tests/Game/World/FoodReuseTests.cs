@@ -137,7 +137,7 @@ public sealed class FoodReuseTests
     {
         "id", "life", "connectedLife", "Life", "SpareEntry", "ID", "body", "tf", "world", "attached", "shapes",
         "<Position>k__BackingField", "spawn", "st", "builtPosition", "builtRotation", "systemIndex", "velocity",
-        "angularVelocity", "bound", "boundVersion", "keyHints", "PerceptionMark", "<Branch>k__BackingField",
+        "angularVelocity", "keptShape", "keptFor", "bound", "boundVersion", "keyHints", "PerceptionMark", "<Branch>k__BackingField",
         "_lastTimeUpdated", "position", "<Engine.IRegistered.RegistryIndex>k__BackingField", "_breakWhenKilled",
         // Caches of the animation (bound targets, mixing scratch, the states by name beside their list).
         "targets", "mixOrder", "states",
