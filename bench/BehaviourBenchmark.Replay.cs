@@ -75,15 +75,17 @@ public sealed partial class BehaviourBenchmark
             }
         }
 
-        public sealed record Result(double MsPerStep, WorkTally Work);
+        /// <summary>The timed figure per step, Jitter's own step within it (its phase timings), and the work done.</summary>
+        public sealed record Result(double MsPerStep, double JitterMsPerStep, WorkTally Work);
 
         /// <summary>Replays the window a few times in fresh worlds; the per-step time is the median over all rounds' chunks.</summary>
         public static Result Run(PhysicsRecording recording)
         {
             var chunks = new List<double>();
+            var jitter = new List<double>();
             WorkTally? work = null;
-            for (int round = 0; round < Rounds; round++) work = Once(recording, chunks);
-            return new Result(Median(chunks), work!);
+            for (int round = 0; round < Rounds; round++) work = Once(recording, chunks, jitter);
+            return new Result(Median(chunks), Median(jitter), work!);
         }
 
         private static double Median(List<double> values)
@@ -135,7 +137,7 @@ public sealed partial class BehaviourBenchmark
             public bool Touched, HasMovePosition, HasMoveRotation;
         }
 
-        private static WorkTally Once(PhysicsRecording recording, List<double> chunks)
+        private static WorkTally Once(PhysicsRecording recording, List<double> chunks, List<double> jitter)
         {
             using var world = new World { SolveMode = SolveMode.Deterministic, Gravity = JVector.Zero, AllowDeactivation = true, SubstepCount = 1 };
             world.SolverIterations = recording.SolverIterations;
@@ -147,7 +149,7 @@ public sealed partial class BehaviourBenchmark
             var touched = new List<int>();
             var inputs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(recording.Inputs);
             var work = new WorkTally();
-            double chunkMs = 0;
+            double chunkMs = 0, jitterMs = 0;
             int chunkSteps = 0, chunk = recording.Steps.Count > 0 ? recording.Steps[0].Chunk : 0;
             foreach (var step in recording.Steps)
             {
@@ -156,7 +158,8 @@ public sealed partial class BehaviourBenchmark
                 if (step.Chunk != chunk)
                 {
                     chunks.Add(chunkMs / Math.Max(1, chunkSteps));
-                    chunkMs = 0;
+                    jitter.Add(jitterMs / Math.Max(1, chunkSteps));
+                    chunkMs = jitterMs = 0;
                     chunkSteps = 0;
                     chunk = step.Chunk;
                 }
@@ -174,6 +177,7 @@ public sealed partial class BehaviourBenchmark
                 touched.Clear();
                 world.Step(dt, false);
                 chunkMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                foreach (double phase in world.DebugTimings) jitterMs += phase;
                 // The engine's cap on spin after the step, untimed: it is the engine's own work, not Jitter's.
                 for (int i = 0; i < bodies.Length; i++)
                     if (bodies[i] is { IsActive: true, MotionType: MotionType.Dynamic } b)
@@ -182,6 +186,7 @@ public sealed partial class BehaviourBenchmark
                 work.Count(world, dt);
             }
             chunks.Add(chunkMs / Math.Max(1, chunkSteps));
+            jitter.Add(jitterMs / Math.Max(1, chunkSteps));
             return work;
         }
 

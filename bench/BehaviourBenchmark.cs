@@ -46,6 +46,8 @@ public sealed partial class BehaviourBenchmark : IBenchmark
                 output.WriteLine($"behaviour-1000-cruise-jitter-step-turned-by-setter: {BareJitter.MsPerStep(bodies, turnBySetter: true):F3} ms");
                 var replay = Replay.Run(recording!);
                 output.WriteLine($"behaviour-1000-replay-jitter-step: {replay.MsPerStep:F3} ms");
+                // Jitter's own step inside that, to set beside the same figure in the game's world below.
+                output.WriteLine($"behaviour-1000-replay-jitter-part-per-step: {replay.JitterMsPerStep:F3} ms");
                 output.WriteLine($"behaviour-1000-simulation-per-step: {s.SimulationMsPerStep:F3} ms");
                 // How much of that is Jitter's own step in the game's world (the rest is the engine's pre- and post-step work).
                 output.WriteLine($"behaviour-1000-simulation-jitter-part-per-step: {s.JitterMsPerStep:F3} ms");
