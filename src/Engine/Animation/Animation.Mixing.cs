@@ -80,7 +80,7 @@ public sealed partial class Animation
             if (s.Weight > 0f) AnimationEvents.Collect(s, t0, t1, firedEvents);
             s.Time = t1;
         }
-        Mix();
+        MixStates();
         // A state that plays once ends after its last frame was written.
         for (int i = 0; i < stateList.Count; i++)
         {
@@ -101,6 +101,12 @@ public sealed partial class Animation
     private void Mix()
     {
         EnsureStates();
+        MixStates();
+    }
+
+    // Step has made sure of the states already, and nothing between changes the clips.
+    private void MixStates()
+    {
         int n = 0;
         foreach (var s in stateList)
         {

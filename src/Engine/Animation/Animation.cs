@@ -15,6 +15,9 @@ public sealed partial class Animation : Component
 
     [KeptOnRenew] private readonly Dictionary<string, AnimationState> states = new(StringComparer.Ordinal);
     [KeptOnRenew] private readonly List<AnimationState> stateList = new();
+    // The name list the states were last found to match, so a frame's check reads no collection; any edit of the
+    // clips forgets it and the next check counts again.
+    private List<string>? statesMatch;
     internal int systemIndex = -1;
 
     /// <summary>Plays <see cref="Clip"/> at start and whenever the component is enabled while nothing plays.</summary>
@@ -86,6 +89,7 @@ public sealed partial class Animation : Component
         states[name] = state;
         stateList.Add(state);
         if (defaultName.Length == 0) defaultName = name;
+        statesMatch = null;
     }
 
     /// <summary>Removes the clip added under <paramref name="name"/>.</summary>
@@ -99,20 +103,25 @@ public sealed partial class Animation : Component
         stateList.Remove(states[name]);
         states.Remove(name);
         if (defaultName == name) defaultName = "";
+        statesMatch = null;
     }
 
     /// <summary>Builds the states from the serialised clip list (a clone arrives with the list only).</summary>
     private void EnsureStates()
     {
-        if (states.Count == clipNames.Count) return;
-        states.Clear();
-        stateList.Clear();
-        for (int i = 0; i < clipNames.Count && i < clips.Count; i++)
+        if (ReferenceEquals(statesMatch, clipNames)) return;
+        if (states.Count != clipNames.Count)
         {
-            var state = new AnimationState(this, clips[i], clipNames[i]);
-            states[clipNames[i]] = state;
-            stateList.Add(state);
+            states.Clear();
+            stateList.Clear();
+            for (int i = 0; i < clipNames.Count && i < clips.Count; i++)
+            {
+                var state = new AnimationState(this, clips[i], clipNames[i]);
+                states[clipNames[i]] = state;
+                stateList.Add(state);
+            }
         }
+        statesMatch = states.Count == clipNames.Count ? clipNames : null;
     }
 
     protected internal override void OnEnable()
@@ -134,6 +143,7 @@ public sealed partial class Animation : Component
     // The states stay when they still match the clips, back at rest as a new copy's are; otherwise they are rebuilt.
     internal override void OnRenew()
     {
+        statesMatch = null;
         bool same = stateList.Count == clipNames.Count && clips.Count == clipNames.Count;
         for (int i = 0; same && i < stateList.Count; i++)
             same = ReferenceEquals(stateList[i].Clip, clips[i]) && stateList[i].Name == clipNames[i];
