@@ -26,21 +26,6 @@ public sealed class JointReleaseTests
         }
     }
 
-    private static void Hold(HingeJoint hinge, Rigidbody prey, float breakForce)
-    {
-        hinge.ConnectedBody = prey;
-        hinge.AutoConfigureConnectedAnchor = false;
-        hinge.Anchor = new Vector3(0, 0, 0.8f);
-        hinge.ConnectedAnchor = new Vector3(0, 0, -0.4f);
-        hinge.Axis = Vector3.UnitY;
-        hinge.UseSpring = true;
-        hinge.Spring = new JointSpring(5, 0.1f, 0);
-        hinge.UseLimits = true;
-        hinge.Limits = new JointLimits(-15, 15);
-        hinge.BreakForce = breakForce;
-        hinge.Enabled = true;
-    }
-
     // A biter holds one prey, lets go of it in the middle of a frame and then holds another; the bodies' path.
     private static List<Vector3> Run(bool release)
     {
@@ -54,7 +39,7 @@ public sealed class JointReleaseTests
             global::Engine.Physics.IgnoreCollision(biter.GetComponent<SphereCollider>()!, rb.GetComponent<SphereCollider>()!);
         }
         var hinge = biter.GameObject.AddComponent<HingeJoint>();
-        Hold(hinge, first, 375f);
+        HoldLikeABite(hinge, first, 375f);
         var releaser = biter.GameObject.AddComponent<Releaser>();
         var path = new List<Vector3>();
         void Frame()
@@ -79,7 +64,7 @@ public sealed class JointReleaseTests
             Assert.False(hinge.Alive());
             hinge = biter.GameObject.AddComponent<HingeJoint>();
         }
-        Hold(hinge, second, 375f);
+        HoldLikeABite(hinge, second, 375f);
         for (int i = 0; i < 60; i++) Frame();
         return path;
     }

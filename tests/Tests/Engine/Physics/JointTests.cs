@@ -165,16 +165,7 @@ public sealed class JointTests
         biter.UseGravity = prey.UseGravity = false;
         global::Engine.Physics.IgnoreCollision(biter.GetComponent<SphereCollider>()!, prey.GetComponent<SphereCollider>()!);
         var bite = biter.GameObject.AddComponent<HingeJoint>();
-        bite.ConnectedBody = prey;
-        bite.AutoConfigureConnectedAnchor = false;
-        bite.Anchor = new Vector3(0, 0, 0.8f);
-        bite.ConnectedAnchor = new Vector3(0, 0, -0.4f);
-        bite.Axis = Vector3.UnitY;
-        bite.UseSpring = true;
-        bite.Spring = new JointSpring(5, 0.1f, 0);
-        bite.UseLimits = true;
-        bite.Limits = new JointLimits(-15, 15);
-        bite.BreakForce = 375;
+        HoldLikeABite(bite, prey, 375f);
         var log = biter.GameObject.AddComponent<BreakLog>();
         host.RunFrames(60);
         var a = biter.Transform.TransformPoint(bite.Anchor);

@@ -52,4 +52,20 @@ internal static class PhysicsFixtures
         mesh.SetMesh(verts, tris.ToArray());
         return mesh;
     }
+
+    /// <summary>Sets a hinge up as a bite holds its prey: its own anchors, a springy swing within ±15°, a break force.</summary>
+    public static void HoldLikeABite(HingeJoint hinge, Rigidbody prey, float breakForce)
+    {
+        hinge.ConnectedBody = prey;
+        hinge.AutoConfigureConnectedAnchor = false;
+        hinge.Anchor = new Vector3(0, 0, 0.8f);
+        hinge.ConnectedAnchor = new Vector3(0, 0, -0.4f);
+        hinge.Axis = Vector3.UnitY;
+        hinge.UseSpring = true;
+        hinge.Spring = new JointSpring(5, 0.1f, 0);
+        hinge.UseLimits = true;
+        hinge.Limits = new JointLimits(-15, 15);
+        hinge.BreakForce = breakForce;
+        hinge.Enabled = true;
+    }
 }
