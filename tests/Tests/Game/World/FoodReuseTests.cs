@@ -65,7 +65,8 @@ public sealed class FoodReuseTests
             {
                 if (go.ActiveSelf || go.Keeper is not FoodShelf || go.Transform.Parent is not null) continue;
                 var food = go.GetComponent<Food>();
-                if (food is null || !checkedLives.Add((food, food.Life))) continue;
+                // Copies made ahead for the schools wait too, before their first life.
+                if (food is null || food.Life == 0 || !checkedLives.Add((food, food.Life))) continue;
                 Assert.Empty(ReuseChecks.Holders(go));
             }
         }
@@ -117,16 +118,22 @@ public sealed class FoodReuseTests
         if (used.GetComponent<Animation>() is { } animation) animation.Blend(animation.States[^1].Name, 1f);
         if (food is Sardine sardine) sardine.IsDead = true;
         host.RunFrames(3);
+        int waiting = FoodShelf.Waiting(template);
         food.Remove();
         host.RunFrames(1);
-        Assert.Equal(1, FoodShelf.Waiting(template));
+        Assert.Equal(waiting + 1, FoodShelf.Waiting(template));
 
         var renewed = FoodShelf.Spawn(template, Spot, Quaternion.Identity);
-        var fresh = FoodShelf.Spawn(template, Spot + new Vector3(0f, 0f, 6f), Quaternion.Identity);
+        // A school's copies made ahead wait on the shelf too; elsewhere the next spawn is a new copy.
+        var next = FoodShelf.Spawn(template, Spot + new Vector3(0f, 0f, -6f), Quaternion.Identity);
+        var fresh = EngineObject.Instantiate(template, Spot + new Vector3(0f, 0f, 6f), Quaternion.Identity);
+        fresh.GetComponent<Food>()!.MadeFrom = template;
         Assert.Same(used, renewed);
-        Assert.NotSame(used, fresh);
+        Assert.NotSame(used, next);
         ReuseChecks.AssertAlike(fresh, renewed);
+        ReuseChecks.AssertAlike(fresh, next);
         host.RunFrames(1);
         ReuseChecks.AssertAlike(fresh, renewed);
+        ReuseChecks.AssertAlike(fresh, next);
     }
 }

@@ -20,7 +20,7 @@ internal static class ReuseChecks
         "angularVelocity", "keptShape", "keptFor", "bound", "boundVersion", "keyHints", "PerceptionMark", "<Branch>k__BackingField",
         "_lastTimeUpdated", "position", "<Engine.IRegistered.RegistryIndex>k__BackingField", "_breakWhenKilled",
         // Caches of the animation (bound targets, mixing scratch, the states by name beside their list).
-        "targets", "mixOrder", "states",
+        "targets", "mixed", "mixOrder", "states",
     };
 
     public static void AssertAlike(GameObject fresh, GameObject renewed, HashSet<string>? alsoUnalike = null)
