@@ -143,4 +143,58 @@ public sealed class RecycleTests
         Assert.Equal(renews, go.RenewFrom(template));
         if (renews) Assert.Equal(template.Components.Select(c => c.GetType()), go.Components.Select(c => c.GetType()));
     }
+
+    private sealed class Keeper : IObjectKeeper
+    {
+        public readonly List<GameObject> Taken = new();
+        public void TakeBack(GameObject go) => Taken.Add(go);
+    }
+
+    [Fact]
+    public void CutToShapeOf_TakesOffWhatALifeAdded_HandsKeptPartsBack_AndLeavesTheTemplatesOwn()
+    {
+        using var host = new GameHost();
+        var template = Template();
+        var go = EngineObject.Instantiate(template);
+        host.RunFrames(1);
+        var part = go.Transform.GetChild(0).GameObject;
+        var own = go.Components.ToList();
+        go.AddComponent<BoxCollider>();
+        part.AddComponent<BoxCollider>();
+        var grown = new GameObject("grown", part.Transform);
+        var ridden = new GameObject("ridden", go.Transform);
+        var keeper = new Keeper();
+        var effect = new GameObject("effect", go.Transform) { Keeper = keeper };
+        Assert.False(go.ShapedLike(template));
+
+        go.Recycle();
+        go.CutToShapeOf(template);
+
+        Assert.True(go.ShapedLike(template));
+        Assert.Equal(own, go.Components);
+        Assert.Same(part, go.Transform.GetChild(0).GameObject);
+        Assert.Single(part.Components.OfType<Probe>());
+        Assert.False(grown.Alive() || ridden.Alive(), "what the life added is destroyed");
+        Assert.Equal(new[] { effect }, keeper.Taken);
+        Assert.True(effect.Alive() && effect.Transform.Parent is null, "a part with a keeper is handed to it, unparented");
+        Assert.True(go.RenewFrom(template));
+    }
+
+    [Fact]
+    public void IgnoredPairs_OfAColliderThatNeverWoke_EndWithItsLife()
+    {
+        using var host = new GameHost();
+        var template = Template();
+        var sensor = new GameObject("sensor", template.Transform);
+        sensor.AddComponent<SphereCollider>();
+        sensor.SetActive(false);
+        var go = EngineObject.Instantiate(template);
+        var other = new GameObject("other").AddComponent<SphereCollider>();
+        host.RunFrames(1);
+        var asleep = go.Transform.GetChild(1).GetComponent<Collider>()!;
+        global::Engine.Physics.IgnoreCollision(asleep, other);
+
+        go.Recycle();
+        Assert.False(global::Engine.Physics.GetIgnoreCollision(other, asleep), "the other side forgets the pair");
+    }
 }

@@ -148,7 +148,13 @@ internal static class ReuseChecks
                 {
                     // A handler of the waiting copy's, subscribed to something that outlives it.
                     foreach (var handler in d.GetInvocationList())
-                        if (handler.Target is { } target && own.Contains(target)) { found.Add($"{where}.{f.Name} (handler)"); break; }
+                    {
+                        if (handler.Target is not { } target) continue;
+                        if (own.Contains(target)) { found.Add($"{where}.{f.Name} (handler)"); break; }
+                        // A lambda's captured variables.
+                        if (depth < 2 && target.GetType().Name.Contains("DisplayClass", StringComparison.Ordinal))
+                            Scan(target, $"{where}.{f.Name} (closure)", own, found, depth + 1);
+                    }
                     continue;
                 }
                 if (v is IEnumerable items and not string && v is not EngineObject && depth < 2)
