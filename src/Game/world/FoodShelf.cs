@@ -31,24 +31,17 @@ public sealed class FoodShelf : IObjectKeeper
     public static GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
     {
         var shelf = Instance;
-        if (shelf._waiting.TryGetValue(template, out var stack))
-            while (stack.TryPop(out var waiting))
-            {
-                var go = waiting.GameObject;
-                if (!waiting.Alive() || !go.Alive()) continue;
-                if (!go.RenewFrom(template))
-                {
-                    EngineObject.DestroyImmediate(go);
-                    continue;
-                }
-                waiting.MadeFrom = template;
-                var t = go.Transform;
-                t.Position = position;
-                t.Rotation = rotation;
-                t.LocalScale = template.Transform.LossyScale;
-                go.SetActive(template.ActiveSelf);
-                return go;
-            }
+        if (shelf._waiting.TryGetValue(template, out var stack) && Shelves.RenewOne(stack, template) is { } waiting)
+        {
+            var go = waiting.GameObject;
+            waiting.MadeFrom = template;
+            var t = go.Transform;
+            t.Position = position;
+            t.Rotation = rotation;
+            t.LocalScale = template.Transform.LossyScale;
+            go.SetActive(template.ActiveSelf);
+            return go;
+        }
         var copy = EngineObject.Instantiate(template, position, rotation);
         if (copy.GetComponent<Food>() is { } food && copy.ShapedLike(template))
         {

@@ -143,7 +143,7 @@ public sealed class FoodReuseTests
         "targets", "mixOrder", "states",
     };
 
-    private static void AssertAlike(GameObject fresh, GameObject renewed)
+    internal static void AssertAlike(GameObject fresh, GameObject renewed)
     {
         var a = Tree(fresh);
         var b = Tree(renewed);
@@ -223,7 +223,7 @@ public sealed class FoodReuseTests
 
     // Every field of every live component (and of the running timed sequences) outside the tree that still refers
     // to one of the tree's objects, directly or inside a collection.
-    private static List<string> Holders(GameObject go)
+    internal static List<string> Holders(GameObject go)
     {
         var own = new HashSet<object>(ReferenceEqualityComparer.Instance);
         foreach (var c in Tree(go))
