@@ -103,6 +103,9 @@ public abstract partial class Component : EngineObject
         owner.RemoveComponent(this);
     }
 
+    /// <summary>Runs on a copy made by Instantiate once all its tree's fields are copied, before any hook.</summary>
+    internal virtual void OnCloned() { }
+
     /// <summary>Resets what the engine's own component keeps beyond its fields' constructed values, when its object is renewed.</summary>
     internal virtual void OnRenew() { }
 

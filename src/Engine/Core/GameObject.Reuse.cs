@@ -67,9 +67,28 @@ public sealed partial class GameObject
     }
 
     /// <summary>
+    /// Takes off a recycled tree what its life added beyond <paramref name="template"/>'s shape, so it can be renewed:
+    /// components added after the template's own, and children after the template's own (matched by name in order),
+    /// at every level. A part that has a keeper is handed to it; every other part is destroyed at once. Nothing is
+    /// done to a live object.
+    /// </summary>
+    public void CutToShapeOf(GameObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (destroyed || activeSelf || !template.Alive() || Transform.Parent is not null) return;
+        Renewal.Cut(template, this);
+    }
+
+    /// <summary>
     /// True when this tree can be renewed from <paramref name="template"/>: it holds the template's component types in
     /// order (a destroyed one may be missing and is made again), nothing more, and children shaped alike; the first
     /// call for a kind of tree prepares its renewal.
     /// </summary>
     public bool ShapedLike(GameObject template) => Renewal.SameShape(template, this) && Renewal.Renewable(template);
+
+    /// <summary>
+    /// True when copies of this tree can be renewed from it: every component type in it keeps only state a renewal
+    /// can reset. The first call for a kind of tree prepares its renewal.
+    /// </summary>
+    public bool Renewable => Renewal.Renewable(this);
 }

@@ -44,6 +44,35 @@ internal static class Renewal
         return true;
     }
 
+    // What a life added: components past those matching the template's types in order, children past those matching
+    // the template's children by name in order (run-time additions are appended, so the template's own come first).
+    public static void Cut(GameObject template, GameObject go)
+    {
+        var a = template.components;
+        var b = go.components;
+        int j = 0;
+        for (int i = 0; i < a.Count && j < b.Count; i++)
+            if (b[j].GetType() == a[i].GetType()) j++;
+        for (int k = b.Count - 1; k >= j; k--)
+            if (b[k] is not Transform) EngineObject.DestroyImmediate(b[k]);
+        var ka = template.Transform.children;
+        var kb = go.Transform.children;
+        int p = 0;
+        for (int q = 0; q < kb.Count; q++)
+        {
+            var child = kb[q].GameObject;
+            if (p < ka.Count && child.Name == ka[p].GameObject.Name)
+            {
+                Cut(ka[p++].GameObject, child);
+                continue;
+            }
+            child.Transform.SetParent(null, false);
+            if (child.Keeper is { } keeper) keeper.TakeBack(child);
+            else EngineObject.DestroyImmediate(child);
+            q--;
+        }
+    }
+
     public static bool Renew(GameObject template, GameObject go)
     {
         if (!SameShape(template, go) || !Renewable(template)) return false;

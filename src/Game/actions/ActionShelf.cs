@@ -25,9 +25,20 @@ public sealed class ActionShelf : IObjectKeeper
     internal static ThingAction? Renew(ThingAction template)
     {
         if (_instance is null || !_instance._waiting.TryGetValue(template._Type, out var stack)) return null;
-        var renewed = Shelves.RenewOne(stack, template.GameObject);
-        renewed?.GameObject.SetActive(template.GameObject.ActiveSelf);
-        return renewed;
+        var root = template.GameObject;
+        while (stack.TryPop(out var waiting))
+        {
+            var go = waiting.GameObject;
+            if (!waiting.Alive() || !go.Alive()) continue;
+            if (!go.RenewFrom(root))
+            {
+                EngineObject.DestroyImmediate(go);
+                continue;
+            }
+            go.SetActive(root.ActiveSelf);
+            return waiting;
+        }
+        return null;
     }
 
     void IObjectKeeper.TakeBack(GameObject go)
@@ -40,6 +51,7 @@ public sealed class ActionShelf : IObjectKeeper
         }
         if (action._thing is { } owner) owner.LetGoOf(action);
         go.Recycle();
+        action.Unbind();
         if (!_waiting.TryGetValue(action._Type, out var stack)) _waiting[action._Type] = stack = new Stack<ThingAction>();
         stack.Push(action);
     }

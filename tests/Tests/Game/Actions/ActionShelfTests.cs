@@ -34,13 +34,13 @@ public sealed class ActionShelfTests
         var go = used.GameObject;
         Assert.True(go.Alive() && !go.ActiveSelf && go.Transform.Parent is null, "the copy waits, switched off, at the root");
         Assert.Equal(1, ActionShelf.Waiting(kind));
-        Assert.Empty(FoodReuseTests.Holders(go));
+        Assert.Empty(ReuseChecks.Holders(go));
 
         var renewed = ThingActions.Spawn(kind);
         var fresh = ThingActions.Spawn(kind);
         Assert.Same(used, renewed);
         Assert.NotSame(used, fresh);
-        FoodReuseTests.AssertAlike(fresh.GameObject, renewed.GameObject);
+        ReuseChecks.AssertAlike(fresh.GameObject, renewed.GameObject);
     }
 
     [Fact]

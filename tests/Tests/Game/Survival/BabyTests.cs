@@ -37,7 +37,7 @@ public sealed class BabyTests
         var adult = LivingEntity.Fishes[typeof(Fish)].Single(e => e.Name == "Roach" && e.Scale == scale);
         Assert.Equal(1, adult.Level);
         f.Host.RunFrames(1);
-        Assert.False(baby.Alive());
+        Assert.False(baby.Alive() && baby.GameObject.ActiveSelf, "the baby is gone (destroyed, or waiting for the next baby)");
         Assert.Equal(before + 1, LivingEntity.FishAmountList["Roach"]);
     }
 
