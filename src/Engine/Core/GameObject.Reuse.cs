@@ -3,8 +3,10 @@ namespace Engine;
 public sealed partial class GameObject
 {
     /// <summary>
-    /// When set on a root object, its deferred destruction (<see cref="EngineObject.Destroy"/>) hands it to the keeper
-    /// instead; an immediate destruction, or the destruction of its scene, still destroys it.
+    /// When set, the object's own deferred destruction (<see cref="EngineObject.Destroy"/>) hands it to the keeper
+    /// instead; an immediate destruction, or the destruction of its scene, still destroys it. An object below others
+    /// is also handed to its keeper when an ancestor ends (destroyed, recycled or taken back by a keeper of its own),
+    /// before anything of that tree ends, so what rides on a tree can outlive it.
     /// </summary>
     public IObjectKeeper? Keeper { get; set; }
 
@@ -18,11 +20,24 @@ public sealed partial class GameObject
     {
         if (destroyed || destroying || IsTemplate) return;
         destroying = true;
+        HandOverKept();
         Retire(this);
         activeSelf = false;
         destroying = false;
         Runtime.Destroyer.Forget(this);
         Transform.SetParent(null, false);
+    }
+
+    // Descendants with a keeper of their own go back to it before this tree ends (the keeper takes them out of it).
+    internal void HandOverKept()
+    {
+        var children = Transform.children;
+        for (int i = children.Count - 1; i >= 0; i = Math.Min(i - 1, children.Count - 1))
+        {
+            var child = children[i].GameObject;
+            if (child.Keeper is { } keeper && !child.destroyed && !child.destroying) keeper.TakeBack(child);
+            else child.HandOverKept();
+        }
     }
 
     private static void Retire(GameObject go)

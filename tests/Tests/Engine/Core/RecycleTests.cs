@@ -197,4 +197,58 @@ public sealed class RecycleTests
         go.Recycle();
         Assert.False(global::Engine.Physics.GetIgnoreCollision(other, asleep), "the other side forgets the pair");
     }
+
+    private sealed class Shelf : IObjectKeeper
+    {
+        public readonly List<GameObject> Taken = new();
+        public int HeardWhenTaken = -1;
+
+        public void TakeBack(GameObject go)
+        {
+            HeardWhenTaken = Probe.Heard.Count;
+            Taken.Add(go);
+            go.Recycle();
+        }
+    }
+
+    public enum Ending { Deferred, Immediate, Recycled, KeptByItsOwnKeeper, SceneUnload }
+
+    [Theory]
+    [InlineData(Ending.Deferred, true)]
+    [InlineData(Ending.Immediate, true)]
+    [InlineData(Ending.Recycled, true)]
+    [InlineData(Ending.KeptByItsOwnKeeper, true)]
+    [InlineData(Ending.SceneUnload, false)]
+    public void APartWithAKeeperOfItsOwn_GoesBackToIt_BeforeItsTreeEnds(Ending ending, bool kept)
+    {
+        using var host = new GameHost();
+        var go = EngineObject.Instantiate(Template());
+        var part = go.Transform.Children[0].GameObject;
+        // An inactive rider deeper down, as a switched-off part waits on its owner.
+        var rider = new GameObject("rider", part.Transform);
+        rider.SetActive(false);
+        var shelf = new Shelf();
+        rider.Keeper = shelf;
+        var outer = new Shelf();
+        if (ending == Ending.KeptByItsOwnKeeper) go.Keeper = outer;
+        host.RunFrames(1);
+        Probe.Heard.Clear();
+
+        switch (ending)
+        {
+            case Ending.Immediate: EngineObject.DestroyImmediate(go); break;
+            case Ending.Recycled: go.Recycle(); break;
+            case Ending.SceneUnload: Runtime.DestroyAll(keepAcrossLoads: false); break;
+            default: EngineObject.Destroy(go); break;
+        }
+        host.RunFrames(1);
+
+        Assert.Equal(kept, shelf.Taken.Contains(rider));
+        Assert.Equal(kept, rider.Alive());
+        if (!kept) return;
+        Assert.Equal(0, shelf.HeardWhenTaken);
+        Assert.Null(rider.Transform.Parent);
+        Assert.Empty(part.Transform.Children);
+        if (ending == Ending.KeptByItsOwnKeeper) Assert.Equal(new[] { go }, outer.Taken);
+    }
 }
