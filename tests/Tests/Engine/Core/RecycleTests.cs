@@ -144,14 +144,8 @@ public sealed class RecycleTests
         if (renews) Assert.Equal(template.Components.Select(c => c.GetType()), go.Components.Select(c => c.GetType()));
     }
 
-    private sealed class Keeper : IObjectKeeper
-    {
-        public readonly List<GameObject> Taken = new();
-        public void TakeBack(GameObject go) => Taken.Add(go);
-    }
-
     [Fact]
-    public void CutToShapeOf_TakesOffWhatALifeAdded_HandsKeptPartsBack_AndLeavesTheTemplatesOwn()
+    public void CutToShapeOf_TakesOffWhatALifeAdded_AndLeavesTheTemplatesOwn()
     {
         using var host = new GameHost();
         var template = Template();
@@ -163,8 +157,8 @@ public sealed class RecycleTests
         part.AddComponent<BoxCollider>();
         var grown = new GameObject("grown", part.Transform);
         var ridden = new GameObject("ridden", go.Transform);
-        var keeper = new Keeper();
-        var effect = new GameObject("effect", go.Transform) { Keeper = keeper };
+        var shelf = new Shelf();
+        var effect = new GameObject("effect", go.Transform) { Keeper = shelf };
         Assert.False(go.ShapedLike(template));
 
         go.Recycle();
@@ -175,8 +169,8 @@ public sealed class RecycleTests
         Assert.Same(part, go.Transform.GetChild(0).GameObject);
         Assert.Single(part.Components.OfType<Probe>());
         Assert.False(grown.Alive() || ridden.Alive(), "what the life added is destroyed");
-        Assert.Equal(new[] { effect }, keeper.Taken);
-        Assert.True(effect.Alive() && effect.Transform.Parent is null, "a part with a keeper is handed to it, unparented");
+        Assert.Equal(new[] { effect }, shelf.Taken);
+        Assert.True(effect.Alive(), "a part with a keeper of its own went back to it");
         Assert.True(go.RenewFrom(template));
     }
 

@@ -125,6 +125,9 @@ internal static class ReuseChecks
         foreach (var obj in Runtime.Objects.ToArray())
         {
             if (!obj.Alive() || obj.Transform.IsChildOf(go.Transform)) continue;
+            // Another waiting copy: renewal sets its fields anew before it lives again.
+            var root = obj.Transform.Root.GameObject;
+            if (root.Keeper is not null && !root.ActiveSelf) continue;
             foreach (var c in obj.Components)
                 Scan(c, c.GetType().Name + " on " + obj.Name, own, found, 0);
         }
