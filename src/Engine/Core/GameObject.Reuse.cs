@@ -82,8 +82,8 @@ public sealed partial class GameObject
     /// <summary>
     /// Takes off a recycled tree what its life added beyond <paramref name="template"/>'s shape, so it can be renewed:
     /// components added after the template's own, and children after the template's own (matched by name in order),
-    /// at every level. A part that has a keeper is handed to it; every other part is destroyed at once. Nothing is
-    /// done to a live object.
+    /// at every level, are destroyed at once (parts with a keeper of their own went back to it as the tree was
+    /// recycled). Nothing is done to a live object.
     /// </summary>
     public void CutToShapeOf(GameObject template)
     {

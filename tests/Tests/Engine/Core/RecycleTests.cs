@@ -160,6 +160,55 @@ public sealed class RecycleTests
         host.RunSeconds(0.5f);
         Assert.InRange(go.Transform.Position.Z, 0.9f, 1.1f);
     }
+
+    [Fact]
+    public void CutToShapeOf_TakesOffWhatALifeAdded_AndLeavesTheTemplatesOwn()
+    {
+        using var host = new GameHost();
+        var template = Template();
+        var go = EngineObject.Instantiate(template);
+        host.RunFrames(1);
+        var part = go.Transform.GetChild(0).GameObject;
+        var own = go.Components.ToList();
+        go.AddComponent<BoxCollider>();
+        part.AddComponent<BoxCollider>();
+        var grown = new GameObject("grown", part.Transform);
+        var ridden = new GameObject("ridden", go.Transform);
+        var shelf = new Shelf();
+        var effect = new GameObject("effect", go.Transform) { Keeper = shelf };
+        Assert.False(go.ShapedLike(template));
+
+        go.Recycle();
+        go.CutToShapeOf(template);
+
+        Assert.True(go.ShapedLike(template));
+        Assert.Equal(own, go.Components);
+        Assert.Same(part, go.Transform.GetChild(0).GameObject);
+        Assert.Single(part.Components.OfType<Probe>());
+        Assert.False(grown.Alive() || ridden.Alive(), "what the life added is destroyed");
+        Assert.Equal(new[] { effect }, shelf.Taken);
+        Assert.True(effect.Alive(), "a part with a keeper of its own went back to it");
+        Assert.True(go.RenewFrom(template));
+    }
+
+    [Fact]
+    public void IgnoredPairs_OfAColliderThatNeverWoke_EndWithItsLife()
+    {
+        using var host = new GameHost();
+        var template = Template();
+        var sensor = new GameObject("sensor", template.Transform);
+        sensor.AddComponent<SphereCollider>();
+        sensor.SetActive(false);
+        var go = EngineObject.Instantiate(template);
+        var other = new GameObject("other").AddComponent<SphereCollider>();
+        host.RunFrames(1);
+        var asleep = go.Transform.GetChild(1).GetComponent<Collider>()!;
+        global::Engine.Physics.IgnoreCollision(asleep, other);
+
+        go.Recycle();
+        Assert.False(global::Engine.Physics.GetIgnoreCollision(other, asleep), "the other side forgets the pair");
+    }
+
     private sealed class Shelf : IObjectKeeper
     {
         public readonly List<GameObject> Taken = new();

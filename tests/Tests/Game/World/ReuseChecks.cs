@@ -127,6 +127,9 @@ internal static class ReuseChecks
         foreach (var obj in Runtime.Objects.ToArray())
         {
             if (!obj.Alive() || obj.Transform.IsChildOf(go.Transform)) continue;
+            // Another waiting copy: renewal sets its fields anew before it lives again.
+            var root = obj.Transform.Root.GameObject;
+            if (root.Keeper is not null && !root.ActiveSelf) continue;
             foreach (var c in obj.Components)
                 Scan(c, c.GetType().Name + " on " + obj.Name, own, found, 0);
         }
@@ -150,7 +153,13 @@ internal static class ReuseChecks
                 {
                     // A handler of the waiting copy's, subscribed to something that outlives it.
                     foreach (var handler in d.GetInvocationList())
-                        if (handler.Target is { } target && own.Contains(target)) { found.Add($"{where}.{f.Name} (handler)"); break; }
+                    {
+                        if (handler.Target is not { } target) continue;
+                        if (own.Contains(target)) { found.Add($"{where}.{f.Name} (handler)"); break; }
+                        // A lambda's captured variables.
+                        if (depth < 2 && target.GetType().Name.Contains("DisplayClass", StringComparison.Ordinal))
+                            Scan(target, $"{where}.{f.Name} (closure)", own, found, depth + 1);
+                    }
                     continue;
                 }
                 if (v is IEnumerable items and not string && v is not EngineObject && depth < 2)
