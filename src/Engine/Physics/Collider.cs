@@ -31,7 +31,8 @@ public abstract partial class Collider : Component
     private Hook hookMask;
     private int maskOwnCount = -1, maskBodyCount = -1;
     private GameObject? maskBodyObject;
-    internal int pairCount;
+    // Counts the world's contact pairs that name this collider; a recycled collider's old pairs still end after it.
+    [KeptOnRenew] internal int pairCount;
     internal bool pendingAttach, onBodyTransform;
     // Pose of the collider relative to its body (or of its static body in the world) when the shapes were built.
     internal Vector3 builtScale, builtPosition;
@@ -149,7 +150,16 @@ public abstract partial class Collider : Component
         return mask;
     }
 
-    protected internal override void OnDestroy()
+    protected internal override void OnDestroy() => ForgetIgnoredPairs();
+
+    // Also for one that never woke (on an object switched off from the start): its next life collides with everyone.
+    internal override void OnRecycle()
+    {
+        base.OnRecycle();
+        ForgetIgnoredPairs();
+    }
+
+    private void ForgetIgnoredPairs()
     {
         if (ignoredWith is null) return;
         foreach (var other in ignoredWith) other.ignoredWith?.Remove(this);

@@ -74,6 +74,12 @@ public abstract class StrikeAction : ThingAction
         ClearStrike();
     }
 
+    internal override void Unbind()
+    {
+        base.Unbind();
+        ClearStrike();
+    }
+
     // Clears the strike for the next activation.
     private void ClearStrike()
     {

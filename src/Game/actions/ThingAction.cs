@@ -74,6 +74,9 @@ public partial class ThingAction : Component
         }
     }
 
+    /// <summary>Drops what this copy holds of others (its creature, its strike's hits) as it waits for another creature.</summary>
+    internal virtual void Unbind() => _thing = null;
+
     /// <summary>Whether the action is still charging (not released).</summary>
     public bool IsCharging() => !_continue;
 

@@ -25,7 +25,7 @@ public class ViewRadius : Component
     public bool CanSeeInvisible;
 
     private Vector3 _sortOrigin;
-    private readonly Comparison<ActiveThing> _nearestFirst;
+    [KeptOnRenew] private readonly Comparison<ActiveThing> _nearestFirst;
 
     // Scratch of the sort, shared by every list (refreshes run one at a time on the main thread) and kept between
     // refreshes: the squared distances, the list indices sorted with them and the things in their new order.
@@ -45,7 +45,9 @@ public class ViewRadius : Component
     {
         Main = GetComponentInParent<LivingEntity>(true);
         if (Main is not null) Main.View = this;
-        thingsIn = new List<ActiveThing>();
+        // Each copy's own list (Instantiate copies it), emptied: a renewed creature keeps its room.
+        thingsIn ??= new List<ActiveThing>();
+        thingsIn.Clear();
     }
 
     protected override void Start()
