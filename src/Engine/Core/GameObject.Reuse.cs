@@ -10,6 +10,19 @@ public sealed partial class GameObject
     /// </summary>
     public IObjectKeeper? Keeper { get; set; }
 
+    // The component last destroyed on its own while the object lived on (the eater takes a food's body, say): a
+    // renewal that needs one of its kind brings it back instead of making a new one. Nothing else refers to it: a
+    // destroyed component is let go of by what held it, as the object's holders let go of the object.
+    internal Component? destroyedPart;
+
+    internal Component? TakeDestroyedPart(Type type)
+    {
+        if (destroyedPart is not { } part || part.GetType() != type) return null;
+        destroyedPart = null;
+        part.Revive();
+        return part;
+    }
+
     /// <summary>
     /// Ends the object's life as destruction would, without destroying it: children first, every component is
     /// disabled, its timed sequences are stopped and its destruction hook runs, and nothing scheduled to destroy a part
@@ -69,8 +82,8 @@ public sealed partial class GameObject
     /// <summary>
     /// Takes off a recycled tree what its life added beyond <paramref name="template"/>'s shape, so it can be renewed:
     /// components added after the template's own, and children after the template's own (matched by name in order),
-    /// at every level. A part that has a keeper is handed to it; every other part is destroyed at once. Nothing is
-    /// done to a live object.
+    /// at every level, are destroyed at once (parts with a keeper of their own went back to it as the tree was
+    /// recycled). Nothing is done to a live object.
     /// </summary>
     public void CutToShapeOf(GameObject template)
     {

@@ -46,6 +46,7 @@ internal static class Renewal
 
     // What a life added: components past those matching the template's types in order, children past those matching
     // the template's children by name in order (run-time additions are appended, so the template's own come first).
+    // Parts with a keeper of their own went back to it as the tree was recycled.
     public static void Cut(GameObject template, GameObject go)
     {
         var a = template.components;
@@ -66,9 +67,7 @@ internal static class Renewal
                 Cut(ka[p++].GameObject, child);
                 continue;
             }
-            child.Transform.SetParent(null, false);
-            if (child.Keeper is { } keeper) keeper.TakeBack(child);
-            else EngineObject.DestroyImmediate(child);
+            EngineObject.DestroyImmediate(child);
             q--;
         }
     }
@@ -123,7 +122,7 @@ internal static class Renewal
         {
             if (i == b.Count || b[i].GetType() != a[i].GetType())
             {
-                var made = Cloner.NewComponent(a[i].GetType());
+                var made = dst.TakeDestroyedPart(a[i].GetType()) ?? Cloner.NewComponent(a[i].GetType());
                 made.Attach(dst);
                 b.Insert(i, made);
             }

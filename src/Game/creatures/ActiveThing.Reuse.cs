@@ -33,6 +33,7 @@ public partial class ActiveThing
         }
         if (this is Food { Spawner: { } spawner } food) spawner.LetGo(food);
         if (this is LivingEntity creature) creature.LetGoOfOthers();
+        if (map.Alive() && map!.Root.Alive()) map.Root.ForgetSeen(this);
         if (Branch is { } cell) SpareEntry = cell.Drop(this);
         Branch = null;
         if (Target.Instance is { } marker && marker.Alive() && ReferenceEquals(marker.Thing, this)) marker.Thing = null;

@@ -26,10 +26,11 @@ public partial class LivingEntity
             if (action is StrikeAction strike) strike.LetGo(gone);
     }
 
-    // What a creature leaving for good holds of others: its hunt's meat handler, its place in a group and the
-    // delayed calls that would leave its scale bursts behind.
+    // What a creature leaving for good holds of others: its hunt's meat handler, its place in a group, and the
+    // delayed calls that would end its bite or leave its scale bursts behind (they would reach its next life).
     internal void LetGoOfOthers()
     {
+        ActionUtils.StopReleaseTimer(this);
         if (_burstsToLeave is { } bursts)
             while (bursts.TryDequeue(out var burst))
                 if (burst.Leave.IsPending) RunOnMainThread.Instance.CancelCall(burst.Leave);

@@ -42,6 +42,29 @@ public sealed class BabyTests
     }
 
     [Fact]
+    public void AHatchedBabyThatDies_IsLetGoByItsShell_SoTheShellTakesNoLaterBabyWithIt()
+    {
+        using var f = new SurvivalFixture();
+        f.Play();
+        var shell = (EggSphere)NpcGenerator.SpawnStatic(f.Kind, At, false)!;
+        var baby = (Baby)shell.ToHatch!;
+        shell.OnHatch!();
+        f.Host.RunFrames(1);
+        baby.Remove();
+        f.Host.RunFrames(1);
+        Assert.Null(shell.ToHatch);
+
+        var egg = (EggSphere)NpcGenerator.SpawnStatic(f.Kind, At, false)!;
+        Assert.Same(baby, egg.ToHatch);
+        shell.Remove();
+        f.Host.RunFrames(1);
+        Assert.True(baby.Alive() && ReferenceEquals(egg.ToHatch, baby), "the next baby waits in its own egg");
+        egg.OnHatch!();
+        f.Host.RunFrames(1);
+        Assert.True(baby.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void ThePlayersChild_GrowingUp_LeavesTheBabyCount_CountsAsRaised_AndCannotMateFor90Seconds()
     {
         using var f = new SurvivalFixture();

@@ -120,11 +120,16 @@ internal static class ReuseChecks
         {
             own.Add(c);
             own.Add(c.GameObject);
+            // A part its life destroyed comes back at the renewal, so it must be let go of as well.
+            if (c.GameObject.destroyedPart is { } part) own.Add(part);
         }
         var found = new List<string>();
         foreach (var obj in Runtime.Objects.ToArray())
         {
             if (!obj.Alive() || obj.Transform.IsChildOf(go.Transform)) continue;
+            // Another waiting copy: renewal sets its fields anew before it lives again.
+            var root = obj.Transform.Root.GameObject;
+            if (root.Keeper is not null && !root.ActiveSelf) continue;
             foreach (var c in obj.Components)
                 Scan(c, c.GetType().Name + " on " + obj.Name, own, found, 0);
         }
@@ -148,7 +153,13 @@ internal static class ReuseChecks
                 {
                     // A handler of the waiting copy's, subscribed to something that outlives it.
                     foreach (var handler in d.GetInvocationList())
-                        if (handler.Target is { } target && own.Contains(target)) { found.Add($"{where}.{f.Name} (handler)"); break; }
+                    {
+                        if (handler.Target is not { } target) continue;
+                        if (own.Contains(target)) { found.Add($"{where}.{f.Name} (handler)"); break; }
+                        // A lambda's captured variables.
+                        if (depth < 2 && target.GetType().Name.Contains("DisplayClass", StringComparison.Ordinal))
+                            Scan(target, $"{where}.{f.Name} (closure)", own, found, depth + 1);
+                    }
                     continue;
                 }
                 if (v is IEnumerable items and not string && v is not EngineObject && depth < 2)
