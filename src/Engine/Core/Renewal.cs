@@ -122,7 +122,7 @@ internal static class Renewal
         {
             if (i == b.Count || b[i].GetType() != a[i].GetType())
             {
-                var made = Cloner.NewComponent(a[i].GetType());
+                var made = dst.TakeDestroyedPart(a[i].GetType()) ?? Cloner.NewComponent(a[i].GetType());
                 made.Attach(dst);
                 b.Insert(i, made);
             }

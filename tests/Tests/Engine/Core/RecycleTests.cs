@@ -81,8 +81,10 @@ public sealed class RecycleTests
         Assert.True(go.Alive(), "a destruction asked for in the earlier life is forgotten");
     }
 
-    [Fact]
-    public void JointToARecycledBody_NeverHoldsItsNextLife()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void JointToARecycledBody_NeverHoldsItsNextLife(bool bodyDestroyedFirst)
     {
         using var host = new GameHost();
         var template = Template();
@@ -95,6 +97,12 @@ public sealed class RecycleTests
         host.RunFrames(2);
         Assert.True(joint.built);
 
+        // A body destroyed in the old life is the one the renewal brings back, still not held by the old joint.
+        if (bodyDestroyedFirst)
+        {
+            EngineObject.DestroyImmediate(go.GetComponent<Rigidbody>());
+            host.RunFrames(1);
+        }
         go.Recycle();
         Assert.True(go.RenewFrom(template));
         go.SetActive(true);
@@ -137,11 +145,20 @@ public sealed class RecycleTests
         var template = Template();
         var go = EngineObject.Instantiate(template);
         host.RunFrames(1);
+        var body = go.GetComponent<Rigidbody>()!;
         if (addPart) go.AddComponent<BoxCollider>();
-        else EngineObject.DestroyImmediate(go.GetComponent<Rigidbody>());
+        else EngineObject.DestroyImmediate(body);
         go.Recycle();
         Assert.Equal(renews, go.RenewFrom(template));
-        if (renews) Assert.Equal(template.Components.Select(c => c.GetType()), go.Components.Select(c => c.GetType()));
+        if (!renews) return;
+        Assert.Equal(template.Components.Select(c => c.GetType()), go.Components.Select(c => c.GetType()));
+        // The destroyed body itself comes back, as a fresh copy's body: alive, in the world, moved by its velocity.
+        Assert.Same(body, go.GetComponent<Rigidbody>());
+        Assert.True(body.Alive());
+        go.SetActive(true);
+        body.Velocity = new Vector3(0f, 0f, 2f);
+        host.RunSeconds(0.5f);
+        Assert.InRange(go.Transform.Position.Z, 0.9f, 1.1f);
     }
 
     [Fact]

@@ -118,6 +118,10 @@ public sealed class FoodReuseTests
         if (used.GetComponent<Animation>() is { } animation) animation.Blend(animation.States[^1].Name, 1f);
         if (food is Sardine sardine) sardine.IsDead = true;
         host.RunFrames(3);
+        // Swallowed: the eater takes the body; the renewal brings that very body back.
+        var body = food.rigidbody;
+        EngineObject.Destroy(body);
+        host.RunFrames(1);
         int waiting = FoodShelf.Waiting(template);
         food.Remove();
         host.RunFrames(1);
@@ -129,6 +133,7 @@ public sealed class FoodReuseTests
         var fresh = EngineObject.Instantiate(template, Spot + new Vector3(0f, 0f, 6f), Quaternion.Identity);
         fresh.GetComponent<Food>()!.MadeFrom = template;
         Assert.Same(used, renewed);
+        Assert.Same(body, renewed.GetComponent<Rigidbody>());
         Assert.NotSame(used, next);
         ReuseChecks.AssertAlike(fresh, renewed);
         ReuseChecks.AssertAlike(fresh, next);

@@ -120,6 +120,8 @@ internal static class ReuseChecks
         {
             own.Add(c);
             own.Add(c.GameObject);
+            // A part its life destroyed comes back at the renewal, so it must be let go of as well.
+            if (c.GameObject.destroyedPart is { } part) own.Add(part);
         }
         var found = new List<string>();
         foreach (var obj in Runtime.Objects.ToArray())
