@@ -306,6 +306,8 @@ public sealed partial class Animation
             target.Transform = tf;
             if (tf is not null)
             {
+                // A playing clip writes it every frame.
+                tf.MarkPosedEveryFrame();
                 target.RestVector = kind == TrackKind.Scale ? tf.LocalScale : tf.LocalPosition;
                 target.RestRotation = tf.LocalRotation;
                 target.RestEuler = tf.LocalEulerAngles;

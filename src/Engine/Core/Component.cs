@@ -11,7 +11,7 @@ namespace Engine;
 /// </summary>
 public abstract partial class Component : EngineObject
 {
-    private GameObject? owner;
+    internal GameObject? owner;
     private bool enabled = true;
     internal bool awoken, started, enabledState, startQueued;
     // Where the component sits in the physics-step, frame and late hook lists (-1: not in it); held inline, so a
