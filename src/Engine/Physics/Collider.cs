@@ -96,14 +96,33 @@ public abstract partial class Collider : Component
     /// </summary>
     internal RigidBodyShape ShapeFor(Vector3 size, Vector3 position, Quaternion rotation)
     {
-        if (keptShape is { RigidBody: null } kept && keptFor == (size, position, rotation)) return kept;
-        var shape = MakeShape(size);
         bool moved = position.LengthSquared() > 1e-12f;
         bool turned = MathF.Abs(rotation.W) < 0.999999f;
+        if (keptShape is { RigidBody: null } kept)
+        {
+            if (keptFor == (size, position, rotation)) return kept;
+            // A collider that grew or shrank (its object was scaled) gives its free shape the new size and pose
+            // rather than making another, when that shape needs the same wrapping.
+            var wrapped = kept as TransformedProxy;
+            if ((wrapped is not null) == (moved || turned) && Reshape(wrapped?.OriginalShape ?? kept, size))
+            {
+                if (wrapped is not null)
+                {
+                    wrapped.Translation = position.ToJ();
+                    wrapped.Transformation = rotation.ToMatrix();
+                }
+                keptFor = (size, position, rotation);
+                return kept;
+            }
+        }
+        var shape = MakeShape(size);
         keptShape = moved || turned ? new TransformedProxy(this, shape, position.ToJ(), rotation.ToMatrix()) : shape;
         keptFor = (size, position, rotation);
         return keptShape;
     }
+
+    /// <summary>Sets a free shape this collider made to the size parameters <see cref="Describe"/> gave; false where it cannot.</summary>
+    internal virtual bool Reshape(RigidBodyShape shape, Vector3 size) => false;
 
     /// <summary>True for the static triangle mesh, which never joins a rigid body.</summary>
     internal virtual bool StaticOnly => false;

@@ -117,7 +117,8 @@ public partial class DetailRenderer : Component
     {
         _sprintBurst ??= Resources.Load<GameObject>(SprintBurstPath);
         if (_sprintBurst is null) return null;
-        var burst = Instantiate(_sprintBurst).GetComponent<SprintBoostRenderer>();
+        // A gone creature's burst goes back to the shelf and rides on the next one.
+        var burst = CopyShelf.For(_sprintBurst).Spawn().GetComponent<SprintBoostRenderer>();
         if (burst is null) return null;
         // Behind the body: the animation's parent, or the creature itself when the animation sits on its root.
         var holder = a.GameObject == e.GameObject || a.Transform.Parent is null ? e.Transform : a.Transform.Parent;
