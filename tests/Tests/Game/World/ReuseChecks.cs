@@ -137,7 +137,36 @@ internal static class ReuseChecks
         foreach (var co in running)
             foreach (var part in new object?[] { co.top, co.steps?.Target, co.once?.Target })
                 if (part is not null && !own.Contains(co.Owner)) Scan(part, $"sequence {part.GetType().Name} on {co.Owner.Name}", own, found, 0);
+        // The game's registries and scratch lists.
+        foreach (var type in typeof(Food).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsLiteral || f.FieldType.IsValueType || f.FieldType == typeof(string)) continue;
+                var v = f.GetValue(null);
+                if (v is null) continue;
+                if (own.Contains(v)) found.Add($"static {type.Name}.{f.Name}");
+                else if (v is IEnumerable items and not string && v is not EngineObject && Holds(items, own, 0))
+                    found.Add($"static {type.Name}.{f.Name}[]");
+            }
+        }
         return found;
+    }
+
+    // A collection holding one of the objects, also inside its dictionary values and nested collections.
+    private static bool Holds(IEnumerable items, HashSet<object> own, int depth)
+    {
+        foreach (var item in items)
+        {
+            if (item is null) continue;
+            if (own.Contains(item)) return true;
+            var t = item.GetType();
+            object? inner = t.IsGenericType && t.GetGenericTypeDefinition() == typeof(KeyValuePair<,>) ? t.GetProperty("Value")!.GetValue(item) : item;
+            if (depth < 2 && inner is IEnumerable nested and not string && inner is not EngineObject && Holds(nested, own, depth + 1)) return true;
+            if (inner is not null && own.Contains(inner)) return true;
+        }
+        return false;
     }
 
     private static void Scan(object holder, string where, HashSet<object> own, List<string> found, int depth)
