@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -60,6 +61,36 @@ public sealed partial class Animation
 
     /// <summary>The mixed weight of the blend shape <paramref name="shape"/> of the mesh at <paramref name="path"/>.</summary>
     public float GetBlendShapeWeight(string shape, string path = "") => GetFloat(AnimationClip.BlendShapePrefix + shape, path);
+
+    // The links of what a step reads, for the animation pass to ask for ahead of it, one link at a time.
+    internal void FetchLists()
+    {
+        Prefetch.Object(stateList, 1);
+        Prefetch.Object(targets, 1);
+        Prefetch.Object(mixOrder, 1);
+    }
+
+    internal void FetchListItems()
+    {
+        Prefetch.Items(stateList);
+        Prefetch.Items(targets);
+    }
+
+    internal void FetchStatesAndTargets()
+    {
+        foreach (var s in CollectionsMarshal.AsSpan(stateList)) Prefetch.Object(s, Prefetch.Lines<AnimationState>.Count);
+        foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t, Prefetch.Lines<AnimTarget>.Count);
+    }
+
+    internal void FetchTracksAndTransforms()
+    {
+        foreach (var s in CollectionsMarshal.AsSpan(stateList))
+        {
+            Prefetch.Object(s.bound, 1 + s.bound.Length / 4);
+            Prefetch.Object(s.keyHints, 1 + s.keyHints.Length / 16);
+        }
+        foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t.Transform, Prefetch.Lines<Transform>.Count);
+    }
 
     /// <summary>Advances the enabled states by <paramref name="dt"/> seconds, writes the pose, then fires the events passed.</summary>
     internal void Step(float dt, List<(AnimationState, AnimationEvent)> firedEvents)

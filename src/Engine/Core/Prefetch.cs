@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Engine;
@@ -8,8 +9,9 @@ namespace Engine;
 /// not wait on each one's cold objects in turn. Hints only: a fetch of an object the collector moved meanwhile is
 /// wasted, never wrong; without the instruction nothing is fetched.
 /// </summary>
-internal static class Prefetch
+public static class Prefetch
 {
+    /// <summary>Whether the processor takes the hint; without it every call does nothing.</summary>
     public static readonly bool Supported = Sse.IsSupported;
 
     /// <summary>The most cache lines fetched of one object.</summary>
@@ -19,10 +21,27 @@ internal static class Prefetch
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Object(object? o, int lines)
     {
-        if (o is null) return;
+        if (!Supported || o is null) return;
         // The object header sits just before the reference.
         byte* p = (byte*)Unsafe.As<object, nint>(ref o) - sizeof(nint);
         for (; lines > 0; lines--, p += 64) Sse.Prefetch0(p);
+    }
+
+    /// <summary>Fetches the cache line holding <paramref name="value"/> (a field of an object a scan reads soon).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void At<T>(ref T value)
+    {
+        if (Supported) Sse.Prefetch0(Unsafe.AsPointer(ref value));
+    }
+
+    /// <summary>Fetches the references a list holds (its array's memory, not the objects they point to).</summary>
+    public static unsafe void Items<T>(List<T>? list) where T : class
+    {
+        if (!Supported || list is null) return;
+        var items = CollectionsMarshal.AsSpan(list);
+        if (items.IsEmpty) return;
+        byte* p = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(items));
+        for (int bytes = items.Length * sizeof(nint); bytes > 0; bytes -= 64, p += 64) Sse.Prefetch0(p);
     }
 
     /// <summary>
