@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -27,12 +28,17 @@ internal sealed class AnimTarget
     public Vector4 Acc;
     public float Remaining, LayerSum;
     public bool Touched;
+    /// <summary>Found on the rig and mixed: a state driving it has played.</summary>
+    public bool Mixed;
 }
 
 public sealed partial class Animation
 {
-    // The bound targets stay valid for a renewed copy (the same rig back in its template pose); the order is scratch.
+    // Every value the clips drive, planned with the states (StateTrack.Target indexes it), and those a played state
+    // has bound, in the order they were first bound, which the mix walks. Both stay valid for a renewed copy (the
+    // same rig back in its template pose); the order is scratch.
     [KeptOnRenew] private readonly List<AnimTarget> targets = new();
+    [KeptOnRenew] private readonly List<AnimTarget> mixed = new();
     [KeptOnRenew] private AnimationState[] mixOrder = new AnimationState[4];
 
     /// <summary>
@@ -47,7 +53,7 @@ public sealed partial class Animation
 
     public bool TryGetFloat(string channel, out float value, string path = "")
     {
-        foreach (var t in targets)
+        foreach (var t in mixed)
             if (t.Kind == TrackKind.Float && t.Channel == channel && t.Path == path) { value = t.Value; return true; }
         value = 0f;
         return false;
@@ -55,6 +61,36 @@ public sealed partial class Animation
 
     /// <summary>The mixed weight of the blend shape <paramref name="shape"/> of the mesh at <paramref name="path"/>.</summary>
     public float GetBlendShapeWeight(string shape, string path = "") => GetFloat(AnimationClip.BlendShapePrefix + shape, path);
+
+    // The links of what a step reads, for the animation pass to ask for ahead of it, one link at a time.
+    internal void FetchLists()
+    {
+        Prefetch.Object(stateList, 1);
+        Prefetch.Object(targets, 1);
+        Prefetch.Object(mixOrder, 1);
+    }
+
+    internal void FetchListItems()
+    {
+        Prefetch.Items(stateList);
+        Prefetch.Items(targets);
+    }
+
+    internal void FetchStatesAndTargets()
+    {
+        foreach (var s in CollectionsMarshal.AsSpan(stateList)) Prefetch.Object(s, Prefetch.Lines<AnimationState>.Count);
+        foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t, Prefetch.Lines<AnimTarget>.Count);
+    }
+
+    internal void FetchTracksAndTransforms()
+    {
+        foreach (var s in CollectionsMarshal.AsSpan(stateList))
+        {
+            Prefetch.Object(s.bound, 1 + s.bound.Length / 4);
+            Prefetch.Object(s.keyHints, 1 + s.keyHints.Length / 16);
+        }
+        foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t.Transform, Prefetch.Lines<Transform>.Count);
+    }
 
     /// <summary>Advances the enabled states by <paramref name="dt"/> seconds, writes the pose, then fires the events passed.</summary>
     internal void Step(float dt, List<(AnimationState, AnimationEvent)> firedEvents)
@@ -119,7 +155,7 @@ public sealed partial class Animation
             mixOrder[j] = s;
         }
         if (n == 0) return;
-        foreach (var t in targets)
+        foreach (var t in mixed)
         {
             t.Acc = Vector4.Zero;
             t.Remaining = 1f;
@@ -134,7 +170,7 @@ public sealed partial class Animation
             for (int i = start; i < end; i++)
                 foreach (var b in mixOrder[i].bound) targets[b.Target].LayerSum += mixOrder[i].Weight;
             for (int i = start; i < end; i++) Accumulate(mixOrder[i]);
-            foreach (var t in targets)
+            foreach (var t in mixed)
             {
                 if (t.LayerSum <= 0f) continue;
                 t.Remaining *= 1f - MathF.Min(t.LayerSum, 1f);
@@ -143,7 +179,7 @@ public sealed partial class Animation
             }
             start = end;
         }
-        foreach (var t in targets)
+        foreach (var t in mixed)
             if (t.Touched) Write(t);
     }
 
@@ -242,17 +278,34 @@ public sealed partial class Animation
         if (index >= 0) t.Skin.SetBlendShapeWeight(index, t.Value);
     }
 
-    /// <summary>Resolves a state's tracks to rig values once per clip version.</summary>
+    /// <summary>Finds the rig values of a state's targets the first time it mixes (again after its clip changed).</summary>
     private void Bind(AnimationState s)
     {
         if (s.boundVersion == s.Clip.Version) return;
+        if (s.plannedVersion != s.Clip.Version) Plan(s);
+        foreach (var b in s.bound)
+        {
+            var t = targets[b.Target];
+            if (t.Mixed) continue;
+            Resolve(t);
+            t.Mixed = true;
+            mixed.Add(t);
+        }
+        s.boundVersion = s.Clip.Version;
+    }
+
+    // A state's tracks and what they drive, taken from its clip alone, so they are made with the state rather than
+    // at its first play; the rig is read when the state first plays, as it stands then.
+    private void Plan(AnimationState s)
+    {
         var tracks = s.Clip.Tracks;
         var bound = new StateTrack[tracks.Length];
         for (int i = 0; i < tracks.Length; i++) bound[i] = new StateTrack(tracks[i], TargetFor(tracks[i]));
         s.bound = bound;
         s.keyHints = new int[tracks.Length * 4];
         Array.Fill(s.keyHints, -1);
-        s.boundVersion = s.Clip.Version;
+        s.plannedVersion = s.Clip.Version;
+        if (mixed.Capacity < targets.Count) mixed.Capacity = targets.Count;
     }
 
     private int TargetFor(ClipTrack track)
@@ -265,17 +318,27 @@ public sealed partial class Animation
         }
         var target = new AnimTarget { Path = track.Path, Kind = kind, Channel = track.Channel };
         if (kind == TrackKind.Float && track.Channel.StartsWith(AnimationClip.BlendShapePrefix, StringComparison.Ordinal))
-        {
-            var at = track.Path.Length == 0 ? Transform : Transform.Find(track.Path);
-            target.Skin = at?.GameObject.GetComponent<SkinnedMeshRenderer>();
             target.ShapeName = track.Channel.Substring(AnimationClip.BlendShapePrefix.Length);
+        targets.Add(target);
+        return targets.Count - 1;
+    }
+
+    private void Resolve(AnimTarget target)
+    {
+        var kind = target.Kind;
+        if (kind == TrackKind.Float && target.ShapeName.Length > 0)
+        {
+            var at = target.Path.Length == 0 ? Transform : Transform.Find(target.Path);
+            target.Skin = at?.GameObject.GetComponent<SkinnedMeshRenderer>();
         }
         else if (kind != TrackKind.Float)
         {
-            var tf = track.Path.Length == 0 ? Transform : Transform.Find(track.Path);
+            var tf = target.Path.Length == 0 ? Transform : Transform.Find(target.Path);
             target.Transform = tf;
             if (tf is not null)
             {
+                // A playing clip writes it every frame.
+                tf.MarkPosedEveryFrame();
                 target.RestVector = kind == TrackKind.Scale ? tf.LocalScale : tf.LocalPosition;
                 target.RestRotation = tf.LocalRotation;
                 target.RestEuler = tf.LocalEulerAngles;
@@ -284,7 +347,5 @@ public sealed partial class Animation
             target.RestTurnY = Quat.TurnY(target.RestEuler.Y);
             target.RestTurnZ = Quat.TurnZ(target.RestEuler.Z);
         }
-        targets.Add(target);
-        return targets.Count - 1;
     }
 }

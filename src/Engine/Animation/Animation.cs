@@ -85,7 +85,7 @@ public sealed partial class Animation : Component
             clips.Add(clip);
             clipNames.Add(name);
         }
-        var state = new AnimationState(this, clip, name);
+        var state = NewState(clip, name);
         states[name] = state;
         stateList.Add(state);
         if (defaultName.Length == 0) defaultName = name;
@@ -116,13 +116,24 @@ public sealed partial class Animation : Component
             stateList.Clear();
             for (int i = 0; i < clipNames.Count && i < clips.Count; i++)
             {
-                var state = new AnimationState(this, clips[i], clipNames[i]);
+                var state = NewState(clips[i], clipNames[i]);
                 states[clipNames[i]] = state;
                 stateList.Add(state);
             }
         }
         statesMatch = states.Count == clipNames.Count ? clipNames : null;
     }
+
+    private AnimationState NewState(AnimationClip clip, string name)
+    {
+        var state = new AnimationState(this, clip, name);
+        Plan(state);
+        if (mixOrder.Length <= stateList.Count) Array.Resize(ref mixOrder, Math.Max(mixOrder.Length * 2, stateList.Count + 1));
+        return state;
+    }
+
+    // A copy has its states (and what they drive) from the moment it is made, so even its first play makes nothing.
+    internal override void OnCloned() => EnsureStates();
 
     protected internal override void OnEnable()
     {

@@ -11,7 +11,8 @@ public sealed class AnimationState
     internal float targetWeight, fadeRate;
     internal bool stopWhenFaded;
     internal StateTrack[] bound = Array.Empty<StateTrack>();
-    internal int boundVersion = -1;
+    /// <summary>The clip version <see cref="bound"/> was made for, and the one its targets were found on the rig for.</summary>
+    internal int plannedVersion = -1, boundVersion = -1;
     /// <summary>The key segment last read on each curve of <see cref="bound"/> (four per track; -1 unknown).</summary>
     internal int[] keyHints = Array.Empty<int>();
 

@@ -52,6 +52,7 @@ internal sealed class AnimationSystem : IFrameSystem
         {
             for (int i = 0; i < active.Count; i++)
             {
+                if (Prefetch.Supported) FetchAhead(i);
                 var a = active[i];
                 if (a is null) continue;
                 try { a.Step(dt, fired); }
@@ -63,6 +64,19 @@ internal sealed class AnimationSystem : IFrameSystem
             running = false;
             if (holes) Compact();
         }
+    }
+
+    // What an animation's step reads is asked for ahead of it, one link of the chain every two animations: ten
+    // places ahead the animation, then its state and target lists, their arrays, the states and targets, and last
+    // their track arrays and transforms (each step reads references fetched two animations earlier).
+    private static void FetchAhead(int i)
+    {
+        int n = active.Count;
+        if (i + 10 < n) Prefetch.Object(active[i + 10], Prefetch.Lines<Animation>.Count);
+        if (i + 8 < n) active[i + 8]?.FetchLists();
+        if (i + 6 < n) active[i + 6]?.FetchListItems();
+        if (i + 4 < n) active[i + 4]?.FetchStatesAndTargets();
+        if (i + 2 < n) active[i + 2]?.FetchTracksAndTransforms();
     }
 
     private static void Compact()

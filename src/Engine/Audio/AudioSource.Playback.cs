@@ -89,6 +89,13 @@ public sealed partial class AudioSource
         oneShots.Add(new OneShot(oneShotClip, float.IsFinite(volumeScale) ? Math.Max(0f, volumeScale) : 1f));
     }
 
+    // For the mix to ask for ahead of it: the scene object and the one-shot list.
+    internal void FetchOwner()
+    {
+        Prefetch.Object(owner, Prefetch.Lines<GameObject>.Count);
+        Prefetch.Object(oneShots, 1);
+    }
+
     /// <summary>Advances playback by <paramref name="realDelta"/> seconds of real time.</summary>
     internal void Advance(float realDelta)
     {

@@ -80,6 +80,7 @@ public sealed class AudioSystem : IFrameSystem
         var lr = heard ? listener!.Transform.Rotation : default;
         for (int i = 0; i < sources.Count; i++)
         {
+            if (Prefetch.Supported) FetchAhead(i);
             var s = sources[i];
             s.Advance(dt);
             if (!heard || s.Mute)
@@ -95,6 +96,16 @@ public sealed class AudioSystem : IFrameSystem
             s.EffectivePan = pan;
         }
         device?.Update(sources);
+    }
+
+    // What a source's mix reads is asked for ahead of it: six places ahead the source, four ahead its scene object
+    // and one-shot list, two ahead its transform (each step reads references fetched two sources earlier).
+    private static void FetchAhead(int i)
+    {
+        int n = sources.Count;
+        if (i + 6 < n) Prefetch.Object(sources[i + 6], Prefetch.Lines<AudioSource>.Count);
+        if (i + 4 < n) sources[i + 4].FetchOwner();
+        if (i + 2 < n) Prefetch.Object(sources[i + 2].owner?.Transform, Prefetch.Lines<Transform>.Count);
     }
 
     private static void OnReset()

@@ -28,7 +28,7 @@ internal static class Cloner
     [ThreadStatic] private static CloneMap? spareMap;
     [ThreadStatic] private static List<(Component src, Component dst)>? sparePairs;
 
-    public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject
+    public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation, bool switchedOff = false) where T : EngineObject
     {
         if (!original.Alive()) throw new ArgumentException("Cannot instantiate a destroyed or missing object.");
         var srcRoot = original as GameObject ?? ((Component)(object)original).GameObject;
@@ -38,8 +38,10 @@ internal static class Cloner
         spareMap = null;
         sparePairs = null;
         var dstRoot = CloneTree(srcRoot, template, map, pairs);
+        if (switchedOff) dstRoot.activeSelf = false;
 
         foreach (var (src, dst) in pairs) For(src.GetType()).Copy(src, dst, map);
+        foreach (var (_, dst) in pairs) dst.OnCloned();
         var result = (T)map.Remap(original)!;
         if (map.Count <= KeptUpTo)
         {

@@ -11,7 +11,7 @@ namespace Engine;
 /// </summary>
 public abstract partial class Component : EngineObject
 {
-    private GameObject? owner;
+    internal GameObject? owner;
     private bool enabled = true;
     internal bool awoken, started, enabledState, startQueued;
     // Where the component sits in the physics-step, frame and late hook lists (-1: not in it); held inline, so a
@@ -101,7 +101,20 @@ public abstract partial class Component : EngineObject
         if (this is Transform) { owner.DestroyNow(); return; }
         Lifecycle.Destroy(this, !owner.IsTemplate && owner.ActiveInHierarchy);
         owner.RemoveComponent(this);
+        if (!owner.IsTemplate) owner.destroyedPart = this;
     }
+
+    /// <summary>Brings back a destroyed component as a retired one, ready to be renewed and to wake again.</summary>
+    internal void Revive()
+    {
+        destroyed = false;
+        destroying = false;
+        awoken = started = false;
+        OnRecycle();
+    }
+
+    /// <summary>Runs on a copy made by Instantiate once all its tree's fields are copied, before any hook.</summary>
+    internal virtual void OnCloned() { }
 
     /// <summary>Resets what the engine's own component keeps beyond its fields' constructed values, when its object is renewed.</summary>
     internal virtual void OnRenew() { }

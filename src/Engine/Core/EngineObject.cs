@@ -44,6 +44,13 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) where T : EngineObject
         => Cloner.Instantiate(original, parent, position, rotation);
 
+    /// <summary>
+    /// Clones a template into the scene with its root switched off: nothing of the copy wakes, enables or starts until
+    /// it is switched on, so it can be made ahead of its first use.
+    /// </summary>
+    public static GameObject InstantiateSwitchedOff(GameObject original)
+        => Cloner.Instantiate(original, null, null, null, switchedOff: true);
+
     /// <summary>Keeps a root scene object (and its subtree) alive when another scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject obj)
     {

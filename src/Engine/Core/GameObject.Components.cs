@@ -126,6 +126,7 @@ public sealed partial class GameObject
         bool wasActive = !IsTemplate && ActiveInHierarchy;
         // What outlives this object leaves before any destruction hook runs.
         if (wasActive && !Runtime.DestroyingAll) ReleaseOutlivers();
+        if (!IsTemplate && !Runtime.DestroyingAll) HandOverKept();
         // Children go first so that a parent's destruction hook still sees a consistent subtree end.
         // A hook may destroy or move other entries, so the index is held within the shrinking list.
         var children = Transform.children;
@@ -134,6 +135,7 @@ public sealed partial class GameObject
         for (int i = components.Count - 1; i >= 0; i = Math.Min(i - 1, components.Count - 1))
             Lifecycle.Destroy(components[i], wasActive);
         destroyed = true;
+        destroyedPart = null;
         Transform.DetachFromParentOnDestroy();
         if (!IsTemplate) Runtime.UnregisterObject(this);
     }

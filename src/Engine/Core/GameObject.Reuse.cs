@@ -3,10 +3,25 @@ namespace Engine;
 public sealed partial class GameObject
 {
     /// <summary>
-    /// When set on a root object, its deferred destruction (<see cref="EngineObject.Destroy"/>) hands it to the keeper
-    /// instead; an immediate destruction, or the destruction of its scene, still destroys it.
+    /// When set, the object's own deferred destruction (<see cref="EngineObject.Destroy"/>) hands it to the keeper
+    /// instead; an immediate destruction, or the destruction of its scene, still destroys it. An object below others
+    /// is also handed to its keeper when an ancestor ends (destroyed, recycled or taken back by a keeper of its own),
+    /// before anything of that tree ends, so what rides on a tree can outlive it.
     /// </summary>
     public IObjectKeeper? Keeper { get; set; }
+
+    // The component last destroyed on its own while the object lived on (the eater takes a food's body, say): a
+    // renewal that needs one of its kind brings it back instead of making a new one. Nothing else refers to it: a
+    // destroyed component is let go of by what held it, as the object's holders let go of the object.
+    internal Component? destroyedPart;
+
+    internal Component? TakeDestroyedPart(Type type)
+    {
+        if (destroyedPart is not { } part || part.GetType() != type) return null;
+        destroyedPart = null;
+        part.Revive();
+        return part;
+    }
 
     /// <summary>
     /// Ends the object's life as destruction would, without destroying it: children first, every component is
@@ -18,11 +33,24 @@ public sealed partial class GameObject
     {
         if (destroyed || destroying || IsTemplate) return;
         destroying = true;
+        HandOverKept();
         Retire(this);
         activeSelf = false;
         destroying = false;
         Runtime.Destroyer.Forget(this);
         Transform.SetParent(null, false);
+    }
+
+    // Descendants with a keeper of their own go back to it before this tree ends (the keeper takes them out of it).
+    internal void HandOverKept()
+    {
+        var children = Transform.children;
+        for (int i = children.Count - 1; i >= 0; i = Math.Min(i - 1, children.Count - 1))
+        {
+            var child = children[i].GameObject;
+            if (child.Keeper is { } keeper && !child.destroyed && !child.destroying) keeper.TakeBack(child);
+            else child.HandOverKept();
+        }
     }
 
     private static void Retire(GameObject go)
@@ -52,9 +80,28 @@ public sealed partial class GameObject
     }
 
     /// <summary>
+    /// Takes off a recycled tree what its life added beyond <paramref name="template"/>'s shape, so it can be renewed:
+    /// components added after the template's own, and children after the template's own (matched by name in order),
+    /// at every level, are destroyed at once (parts with a keeper of their own went back to it as the tree was
+    /// recycled). Nothing is done to a live object.
+    /// </summary>
+    public void CutToShapeOf(GameObject template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (destroyed || activeSelf || !template.Alive() || Transform.Parent is not null) return;
+        Renewal.Cut(template, this);
+    }
+
+    /// <summary>
     /// True when this tree can be renewed from <paramref name="template"/>: it holds the template's component types in
     /// order (a destroyed one may be missing and is made again), nothing more, and children shaped alike; the first
     /// call for a kind of tree prepares its renewal.
     /// </summary>
     public bool ShapedLike(GameObject template) => Renewal.SameShape(template, this) && Renewal.Renewable(template);
+
+    /// <summary>
+    /// True when copies of this tree can be renewed from it: every component type in it keeps only state a renewal
+    /// can reset. The first call for a kind of tree prepares its renewal.
+    /// </summary>
+    public bool Renewable => Renewal.Renewable(this);
 }

@@ -20,7 +20,14 @@ public sealed class HookInfo
     private static readonly ConcurrentDictionary<Type, HookInfo> cache = new();
     public Hook Hooks { get; }
 
-    private HookInfo(Hook hooks) => Hooks = hooks;
+    /// <summary>Cache lines an object of the type spans: how much of it a hook pass fetches ahead.</summary>
+    internal byte Lines { get; }
+
+    private HookInfo(Hook hooks, byte lines)
+    {
+        Hooks = hooks;
+        Lines = lines;
+    }
 
     public bool Has(Hook hook) => (Hooks & hook) != 0;
 
@@ -33,7 +40,7 @@ public sealed class HookInfo
             var method = FindMethod(t, hook.ToString());
             if (method is not null && method.DeclaringType != typeof(Component)) result |= hook;
         }
-        return new HookInfo(result);
+        return new HookInfo(result, Prefetch.LinesOf(t));
     });
 
     private static MethodInfo? FindMethod(Type t, string name)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -8,6 +10,8 @@ internal sealed class HookList
 {
     private readonly int slot;
     private Component?[] items = new Component?[64];
+    // The cache lines of each member's object, beside it, so fetching a member ahead does not wait for the member.
+    private byte[] lines = new byte[64];
     private int count, holes;
     // The lowest hole: the members before it keep their places, so compaction starts there.
     private int firstHole = int.MaxValue;
@@ -23,8 +27,13 @@ internal sealed class HookList
     public void Add(Component c)
     {
         if (c.hookSlots[slot] >= 0) return;
-        if (count == items.Length) Array.Resize(ref items, count * 2);
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+            Array.Resize(ref lines, count * 2);
+        }
         items[count] = c;
+        lines[count] = c.hooks.Lines;
         c.hookSlots[slot] = count++;
     }
 
@@ -76,12 +85,28 @@ internal sealed class HookList
     private void Walk(Hook hook, int n)
     {
         var list = passing!;
+        var size = lines;
         switch (hook)
         {
-            case Hook.FixedUpdate: for (int i = position; i < n; i++) { position = i; list[i]?.FixedUpdate(); } break;
-            case Hook.Update: for (int i = position; i < n; i++) { position = i; list[i]?.Update(); } break;
-            case Hook.LateUpdate: for (int i = position; i < n; i++) { position = i; list[i]?.LateUpdate(); } break;
+            case Hook.FixedUpdate: for (int i = position; i < n; i++) { position = i; FetchAhead(list, size, i, n); list[i]?.FixedUpdate(); } break;
+            case Hook.Update: for (int i = position; i < n; i++) { position = i; FetchAhead(list, size, i, n); list[i]?.Update(); } break;
+            case Hook.LateUpdate: for (int i = position; i < n; i++) { position = i; FetchAhead(list, size, i, n); list[i]?.LateUpdate(); } break;
         }
+    }
+
+    // What a member's hook reads is asked for a few calls before it runs: six places ahead the member's own
+    // object, four ahead its scene object, two ahead its transform (each step reads a reference fetched two calls
+    // earlier).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void FetchAhead(Component?[] list, byte[] size, int i, int n)
+    {
+        if (!Prefetch.Supported) return;
+        int j = i + 6;
+        if (j < n && j < size.Length) Prefetch.Object(list[j], size[j]);
+        j = i + 4;
+        if (j < n) Prefetch.Object(list[j]?.owner, Prefetch.Lines<GameObject>.Count);
+        j = i + 2;
+        if (j < n) Prefetch.Object(list[j]?.owner?.Transform, Prefetch.Lines<Transform>.Count);
     }
 
     private void Compact()
@@ -93,6 +118,7 @@ internal sealed class HookList
             var c = items[i];
             if (c is null) continue;
             items[j] = c;
+            lines[j] = lines[i];
             c.hookSlots[slot] = j++;
         }
         Array.Clear(items, j, count - j);

@@ -44,6 +44,37 @@ internal static class Renewal
         return true;
     }
 
+    // What a life added: components past those matching the template's types in order, children past those matching
+    // the template's children by name in order (run-time additions are appended, so the template's own come first).
+    // Parts with a keeper of their own went back to it as the tree was recycled.
+    public static void Cut(GameObject template, GameObject go)
+    {
+        // Parts cut off are not the object's own: a part its life destroyed stays the one a renewal brings back.
+        var destroyedPart = go.destroyedPart;
+        var a = template.components;
+        var b = go.components;
+        int j = 0;
+        for (int i = 0; i < a.Count && j < b.Count; i++)
+            if (b[j].GetType() == a[i].GetType()) j++;
+        for (int k = b.Count - 1; k >= j; k--)
+            if (b[k] is not Transform) EngineObject.DestroyImmediate(b[k]);
+        go.destroyedPart = destroyedPart;
+        var ka = template.Transform.children;
+        var kb = go.Transform.children;
+        int p = 0;
+        for (int q = 0; q < kb.Count; q++)
+        {
+            var child = kb[q].GameObject;
+            if (p < ka.Count && child.Name == ka[p].GameObject.Name)
+            {
+                Cut(ka[p++].GameObject, child);
+                continue;
+            }
+            EngineObject.DestroyImmediate(child);
+            q--;
+        }
+    }
+
     public static bool Renew(GameObject template, GameObject go)
     {
         if (!SameShape(template, go) || !Renewable(template)) return false;
@@ -94,7 +125,7 @@ internal static class Renewal
         {
             if (i == b.Count || b[i].GetType() != a[i].GetType())
             {
-                var made = Cloner.NewComponent(a[i].GetType());
+                var made = dst.TakeDestroyedPart(a[i].GetType()) ?? Cloner.NewComponent(a[i].GetType());
                 made.Attach(dst);
                 b.Insert(i, made);
             }

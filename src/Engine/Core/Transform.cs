@@ -9,10 +9,11 @@ public enum Space { World, Self }
 /// recomputed on demand after a change to this transform or an ancestor.
 /// </summary>
 /// <remarks>
-/// Roots and transforms that move every step (those with a rigid body) are anchors: a change to an anchor marks
-/// only the anchor, and the transforms under it notice on their next read that the anchor's world pose was made
-/// anew since theirs. So the physics write-back moves a creature without visiting every transform of its rig.
-/// A change anywhere else marks the transforms under it, down to the next anchors.
+/// Roots, transforms that move every step (those with a rigid body) and bones posed every frame are anchors: a
+/// change to an anchor marks only the anchor, and the transforms under it notice on their next read that the
+/// anchor's world pose was made anew since theirs. So the physics write-back moves a creature, and a tail's bones
+/// are posed one after another, without visiting every transform below each time. A change anywhere else marks
+/// the transforms under it, down to the next anchors.
 /// </remarks>
 public sealed partial class Transform : Component
 {
@@ -23,7 +24,8 @@ public sealed partial class Transform : Component
     internal readonly List<Transform> children = new(0);
 
     private bool worldDirty = true;
-    private bool movesOften;
+    // Written by the physics layer every step; an anchor is such a transform, a posed one or a root.
+    private bool movesOften, posed;
     // The nearest anchor above this transform (null for a root); SetParent keeps it for the whole moved subtree.
     private Transform? anchor;
     // An anchor counts the times its world pose was made; the others keep the anchor's count their own was made at.
@@ -211,7 +213,7 @@ public sealed partial class Transform : Component
     private static Vector3 SafeDivide(Vector3 v, Vector3 s)
         => new(s.X == 0 ? 0 : v.X / s.X, s.Y == 0 ? 0 : v.Y / s.Y, s.Z == 0 ? 0 : v.Z / s.Z);
 
-    private bool IsAnchor => parent is null || movesOften;
+    private bool IsAnchor => parent is null || movesOften || posed;
 
     private void UpdateWorld()
     {
@@ -271,7 +273,7 @@ public sealed partial class Transform : Component
             var c = list[i];
             if (c.worldDirty) continue;
             c.worldDirty = true;
-            if (!c.movesOften && c.children.Count > 0) c.MarkChildrenDirty();
+            if (!c.movesOften && !c.posed && c.children.Count > 0) c.MarkChildrenDirty();
         }
     }
 
@@ -283,6 +285,17 @@ public sealed partial class Transform : Component
     {
         if (movesOften) return;
         movesOften = true;
+        Rehome();
+    }
+
+    /// <summary>
+    /// Makes this transform an anchor because code poses it every frame (a bone of a procedural or keyframed
+    /// motion): each pose then marks only this transform, and those under it catch up when they are read.
+    /// </summary>
+    public void MarkPosedEveryFrame()
+    {
+        if (posed) return;
+        posed = true;
         Rehome();
     }
 

@@ -31,4 +31,11 @@ public sealed class BoxCollider : Collider
     }
 
     internal override RigidBodyShape MakeShape(Vector3 shapeSize) => new BoxProxy(this, shapeSize.ToJ());
+
+    internal override bool Reshape(RigidBodyShape shape, Vector3 shapeSize)
+    {
+        if (shape is not BoxProxy box) return false;
+        box.Size = shapeSize.ToJ();
+        return true;
+    }
 }

@@ -71,4 +71,12 @@ public sealed class CapsuleCollider : Collider
     }
 
     internal override RigidBodyShape MakeShape(Vector3 size) => new CapsuleProxy(this, size.X, size.Y);
+
+    internal override bool Reshape(RigidBodyShape shape, Vector3 size)
+    {
+        if (shape is not CapsuleProxy capsule) return false;
+        capsule.Radius = size.X;
+        capsule.Length = size.Y;
+        return true;
+    }
 }

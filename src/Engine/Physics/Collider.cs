@@ -31,7 +31,8 @@ public abstract partial class Collider : Component
     private Hook hookMask;
     private int maskOwnCount = -1, maskBodyCount = -1;
     private GameObject? maskBodyObject;
-    internal int pairCount;
+    // Counts the world's contact pairs that name this collider; a recycled collider's old pairs still end after it.
+    [KeptOnRenew] internal int pairCount;
     internal bool pendingAttach, onBodyTransform;
     // Pose of the collider relative to its body (or of its static body in the world) when the shapes were built.
     internal Vector3 builtScale, builtPosition;
@@ -95,14 +96,33 @@ public abstract partial class Collider : Component
     /// </summary>
     internal RigidBodyShape ShapeFor(Vector3 size, Vector3 position, Quaternion rotation)
     {
-        if (keptShape is { RigidBody: null } kept && keptFor == (size, position, rotation)) return kept;
-        var shape = MakeShape(size);
         bool moved = position.LengthSquared() > 1e-12f;
         bool turned = MathF.Abs(rotation.W) < 0.999999f;
+        if (keptShape is { RigidBody: null } kept)
+        {
+            if (keptFor == (size, position, rotation)) return kept;
+            // A collider that grew or shrank (its object was scaled) gives its free shape the new size and pose
+            // rather than making another, when that shape needs the same wrapping.
+            var wrapped = kept as TransformedProxy;
+            if ((wrapped is not null) == (moved || turned) && Reshape(wrapped?.OriginalShape ?? kept, size))
+            {
+                if (wrapped is not null)
+                {
+                    wrapped.Translation = position.ToJ();
+                    wrapped.Transformation = rotation.ToMatrix();
+                }
+                keptFor = (size, position, rotation);
+                return kept;
+            }
+        }
+        var shape = MakeShape(size);
         keptShape = moved || turned ? new TransformedProxy(this, shape, position.ToJ(), rotation.ToMatrix()) : shape;
         keptFor = (size, position, rotation);
         return keptShape;
     }
+
+    /// <summary>Sets a free shape this collider made to the size parameters <see cref="Describe"/> gave; false where it cannot.</summary>
+    internal virtual bool Reshape(RigidBodyShape shape, Vector3 size) => false;
 
     /// <summary>True for the static triangle mesh, which never joins a rigid body.</summary>
     internal virtual bool StaticOnly => false;
@@ -149,7 +169,16 @@ public abstract partial class Collider : Component
         return mask;
     }
 
-    protected internal override void OnDestroy()
+    protected internal override void OnDestroy() => ForgetIgnoredPairs();
+
+    // Also for one that never woke (on an object switched off from the start): its next life collides with everyone.
+    internal override void OnRecycle()
+    {
+        base.OnRecycle();
+        ForgetIgnoredPairs();
+    }
+
+    private void ForgetIgnoredPairs()
     {
         if (ignoredWith is null) return;
         foreach (var other in ignoredWith) other.ignoredWith?.Remove(this);

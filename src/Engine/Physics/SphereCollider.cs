@@ -30,4 +30,11 @@ public sealed class SphereCollider : Collider
     }
 
     internal override RigidBodyShape MakeShape(Vector3 size) => new SphereProxy(this, size.X);
+
+    internal override bool Reshape(RigidBodyShape shape, Vector3 size)
+    {
+        if (shape is not SphereProxy sphere) return false;
+        sphere.Radius = size.X;
+        return true;
+    }
 }

@@ -24,6 +24,9 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     public Transform[] Bones { get => (Transform[])bones.Clone(); set => bones = value is null ? [] : (Transform[])value.Clone(); }
 
+    /// <summary>The bones to read, without the copy <see cref="Bones"/> hands out.</summary>
+    public ReadOnlySpan<Transform> BonesView => bones;
+
     public Transform? RootBone { get => rootBone; set => rootBone = value; }
 
     /// <summary>Also draw when no camera sees it (kept for content; drawing always culls by bounds).</summary>

@@ -74,6 +74,12 @@ public abstract class StrikeAction : ThingAction
         ClearStrike();
     }
 
+    private protected override void Unbind()
+    {
+        base.Unbind();
+        ClearStrike();
+    }
+
     // Clears the strike for the next activation.
     private void ClearStrike()
     {

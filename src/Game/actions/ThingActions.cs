@@ -14,12 +14,15 @@ public static class ThingActions
     /// <summary>Every template by its kind, read once on first use. Two templates of one kind are an error naming both.</summary>
     public static Dictionary<ThingAction.Type, ThingAction> dic => _dic ??= Build();
 
-    /// <summary>A new copy of the template of <paramref name="type"/>; fails with a clear error for a kind without one.</summary>
+    /// <summary>
+    /// A new copy of the template of <paramref name="type"/>, renewed from a copy whose creature ended when one waits
+    /// (see <see cref="CopyShelf"/>); fails with a clear error for a kind without one.
+    /// </summary>
     public static ThingAction Spawn(ThingAction.Type type)
     {
         if (!dic.TryGetValue(type, out var template))
             throw new InvalidOperationException($"No action template of kind {type} under \"{Folder}\".");
-        var copy = EngineObject.Instantiate(template.GameObject);
+        var copy = CopyShelf.For(template.GameObject).Spawn();
         copy.Name = template.GameObject.Name;
         return copy.GetComponent<ThingAction>()!;
     }

@@ -84,7 +84,10 @@ public partial class ActiveThing : Component, IEatable
     public bool IsSuperStatic;
 
     /// <summary>Cached world position, refreshed every physics step.</summary>
-    public Vector3 Position { get; set; }
+    public Vector3 Position { get => position; set => position = value; }
+
+    // Its own field, so a scan over many things can ask for it a few things ahead.
+    internal Vector3 position;
 
     /// <summary>Cached world Euler angles in degrees.</summary>
     public Vector3 Rotation { get; set; }

@@ -72,6 +72,9 @@ public class AutoTailSwim : Component
 
     protected override void Start()
     {
+        // Every bone is posed each frame: posing one then leaves the bones after it to catch up as they are read.
+        foreach (var bone in _children)
+            if (bone.Alive()) bone.MarkPosedEveryFrame();
         e = GetComponentInParent<LivingEntity>(true);
         if (e is Fish fish)
         {

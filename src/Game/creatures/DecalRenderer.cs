@@ -160,7 +160,7 @@ public class DecalRenderer : DetailRenderer
         if (skin is null) return null;
         Transform? best = skin.Transform;
         float bestDistance = Vector3.DistanceSquared(best.Position, point);
-        foreach (var bone in skin.Bones)
+        foreach (var bone in skin.BonesView)
         {
             if (bone is null) continue;
             float d = Vector3.DistanceSquared(bone.Position, point);

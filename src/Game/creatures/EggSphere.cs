@@ -149,6 +149,15 @@ public partial class EggSphere : ActiveThing
         if (ToHatch.Alive() && !ToHatch!.GameObject.ActiveSelf) Destroy(ToHatch.GameObject);
     }
 
+    // A hatched creature that leaves for good is no longer this shell's: its next life may lie in another egg.
+    protected internal override void LetGo(ActiveThing gone)
+    {
+        base.LetGo(gone);
+        if (!ReferenceEquals(ToHatch, gone)) return;
+        ToHatch = null;
+        OnHatch = null;
+    }
+
     private const int TerrainLayer = 8;
 
     // Without the configuration asset (bare scenes) the class's own values stand in.

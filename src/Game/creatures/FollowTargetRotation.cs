@@ -27,7 +27,11 @@ public class FollowTargetRotation : Component
     /// <summary>Whether this kind keeps following while its creature holds a bite.</summary>
     protected virtual bool FollowsWhileBiting => false;
 
-    protected override void Awake() => initialRotation = Transform.Rotation;
+    protected override void Awake()
+    {
+        initialRotation = Transform.Rotation;
+        Transform.MarkPosedEveryFrame();
+    }
 
     protected override void LateUpdate()
     {

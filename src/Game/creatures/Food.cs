@@ -37,9 +37,6 @@ public partial class Food : ActiveThing
     /// <summary>Time left until the next full physics step.</summary>
     protected float _lastTimeUpdated;
 
-    /// <summary>The template a spawner copied this food from; it goes back to the <see cref="FoodShelf"/> when removed.</summary>
-    internal GameObject? MadeFrom;
-
     /// <summary>The spawner that made this food, if one did.</summary>
     internal IFoodSpawner? Spawner;
 

@@ -78,6 +78,13 @@ public partial class LivingEntity
         return action;
     }
 
+    /// <summary>Forgets <paramref name="action"/>, which ends or goes back to its shelf.</summary>
+    internal void LetGoOf(ThingAction action)
+    {
+        if (_actions.TryGetValue(action._Type, out var own) && ReferenceEquals(own, action)) _actions.Remove(action._Type);
+        if (ReferenceEquals(Action, action)) Action = null;
+    }
+
     /// <summary>A bite connecting with <paramref name="thing"/>: damage by angle and mouth, then a joint that holds it.</summary>
     public virtual void AttemptToBite(ActiveThing thing, Vector3 velocity)
     {

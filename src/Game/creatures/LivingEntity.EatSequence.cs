@@ -19,8 +19,9 @@ public partial class LivingEntity
         private Quaternion r;
         private Stage stage;
         private int count;
-        // A food removed meanwhile may live again as a new copy: only the life being eaten is pulled in.
-        private int life;
+        // A food removed meanwhile may live again as a new copy: only the life being eaten is pulled in, and only
+        // the eater's life that began eating goes on.
+        private int life, eaterLife;
 
         public static void Start(Component host, ActiveThing? thing, SimpleFood? piece, LivingEntity e)
         {
@@ -29,6 +30,7 @@ public partial class LivingEntity
             sequence.life = thing?.Life ?? 0;
             sequence.piece = piece;
             sequence.e = e;
+            sequence.eaterLife = e.Life;
             sequence.stage = piece is null ? Stage.Begin : Stage.PieceBegin;
             sequence.count = 0;
             sequence.RunOn(host);
@@ -45,7 +47,7 @@ public partial class LivingEntity
 
         private Resume Begin(ActiveThing thing)
         {
-            if (thing is PassiveFloater || !thing.Alive() || !e.Alive()) return Finish();
+            if (thing is PassiveFloater || !thing.Alive() || !StillIs(e, eaterLife)) return Finish();
             var own = thing.GetComponent<Collider>();
             if (own.Alive()) own!.Enabled = false;
             IgnoreWhileBothActive(thing, e);
@@ -62,7 +64,7 @@ public partial class LivingEntity
             while (count < 5)
             {
                 count++;
-                if (!StillIs(thing, life) || !e.Alive()) continue;
+                if (!StillIs(thing, life) || !StillIs(e, eaterLife)) continue;
                 float dt = Time.DeltaTime;
                 var toThing = thing.Transform.Position - e.Transform.Position;
                 if (toThing.LengthSquared() > 1e-10f)
@@ -74,7 +76,7 @@ public partial class LivingEntity
                 thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
                 return Resume.EndOfFrame;
             }
-            if (StillIs(thing, life) && e.Alive())
+            if (StillIs(thing, life) && StillIs(e, eaterLife))
             {
                 IgnoreWhileBothActive(thing, e);
                 ParentToMouth(thing, e);
@@ -89,7 +91,7 @@ public partial class LivingEntity
         // Chewing while the eater's eat delay lasts, at most 500 bites; a bite on a vanished thing is counted without waiting.
         private Resume Chew(ActiveThing thing)
         {
-            while (count < 500 && e.Alive() && e.EatDelay > 0f)
+            while (count < 500 && StillIs(e, eaterLife) && e.EatDelay > 0f)
             {
                 count++;
                 if (!StillIs(thing, life)) continue;
@@ -110,7 +112,7 @@ public partial class LivingEntity
 
         private Resume PieceBegin(SimpleFood piece)
         {
-            if (!e.Alive())
+            if (!StillIs(e, eaterLife))
             {
                 if (piece.Alive()) Destroy(piece.GameObject);
                 return Finish();
@@ -124,7 +126,7 @@ public partial class LivingEntity
         // Ten frames' ends of drawing the piece in and shrinking it, cut short when either side is gone.
         private Resume PieceMove(SimpleFood piece)
         {
-            if (count < 10 && piece.Alive() && e.Alive())
+            if (count < 10 && piece.Alive() && StillIs(e, eaterLife))
             {
                 count++;
                 float t = Mathf.Clamp01(Time.DeltaTime * 10f);

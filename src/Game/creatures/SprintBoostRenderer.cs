@@ -13,7 +13,8 @@ public class SprintBoostRenderer : DetailRenderer
     private ParticleSystemRenderer? burstRenderer;
     private float burstTime;
     private int burstStage;
-    private Func<Resume>? stopAfter;
+    // Made once per burst: a renewed burst steps through the same one.
+    [KeptOnRenew] private Func<Resume>? stopAfter;
 
     protected override void OnEnable()
     {

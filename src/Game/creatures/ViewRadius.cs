@@ -25,7 +25,7 @@ public class ViewRadius : Component
     public bool CanSeeInvisible;
 
     private Vector3 _sortOrigin;
-    private readonly Comparison<ActiveThing> _nearestFirst;
+    [KeptOnRenew] private readonly Comparison<ActiveThing> _nearestFirst;
 
     // Scratch of the sort, shared by every list (refreshes run one at a time on the main thread) and kept between
     // refreshes: the squared distances, the list indices sorted with them and the things in their new order.
@@ -45,7 +45,9 @@ public class ViewRadius : Component
     {
         Main = GetComponentInParent<LivingEntity>(true);
         if (Main is not null) Main.View = this;
-        thingsIn = new List<ActiveThing>();
+        // Each copy's own list (Instantiate copies it), emptied: a renewed creature keeps its room.
+        thingsIn ??= new List<ActiveThing>();
+        thingsIn.Clear();
     }
 
     protected override void Start()
@@ -85,12 +87,17 @@ public class ViewRadius : Component
         }
     }
 
+    // Things ahead of the one being tested whose place is asked for.
+    private const int FetchAhead = 16;
+
     private void AddNewcomers(LivingEntity main, List<ActiveThing> visible)
     {
         float range = main.GroupRange;
         int mark = MarkListed();
         for (int i = 0; i < visible.Count; i++)
         {
+            // Their places lie in as many objects across the heap: each is asked for well before it is read.
+            if (i + FetchAhead < visible.Count && visible[i + FetchAhead] is { } ahead) Prefetch.At(ref ahead.position);
             var thing = visible[i];
             // Nearly every thing of the cells around is out of range: the distance is asked first, so those cost
             // one read of their place and nothing else of them is fetched.

@@ -33,43 +33,65 @@ public sealed class FoodShelf : IObjectKeeper
         var shelf = Instance;
         if (shelf._waiting.TryGetValue(template, out var stack))
             while (stack.TryPop(out var waiting))
-            {
-                var go = waiting.GameObject;
-                if (!waiting.Alive() || !go.Alive()) continue;
-                if (!go.RenewFrom(template))
-                {
-                    EngineObject.DestroyImmediate(go);
-                    continue;
-                }
-                waiting.MadeFrom = template;
-                var t = go.Transform;
-                t.Position = position;
-                t.Rotation = rotation;
-                t.LocalScale = template.Transform.LossyScale;
-                go.SetActive(template.ActiveSelf);
-                return go;
-            }
+                if (waiting.RenewAs(template, position, rotation) is { } go) return go;
         var copy = EngineObject.Instantiate(template, position, rotation);
-        if (copy.GetComponent<Food>() is { } food && copy.ShapedLike(template))
-        {
-            food.MadeFrom = template;
-            copy.Keeper = shelf;
-        }
+        shelf.Keep(copy, template);
         return copy;
+    }
+
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> ahead of their first spawn, switched off, until <paramref name="count"/>
+    /// more wait: a spawner that keeps refilling up to that many makes them anyway, at map start they cost no frame.
+    /// </summary>
+    public static void Stock(GameObject template, int count)
+    {
+        var shelf = Instance;
+        for (int i = 0; i < count; i++)
+        {
+            var copy = EngineObject.InstantiateSwitchedOff(template);
+            if (!shelf.Keep(copy, template))
+            {
+                EngineObject.DestroyImmediate(copy);
+                return;
+            }
+            shelf.Push(template, copy.GetComponent<Food>()!);
+        }
+    }
+
+    // The copy comes back here when it is removed, if it is a food the shelf can renew.
+    private bool Keep(GameObject copy, GameObject template)
+    {
+        // A food may grow parts as it wakes (a plant its spring), so it is the template that must fit.
+        if (copy.GetComponent<Food>() is not { } food || !template.Renewable) return false;
+        food.MadeFrom = template;
+        copy.Keeper = this;
+        return true;
+    }
+
+    private void Push(GameObject template, Food food)
+    {
+        if (!_waiting.TryGetValue(template, out var stack)) _waiting[template] = stack = new Stack<Food>();
+        stack.Push(food);
     }
 
     void IObjectKeeper.TakeBack(GameObject go)
     {
         var food = go.GetComponent<Food>();
         var template = food?.MadeFrom;
-        if (food is null || template is null || !template.Alive() || !go.ShapedLike(template))
+        if (food is null || template is null || !template.Alive())
         {
             EngineObject.DestroyImmediate(go);
             return;
         }
         food.LetGoEverywhere();
         go.Recycle();
-        if (!_waiting.TryGetValue(template, out var stack)) _waiting[template] = stack = new Stack<Food>();
-        stack.Push(food);
+        // What its life added (a plant's spring, a wound) comes off, as it would have gone with the food.
+        go.CutToShapeOf(template);
+        if (!go.ShapedLike(template))
+        {
+            EngineObject.DestroyImmediate(go);
+            return;
+        }
+        Push(template, food);
     }
 }

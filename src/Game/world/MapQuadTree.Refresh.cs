@@ -161,21 +161,9 @@ public partial class MapQuadTree
         leaf._amountOfObjects++;
     }
 
-    /// <summary>
-    /// Takes <paramref name="thing"/> out of this leaf and out of every cached near list that may show it (this leaf's,
-    /// its neighbours' and their ancestors'); its entry is handed back for the thing's next life.
-    /// </summary>
+    /// <summary>Takes <paramref name="thing"/> out of this leaf; its entry is handed back for the thing's next life.</summary>
     internal LinkedListNode<ActiveThing>? Drop(ActiveThing thing)
     {
-        ForgetSeen(this, thing);
-        ForgetSeen(North, thing);
-        ForgetSeen(NorthEast, thing);
-        ForgetSeen(East, thing);
-        ForgetSeen(SouthEast, thing);
-        ForgetSeen(South, thing);
-        ForgetSeen(SouthWest, thing);
-        ForgetSeen(West, thing);
-        ForgetSeen(NorthWest, thing);
         var entry = _objects.Find(thing);
         if (entry is null) return null;
         _objects.Remove(entry);
@@ -183,9 +171,15 @@ public partial class MapQuadTree
         return entry;
     }
 
-    private static void ForgetSeen(MapQuadTree? cell, ActiveThing thing)
+    /// <summary>
+    /// Takes <paramref name="thing"/> out of the cached near lists of this cell and every cell below it: a list cached
+    /// before the thing moved on may still show it from a cell it has left.
+    /// </summary>
+    internal void ForgetSeen(ActiveThing thing)
     {
-        for (var c = cell; c is not null; c = c.parent) c._objectsVisible?.Remove(thing);
+        _objectsVisible?.Remove(thing);
+        foreach (var child in children)
+            if (child is not null) child.ForgetSeen(thing);
     }
 
     private static void DestroyOutside(ActiveThing thing)

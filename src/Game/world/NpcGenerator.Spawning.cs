@@ -71,7 +71,7 @@ public partial class NpcGenerator
         LivingEntity? creature = null;
         if (fish.Alive() && fish.GameObject.Alive())
         {
-            var copy = Instantiate(fish.GameObject, pos, Quat.Euler(x, 0f, z));
+            var copy = CreatureShelf.Spawn(fish.GameObject, pos, Quat.Euler(x, 0f, z));
             creature = copy.GetComponent<LivingEntity>();
         }
         if (!creature.Alive()) throw new InvalidOperationException(BadSpawnFinal + fish.Name);

@@ -28,6 +28,8 @@ public class SchoolEffect : PassiveSpawn
     {
         base.Start();
         isBoid = ToSpawn.Alive() && ToSpawn!.GetComponent<Boid>() is not null;
+        // A school refills up to its count for ever: its copies are made now rather than during play.
+        if (ToSpawn.Alive()) FoodShelf.Stock(ToSpawn!.GameObject, MaxCount);
     }
 
     protected override void FixedUpdate()

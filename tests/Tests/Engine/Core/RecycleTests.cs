@@ -81,8 +81,10 @@ public sealed class RecycleTests
         Assert.True(go.Alive(), "a destruction asked for in the earlier life is forgotten");
     }
 
-    [Fact]
-    public void JointToARecycledBody_NeverHoldsItsNextLife()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void JointToARecycledBody_NeverHoldsItsNextLife(bool bodyDestroyedFirst)
     {
         using var host = new GameHost();
         var template = Template();
@@ -95,6 +97,12 @@ public sealed class RecycleTests
         host.RunFrames(2);
         Assert.True(joint.built);
 
+        // A body destroyed in the old life is the one the renewal brings back, still not held by the old joint.
+        if (bodyDestroyedFirst)
+        {
+            EngineObject.DestroyImmediate(go.GetComponent<Rigidbody>());
+            host.RunFrames(1);
+        }
         go.Recycle();
         Assert.True(go.RenewFrom(template));
         go.SetActive(true);
@@ -137,10 +145,121 @@ public sealed class RecycleTests
         var template = Template();
         var go = EngineObject.Instantiate(template);
         host.RunFrames(1);
+        var body = go.GetComponent<Rigidbody>()!;
         if (addPart) go.AddComponent<BoxCollider>();
-        else EngineObject.DestroyImmediate(go.GetComponent<Rigidbody>());
+        else EngineObject.DestroyImmediate(body);
         go.Recycle();
         Assert.Equal(renews, go.RenewFrom(template));
-        if (renews) Assert.Equal(template.Components.Select(c => c.GetType()), go.Components.Select(c => c.GetType()));
+        if (!renews) return;
+        Assert.Equal(template.Components.Select(c => c.GetType()), go.Components.Select(c => c.GetType()));
+        // The destroyed body itself comes back, as a fresh copy's body: alive, in the world, moved by its velocity.
+        Assert.Same(body, go.GetComponent<Rigidbody>());
+        Assert.True(body.Alive());
+        go.SetActive(true);
+        body.Velocity = new Vector3(0f, 0f, 2f);
+        host.RunSeconds(0.5f);
+        Assert.InRange(go.Transform.Position.Z, 0.9f, 1.1f);
+    }
+
+    [Fact]
+    public void CutToShapeOf_TakesOffWhatALifeAdded_AndLeavesTheTemplatesOwn()
+    {
+        using var host = new GameHost();
+        var template = Template();
+        var go = EngineObject.Instantiate(template);
+        host.RunFrames(1);
+        var part = go.Transform.GetChild(0).GameObject;
+        var own = go.Components.ToList();
+        go.AddComponent<BoxCollider>();
+        part.AddComponent<BoxCollider>();
+        var grown = new GameObject("grown", part.Transform);
+        var ridden = new GameObject("ridden", go.Transform);
+        var shelf = new Shelf();
+        var effect = new GameObject("effect", go.Transform) { Keeper = shelf };
+        Assert.False(go.ShapedLike(template));
+
+        go.Recycle();
+        go.CutToShapeOf(template);
+
+        Assert.True(go.ShapedLike(template));
+        Assert.Equal(own, go.Components);
+        Assert.Same(part, go.Transform.GetChild(0).GameObject);
+        Assert.Single(part.Components.OfType<Probe>());
+        Assert.False(grown.Alive() || ridden.Alive(), "what the life added is destroyed");
+        Assert.Equal(new[] { effect }, shelf.Taken);
+        Assert.True(effect.Alive(), "a part with a keeper of its own went back to it");
+        Assert.True(go.RenewFrom(template));
+    }
+
+    [Fact]
+    public void IgnoredPairs_OfAColliderThatNeverWoke_EndWithItsLife()
+    {
+        using var host = new GameHost();
+        var template = Template();
+        var sensor = new GameObject("sensor", template.Transform);
+        sensor.AddComponent<SphereCollider>();
+        sensor.SetActive(false);
+        var go = EngineObject.Instantiate(template);
+        var other = new GameObject("other").AddComponent<SphereCollider>();
+        host.RunFrames(1);
+        var asleep = go.Transform.GetChild(1).GetComponent<Collider>()!;
+        global::Engine.Physics.IgnoreCollision(asleep, other);
+
+        go.Recycle();
+        Assert.False(global::Engine.Physics.GetIgnoreCollision(other, asleep), "the other side forgets the pair");
+    }
+
+    private sealed class Shelf : IObjectKeeper
+    {
+        public readonly List<GameObject> Taken = new();
+        public int HeardWhenTaken = -1;
+
+        public void TakeBack(GameObject go)
+        {
+            HeardWhenTaken = Probe.Heard.Count;
+            Taken.Add(go);
+            go.Recycle();
+        }
+    }
+
+    public enum Ending { Deferred, Immediate, Recycled, KeptByItsOwnKeeper, SceneUnload }
+
+    [Theory]
+    [InlineData(Ending.Deferred, true)]
+    [InlineData(Ending.Immediate, true)]
+    [InlineData(Ending.Recycled, true)]
+    [InlineData(Ending.KeptByItsOwnKeeper, true)]
+    [InlineData(Ending.SceneUnload, false)]
+    public void APartWithAKeeperOfItsOwn_GoesBackToIt_BeforeItsTreeEnds(Ending ending, bool kept)
+    {
+        using var host = new GameHost();
+        var go = EngineObject.Instantiate(Template());
+        var part = go.Transform.Children[0].GameObject;
+        // An inactive rider deeper down, as a switched-off part waits on its owner.
+        var rider = new GameObject("rider", part.Transform);
+        rider.SetActive(false);
+        var shelf = new Shelf();
+        rider.Keeper = shelf;
+        var outer = new Shelf();
+        if (ending == Ending.KeptByItsOwnKeeper) go.Keeper = outer;
+        host.RunFrames(1);
+        Probe.Heard.Clear();
+
+        switch (ending)
+        {
+            case Ending.Immediate: EngineObject.DestroyImmediate(go); break;
+            case Ending.Recycled: go.Recycle(); break;
+            case Ending.SceneUnload: Runtime.DestroyAll(keepAcrossLoads: false); break;
+            default: EngineObject.Destroy(go); break;
+        }
+        host.RunFrames(1);
+
+        Assert.Equal(kept, shelf.Taken.Contains(rider));
+        Assert.Equal(kept, rider.Alive());
+        if (!kept) return;
+        Assert.Equal(0, shelf.HeardWhenTaken);
+        Assert.Null(rider.Transform.Parent);
+        Assert.Empty(part.Transform.Children);
+        if (ending == Ending.KeptByItsOwnKeeper) Assert.Equal(new[] { go }, outer.Taken);
     }
 }

@@ -116,6 +116,45 @@ public sealed class TransformCacheTests
 
     private static uint Bit(float f) => BitConverter.SingleToUInt32Bits(f);
 
+    // A tail posed as the swim does it: each bone is read, then turned, in order down the chain, while the body moves
+    // and now and then the trunk above the chain is turned by hand; the fin under the last bone is never written.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BonesPosedEveryFrame_KeepTheRigBelowThemRight(bool trunkTurned)
+    {
+        using var host = new GameHost(frameTime: Step);
+        var fish = Swimmer("fish", null, Vector3.Zero, new Vector3(1, 0, 0.5f), new Vector3(0, 1.5f, 0));
+        var trunk = Bone("trunk", fish.Transform, new Vector3(0, 0, 0.2f), Quaternion.Identity);
+        var bones = new List<Transform>();
+        var joint = trunk;
+        for (int i = 0; i < 4; i++)
+        {
+            joint = Bone("tail" + i, joint, new Vector3(0, 0, -0.3f), Quaternion.Identity);
+            bones.Add(joint);
+        }
+        var fin = Bone("fin", joint, new Vector3(0, 0, -0.15f), Quaternion.Identity);
+        var eye = Bone("eye", trunk, new Vector3(0.1f, 0.05f, 0.3f), Quaternion.Identity);
+        // As a swim marks its bones when it starts: the whole rig is built and has been read.
+        host.RunFrames(1);
+        foreach (var t in bones.Append(fin)) Same(t);
+        foreach (var bone in bones) bone.MarkPosedEveryFrame();
+
+        for (int frame = 0; frame < 8; frame++)
+        {
+            host.RunFrames(1);
+            if (trunkTurned && frame % 3 == 1) trunk.LocalRotation = Quat.Euler(0, 10 * frame, 0);
+            for (int i = 0; i < bones.Count; i++)
+            {
+                Same(bones[i]);
+                bones[i].Rotation = Quat.Euler(0, 20 * MathF.Sin(frame + i), 5 * i) * fish.Transform.Rotation;
+                for (int k = i; k < bones.Count; k++) Same(bones[k]);
+            }
+            Same(fin);
+            Same(eye);
+        }
+    }
+
     private static void Change(string change, Transform container, Transform head, Transform tip, Transform other)
     {
         switch (change)

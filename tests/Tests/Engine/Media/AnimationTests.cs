@@ -258,6 +258,41 @@ public sealed class AnimationTests
     }
 
     [Fact]
+    public void FirstPlayOfAStateOnACopy_ReadsTheRigAsItStandsThen_AndMakesNoGarbage()
+    {
+        using var host = new GameHost(frameTime: 0.1f);
+        var template = GameObject.CreateTemplate("eel");
+        new GameObject("body", template.Transform);
+        new GameObject("fin", template.Transform);
+        var anim = template.AddComponent<Animation>()!;
+        var swim = new AnimationClip("swim", WrapMode.Loop);
+        swim.SetCurve("body", "localPosition.z", AnimationCurve.Linear(0f, 0f, 1f, 1f));
+        anim.AddClip(swim, "swim");
+        var flick = new AnimationClip("flick", WrapMode.ClampForever);
+        flick.SetCurve("fin", "localPosition.x", AnimationCurve.Constant(0f, 1f, 8f));
+        flick.SetCurve("fin", "localRotation.y", AnimationCurve.Constant(0f, 1f, 0f));
+        anim.AddClip(flick, "flick");
+
+        float FlickOnce(out long bytes)
+        {
+            var copy = EngineObject.Instantiate(template).GetComponent<Animation>()!;
+            var fin = copy.Transform.Find("fin")!;
+            host.RunFrames(2);
+            fin.LocalPosition = new Vector3(2f, 0f, 0f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            copy.Blend("flick", 0.5f, 0f);
+            host.RunFrames(2);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            return fin.LocalPosition.X;
+        }
+
+        FlickOnce(out _);
+        // Half the clip's 8 and half the rest the fin had when the state first played.
+        Assert.Equal(5f, FlickOnce(out long bytes), 3);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void BlendShapeChannel_DrivesTheSkinnedMeshAtItsPath()
     {
         using var host = new GameHost(frameTime: 0.1f);

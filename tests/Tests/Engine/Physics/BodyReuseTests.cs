@@ -196,6 +196,49 @@ public sealed class BodyReuseTests
     }
 
     [Fact]
+    public void GrowingBody_ReshapesItsShapes_WithoutGarbage()
+    {
+        using var host = Host();
+        var ball = Ball(new Vector3(0, 5, 0));
+        ball.UseGravity = false;
+        var sphere = ball.GetComponent<SphereCollider>()!;
+        var fin = new GameObject("fin");
+        fin.Transform.SetParent(ball.Transform, false);
+        fin.Transform.LocalPosition = new Vector3(0, 0, -1);
+        var finBox = fin.AddComponent<BoxCollider>();
+        // Offset and lying along Z: its shape is wrapped in a pose.
+        var tail = ball.GameObject.AddComponent<CapsuleCollider>();
+        tail.Center = new Vector3(0, 0, -2);
+        tail.Direction = 2;
+        tail.Radius = 0.25f;
+        tail.Height = 1f;
+        host.RunFrames(2);
+
+        void Grow(int step)
+        {
+            ball.Transform.LocalScale = new Vector3(1f + step * 0.01f);
+            host.RunFrames(1);
+            P.Raycast(new Vector3(0, 5, -10), Vector3.UnitZ, out _, 20f);
+        }
+        for (int i = 1; i <= 10; i++) Grow(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 11; i <= 100; i++) Grow(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // At twice the size every shape has its new size and place.
+        Assert.Equal(2f, sphere.Bounds.Size.X, 3);
+        Assert.Equal(-2f, finBox.Bounds.Center.Z, 3);
+        Assert.Equal(2f, finBox.Bounds.Size.Y, 3);
+        Assert.Equal(-4f, tail.Bounds.Center.Z, 3);
+        Assert.Equal(2f, tail.Bounds.Size.Z, 3);
+        Assert.True(P.Raycast(new Vector3(0, 5, -10), Vector3.UnitZ, out var hit, 20f));
+        Assert.Equal(tail, hit.Collider);
+        Assert.Equal(5f, hit.Distance, 3);
+        Assert.True(P.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit, 20f));
+        Assert.Equal(4f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void SwitchingBodiesAndStaticCollidersOffAndOn_MakesNoGarbage()
     {
         using var host = Host();

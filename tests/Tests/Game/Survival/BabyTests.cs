@@ -37,8 +37,31 @@ public sealed class BabyTests
         var adult = LivingEntity.Fishes[typeof(Fish)].Single(e => e.Name == "Roach" && e.Scale == scale);
         Assert.Equal(1, adult.Level);
         f.Host.RunFrames(1);
-        Assert.False(baby.Alive());
+        Assert.False(baby.Alive() && baby.GameObject.ActiveSelf, "the baby is gone (destroyed, or waiting for the next baby)");
         Assert.Equal(before + 1, LivingEntity.FishAmountList["Roach"]);
+    }
+
+    [Fact]
+    public void AHatchedBabyThatDies_IsLetGoByItsShell_SoTheShellTakesNoLaterBabyWithIt()
+    {
+        using var f = new SurvivalFixture();
+        f.Play();
+        var shell = (EggSphere)NpcGenerator.SpawnStatic(f.Kind, At, false)!;
+        var baby = (Baby)shell.ToHatch!;
+        shell.OnHatch!();
+        f.Host.RunFrames(1);
+        baby.Remove();
+        f.Host.RunFrames(1);
+        Assert.Null(shell.ToHatch);
+
+        var egg = (EggSphere)NpcGenerator.SpawnStatic(f.Kind, At, false)!;
+        Assert.Same(baby, egg.ToHatch);
+        shell.Remove();
+        f.Host.RunFrames(1);
+        Assert.True(baby.Alive() && ReferenceEquals(egg.ToHatch, baby), "the next baby waits in its own egg");
+        egg.OnHatch!();
+        f.Host.RunFrames(1);
+        Assert.True(baby.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

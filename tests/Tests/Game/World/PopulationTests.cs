@@ -87,7 +87,9 @@ public sealed class PopulationTests
         host.RunFrames(2);
         var now = EngineObject.FindObjectsByType<LivingEntity>().Where(c => c.Name == "Sturgeon").ToList();
         Assert.Single(now);
-        Assert.NotSame(first, now[0]);
+        // The replacement is a new copy, or the removed one renewed into a new life.
+        Assert.True(!ReferenceEquals(first, now[0]) || first.Life == 1);
+        Assert.False(now[0].Dead);
     }
 
     [Fact]
