@@ -74,7 +74,7 @@ public abstract class StrikeAction : ThingAction
         ClearStrike();
     }
 
-    internal override void Unbind()
+    private protected override void Unbind()
     {
         base.Unbind();
         ClearStrike();

@@ -74,8 +74,8 @@ public partial class ThingAction : Component
         }
     }
 
-    /// <summary>Drops what this copy holds of others (its creature, its strike's hits) as it waits for another creature.</summary>
-    internal virtual void Unbind() => _thing = null;
+    /// <summary>Drops what this copy holds of others (its creature, its strike's hits).</summary>
+    private protected virtual void Unbind() => _thing = null;
 
     /// <summary>Whether the action is still charging (not released).</summary>
     public bool IsCharging() => !_continue;
@@ -115,6 +115,14 @@ public partial class ThingAction : Component
     }
 
     protected override void LateUpdate() => _lenght += Time.DeltaTime;
+
+    // The copy ends with its creature, or leaves it to wait on its template's shelf for another creature's first
+    // cast: either way the creature lets go of it and it of the creature.
+    protected override void OnDestroy()
+    {
+        _thing?.LetGoOf(this);
+        Unbind();
+    }
 
     /// <summary>The owner's attack speed times its per-frame multiplier, never below <see cref="MinAttackSpeed"/>.</summary>
     protected internal float ChargeSpeed(LivingEntity owner) => Guard(owner, owner.AttackSpeed * owner.AttackSpeedMultiplier);

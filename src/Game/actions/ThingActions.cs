@@ -15,19 +15,15 @@ public static class ThingActions
     public static Dictionary<ThingAction.Type, ThingAction> dic => _dic ??= Build();
 
     /// <summary>
-    /// A new copy of the template of <paramref name="type"/>, renewed from a gone creature's copy when one waits (see
-    /// <see cref="ActionShelf"/>); fails with a clear error for a kind without one.
+    /// A new copy of the template of <paramref name="type"/>, renewed from a copy whose creature ended when one waits
+    /// (see <see cref="CopyShelf"/>); fails with a clear error for a kind without one.
     /// </summary>
     public static ThingAction Spawn(ThingAction.Type type)
     {
         if (!dic.TryGetValue(type, out var template))
             throw new InvalidOperationException($"No action template of kind {type} under \"{Folder}\".");
-        if (ActionShelf.Renew(template) is { } renewed) return renewed;
-        var copy = EngineObject.Instantiate(template.GameObject);
+        var copy = CopyShelf.For(template.GameObject).Spawn();
         copy.Name = template.GameObject.Name;
-        // It comes back to the shelf when its creature ends; asking whether it can be renewed prepares that now, at
-        // the kind's first cast, rather than in the frame its first creature dies.
-        if (copy.ShapedLike(template.GameObject)) copy.Keeper = ActionShelf.Instance;
         return copy.GetComponent<ThingAction>()!;
     }
 

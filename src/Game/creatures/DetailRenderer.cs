@@ -26,9 +26,21 @@ public partial class DetailRenderer : Component
     /// <summary>The renderer's shared material at creation, which camouflage and hiding restore.</summary>
     public Material? BaseMaterial;
 
-    private static GameObject? _sprintBurst;
+    private static GameObject? _sprintBurst, _wounds;
 
-    static DetailRenderer() => Runtime.Resetting += static () => _sprintBurst = null;
+    static DetailRenderer() => Runtime.Resetting += static () => _sprintBurst = _wounds = null;
+
+    // The pattern of every creature's "Wounds" object: its decal renderer, shown at high detail.
+    private static GameObject WoundsTemplate
+    {
+        get
+        {
+            if (_wounds.Alive()) return _wounds!;
+            _wounds = GameObject.CreateTemplate("Wounds");
+            _wounds.AddComponent<DecalRenderer>().HD = true;
+            return _wounds;
+        }
+    }
 
     protected override void Awake()
     {
@@ -62,11 +74,10 @@ public partial class DetailRenderer : Component
 
         result[1] = LowDetail(skin, a, material, hue);
 
-        var wounds = new GameObject("Wounds");
-        wounds.Transform.SetParent(a.Transform, false);
-        var decals = wounds.AddComponent<DecalRenderer>();
+        // A gone creature's decals go back to their shelf and serve the next one.
+        var decals = CopyShelf.For(WoundsTemplate).Spawn().GetComponent<DecalRenderer>()!;
+        decals.Transform.SetParent(a.Transform, false);
         decals.l_SkinnedMeshRenderer = skin;
-        decals.HD = true;
         e.WoundDecals = decals;
         result[2] = decals;
 

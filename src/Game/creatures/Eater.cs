@@ -26,6 +26,11 @@ public class Eater : Component
     private readonly Collider[] _overlaps = new Collider[Slots];
     private readonly RaycastHit[] _swept = new RaycastHit[Slots];
 
+    // One handler for every life of the sensor, so subscribing and leaving make no delegate each time.
+    [KeptOnRenew] private readonly Action<float> _readScale;
+
+    public Eater() => _readScale = ReadScale;
+
     /// <summary>Reach radius at scale 1: the mouth collider's radius × 1.2.</summary>
     public float Radius => radius;
 
@@ -37,7 +42,7 @@ public class Eater : Component
             Log.Info("NULL MAIN  " + Main?.ToString());
         }
         ReadScale(0f);
-        if (Main.Alive()) Main!.OnScale += ReadScale;
+        if (Main.Alive()) Main!.OnScale += _readScale;
         var sphere = GetComponent<SphereCollider>();
         if (sphere is not null)
         {
@@ -49,7 +54,7 @@ public class Eater : Component
 
     protected override void OnDestroy()
     {
-        if (Main.Alive()) Main!.OnScale -= ReadScale;
+        if (Main.Alive()) Main!.OnScale -= _readScale;
     }
 
     protected override void OnDisable() => thingsIn.Clear();

@@ -78,7 +78,7 @@ public partial class LivingEntity
         return action;
     }
 
-    /// <summary>Forgets <paramref name="action"/>, which goes back to the shelf as this creature ends.</summary>
+    /// <summary>Forgets <paramref name="action"/>, which ends or goes back to its shelf.</summary>
     internal void LetGoOf(ThingAction action)
     {
         if (_actions.TryGetValue(action._Type, out var own) && ReferenceEquals(own, action)) _actions.Remove(action._Type);

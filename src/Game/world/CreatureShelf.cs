@@ -65,9 +65,11 @@ public sealed class CreatureShelf : IObjectKeeper
         stack.Push(creature);
     }
 
-    // The player's creature is held by the camera, the HUD and the controls; one switched off may sit in an egg
+    // The player's creature is held by the camera, the HUD and the controls, also after its death (its controller
+    // leaves then, but it stays externally controlled for the rest of its life); one switched off may sit in an egg
     // that still means to hatch it. Those end as before.
     private static bool Shelvable(LivingEntity creature)
-        => creature.GameObject.ActiveInHierarchy && !creature.IsMyPlayer && creature.GetComponent<PlayerController>() is null
+        => creature.GameObject.ActiveInHierarchy && !creature.IsMyPlayer && !creature.IsContolledExternaly
+           && creature.GetComponent<PlayerController>() is null
            && !(SpectateController.Exists && ReferenceEquals(SpectateController.Instance.SpectatingEntity, creature));
 }

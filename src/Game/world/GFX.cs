@@ -54,7 +54,7 @@ public class GFX : Monosingleton<GFX>
                 _showing.Add(finished);
                 return finished.Particles.GameObject;
             }
-        var copy = Instantiate(template, position, direction);
+        var copy = FromOtherEffect(template, position, direction) ?? Instantiate(template, position, direction);
         // Only a lone system that would destroy its object can be put away and shown again as it was.
         if (copy.GetComponent<ParticleSystem>() is { StopAction: ParticleStopAction.Destroy } particles && copy.Transform.ChildCount == 0)
         {
@@ -65,6 +65,30 @@ public class GFX : Monosingleton<GFX>
             _showing.Add(new Pooled(template, particles));
         }
         return copy;
+    }
+
+    // With none of its own put away, an effect takes a finished copy of another kind and renews it into a fresh copy
+    // of its own: the copies not showing serve every kind, so only as many are made as ever show at once.
+    private GameObject? FromOtherEffect(GameObject template, Vector3 position, Quaternion direction)
+    {
+        if (template.Transform.ChildCount > 0 || template.GetComponent<ParticleSystem>() is not { StopAction: ParticleStopAction.Destroy }) return null;
+        foreach (var (other, idle) in _idle)
+            while (idle.TryPop(out var finished))
+            {
+                if (!finished.Particles.Alive()) continue;
+                var go = finished.Particles.GameObject;
+                go.Recycle();
+                if (!go.RenewFrom(template))
+                {
+                    DestroyImmediate(go);
+                    continue;
+                }
+                go.Transform.SetPositionAndRotation(position, direction);
+                go.Transform.LocalScale = template.Transform.LocalScale;
+                go.SetActive(template.ActiveSelf);
+                return go;
+            }
+        return null;
     }
 
     // Back to how a new copy comes out: at the place asked, unparented, the template's scale and material, restarted.

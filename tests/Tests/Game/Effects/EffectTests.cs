@@ -57,6 +57,31 @@ public sealed class EffectTests : EmptySceneTest
     }
 
     [Fact]
+    public void AnEffectWithNoneOfItsOwnPutAway_RenewsAnotherKindsFinishedCopy_AsAFreshCopyOfItsOwn()
+    {
+        var scales = GFX.Spawn("ScalesExplosion", Vector3.Zero, Quaternion.Identity)!;
+        Assert.True(host.RunUntil(() => !scales.ActiveSelf, 60 * 12));
+        host.RunFrames(1);
+
+        var at = new Vector3(2f, -3f, 1f);
+        var blood = GFX.Spawn("BloodOP", at, Quaternion.Identity)!;
+        Assert.Same(scales, blood);
+        Assert.Equal("BloodOP", blood.Name);
+        Assert.Equal(at, blood.Transform.Position);
+        // None is put away now, so the next one is a new copy: the two must be alike.
+        var fresh = GFX.Spawn("BloodOP", at, Quaternion.Identity)!;
+        Assert.NotSame(blood, fresh);
+        Tests.Game.World.ReuseChecks.AssertAlike(fresh, blood, new(StringComparer.Ordinal) { "random" });
+        host.RunFrames(2);
+        Assert.True(blood.GetComponent<ParticleSystem>()!.ParticleCount > 0);
+        Assert.True(host.RunUntil(() => !blood.ActiveSelf && !fresh.ActiveSelf, 60 * 12));
+        host.RunFrames(1);
+        // Both now wait as blood's own copies.
+        var again = GFX.Spawn("BloodOP", at, Quaternion.Identity);
+        Assert.True(ReferenceEquals(again, blood) || ReferenceEquals(again, fresh));
+    }
+
+    [Fact]
     public void AnEffectRidingOnSomethingDestroyed_FinishesWhereItWas_AndIsHandedOutAgain()
     {
         var rider = new GameObject("Rider");

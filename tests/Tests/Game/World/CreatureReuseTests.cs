@@ -17,6 +17,21 @@ public sealed class CreatureReuseTests
         return host;
     }
 
+    // The River with the player playing an Alburnus: its controls, camera and HUD hold what it hunts and marks.
+    private static GameHost RiverWithPlayer()
+    {
+        var host = MapFixture.Host(0.05f);
+        DevelopmentPlay.Kind = "Alburnus";
+        try
+        {
+            host.Load("River map");
+            Assert.True(host.RunUntil(() => PlayerController.Instance?.CurrentLivingEntity is not null, 100), "the player is spawned");
+        }
+        finally { DevelopmentPlay.Kind = null; }
+        host.RunSeconds(1f);
+        return host;
+    }
+
     private static LivingEntity Kind(string name) => Map.Instance!.ActiveSpawns.Keys.First(k => k.Name == name);
 
     private static LivingEntity Spawn(LivingEntity kind, Vector3 at) => NpcGenerator.SpawnFinal(kind, at, false, 1f);
@@ -119,14 +134,41 @@ public sealed class CreatureReuseTests
     }
 
     [Fact]
-    public void EveryCreatureTheRiverLoses_IsLetGoByAllBeforeItWaits()
+    public void APreyThePlayerHuntsAndMarks_IsLetGoByPlayerCameraAndHud_AndThePlayersOwnCreatureIsNotKept()
     {
-        using var host = River();
+        using var host = RiverWithPlayer();
+        var me = PlayerController.Instance!.CurrentLivingEntity!;
+        var prey = Spawn(Kind("Porch"), me.Position + me.Forward * 2f);
+        host.RunFrames(3);
+        me.StartHunting(prey);
+        me.BittenInto = prey;
+        me.View?.thingsIn.Add(prey);
+        me.AttemptToBite(prey, me.Forward);
+        if (Target.Instance is { } marker) marker.Thing = prey;
+        host.RunFrames(2);
+        var go = prey.GameObject;
+
+        prey.Remove();
+        host.RunFrames(1);
+        Assert.True(Waiting(go), "the player's prey waits, switched off");
+        Assert.Empty(ReuseChecks.Holders(go));
+
+        // Killed, it loses its controller at once and breaks into meat later: it is still not kept.
+        var mine = me.GameObject;
+        me.TakeDamage(me.MaxHealth * 3f, null, LivingEntity.DamageType.Normal);
+        Assert.True(host.RunUntil(() => !mine.Alive() || !mine.ActiveSelf, 200), "the player's creature ends");
+        Assert.False(mine.Alive(), "the player's own creature is destroyed as before");
+    }
+
+    [Fact]
+    public void EveryCreatureTheRiverLoses_IsLetGoByAllBeforeItWaits_WithThePlayerAmongThem()
+    {
+        using var host = RiverWithPlayer();
         var checkedLives = new HashSet<(LivingEntity, int)>();
         int renewed = 0;
         for (int frame = 0; frame < 6000 && checkedLives.Count < 12; frame++)
         {
-            // Hurry deaths along: every few seconds the creature nearest a hunter is struck down by it.
+            // Hurry deaths along: every few seconds a creature a hunter sees (the player among the hunters) is struck down.
             if (frame % 60 == 30) StrikeOneDown();
             host.RunFrames(1);
             foreach (var go in Runtime.Objects)
@@ -138,6 +180,7 @@ public sealed class CreatureReuseTests
                 Assert.Empty(ReuseChecks.Holders(go));
             }
         }
+        Assert.NotNull(PlayerController.Instance);
         Assert.True(checkedLives.Count >= 8, $"the river loses creatures ({checkedLives.Count} seen waiting)");
         Assert.True(renewed > 0, "renewed creatures die and wait again");
     }
@@ -148,7 +191,7 @@ public sealed class CreatureReuseTests
         foreach (var hunter in live)
         {
             if (hunter.View is not { } view) continue;
-            var victim = view.thingsIn.OfType<LivingEntity>().FirstOrDefault(v => !v.Dead && v.GameObject.ActiveInHierarchy);
+            var victim = view.thingsIn.OfType<LivingEntity>().FirstOrDefault(v => !v.Dead && !v.IsMyPlayer && v.GameObject.ActiveInHierarchy);
             if (victim is null) continue;
             hunter.StartHunting(victim);
             hunter.AttemptToBite(victim, hunter.Forward);

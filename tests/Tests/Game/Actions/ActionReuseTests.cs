@@ -6,7 +6,7 @@ using static Tests.Game.Actions.BiteFixture;
 
 namespace Tests.Game.Actions;
 
-public sealed class ActionShelfTests
+public sealed class ActionReuseTests
 {
     [Theory]
     [InlineData(ThingAction.Type.Bite)]
@@ -33,8 +33,9 @@ public sealed class ActionShelfTests
         Assert.False(biter.Alive());
         var go = used.GameObject;
         Assert.True(go.Alive() && !go.ActiveSelf && go.Transform.Parent is null, "the copy waits, switched off, at the root");
-        Assert.Equal(1, ActionShelf.Waiting(kind));
+        Assert.Equal(1, Waiting(kind));
         Assert.Empty(ReuseChecks.Holders(go));
+        Assert.Null(used._thing);
 
         var renewed = ThingActions.Spawn(kind);
         var fresh = ThingActions.Spawn(kind);
@@ -61,9 +62,11 @@ public sealed class ActionShelfTests
         float health = victim.Health;
         BiteNow(biter);
         Assert.Same(used, biter.Action);
-        Assert.Equal(0, ActionShelf.Waiting(ThingAction.Type.Bite));
+        Assert.Equal(0, Waiting(ThingAction.Type.Bite));
         Assert.True(host.RunUntil(() => biter._joint.Alive(), 100), "the renewed bite holds");
         Assert.True(victim.Health < health, "and hurts");
         Assert.Same(victim.rigidbody, biter._joint!.ConnectedBody);
     }
+
+    private static int Waiting(ThingAction.Type kind) => CopyShelf.For(ThingActions.dic[kind].GameObject).Waiting;
 }
