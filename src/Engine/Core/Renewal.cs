@@ -49,6 +49,8 @@ internal static class Renewal
     // Parts with a keeper of their own went back to it as the tree was recycled.
     public static void Cut(GameObject template, GameObject go)
     {
+        // Parts cut off are not the object's own: a part its life destroyed stays the one a renewal brings back.
+        var destroyedPart = go.destroyedPart;
         var a = template.components;
         var b = go.components;
         int j = 0;
@@ -56,6 +58,7 @@ internal static class Renewal
             if (b[j].GetType() == a[i].GetType()) j++;
         for (int k = b.Count - 1; k >= j; k--)
             if (b[k] is not Transform) EngineObject.DestroyImmediate(b[k]);
+        go.destroyedPart = destroyedPart;
         var ka = template.Transform.children;
         var kb = go.Transform.children;
         int p = 0;

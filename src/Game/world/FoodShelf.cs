@@ -61,7 +61,8 @@ public sealed class FoodShelf : IObjectKeeper
     // The copy comes back here when it is removed, if it is a food the shelf can renew.
     private bool Keep(GameObject copy, GameObject template)
     {
-        if (copy.GetComponent<Food>() is not { } food || !copy.ShapedLike(template)) return false;
+        // A food may grow parts as it wakes (a plant its spring), so it is the template that must fit.
+        if (copy.GetComponent<Food>() is not { } food || !template.Renewable) return false;
         food.MadeFrom = template;
         copy.Keeper = this;
         return true;
@@ -77,13 +78,20 @@ public sealed class FoodShelf : IObjectKeeper
     {
         var food = go.GetComponent<Food>();
         var template = food?.MadeFrom;
-        if (food is null || template is null || !template.Alive() || !go.ShapedLike(template))
+        if (food is null || template is null || !template.Alive())
         {
             EngineObject.DestroyImmediate(go);
             return;
         }
         food.LetGoEverywhere();
         go.Recycle();
+        // What its life added (a plant's spring, a wound) comes off, as it would have gone with the food.
+        go.CutToShapeOf(template);
+        if (!go.ShapedLike(template))
+        {
+            EngineObject.DestroyImmediate(go);
+            return;
+        }
         Push(template, food);
     }
 }

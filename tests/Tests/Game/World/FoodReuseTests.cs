@@ -92,12 +92,16 @@ public sealed class FoodReuseTests
         Assert.Same(fruit.rigidbody, stalk.joint!.ConnectedBody);
     }
 
+    // A plant's spring holds to the world where the copy was made.
+    private static readonly HashSet<string> WorldAnchors = new(StringComparer.Ordinal) { "localB", "connectedAnchor" };
+
     [Theory]
     [InlineData("Food/Insect")]
     [InlineData("Food/Sardine")]
     [InlineData("Food/Meat/Meat4")]
     [InlineData("Food/Shrimp")]
     [InlineData("Food/Fruit")]
+    [InlineData("Food/Bumph")]
     public void RenewedFood_IsIndistinguishableFromAFreshCopy(string path)
     {
         using var host = River();
@@ -135,10 +139,10 @@ public sealed class FoodReuseTests
         Assert.Same(used, renewed);
         Assert.Same(body, renewed.GetComponent<Rigidbody>());
         Assert.NotSame(used, next);
-        ReuseChecks.AssertAlike(fresh, renewed);
-        ReuseChecks.AssertAlike(fresh, next);
+        ReuseChecks.AssertAlike(fresh, renewed, WorldAnchors);
+        ReuseChecks.AssertAlike(fresh, next, WorldAnchors);
         host.RunFrames(1);
-        ReuseChecks.AssertAlike(fresh, renewed);
-        ReuseChecks.AssertAlike(fresh, next);
+        ReuseChecks.AssertAlike(fresh, renewed, WorldAnchors);
+        ReuseChecks.AssertAlike(fresh, next, WorldAnchors);
     }
 }
