@@ -108,6 +108,51 @@ public sealed partial class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>
+    /// The write-back above, with the world pose made at once from the fresh parent (the steps a later read would
+    /// take, so the values are the same) and handed back: what the transform now holds.
+    /// </summary>
+    internal void SetWorldPoseAndSettle(Vector3 position, Quaternion rotation, out Vector3 heldPosition, out Quaternion heldRotation)
+    {
+        if (parent is null || !SettleUnderPlainParent(position, rotation))
+        {
+            SetWorldPoseUnchecked(position, rotation);
+            Recompute();
+        }
+        heldPosition = worldPosition;
+        heldRotation = worldRotation;
+    }
+
+    // Under a parent that is neither turned nor scaled in the world (the map's cells a creature swims in), turning
+    // by the parent's rotation and scaling by its scale leave every component as it is, bit for bit, as long as none
+    // is a zero (whose sign the sums could flip): then the local pose is the offset, and the world pose is made back
+    // from it with only the additions the full formulas would do. Anything else takes the full formulas.
+    private bool SettleUnderPlainParent(Vector3 position, Quaternion rotation)
+    {
+        var p = parent!;
+        p.UpdateWorld();
+        if (p.lossyScale != Vector3.One || p.worldRotation != Quaternion.Identity) return false;
+        var offset = position - p.worldPosition;
+        if (HasZero(offset) || HasZero(rotation)) return false;
+        var local = Quat.Normalized(rotation);
+        var world = p.worldPosition + offset;
+        if (HasZero(local)) return false;
+        localPosition = offset;
+        localRotation = local;
+        MarkDirty();
+        worldPosition = world;
+        worldRotation = Quat.Normalized(local);
+        lossyScale = localScale;
+        anchorPoseSeen = anchor!.poseCount;
+        worldDirty = false;
+        if (IsAnchor) poseCount = unchecked(poseCount + 1);
+        return true;
+    }
+
+    private static bool HasZero(Vector3 v) => v.X == 0f || v.Y == 0f || v.Z == 0f;
+
+    private static bool HasZero(Quaternion q) => q.X == 0f || q.Y == 0f || q.Z == 0f || q.W == 0f;
+
     /// <summary>World position, rotation and lossy scale in one call (the physics layer reads them every step).</summary>
     internal void GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
     {

@@ -51,6 +51,42 @@ internal sealed class MeshCells
         return false;
     }
 
+    /// <summary>Whether every triangle sorted in was on a static body, so the grid stays where they are.</summary>
+    public bool AllStatic { get; private set; }
+
+    /// <summary>
+    /// The nearest hit below <paramref name="length"/> of a ray that both filters accept, as the broad phase's ray
+    /// cast finds it: the same per-triangle test, a hit counting only when it is nearer than the best so far.
+    /// </summary>
+    public bool Nearest(in JVector origin, in JVector direction, float length, in JBoundingBox span, DynamicTree.RayCastFilterPre accept,
+        DynamicTree.RayCastFilterPost keep, out TriangleProxy? hit, out float nearest)
+    {
+        hit = null;
+        nearest = length;
+        if (cellsX == 0) return false;
+        int x0 = Math.Max(Cell(span.Min.X - minX), 0), x1 = Math.Min(Cell(span.Max.X - minX), cellsX - 1);
+        int z0 = Math.Max(Cell(span.Min.Z - minZ), 0), z1 = Math.Min(Cell(span.Max.Z - minZ), cellsZ - 1);
+        for (int z = z0; z <= z1; z++)
+            for (int x = x0; x <= x1; x++)
+            {
+                int cell = z * cellsX + x;
+                for (int k = starts[cell]; k < starts[cell + 1]; k++)
+                {
+                    ref var box = ref boxes[k];
+                    if (box.Max.Y < span.Min.Y || box.Min.Y > span.Max.Y || box.Max.X < span.Min.X || box.Min.X > span.Max.X
+                        || box.Max.Z < span.Min.Z || box.Min.Z > span.Max.Z) continue;
+                    var t = entries[k];
+                    // A triangle listed in several cells is met again: the strict test leaves the first find in place.
+                    if (ReferenceEquals(t, hit) || !accept(t)) continue;
+                    if (!t.RayCast(origin, direction, out var normal, out float lambda) || !(lambda < nearest)) continue;
+                    if (!keep(new DynamicTree.RayCastResult { Entity = t, Lambda = lambda, Normal = normal })) continue;
+                    hit = t;
+                    nearest = lambda;
+                }
+            }
+        return hit is not null;
+    }
+
     private int Cell(float offset) => (int)MathF.Floor(offset * inverseCell);
 
     /// <summary>Sorts every static mesh triangle of <paramref name="colliders"/> into the grid.</summary>
@@ -58,10 +94,15 @@ internal sealed class MeshCells
     {
         BuiltWith = build;
         cellsX = cellsZ = 0;
+        AllStatic = true;
         found.Clear();
         foreach (var collider in colliders)
             foreach (var shape in collider.shapes)
-                if (shape is TriangleProxy { RigidBody: not null } t) found.Add(t);
+                if (shape is TriangleProxy { RigidBody: not null } t)
+                {
+                    found.Add(t);
+                    if (t.RigidBody.MotionType != Jitter2.Dynamics.MotionType.Static) AllStatic = false;
+                }
         if (found.Count == 0) return;
         var low = new JVector(float.MaxValue);
         var high = new JVector(float.MinValue);

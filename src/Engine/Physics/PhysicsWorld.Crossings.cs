@@ -67,9 +67,27 @@ internal sealed partial class PhysicsWorld
         float length = MathF.Sqrt(sq);
         crossingBody = solid;
         crossingDirection = move * (1f / length);
-        bool crossed = world.DynamicTree.RayCast(from, crossingDirection, length, crossPre, crossPost, out var proxy, out _, out float lambda);
+        var triangle = CrossedTriangle(from, b.Position, length, out float lambda);
         crossingBody = null;
-        if (crossed) PutBack(b, from, lambda, FaceNormal((TriangleProxy)proxy!));
+        if (triangle is not null) PutBack(b, from, lambda, FaceNormal(triangle));
+    }
+
+    /// <summary>
+    /// The nearest triangle whose front the centre's path from <paramref name="from"/> to <paramref name="to"/> passes
+    /// into. When every mesh is static, only the triangles listed under the path are tested (the tree's own test and
+    /// order of preference), which spares the walk down a tree full of swimmers.
+    /// </summary>
+    private TriangleProxy? CrossedTriangle(JVector from, JVector to, float length, out float lambda)
+    {
+        if (meshCells.BuiltWith != meshHeights.Builds) meshCells.Build(colliders, meshHeights.Builds);
+        if (meshCells.AllStatic)
+        {
+            var slack = new JVector(RaySlack);
+            var span = new JBoundingBox(JVector.Min(from, to) - slack, JVector.Max(from, to) + slack);
+            return meshCells.Nearest(from, crossingDirection, length, span, crossPre, crossPost, out var hit, out lambda) ? hit : null;
+        }
+        bool crossed = world.DynamicTree.RayCast(from, crossingDirection, length, crossPre, crossPost, out var proxy, out _, out lambda);
+        return crossed ? (TriangleProxy)proxy! : null;
     }
 
     /// <summary>Half the thinnest side of the box around the body's shapes in its own frame, measured once per shape change.</summary>

@@ -199,8 +199,9 @@ internal sealed partial class PhysicsWorld
     {
         var b = rb.body!;
         var rot = rb.st.hasMoveRotation ? rb.moveRotation : b.Orientation.ToN();
-        var pos = rb.st.hasMovePosition ? rb.movePosition : rb.Position;
         bool moves = rb.st.hasMovePosition || (rb.st.hasMoveRotation && rb.st.centerOfMass != Vector3.Zero);
+        // Where the body's origin stands before it turns; a turn in place (the common case) needs none of it.
+        var pos = !moves ? default : rb.st.hasMovePosition ? rb.movePosition : rb.Position;
         if (rb.st.hasMoveRotation)
         {
             // A turn in place (the fish steer so every step) keeps the broad phase as it is where it can.
@@ -277,21 +278,21 @@ internal sealed partial class PhysicsWorld
             var pos = com == Vector3.Zero ? pose.Position.ToN() : pose.Position.ToN() - Vector3.Transform(com, rot);
             if (!JConv.Finite(pos) || !JConv.Finite(rot)) { Recover(rb); continue; }
             var t = rb.tf;
-            t.SetWorldPoseUnchecked(pos, rot);
             if (t.Parent is null)
             {
                 // A root transform holds exactly what was written.
+                t.SetWorldPoseUnchecked(pos, rot);
                 rb.st.syncedPosition = pos;
                 rb.st.syncedRotation = rot;
             }
             else if (!t.UnderMovingTransform)
             {
                 // No later write in this pass can move it: what it holds now is what it keeps.
-                rb.st.syncedPosition = t.Position;
-                rb.st.syncedRotation = t.Rotation;
+                t.SetWorldPoseAndSettle(pos, rot, out rb.st.syncedPosition, out rb.st.syncedRotation);
             }
             else
             {
+                t.SetWorldPoseUnchecked(pos, rot);
                 rb.st.written = true;
                 readBack = true;
             }

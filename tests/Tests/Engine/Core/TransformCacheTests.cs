@@ -62,6 +62,60 @@ public sealed class TransformCacheTests
         }
     }
 
+    [Theory]
+    [InlineData("plain cell", 0f, 1f)]
+    [InlineData("on the cell's own x", 0f, 1f)]
+    [InlineData("level heading", 0f, 1f)]
+    [InlineData("negative zero", 0f, 1f)]
+    [InlineData("turned cell", 30f, 1f)]
+    [InlineData("scaled cell", 0f, 1.5f)]
+    public void PhysicsWriteBack_HoldsTheBitsAFullWriteAndReadWould(string pose, float cellYaw, float cellScale)
+    {
+        using var host = new GameHost(frameTime: Step);
+        // The cell stands on x = 0 for the negative zero, so that the offset itself is one.
+        float cellX = pose == "negative zero" ? 0f : -7.25f;
+        var settled = Body(cellX, cellYaw, cellScale);
+        var full = Body(cellX, cellYaw, cellScale);
+        var position = new Vector3(12.37f, -3.81f, 40.06f);
+        var rotation = Quaternion.Normalize(new Quaternion(0.12f, -0.43f, 0.05f, 0.89f));
+        if (pose == "on the cell's own x") position.X = settled.Parent!.Position.X;
+        if (pose == "level heading") rotation = Quat.Euler(0, 73, 0);
+        if (pose == "negative zero") { position.X = -0f; rotation = new Quaternion(-0f, rotation.Y, rotation.Z, rotation.W); }
+
+        settled.SetWorldPoseAndSettle(position, rotation, out var heldPosition, out var heldRotation);
+        full.SetWorldPoseUnchecked(position, rotation);
+
+        Bits(full.Position, heldPosition);
+        Bits(full.Rotation, heldRotation);
+        Bits(full.Position, settled.Position);
+        Bits(full.Rotation, settled.Rotation);
+        Bits(full.LocalPosition, settled.LocalPosition);
+        Bits(full.LocalRotation, settled.LocalRotation);
+        Bits(full.LossyScale, settled.LossyScale);
+    }
+
+    // A creature's body under a cell of the map, as the quadtree holds them.
+    private static Transform Body(float cellX, float cellYaw, float cellScale)
+    {
+        var cell = new GameObject("cell").Transform;
+        cell.Position = new Vector3(cellX, 0.5f, 3.1f);
+        cell.Rotation = Quat.Euler(0, cellYaw, 0);
+        cell.LocalScale = new Vector3(cellScale);
+        var fish = new GameObject("fish", cell);
+        fish.AddComponent<SphereCollider>().Radius = 0.25f;
+        fish.AddComponent<Rigidbody>().UseGravity = false;
+        _ = fish.Transform.Position;
+        return fish.Transform;
+    }
+
+    private static void Bits(Vector3 expected, Vector3 actual)
+        => Assert.Equal((Bit(expected.X), Bit(expected.Y), Bit(expected.Z)), (Bit(actual.X), Bit(actual.Y), Bit(actual.Z)));
+
+    private static void Bits(Quaternion expected, Quaternion actual)
+        => Assert.Equal((Bit(expected.X), Bit(expected.Y), Bit(expected.Z), Bit(expected.W)), (Bit(actual.X), Bit(actual.Y), Bit(actual.Z), Bit(actual.W)));
+
+    private static uint Bit(float f) => BitConverter.SingleToUInt32Bits(f);
+
     // A tail posed as the swim does it: each bone is read, then turned, in order down the chain, while the body moves
     // and now and then the trunk above the chain is turned by hand; the fin under the last bone is never written.
     [Theory]
