@@ -62,34 +62,34 @@ public sealed partial class Animation
     /// <summary>The mixed weight of the blend shape <paramref name="shape"/> of the mesh at <paramref name="path"/>.</summary>
     public float GetBlendShapeWeight(string shape, string path = "") => GetFloat(AnimationClip.BlendShapePrefix + shape, path);
 
-    // The links of what a step reads, for the animation pass to ask for ahead of it, one link at a time.
-    internal void FetchLists()
+    // The links of what a step reads: the state and target lists, their arrays, the states and targets, and last
+    // the states' track arrays and the targets' transforms.
+    protected internal override void FetchAhead(int link)
     {
-        Prefetch.Object(stateList, 1);
-        Prefetch.Object(targets, 1);
-        Prefetch.Object(mixOrder, 1);
-    }
-
-    internal void FetchListItems()
-    {
-        Prefetch.Items(stateList);
-        Prefetch.Items(targets);
-    }
-
-    internal void FetchStatesAndTargets()
-    {
-        foreach (var s in CollectionsMarshal.AsSpan(stateList)) Prefetch.Object(s, Prefetch.Lines<AnimationState>.Count);
-        foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t, Prefetch.Lines<AnimTarget>.Count);
-    }
-
-    internal void FetchTracksAndTransforms()
-    {
-        foreach (var s in CollectionsMarshal.AsSpan(stateList))
+        switch (link)
         {
-            Prefetch.Object(s.bound, 1 + s.bound.Length / 4);
-            Prefetch.Object(s.keyHints, 1 + s.keyHints.Length / 16);
+            case 0:
+                Prefetch.Object(stateList, 1);
+                Prefetch.Object(targets, 1);
+                Prefetch.Object(mixOrder, 1);
+                break;
+            case 1:
+                Prefetch.Items(stateList);
+                Prefetch.Items(targets);
+                break;
+            case 2:
+                foreach (var s in CollectionsMarshal.AsSpan(stateList)) Prefetch.Object(s, Prefetch.Lines<AnimationState>.Count);
+                foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t, Prefetch.Lines<AnimTarget>.Count);
+                break;
+            default:
+                foreach (var s in CollectionsMarshal.AsSpan(stateList))
+                {
+                    Prefetch.Object(s.bound, 1 + s.bound.Length / 4);
+                    Prefetch.Object(s.keyHints, 1 + s.keyHints.Length / 16);
+                }
+                foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t.Transform, Prefetch.Lines<Transform>.Count);
+                break;
         }
-        foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t.Transform, Prefetch.Lines<Transform>.Count);
     }
 
     /// <summary>Advances the enabled states by <paramref name="dt"/> seconds, writes the pose, then fires the events passed.</summary>

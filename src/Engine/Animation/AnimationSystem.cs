@@ -73,10 +73,11 @@ internal sealed class AnimationSystem : IFrameSystem
     {
         int n = active.Count;
         if (i + 10 < n) Prefetch.Object(active[i + 10], Prefetch.Lines<Animation>.Count);
-        if (i + 8 < n) active[i + 8]?.FetchLists();
-        if (i + 6 < n) active[i + 6]?.FetchListItems();
-        if (i + 4 < n) active[i + 4]?.FetchStatesAndTargets();
-        if (i + 2 < n) active[i + 2]?.FetchTracksAndTransforms();
+        for (int link = 0; link < 4; link++)
+        {
+            int j = i + 8 - 2 * link;
+            if (j < n) active[j]?.FetchAhead(link);
+        }
     }
 
     private static void Compact()

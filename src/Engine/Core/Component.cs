@@ -101,7 +101,8 @@ public abstract partial class Component : EngineObject
         if (this is Transform) { owner.DestroyNow(); return; }
         Lifecycle.Destroy(this, !owner.IsTemplate && owner.ActiveInHierarchy);
         owner.RemoveComponent(this);
-        if (!owner.IsTemplate) owner.destroyedPart = this;
+        // Only an object that is taken back for renewal holds on to it.
+        if (owner.Keeper is not null) owner.destroyedPart = this;
     }
 
     /// <summary>Brings back a destroyed component as a retired one, ready to be renewed and to wake again.</summary>
@@ -121,6 +122,14 @@ public abstract partial class Component : EngineObject
 
     /// <summary>Runs as the component's object is recycled, after its destruction hook.</summary>
     internal virtual void OnRecycle() { }
+
+    /// <summary>
+    /// Asks for the objects this component's next frame or physics hook will read, while the pass is still a few
+    /// members before it: <paramref name="link"/> 0 for the objects its own fields point to, 1 for the objects
+    /// those point to, and so on (a hook pass asks for links 0 to 2). A call reads only what the calls before it
+    /// asked for, and changes nothing: a hint that makes a pass over thousands of components wait less on cold memory.
+    /// </summary>
+    protected internal virtual void FetchAhead(int link) { }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

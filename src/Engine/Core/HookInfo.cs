@@ -23,10 +23,14 @@ public sealed class HookInfo
     /// <summary>Cache lines an object of the type spans: how much of it a hook pass fetches ahead.</summary>
     internal byte Lines { get; }
 
-    private HookInfo(Hook hooks, byte lines)
+    /// <summary>Whether the type says what else its hooks read (<see cref="Component.FetchAhead"/>).</summary>
+    internal bool FetchesLinks { get; }
+
+    private HookInfo(Hook hooks, byte lines, bool fetchesLinks)
     {
         Hooks = hooks;
         Lines = lines;
+        FetchesLinks = fetchesLinks;
     }
 
     public bool Has(Hook hook) => (Hooks & hook) != 0;
@@ -40,7 +44,8 @@ public sealed class HookInfo
             var method = FindMethod(t, hook.ToString());
             if (method is not null && method.DeclaringType != typeof(Component)) result |= hook;
         }
-        return new HookInfo(result, Prefetch.LinesOf(t));
+        var fetch = FindMethod(t, nameof(Component.FetchAhead));
+        return new HookInfo(result, Prefetch.LinesOf(t), fetch is not null && fetch.DeclaringType != typeof(Component));
     });
 
     private static MethodInfo? FindMethod(Type t, string name)

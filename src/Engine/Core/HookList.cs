@@ -10,8 +10,8 @@ internal sealed class HookList
 {
     private readonly int slot;
     private Component?[] items = new Component?[64];
-    // The cache lines of each member's object, beside it, so fetching a member ahead does not wait for the member.
-    private byte[] lines = new byte[64];
+    // How much of each member to fetch ahead, beside it, so fetching a member ahead does not wait for the member.
+    private Ahead[] ahead = new Ahead[64];
     private int count, holes;
     // The lowest hole: the members before it keep their places, so compaction starts there.
     private int firstHole = int.MaxValue;
@@ -30,10 +30,10 @@ internal sealed class HookList
         if (count == items.Length)
         {
             Array.Resize(ref items, count * 2);
-            Array.Resize(ref lines, count * 2);
+            Array.Resize(ref ahead, count * 2);
         }
         items[count] = c;
-        lines[count] = c.hooks.Lines;
+        ahead[count] = new Ahead(c.hooks.Lines, c.hooks.FetchesLinks);
         c.hookSlots[slot] = count++;
     }
 
@@ -85,7 +85,7 @@ internal sealed class HookList
     private void Walk(Hook hook, int n)
     {
         var list = passing!;
-        var size = lines;
+        var size = ahead;
         switch (hook)
         {
             case Hook.FixedUpdate: for (int i = position; i < n; i++) { position = i; FetchAhead(list, size, i, n); list[i]?.FixedUpdate(); } break;
@@ -94,19 +94,32 @@ internal sealed class HookList
         }
     }
 
-    // What a member's hook reads is asked for a few calls before it runs: six places ahead the member's own
-    // object, four ahead its scene object, two ahead its transform (each step reads a reference fetched two calls
-    // earlier).
+    // The cache lines of a member's object, and whether it names more objects its hooks read.
+    private readonly record struct Ahead(byte Lines, bool Links);
+
+    // What a member's hook reads is asked for a few calls before it runs, one link of the chain every two calls:
+    // eight places ahead the member's own object, then its scene object and the objects it names, then its
+    // transform and what those name, then one link further (each step reads references fetched two calls earlier).
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void FetchAhead(Component?[] list, byte[] size, int i, int n)
+    private static void FetchAhead(Component?[] list, Ahead[] size, int i, int n)
     {
         if (!Prefetch.Supported) return;
-        int j = i + 6;
-        if (j < n && j < size.Length) Prefetch.Object(list[j], size[j]);
+        int j = i + 8;
+        if (j < n && j < size.Length) Prefetch.Object(list[j], size[j].Lines);
+        j = i + 6;
+        if (j < n && j < size.Length && list[j] is { } c6)
+        {
+            Prefetch.Object(c6.owner, Prefetch.Lines<GameObject>.Count);
+            if (size[j].Links) c6.FetchAhead(0);
+        }
         j = i + 4;
-        if (j < n) Prefetch.Object(list[j]?.owner, Prefetch.Lines<GameObject>.Count);
+        if (j < n && j < size.Length && list[j] is { } c4)
+        {
+            Prefetch.Object(c4.owner?.Transform, Prefetch.Lines<Transform>.Count);
+            if (size[j].Links) c4.FetchAhead(1);
+        }
         j = i + 2;
-        if (j < n) Prefetch.Object(list[j]?.owner?.Transform, Prefetch.Lines<Transform>.Count);
+        if (j < n && j < size.Length && size[j].Links) list[j]?.FetchAhead(2);
     }
 
     private void Compact()
@@ -118,7 +131,7 @@ internal sealed class HookList
             var c = items[i];
             if (c is null) continue;
             items[j] = c;
-            lines[j] = lines[i];
+            ahead[j] = ahead[i];
             c.hookSlots[slot] = j++;
         }
         Array.Clear(items, j, count - j);

@@ -34,14 +34,20 @@ public static class Prefetch
         if (Supported) Sse.Prefetch0(Unsafe.AsPointer(ref value));
     }
 
-    /// <summary>Fetches the references a list holds (its array's memory, not the objects they point to).</summary>
-    public static unsafe void Items<T>(List<T>? list) where T : class
+    /// <summary>Fetches what a list holds (its array's memory, not the objects its references point to).</summary>
+    public static unsafe void Items<T>(List<T>? list)
     {
         if (!Supported || list is null) return;
         var items = CollectionsMarshal.AsSpan(list);
         if (items.IsEmpty) return;
         byte* p = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(items));
-        for (int bytes = items.Length * sizeof(nint); bytes > 0; bytes -= 64, p += 64) Sse.Prefetch0(p);
+        for (int bytes = items.Length * Unsafe.SizeOf<T>(); bytes > 0; bytes -= 64, p += 64) Sse.Prefetch0(p);
+    }
+
+    /// <summary>Asks <paramref name="component"/> for link <paramref name="link"/> of what its hooks read (see <see cref="Component.FetchAhead"/>).</summary>
+    public static void Links(Component? component, int link)
+    {
+        if (Supported && component is not null) component.FetchAhead(link);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 
 namespace Game;
@@ -113,6 +114,25 @@ public class AutoTailSwim : Component
         _springRatio = scale / 10f + 0.3f;
         _springFrequency = 10f / scale + 5f;
         _springStep = -1f;
+    }
+
+    // The posing reads the bone and distance lists, their arrays and the bones.
+    protected override void FetchAhead(int link)
+    {
+        switch (link)
+        {
+            case 0:
+                Prefetch.Object(_children, 1);
+                Prefetch.Object(_distances, 1);
+                break;
+            case 1:
+                Prefetch.Items(_children);
+                Prefetch.Items(_distances);
+                break;
+            case 2:
+                foreach (var bone in CollectionsMarshal.AsSpan(_children)) Prefetch.Object(bone, Prefetch.Lines<Transform>.Count);
+                break;
+        }
     }
 
     protected override void LateUpdate()

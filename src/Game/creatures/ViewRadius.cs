@@ -88,7 +88,7 @@ public class ViewRadius : Component
     }
 
     // Things ahead of the one being tested whose place is asked for.
-    private const int FetchAhead = 16;
+    private const int PlacesAhead = 16;
 
     private void AddNewcomers(LivingEntity main, List<ActiveThing> visible)
     {
@@ -97,7 +97,7 @@ public class ViewRadius : Component
         for (int i = 0; i < visible.Count; i++)
         {
             // Their places lie in as many objects across the heap: each is asked for well before it is read.
-            if (i + FetchAhead < visible.Count && visible[i + FetchAhead] is { } ahead) Prefetch.At(ref ahead.position);
+            if (i + PlacesAhead < visible.Count && visible[i + PlacesAhead] is { } ahead) Prefetch.At(ref ahead.position);
             var thing = visible[i];
             // Nearly every thing of the cells around is out of range: the distance is asked first, so those cost
             // one read of their place and nothing else of them is fetched.
