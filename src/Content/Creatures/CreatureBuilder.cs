@@ -38,6 +38,8 @@ public static class CreatureBuilder
         CreatureSenses.Add(root, record);
         CreatureClips.Add(root, record.Body);
         CreatureMotion.Add(root, species, record.Body);
+        // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
+        root.AddComponent<AudioSource>();
         return root;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game;
 
 namespace Content.Creatures;
 
@@ -102,6 +103,9 @@ internal static class FishRig
         var lowRenderer = low.AddComponent<MeshRenderer>();
         lowRenderer.SharedMaterial = material;
         lowRenderer.ShadowCastingMode = ShadowCastingMode.Off;
+        // The detail switches of the two bodies come with the rig, so a copy made or renewed adds none as it starts.
+        skin.GameObject.AddComponent<DetailRenderer>().HD = true;
+        low.AddComponent<DetailRenderer>();
 
         var lod = root.AddComponent<LODGroup>();
         float size = shape.Front - shape.Back + t;

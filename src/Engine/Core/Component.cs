@@ -101,7 +101,8 @@ public abstract partial class Component : EngineObject
         if (this is Transform) { owner.DestroyNow(); return; }
         Lifecycle.Destroy(this, !owner.IsTemplate && owner.ActiveInHierarchy);
         owner.RemoveComponent(this);
-        if (!owner.IsTemplate) owner.destroyedPart = this;
+        // Only an object that is taken back for renewal holds on to it.
+        if (owner.Keeper is not null) owner.destroyedPart = this;
     }
 
     /// <summary>Brings back a destroyed component as a retired one, ready to be renewed and to wake again.</summary>

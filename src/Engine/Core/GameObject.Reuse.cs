@@ -10,9 +10,9 @@ public sealed partial class GameObject
     /// </summary>
     public IObjectKeeper? Keeper { get; set; }
 
-    // The component last destroyed on its own while the object lived on (the eater takes a food's body, say): a
-    // renewal that needs one of its kind brings it back instead of making a new one. Nothing else refers to it: a
-    // destroyed component is let go of by what held it, as the object's holders let go of the object.
+    // The component last destroyed on its own while an object with a keeper lived on (the eater takes a food's body,
+    // say): a renewal that needs one of its kind brings it back instead of making a new one. Nothing else refers to
+    // it: a destroyed component is let go of by what held it, as the object's holders let go of the object.
     internal Component? destroyedPart;
 
     internal Component? TakeDestroyedPart(Type type)

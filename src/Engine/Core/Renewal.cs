@@ -133,6 +133,8 @@ internal static class Renewal
             map.Add(a[i], b[i]);
             pairs.Add((a[i], b[i]));
         }
+        // A destroyed part of another kind is not needed any more.
+        dst.destroyedPart = null;
         var ka = st.children;
         var kb = dst.Transform.children;
         for (int i = 0; i < ka.Count; i++) Pair(ka[i].GameObject, kb[i].GameObject, map, pairs, root: false);

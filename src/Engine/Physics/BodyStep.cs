@@ -22,5 +22,11 @@ internal struct BodyStep
     // Velocity change per second waiting for the next step (continuous forces).
     public Vector3 pendingAcceleration;
     public bool massDirty, hasPending, hasPendingSpin, hasMovePosition, hasMoveRotation;
+    // For the mesh-crossing check after the step: whether the body touches anything at all, half the thinnest side
+    // of its shapes (negative until measured after a shape change), and the last step whose narrow phase found it
+    // against a triangle mesh.
+    public bool detectCollisions;
+    public float halfThickness;
+    public int meshTouchStep;
     public bool sleepRequested, wakeRequested, kinematicMoving, written, followsTransform;
 }

@@ -106,11 +106,7 @@ public abstract partial class Collider : Component
             var wrapped = kept as TransformedProxy;
             if ((wrapped is not null) == (moved || turned) && Reshape(wrapped?.OriginalShape ?? kept, size))
             {
-                if (wrapped is not null)
-                {
-                    wrapped.Translation = position.ToJ();
-                    wrapped.Transformation = rotation.ToMatrix();
-                }
+                wrapped?.Repose(position.ToJ(), rotation.ToMatrix());
                 keptFor = (size, position, rotation);
                 return kept;
             }

@@ -24,10 +24,41 @@ internal sealed class CapsuleProxy(Collider owner, float radius, float length) :
     public Collider Owner { get; } = owner;
 }
 
+/// <summary>
+/// A collider's shape offset and turned on its body. Its box is worked out as Jitter's own transformed shape works
+/// it out, with the turn as a quaternion made once: every turning swimmer has its box remade twice a step, and
+/// making that quaternion from the matrix each time was a large part of the cost. Offset and turn change only through
+/// <see cref="Repose"/>.
+/// </summary>
 internal sealed class TransformedProxy(Collider owner, RigidBodyShape inner, JVector translation, JMatrix rotation)
     : TransformedShape(inner, translation, rotation), IColliderShape
 {
+    // Jitter takes a matrix that is not a rotation through the generic support-map box; so does this.
+    private bool rotates = MathHelper.IsRotationMatrix(in rotation);
+    private JQuaternion turn = JQuaternion.CreateFromMatrix(in rotation);
+    private JVector offset = translation;
+
     public Collider Owner { get; } = owner;
+
+    /// <summary>Sets a new offset and turn on the body (a free shape reused at a new size), keeping the box's cache with them.</summary>
+    public void Repose(JVector translation, JMatrix rotation)
+    {
+        rotates = MathHelper.IsRotationMatrix(in rotation);
+        turn = JQuaternion.CreateFromMatrix(in rotation);
+        offset = translation;
+        Translation = translation;
+        Transformation = rotation;
+    }
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        if (!rotates)
+        {
+            base.CalculateBoundingBox(in orientation, in position, out box);
+            return;
+        }
+        OriginalShape.CalculateBoundingBox(orientation * turn, JVector.Transform(in offset, in orientation) + position, out box);
+    }
 }
 
 internal sealed class TriangleProxy(Collider owner, TriangleMesh mesh, int index) : TriangleShape(mesh, index), IColliderShape

@@ -92,7 +92,7 @@ internal sealed partial class PhysicsWorld
             if (c.onBodyTransform) rb.st.ownScale = scale;
             rb.colliders.Add(c);
             rb.st.massDirty = true;
-            rb.halfThickness = -1f;
+            rb.st.halfThickness = -1f;
         }
         c.shapes.AddRange(shapeScratch);
         shapeScratch.Clear();
@@ -121,7 +121,7 @@ internal sealed partial class PhysicsWorld
             if (rb.body is not null) RemoveShapes(rb.body, c.shapes);
             rb.colliders.Remove(c);
             rb.st.massDirty = true;
-            rb.halfThickness = -1f;
+            rb.st.halfThickness = -1f;
         }
         c.attached = null;
         c.shapes.Clear();

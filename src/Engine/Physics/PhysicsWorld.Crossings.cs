@@ -37,7 +37,7 @@ internal sealed partial class PhysicsWorld
     internal void TouchesMesh(Collider c, TriangleProxy triangle)
     {
         if (c.attached is not { } rb) return;
-        rb.meshTouchStep = stepIndex;
+        rb.st.meshTouchStep = stepIndex;
         rb.touchedTriangle = triangle;
     }
 
@@ -55,14 +55,14 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     private void GuardMeshCrossing(Rigidbody rb, JBody b, int index)
     {
-        if (!rb.DetectCollisions) return;
+        if (!rb.st.detectCollisions) return;
         var from = stepStarts[index];
         var move = b.Position - from;
         float sq = move.LengthSquared();
         if (sq < 1e-12f) return;
         float far = FarForSize * HalfThickness(rb);
         // A slow body is tested only when it ends behind the plane of the triangle it was found against.
-        if (sq < far * far && (rb.meshTouchStep != stepIndex || InFront(b.Position, rb.touchedTriangle!))) return;
+        if (sq < far * far && (rb.st.meshTouchStep != stepIndex || InFront(b.Position, rb.touchedTriangle!))) return;
         if (!meshHeights.MayReach(colliders, from, b.Position) || SolidCollider(rb) is not { } solid) return;
         float length = MathF.Sqrt(sq);
         crossingBody = solid;
@@ -93,7 +93,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>Half the thinnest side of the box around the body's shapes in its own frame, measured once per shape change.</summary>
     private static float HalfThickness(Rigidbody rb)
     {
-        if (rb.halfThickness >= 0f) return rb.halfThickness;
+        if (rb.st.halfThickness >= 0f) return rb.st.halfThickness;
         var shapes = rb.body!.Shapes;
         var low = new JVector(float.MaxValue);
         var high = new JVector(float.MinValue);
@@ -109,8 +109,8 @@ internal sealed partial class PhysicsWorld
             low = new JVector(MathF.Min(low.X, nx.X), MathF.Min(low.Y, ny.Y), MathF.Min(low.Z, nz.Z));
         }
         var size = high - low;
-        rb.halfThickness = shapes.Count == 0 ? 0f : 0.5f * MathF.Min(size.X, MathF.Min(size.Y, size.Z));
-        return rb.halfThickness;
+        rb.st.halfThickness = shapes.Count == 0 ? 0f : 0.5f * MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+        return rb.st.halfThickness;
     }
 
     private static Collider? SolidCollider(Rigidbody rb)

@@ -31,17 +31,17 @@ public sealed partial class Rigidbody : Component
     [KeptOnRenew] internal int life;
     internal int depth;
     internal int jointCount;
-    // The last physics step whose narrow phase found this body against a triangle mesh, and one triangle it touched.
-    internal int meshTouchStep = -1;
+    // One triangle the narrow phase found this body against in the step its step block names.
     internal TriangleProxy? touchedTriangle;
-    // Half the thinnest side of the body's shapes in its own frame; negative until measured after a shape change.
-    internal float halfThickness = -1f;
     internal readonly List<Collider> colliders = new(2);
     // Shadow of the velocities while no body exists (disabled, or not yet enabled).
     private Vector3 velocity, angularVelocity;
     // Cached for the per-step loops.
     internal Transform tf = null!;
-    internal BodyStep st = new() { syncedRotation = Quaternion.Identity, dampingDt = float.NaN, massDirty = true };
+    internal BodyStep st = new()
+    {
+        syncedRotation = Quaternion.Identity, dampingDt = float.NaN, massDirty = true, detectCollisions = true, halfThickness = -1f, meshTouchStep = -1,
+    };
 
     /// <summary>Mass in kilograms; must be positive.</summary>
     public float Mass
@@ -105,7 +105,7 @@ public sealed partial class Rigidbody : Component
         set
         {
             if (detectCollisions == value) return;
-            detectCollisions = value;
+            st.detectCollisions = detectCollisions = value;
             // Contacts Jitter already holds would keep pushing for a while: drop them at the next step.
             if (!value && body is not null) world!.DropContacts(this);
         }
@@ -235,6 +235,7 @@ public sealed partial class Rigidbody : Component
         st.centerOfMass = centerOfMass;
         st.useGravity = useGravity;
         st.isKinematic = isKinematic;
+        st.detectCollisions = detectCollisions;
         st.dampingDt = float.NaN;
     }
 

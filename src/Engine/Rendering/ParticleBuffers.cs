@@ -23,13 +23,18 @@ internal static class ParticleBuffers
         return classes;
     }
 
-    /// <summary>A buffer of at least <paramref name="length"/> particles; its contents are left from its last use.</summary>
+    /// <summary>A buffer of at least <paramref name="length"/> particles (a larger one when none of its size is free); its contents are left from its last use.</summary>
     public static Particle[] Rent(int length)
     {
         int shift = Math.Max(SmallestShift, BitOperations.Log2(BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, length))));
         int index = shift - SmallestShift;
         if (index >= Classes) return new Particle[length];
-        return free[index].TryPop(out var kept) ? kept : new Particle[1 << shift];
+        if (free[index].TryPop(out var kept)) return kept;
+        // None of its size is free: the smallest larger free one serves, so only as many buffers are made as are in
+        // use at once.
+        for (int k = index + 1; k < Classes; k++)
+            if (free[k].TryPop(out var larger)) return larger;
+        return new Particle[1 << shift];
     }
 
     /// <summary>Takes back a buffer from <see cref="Rent"/>; the caller keeps no reference to it.</summary>

@@ -58,7 +58,7 @@ public partial class DetailRenderer : Component
         var result = new DetailRenderer?[4];
         var skin = FindSkin(a.Transform) ?? throw new InvalidOperationException(NoSkinnedMesh);
 
-        var body = skin.GameObject.AddComponent<DetailRenderer>();
+        var body = skin.GetComponent<DetailRenderer>() ?? skin.GameObject.AddComponent<DetailRenderer>();
         body.HD = true;
         result[0] = body;
 

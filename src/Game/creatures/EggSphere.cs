@@ -49,12 +49,18 @@ public partial class EggSphere : ActiveThing
 
     public override float GetExpValue() => 2.875f;
 
-    /// <summary>A new copy of the egg's material, to colour the egg of a kind.</summary>
+    /// <summary>
+    /// The egg's own copy of its material, to colour the egg of a kind: made at the egg's first use and kept when the
+    /// egg is renewed for a later young one.
+    /// </summary>
     public Material? GetMaterial(LivingEntity e)
     {
+        if (_ownMaterial is not null) return _ownMaterial;
         var renderer = GetComponent<Renderer>();
-        return renderer?.SharedMaterial is { } material ? new Material(material) : null;
+        return _ownMaterial = renderer?.SharedMaterial is { } material ? new Material(material) : null;
     }
+
+    [KeptOnRenew] private Material? _ownMaterial;
 
     /// <summary>One shake, allowed once the gap since the last one has run out.</summary>
     public void DoHatchTick()

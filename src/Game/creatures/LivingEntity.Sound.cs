@@ -15,10 +15,13 @@ public partial class LivingEntity
     /// <summary>Looping swim sound, added when the creature is created.</summary>
     public AudioSource? Swim;
 
-    /// <summary>Adds the looping, fully spatial swim sound, silent until the creature moves.</summary>
+    /// <summary>
+    /// Sets up the looping, fully spatial swim sound, silent until the creature moves: on the source its template
+    /// carries (the creature builder gives every kind one), else on one added now.
+    /// </summary>
     public virtual void SetupSwimSound()
     {
-        var source = GameObject.AddComponent<AudioSource>();
+        var source = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         source.Clip = Resources.Load<AudioClip>("Audio/Swim");
         source.Loop = true;
         source.SpatialBlend = 1f;

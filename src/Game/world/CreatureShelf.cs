@@ -4,17 +4,18 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Keeps the removed copies of spawned creatures for the next spawn of their template, so a population topping itself
-/// up makes no new copies once the map is warm.
+/// Keeps the removed copies of spawned creatures (and of the eggs young ones come in) for the next spawn of their
+/// template, so a population topping itself up makes no new copies once the map is warm.
 /// A copy comes back at the moment it would have been destroyed: every thing of the map lets go of it and it lets go of
 /// everything it held (hunt, group), it ends its life as destruction would, and what its life added to it (the swim
 /// sound, render set, wounds, joints, actions, effects riding on it) is taken off. A spawn renews a waiting copy into
-/// a fresh copy of the template. The player's creature, and one switched off or changed beyond that, is destroyed as before.
+/// a fresh copy of the template. The player's creature and eggs, and one switched off or changed beyond that, are
+/// destroyed as before.
 /// </summary>
 public sealed class CreatureShelf : IObjectKeeper
 {
     private static CreatureShelf? _instance;
-    private readonly Dictionary<GameObject, Stack<LivingEntity>> _waiting = new();
+    private readonly Dictionary<GameObject, Stack<ActiveThing>> _waiting = new();
 
     static CreatureShelf() => Runtime.Resetting += static () => _instance = null;
 
@@ -23,6 +24,10 @@ public sealed class CreatureShelf : IObjectKeeper
     /// <summary>Copies waiting for a spawn of <paramref name="template"/>.</summary>
     public static int Waiting(GameObject template)
         => Instance._waiting.TryGetValue(template, out var stack) ? stack.Count : 0;
+
+    /// <summary>Whether <paramref name="thing"/> waits here for a spawn of its template.</summary>
+    internal static bool Keeps(ActiveThing thing)
+        => thing.MadeFrom is { } template && Instance._waiting.TryGetValue(template, out var stack) && stack.Contains(thing);
 
     /// <summary>
     /// A copy of <paramref name="template"/> at a world position and rotation, as <see cref="EngineObject.Instantiate{T}(T, Vector3, Quaternion, Transform?)"/>
@@ -35,10 +40,10 @@ public sealed class CreatureShelf : IObjectKeeper
             while (stack.TryPop(out var waiting))
                 if (waiting.RenewAs(template, position, rotation) is { } go) return go;
         var copy = EngineObject.Instantiate(template, position, rotation);
-        // A creature grows parts as it starts (its swim sound first), so it is the template that must fit.
-        if (copy.GetComponent<LivingEntity>() is { } creature && template.Renewable)
+        // A creature grows parts as it starts, so it is the template that must fit.
+        if (copy.GetComponent<ActiveThing>() is { } thing and (LivingEntity or EggSphere) && template.Renewable)
         {
-            creature.MadeFrom = template;
+            thing.MadeFrom = template;
             copy.Keeper = shelf;
         }
         return copy;
@@ -46,14 +51,14 @@ public sealed class CreatureShelf : IObjectKeeper
 
     void IObjectKeeper.TakeBack(GameObject go)
     {
-        var creature = go.GetComponent<LivingEntity>();
-        var template = creature?.MadeFrom;
-        if (creature is null || template is null || !template.Alive() || !Shelvable(creature))
+        var thing = go.GetComponent<ActiveThing>();
+        var template = thing?.MadeFrom;
+        if (thing is null || template is null || !template.Alive() || !go.ActiveInHierarchy || !Shelvable(thing))
         {
             EngineObject.DestroyImmediate(go);
             return;
         }
-        creature.LetGoEverywhere();
+        thing.LetGoEverywhere();
         go.Recycle();
         go.CutToShapeOf(template);
         if (!go.ShapedLike(template))
@@ -61,15 +66,18 @@ public sealed class CreatureShelf : IObjectKeeper
             EngineObject.DestroyImmediate(go);
             return;
         }
-        if (!_waiting.TryGetValue(template, out var stack)) _waiting[template] = stack = new Stack<LivingEntity>();
-        stack.Push(creature);
+        if (!_waiting.TryGetValue(template, out var stack)) _waiting[template] = stack = new Stack<ActiveThing>();
+        stack.Push(thing);
     }
 
     // The player's creature is held by the camera, the HUD and the controls, also after its death (its controller
-    // leaves then, but it stays externally controlled for the rest of its life); one switched off may sit in an egg
-    // that still means to hatch it. Those end as before.
-    private static bool Shelvable(LivingEntity creature)
-        => creature.GameObject.ActiveInHierarchy && !creature.IsMyPlayer && !creature.IsContolledExternaly
-           && creature.GetComponent<PlayerController>() is null
-           && !(SpectateController.Exists && ReferenceEquals(SpectateController.Instance.SpectatingEntity, creature));
+    // leaves then, but it stays externally controlled for the rest of its life), the player's egg by the quest's
+    // counts; one switched off may sit in an egg that still means to hatch it. Those end as before.
+    private static bool Shelvable(ActiveThing thing) => thing switch
+    {
+        LivingEntity creature => !creature.IsMyPlayer && !creature.IsContolledExternaly && creature.GetComponent<PlayerController>() is null
+            && !(SpectateController.Exists && ReferenceEquals(SpectateController.Instance.SpectatingEntity, creature)),
+        EggSphere egg => !egg.IsPlayer && !egg.IsPlayersEgg,
+        _ => false,
+    };
 }

@@ -101,7 +101,7 @@ public partial class NpcGenerator
     public static EggSphere SpawnEgg(LivingEntity baby)
     {
         if (Egg is null) throw new InvalidOperationException($"No egg template at \"{EggPath}\".");
-        var egg = Instantiate(Egg.GameObject, baby.Transform.Position, Quaternion.Identity).GetComponent<EggSphere>()!;
+        var egg = CreatureShelf.Spawn(Egg.GameObject, baby.Transform.Position, Quaternion.Identity).GetComponent<EggSphere>()!;
         baby.GameObject.SetActive(false);
         var refe = baby.GetComponent<ResourceReference>();
         if (refe is not null) refe.Prefab = baby.GameObject;

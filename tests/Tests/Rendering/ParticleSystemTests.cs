@@ -104,6 +104,30 @@ public sealed class ParticleSystemTests
 
     public enum Quiet { EmissionOff, StoppedAndCleared, RunEnded, Destroyed }
 
+    [Fact]
+    public void WithNoneOfItsSizeFree_ABufferIsTakenFromALargerSize_NotMade()
+    {
+        // Take every free buffer until one has to be made: none of any size is free then.
+        var held = new List<Particle[]>();
+        while (true)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            var buffer = ParticleBuffers.Rent(16);
+            bool made = GC.GetAllocatedBytesForCurrentThread() > start;
+            held.Add(buffer);
+            if (made) break;
+        }
+        var large = new Particle[256];
+        ParticleBuffers.Return(large);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var taken = ParticleBuffers.Rent(16);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(large, taken);
+        ParticleBuffers.Return(taken);
+        foreach (var b in held) ParticleBuffers.Return(b);
+    }
+
     [Theory]
     [InlineData(Quiet.EmissionOff)]
     [InlineData(Quiet.StoppedAndCleared)]

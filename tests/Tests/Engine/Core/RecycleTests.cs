@@ -100,11 +100,14 @@ public sealed class RecycleTests
         // A body destroyed in the old life is the one the renewal brings back, still not held by the old joint.
         if (bodyDestroyedFirst)
         {
+            go.Keeper = new Shelf();
             EngineObject.DestroyImmediate(go.GetComponent<Rigidbody>());
             host.RunFrames(1);
         }
+        var oldBody = go.GetComponent<Rigidbody>() ?? joint.ConnectedBody;
         go.Recycle();
         Assert.True(go.RenewFrom(template));
+        Assert.Same(oldBody, go.GetComponent<Rigidbody>());
         go.SetActive(true);
         host.RunFrames(2);
         Assert.False(joint.built);
@@ -145,6 +148,8 @@ public sealed class RecycleTests
         var template = Template();
         var go = EngineObject.Instantiate(template);
         host.RunFrames(1);
+        // Taken back for renewal: a part destroyed in its life is held for the next.
+        go.Keeper = new Shelf();
         var body = go.GetComponent<Rigidbody>()!;
         if (addPart) go.AddComponent<BoxCollider>();
         else EngineObject.DestroyImmediate(body);

@@ -87,9 +87,9 @@ public sealed class EggAndNestTests
         Assert.False(egg.GetComponent<Renderer>()!.Enabled);
 
         host.RunSeconds(4.8f);
-        Assert.True(egg.Alive());
+        Assert.False(Gone(egg));
         host.RunSeconds(0.4f);
-        Assert.False(egg.Alive());
+        Assert.True(Gone(egg));
         Assert.Equal(1, hatches);
         Assert.Equal(1, MapFixture.Count("Minnow"));
     }
@@ -198,6 +198,9 @@ public sealed class EggAndNestTests
         Assert.Empty(Nest.AllNests);
     }
 
+    // Destroyed, or waiting on the shelf for the next young one.
+    private static bool Gone(EggSphere egg) => !egg.Alive() || !egg.GameObject.ActiveSelf && CreatureShelf.Keeps(egg);
+
     [Fact]
     public void SurvivalRiver_LaysEggsAndBabiesOfItsKinds_AndTheEggsHatch()
     {
@@ -216,7 +219,7 @@ public sealed class EggAndNestTests
         Assert.Equal(baby.AdultFish!.GetType(), egg.ToHatchAdultType);
         Assert.True(host.RunUntil(() => egg.hatched, 300), "the egg hatches");
         Assert.True(inside.GameObject.ActiveInHierarchy);
-        Assert.True(host.RunUntil(() => !egg.Alive(), 60), "the hatched egg goes");
+        Assert.True(host.RunUntil(() => Gone(egg), 60), "the hatched egg goes");
         Assert.True(Nest.TotalNests.Count >= 3, "the river's nests registered");
         Assert.False(host.Logged("", LogLevel.Error), string.Join("\n", host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
     }

@@ -64,6 +64,38 @@ public sealed class BabyTests
         Assert.True(baby.GameObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AnEggThatHatched_WaitsHeldByNothing_AndTheNextYoungOneComesInIt_ButNotThePlayersEgg(bool players, bool kept)
+    {
+        using var f = new SurvivalFixture();
+        f.Play();
+        var egg = (EggSphere)NpcGenerator.SpawnStatic(f.Kind, At, false)!;
+        egg.IsPlayersEgg = players;
+        var first = egg.ToHatch!;
+        egg.OnHatch!();
+        f.Host.RunFrames(2);
+        var go = egg.GameObject;
+
+        egg.Remove();
+        f.Host.RunFrames(1);
+        Assert.Equal(kept, go.Alive());
+        if (!kept) return;
+        Assert.False(go.ActiveSelf);
+        Assert.Empty(global::Tests.Game.World.ReuseChecks.Holders(go));
+
+        var next = (EggSphere)NpcGenerator.SpawnStatic(f.Kind, At, false)!;
+        Assert.Same(egg, next);
+        Assert.False(next.hatched);
+        Assert.NotSame(first, next.ToHatch);
+        var baby = next.ToHatch!;
+        Assert.False(baby.GameObject.ActiveSelf);
+        next.OnHatch!();
+        f.Host.RunFrames(1);
+        Assert.True(baby.GameObject.ActiveInHierarchy, "the young one comes out of the renewed egg");
+    }
+
     [Fact]
     public void ThePlayersChild_GrowingUp_LeavesTheBabyCount_CountsAsRaised_AndCannotMateFor90Seconds()
     {

@@ -36,7 +36,9 @@ public sealed class CreatureReuseTests
 
     private static LivingEntity Spawn(LivingEntity kind, Vector3 at) => NpcGenerator.SpawnFinal(kind, at, false, 1f);
 
-    private static bool Waiting(GameObject go) => go.Alive() && !go.ActiveSelf && go.Keeper is CreatureShelf && go.Transform.Parent is null;
+    // On the shelf: a young one in its egg is switched off at the root too, but lives.
+    private static bool Waiting(GameObject go)
+        => go.Alive() && !go.ActiveSelf && go.Keeper is CreatureShelf && go.GetComponent<ActiveThing>() is { } thing && CreatureShelf.Keeps(thing);
 
     [Theory]
     [InlineData("Trout")]
@@ -164,7 +166,7 @@ public sealed class CreatureReuseTests
     public void EveryCreatureTheRiverLoses_IsLetGoByAllBeforeItWaits_WithThePlayerAmongThem()
     {
         using var host = RiverWithPlayer();
-        var checkedLives = new HashSet<(LivingEntity, int)>();
+        var checkedLives = new HashSet<(ActiveThing, int)>();
         int renewed = 0;
         for (int frame = 0; frame < 6000 && checkedLives.Count < 12; frame++)
         {
@@ -174,9 +176,9 @@ public sealed class CreatureReuseTests
             foreach (var go in Runtime.Objects)
             {
                 if (!Waiting(go)) continue;
-                var creature = go.GetComponent<LivingEntity>()!;
-                if (!checkedLives.Add((creature, creature.Life))) continue;
-                if (creature.Life > 1) renewed++;
+                var thing = go.GetComponent<ActiveThing>()!;
+                if (!checkedLives.Add((thing, thing.Life))) continue;
+                if (thing.Life > 1) renewed++;
                 Assert.Empty(ReuseChecks.Holders(go));
             }
         }
