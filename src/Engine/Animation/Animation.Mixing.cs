@@ -64,30 +64,30 @@ public sealed partial class Animation
 
     // The links of what a step reads: the state and target lists, their arrays, the states and targets, and last
     // the states' track arrays and the targets' transforms.
-    protected internal override void FetchAhead(int link)
+    protected internal override void FetchAhead(Hook hook, int link)
     {
         switch (link)
         {
             case 0:
-                Prefetch.Object(stateList, 1);
-                Prefetch.Object(targets, 1);
-                Prefetch.Object(mixOrder, 1);
+                Prefetch.Object(stateList);
+                Prefetch.Object(targets);
+                Prefetch.Array(mixOrder);
                 break;
             case 1:
                 Prefetch.Items(stateList);
                 Prefetch.Items(targets);
                 break;
             case 2:
-                foreach (var s in CollectionsMarshal.AsSpan(stateList)) Prefetch.Object(s, Prefetch.Lines<AnimationState>.Count);
-                foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t, Prefetch.Lines<AnimTarget>.Count);
+                foreach (var s in CollectionsMarshal.AsSpan(stateList)) Prefetch.Object(s);
+                foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t);
                 break;
             default:
                 foreach (var s in CollectionsMarshal.AsSpan(stateList))
                 {
-                    Prefetch.Object(s.bound, 1 + s.bound.Length / 4);
-                    Prefetch.Object(s.keyHints, 1 + s.keyHints.Length / 16);
+                    Prefetch.Array(s.bound);
+                    Prefetch.Array(s.keyHints);
                 }
-                foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t.Transform, Prefetch.Lines<Transform>.Count);
+                foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t.Transform);
                 break;
         }
     }

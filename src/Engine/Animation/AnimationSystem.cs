@@ -72,11 +72,11 @@ internal sealed class AnimationSystem : IFrameSystem
     private static void FetchAhead(int i)
     {
         int n = active.Count;
-        if (i + 10 < n) Prefetch.Object(active[i + 10], Prefetch.Lines<Animation>.Count);
+        if (i + 10 < n) Prefetch.Object(active[i + 10]);
         for (int link = 0; link < 4; link++)
         {
             int j = i + 8 - 2 * link;
-            if (j < n) active[j]?.FetchAhead(link);
+            if (j < n) active[j]?.FetchAhead(Hook.None, link);
         }
     }
 

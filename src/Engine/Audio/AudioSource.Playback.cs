@@ -92,8 +92,8 @@ public sealed partial class AudioSource
     // For the mix to ask for ahead of it: the scene object and the one-shot list.
     internal void FetchOwner()
     {
-        Prefetch.Object(owner, Prefetch.Lines<GameObject>.Count);
-        Prefetch.Object(oneShots, 1);
+        Prefetch.Object(owner);
+        Prefetch.Object(oneShots);
     }
 
     /// <summary>Advances playback by <paramref name="realDelta"/> seconds of real time.</summary>

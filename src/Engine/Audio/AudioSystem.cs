@@ -103,9 +103,9 @@ public sealed class AudioSystem : IFrameSystem
     private static void FetchAhead(int i)
     {
         int n = sources.Count;
-        if (i + 6 < n) Prefetch.Object(sources[i + 6], Prefetch.Lines<AudioSource>.Count);
+        if (i + 6 < n) Prefetch.Object(sources[i + 6]);
         if (i + 4 < n) sources[i + 4].FetchOwner();
-        if (i + 2 < n) Prefetch.Object(sources[i + 2].owner?.Transform, Prefetch.Lines<Transform>.Count);
+        if (i + 2 < n) Prefetch.Object(sources[i + 2].owner?.Transform);
     }
 
     private static void OnReset()

@@ -124,12 +124,13 @@ public abstract partial class Component : EngineObject
     internal virtual void OnRecycle() { }
 
     /// <summary>
-    /// Asks for the objects this component's next frame or physics hook will read, while the pass is still a few
-    /// members before it: <paramref name="link"/> 0 for the objects its own fields point to, 1 for the objects
+    /// Asks for the objects this component's next <paramref name="hook"/> will read (<see cref="Hook.None"/> for an
+    /// engine pass other than the hooks), while the pass is still a few members before it: <paramref name="link"/> 0
+    /// for the objects its own fields point to, 1 for the objects
     /// those point to, and so on (a hook pass asks for links 0 to 2). A call reads only what the calls before it
     /// asked for, and changes nothing: a hint that makes a pass over thousands of components wait less on cold memory.
     /// </summary>
-    protected internal virtual void FetchAhead(int link) { }
+    protected internal virtual void FetchAhead(Hook hook, int link) { }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -20,16 +20,16 @@ public sealed class HookInfo
     private static readonly ConcurrentDictionary<Type, HookInfo> cache = new();
     public Hook Hooks { get; }
 
-    /// <summary>Cache lines an object of the type spans: how much of it a hook pass fetches ahead.</summary>
-    internal byte Lines { get; }
+    /// <summary>Bytes an object of the type takes: how much of it a hook pass fetches ahead.</summary>
+    internal int Size { get; }
 
     /// <summary>Whether the type says what else its hooks read (<see cref="Component.FetchAhead"/>).</summary>
     internal bool FetchesLinks { get; }
 
-    private HookInfo(Hook hooks, byte lines, bool fetchesLinks)
+    private HookInfo(Hook hooks, int size, bool fetchesLinks)
     {
         Hooks = hooks;
-        Lines = lines;
+        Size = size;
         FetchesLinks = fetchesLinks;
     }
 
@@ -45,7 +45,7 @@ public sealed class HookInfo
             if (method is not null && method.DeclaringType != typeof(Component)) result |= hook;
         }
         var fetch = FindMethod(t, nameof(Component.FetchAhead));
-        return new HookInfo(result, Prefetch.LinesOf(t), fetch is not null && fetch.DeclaringType != typeof(Component));
+        return new HookInfo(result, Prefetch.SizeOf(t), fetch is not null && fetch.DeclaringType != typeof(Component));
     });
 
     private static MethodInfo? FindMethod(Type t, string name)

@@ -33,7 +33,7 @@ internal sealed class HookList
             Array.Resize(ref ahead, count * 2);
         }
         items[count] = c;
-        ahead[count] = new Ahead(c.hooks.Lines, c.hooks.FetchesLinks);
+        ahead[count] = new Ahead((ushort)c.hooks.Size, c.hooks.FetchesLinks);
         c.hookSlots[slot] = count++;
     }
 
@@ -88,38 +88,38 @@ internal sealed class HookList
         var size = ahead;
         switch (hook)
         {
-            case Hook.FixedUpdate: for (int i = position; i < n; i++) { position = i; FetchAhead(list, size, i, n); list[i]?.FixedUpdate(); } break;
-            case Hook.Update: for (int i = position; i < n; i++) { position = i; FetchAhead(list, size, i, n); list[i]?.Update(); } break;
-            case Hook.LateUpdate: for (int i = position; i < n; i++) { position = i; FetchAhead(list, size, i, n); list[i]?.LateUpdate(); } break;
+            case Hook.FixedUpdate: for (int i = position; i < n; i++) { position = i; FetchAhead(list, size, i, n, Hook.FixedUpdate); list[i]?.FixedUpdate(); } break;
+            case Hook.Update: for (int i = position; i < n; i++) { position = i; FetchAhead(list, size, i, n, Hook.Update); list[i]?.Update(); } break;
+            case Hook.LateUpdate: for (int i = position; i < n; i++) { position = i; FetchAhead(list, size, i, n, Hook.LateUpdate); list[i]?.LateUpdate(); } break;
         }
     }
 
-    // The cache lines of a member's object, and whether it names more objects its hooks read.
-    private readonly record struct Ahead(byte Lines, bool Links);
+    // The bytes of a member's object, and whether it names more objects its hooks read.
+    private readonly record struct Ahead(ushort Size, bool Links);
 
     // What a member's hook reads is asked for a few calls before it runs, one link of the chain every two calls:
     // eight places ahead the member's own object, then its scene object and the objects it names, then its
     // transform and what those name, then one link further (each step reads references fetched two calls earlier).
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void FetchAhead(Component?[] list, Ahead[] size, int i, int n)
+    private static void FetchAhead(Component?[] list, Ahead[] size, int i, int n, Hook hook)
     {
         if (!Prefetch.Supported) return;
         int j = i + 8;
-        if (j < n && j < size.Length) Prefetch.Object(list[j], size[j].Lines);
+        if (j < n && j < size.Length) Prefetch.Object(list[j], size[j].Size);
         j = i + 6;
         if (j < n && j < size.Length && list[j] is { } c6)
         {
-            Prefetch.Object(c6.owner, Prefetch.Lines<GameObject>.Count);
-            if (size[j].Links) c6.FetchAhead(0);
+            Prefetch.Object(c6.owner);
+            if (size[j].Links) c6.FetchAhead(hook, 0);
         }
         j = i + 4;
         if (j < n && j < size.Length && list[j] is { } c4)
         {
-            Prefetch.Object(c4.owner?.Transform, Prefetch.Lines<Transform>.Count);
-            if (size[j].Links) c4.FetchAhead(1);
+            Prefetch.Object(c4.owner?.Transform);
+            if (size[j].Links) c4.FetchAhead(hook, 1);
         }
         j = i + 2;
-        if (j < n && j < size.Length && size[j].Links) list[j]?.FetchAhead(2);
+        if (j < n && j < size.Length && size[j].Links) list[j]?.FetchAhead(hook, 2);
     }
 
     private void Compact()

@@ -14,17 +14,29 @@ public static class Prefetch
     /// <summary>Whether the processor takes the hint; without it every call does nothing.</summary>
     public static readonly bool Supported = Sse.IsSupported;
 
-    /// <summary>The most cache lines fetched of one object.</summary>
-    public const int MaxLines = 32;
+    /// <summary>The most bytes fetched of one object.</summary>
+    public const int MaxBytes = 2048;
 
-    /// <summary>Fetches the first <paramref name="lines"/> cache lines of <paramref name="o"/>, header included.</summary>
+    private const int Line = 64;
+
+    /// <summary>Fetches the cache lines <paramref name="bytes"/> bytes of <paramref name="o"/> span, header included.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Object(object? o, int lines)
+    public static unsafe void Object(object? o, int bytes)
     {
         if (!Supported || o is null) return;
         // The object header sits just before the reference.
-        byte* p = (byte*)Unsafe.As<object, nint>(ref o) - sizeof(nint);
-        for (; lines > 0; lines--, p += 64) Sse.Prefetch0(p);
+        Range((byte*)Unsafe.As<object, nint>(ref o) - sizeof(nint), bytes);
+    }
+
+    /// <summary>Fetches <paramref name="o"/> as large as an object of its declared type.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Object<T>(T? o) where T : class => Object(o, Size<T>.Bytes);
+
+    /// <summary>Fetches an array: its length and elements (not the objects its references point to).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Array<T>(T[]? array)
+    {
+        if (array is not null) Object(array, 2 * sizeof(long) + array.Length * Unsafe.SizeOf<T>());
     }
 
     /// <summary>Fetches the cache line holding <paramref name="value"/> (a field of an object a scan reads soon).</summary>
@@ -34,43 +46,50 @@ public static class Prefetch
         if (Supported) Sse.Prefetch0(Unsafe.AsPointer(ref value));
     }
 
-    /// <summary>Fetches what a list holds (its array's memory, not the objects its references point to).</summary>
+    /// <summary>Fetches what a list holds (its array's elements, not the objects its references point to).</summary>
     public static unsafe void Items<T>(List<T>? list)
     {
         if (!Supported || list is null) return;
         var items = CollectionsMarshal.AsSpan(list);
-        if (items.IsEmpty) return;
-        byte* p = (byte*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(items));
-        for (int bytes = items.Length * Unsafe.SizeOf<T>(); bytes > 0; bytes -= 64, p += 64) Sse.Prefetch0(p);
+        if (!items.IsEmpty) Range((byte*)Unsafe.AsPointer(ref MemoryMarshal.GetReference(items)), items.Length * Unsafe.SizeOf<T>());
     }
 
     /// <summary>Asks <paramref name="component"/> for link <paramref name="link"/> of what its hooks read (see <see cref="Component.FetchAhead"/>).</summary>
-    public static void Links(Component? component, int link)
+    public static void Links(Component? component, Hook hook, int link)
     {
-        if (Supported && component is not null) component.FetchAhead(link);
+        if (Supported && component is not null) component.FetchAhead(hook, link);
+    }
+
+    // Every line the bytes touch, wherever they start within a line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Range(byte* start, int bytes)
+    {
+        byte* end = start + Math.Min(bytes, MaxBytes);
+        for (byte* p = (byte*)((nint)start & ~(nint)(Line - 1)); p < end; p += Line) Sse.Prefetch0(p);
     }
 
     /// <summary>
-    /// The cache lines a bare object of <paramref name="type"/> spans, as the allocator counts it (the first
-    /// allocation of a type may also build the runtime's cache for it, so the second is measured).
+    /// The bytes a bare object of <paramref name="type"/> takes, as the allocator counts it (the first allocation
+    /// of a type may also build the runtime's cache for it, so the second is measured); at most <see cref="MaxBytes"/>.
     /// </summary>
-    public static byte LinesOf(Type type)
+    public static int SizeOf(Type type)
     {
-        if (type.IsAbstract) return 1;
+        if (type.IsAbstract || type.IsArray || type.ContainsGenericParameters) return 2 * sizeof(long);
         long size = 0;
         for (int i = 0; i < 2; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             var o = RuntimeHelpers.GetUninitializedObject(type);
             size = GC.GetAllocatedBytesForCurrentThread() - before;
-            GC.KeepAlive(o);
+            // The object was never constructed: its finaliser, if the type has one, must not run.
+            GC.SuppressFinalize(o);
         }
-        return (byte)Math.Clamp((size + 63) / 64, 1, MaxLines);
+        return (int)Math.Clamp(size, 2 * sizeof(long), MaxBytes);
     }
 
-    /// <summary>The cache lines of <typeparamref name="T"/>'s objects, found once.</summary>
-    public static class Lines<T>
+    /// <summary>The bytes of <typeparamref name="T"/>'s objects, found once.</summary>
+    public static class Size<T>
     {
-        public static readonly byte Count = LinesOf(typeof(T));
+        public static readonly int Bytes = SizeOf(typeof(T));
     }
 }

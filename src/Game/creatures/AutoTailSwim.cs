@@ -117,20 +117,20 @@ public class AutoTailSwim : Component
     }
 
     // The posing reads the bone and distance lists, their arrays and the bones.
-    protected override void FetchAhead(int link)
+    protected override void FetchAhead(Hook hook, int link)
     {
         switch (link)
         {
             case 0:
-                Prefetch.Object(_children, 1);
-                Prefetch.Object(_distances, 1);
+                Prefetch.Object(_children);
+                Prefetch.Object(_distances);
                 break;
             case 1:
                 Prefetch.Items(_children);
                 Prefetch.Items(_distances);
                 break;
             case 2:
-                foreach (var bone in CollectionsMarshal.AsSpan(_children)) Prefetch.Object(bone, Prefetch.Lines<Transform>.Count);
+                foreach (var bone in CollectionsMarshal.AsSpan(_children)) Prefetch.Object(bone);
                 break;
         }
     }

@@ -2,21 +2,19 @@ using Engine;
 
 namespace Game;
 
-// What the creature's steps read besides itself, for the hook passes to ask for ahead of it.
+// What the creature's steps read besides itself, for the hook passes to ask for ahead of it: the body in both
+// steps, and in the frame step also the animation (link by link) and the swim sound.
 public partial class LivingEntity
 {
-    protected override void FetchAhead(int link)
+    protected override void FetchAhead(Hook hook, int link)
     {
-        switch (link)
+        if (link == 0) Prefetch.Object(rigidbody);
+        if (hook != Hook.Update) return;
+        if (link == 0)
         {
-            case 0:
-                Prefetch.Object(rigidbody, Prefetch.Lines<Rigidbody>.Count);
-                Prefetch.Object(Animation, Prefetch.Lines<Animation>.Count);
-                Prefetch.Object(Swim, Prefetch.Lines<AudioSource>.Count);
-                break;
-            default:
-                Prefetch.Links(Animation, link - 1);
-                break;
+            Prefetch.Object(Animation);
+            Prefetch.Object(Swim);
         }
+        else Prefetch.Links(Animation, Hook.None, link - 1);
     }
 }
