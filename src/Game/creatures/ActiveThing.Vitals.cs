@@ -17,11 +17,15 @@ public partial class ActiveThing
             float s = Mathf.Clamp(value, 0.1f, 50f);
             _scale = s;
             _maxHealth = CalculateMaxHP(s, HealthStat);
+            ScaleChanged(s);
             OnScale?.Invoke(s);
             ApplyScaleToBody(s);
             Transform.LocalScale = new(s, s, s);
         }
     }
+
+    // The thing's own parts follow its scale here rather than through OnScale: each life would subscribe them anew.
+    protected virtual void ScaleChanged(float scale) { }
 
     /// <summary>Maximum health of a thing of the given scale; the square becomes a cube in Survival.</summary>
     public static float CalculateMaxHP(float scale, float healthStat)

@@ -80,7 +80,6 @@ public class AutoTailSwim : Component
         if (e is Fish fish)
         {
             fish.SetTail(this);
-            fish.OnScale += SetupSpring;
             SetupSpring(fish.Scale);
         }
         if (e is Shark or MarineLizard or ElectricEel or MorayEel or Placoderm || !BendAnimation)
@@ -109,7 +108,8 @@ public class AutoTailSwim : Component
     }
 
     // Bigger fish slap with a slower, better damped spring.
-    private void SetupSpring(float scale)
+    // The fish calls it when its scale changes.
+    internal void SetupSpring(float scale)
     {
         _springRatio = scale / 10f + 0.3f;
         _springFrequency = 10f / scale + 5f;

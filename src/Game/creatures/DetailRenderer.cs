@@ -42,6 +42,9 @@ public partial class DetailRenderer : Component
         }
     }
 
+    /// <summary>Parts of a creature's render set: body, far stand-in, wound decals, sprint burst.</summary>
+    public const int RenderSetSize = 4;
+
     protected override void Awake()
     {
         Renderer = GetComponent<Renderer>();
@@ -51,11 +54,13 @@ public partial class DetailRenderer : Component
     /// <summary>
     /// Builds the render set of creature <paramref name="e"/> around its animation component <paramref name="a"/>:
     /// the skinned body (high detail), a "LowDetail" low-poly copy, the "Wounds" decals and the sprint burst.
-    /// Each creature gets its own hue shift. Throws when the rig has no skinned mesh.
+    /// Each creature gets its own hue shift. Throws when the rig has no skinned mesh. The set is written into
+    /// <paramref name="result"/>, which a renewed creature brings again, when it holds <see cref="RenderSetSize"/> parts.
     /// </summary>
-    public static DetailRenderer?[] SetupDetailRenderers(LivingEntity e, Animation a)
+    public static DetailRenderer?[] SetupDetailRenderers(LivingEntity e, Animation a, DetailRenderer?[]? result = null)
     {
-        var result = new DetailRenderer?[4];
+        if (result is not { Length: RenderSetSize }) result = new DetailRenderer?[RenderSetSize];
+        else Array.Clear(result);
         var skin = FindSkin(a.Transform) ?? throw new InvalidOperationException(NoSkinnedMesh);
 
         var body = skin.GetComponent<DetailRenderer>() ?? skin.GameObject.AddComponent<DetailRenderer>();

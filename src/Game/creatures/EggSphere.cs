@@ -19,6 +19,25 @@ public partial class EggSphere : ActiveThing
     /// <summary>The switched-off creature inside the egg.</summary>
     public LivingEntity? ToHatch;
 
+    /// <summary>
+    /// Brings <see cref="ToHatch"/> out where the egg lies, at its hatchling size: what a spawn sets as
+    /// <see cref="OnHatch"/>. One handler serves every life of a renewed egg.
+    /// </summary>
+    public Action BringOut => _bringOut ??= BringOutHatchling;
+
+    [KeptOnRenew] private Action? _bringOut;
+
+    private void BringOutHatchling()
+    {
+        var baby = ToHatch;
+        if (!baby.Alive()) return;
+        baby!.Transform.SetParent(Transform.Parent);
+        baby.Transform.Position = Transform.Position;
+        baby.Transform.Rotation = Transform.Rotation;
+        baby.GameObject.SetActive(true);
+        baby.Scale = baby is Crab ? baby.MinSize : 0.2f;
+    }
+
     private int _hatchTicks;
     private float _hatchTickDelay = 1f;
 

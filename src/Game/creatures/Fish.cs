@@ -71,6 +71,7 @@ public partial class Fish : LivingEntity
     public float SlapDistance = 1f;
     protected bool _slapSwitch;
     protected AutoTailSwim? _tailSwim;
+    [KeptOnRenew] private Action? _setupDrag;
     protected float _slapTailCooldown = 1f;
     protected Collider[]? _slapColliders;
 
@@ -87,8 +88,8 @@ public partial class Fish : LivingEntity
         if (CreatureRules.IsSurvival) GlobalFishSlowSpeed = SurvivalSlowSpeed;
         SetupDrag();
         base.Start();
-        OnExitWater += SetupDrag;
-        OnEnterWater += SetupDrag;
+        OnExitWater += _setupDrag ??= SetupDrag;
+        OnEnterWater += _setupDrag;
         _jaw = GetComponentInChildren<Jaw>(true);
         hasSwimAnim = Animation.Alive() && Animation!.GetState(SwimClip) is not null;
         if (_jaw is not null && _jaw.Transform.Parent is { } head) _head = head.GameObject;
@@ -97,7 +98,6 @@ public partial class Fish : LivingEntity
         RandomOffset = Rng.Range(0f, 1000f);
         RandomOffset2 = Rng.Range(0.66f, 1.33f);
         RecalculateRotationSpeed();
-        OnScale += _ => RecalculateRotationSpeed();
         if (CreatureRules.IsHalloween)
         {
             Activity = Rng.Range(0, 100) > 50 ? 1f : Rng.Range(0.01f, 0.1f);
@@ -156,6 +156,13 @@ public partial class Fish : LivingEntity
 
     /// <summary>Stores the tail animation that tail slaps play.</summary>
     public void SetTail(AutoTailSwim t) => _tailSwim = t;
+
+    protected override void ScaleChanged(float scale)
+    {
+        base.ScaleChanged(scale);
+        RecalculateRotationSpeed();
+        if (_tailSwim.Alive()) _tailSwim!.SetupSpring(scale);
+    }
 
     /// <summary>Degrees the fish may turn in one of its physics steps.</summary>
     public override float FixedRoatationSpeed() => FixedDeltaTime() * RotationSpeed / (Scale / MinSize);

@@ -19,6 +19,9 @@ public partial class LivingEntity
     /// <summary>The HUD lights the passive's widget while its gauge is above 0.03.</summary>
     public bool PassiveLit => Passive is not null && PassiveValue > 0.03f;
 
+    /// <summary>Set by the active ability: the cooldown runs down by each physics step, after the step's handlers.</summary>
+    internal bool CooldownRuns;
+
     /// <summary>The mouth sensor, for abilities that act at the mouth.</summary>
     internal Eater? MouthSensor => _eater;
 

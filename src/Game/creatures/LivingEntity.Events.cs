@@ -9,7 +9,11 @@ public partial class LivingEntity
     protected internal void RaiseGainEgg() => OnGainEgg?.Invoke();
     protected internal void RaiseDestroyJoint() => OnDestroyJoint?.Invoke();
     protected internal void RaiseGotTargeted(LivingEntity hunter) => OnGotTargeted?.Invoke(hunter);
-    protected internal void RaiseFixedUpdate(float step) => OnFixedUpdate?.Invoke(step);
+    protected internal void RaiseFixedUpdate(float step)
+    {
+        OnFixedUpdate?.Invoke(step);
+        if (CooldownRuns) ActiveCooldown -= step;
+    }
     protected internal void RaiseUpdate(float deltaTime) => OnUpdate?.Invoke(deltaTime, this);
     protected internal void RaiseEat(IEatable eaten) => OnEat?.Invoke(eaten);
     protected internal void RaiseBreakForce() => OnBreakForce?.Invoke();

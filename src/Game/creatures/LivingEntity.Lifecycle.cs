@@ -25,7 +25,6 @@ public partial class LivingEntity
         FishAmountList[Name] = count + 1;
         LiveOfKind(GetType()).Add(this);
         SetupSwimSound();
-        OnScale += FollowScaleWithSwimSound;
         if (CreatureRules.Difficulty == CreatureRules.Hard)
         {
             Activity *= 3f;
@@ -64,7 +63,7 @@ public partial class LivingEntity
         SetupRenderSet();
         ProcessLOD(true);
         RecalculateDetail();
-        OnDeath += HandleDeath;
+        OnDeath += _handleDeath ??= HandleDeath;
         ApplyAbilities();
         if (!IsMyPlayer)
         {
@@ -97,6 +96,9 @@ public partial class LivingEntity
         Magnitude = rigidbody!.Velocity.Length();
         base.RecalculatePositionUpdate();
     }
+
+    // Made once and subscribed again by each later life of a renewed creature.
+    [KeptOnRenew] private Action? _handleDeath;
 
     private void HandleDeath()
     {

@@ -18,7 +18,7 @@ public partial class LivingEntity
         DetailRenderer?[] renderers;
         try
         {
-            renderers = DetailRenderer.SetupDetailRenderers(this, Animation!);
+            renderers = _renderSet = DetailRenderer.SetupDetailRenderers(this, Animation!, _renderSet);
         }
         catch (InvalidOperationException e) when (e.Message == DetailRenderer.NoSkinnedMesh)
         {
@@ -27,5 +27,9 @@ public partial class LivingEntity
         }
         foreach (var renderer in renderers)
             if (renderer is not null) AddDetailRenderer(renderer);
+        // Only the array is kept for the next life, not what this one held.
+        Array.Clear(renderers);
     }
+
+    [KeptOnRenew] private DetailRenderer?[]? _renderSet;
 }

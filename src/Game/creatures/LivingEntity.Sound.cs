@@ -42,8 +42,9 @@ public partial class LivingEntity
         Swim.Pitch = Mathf.Clamp(Magnitude / 15f + 0.3f, 0.1f, 1.5f);
     }
 
-    private void FollowScaleWithSwimSound(float scale)
+    protected override void ScaleChanged(float scale)
     {
+        base.ScaleChanged(scale);
         if (Swim.Alive()) Swim!.MaxDistance = scale * 10f;
     }
 }

@@ -105,18 +105,9 @@ public partial class NpcGenerator
         baby.GameObject.SetActive(false);
         var refe = baby.GetComponent<ResourceReference>();
         if (refe is not null) refe.Prefab = baby.GameObject;
-        bool crab = baby is Crab;
-        egg.Scale = crab ? baby.MinSize : 0.1f;
+        egg.Scale = baby is Crab ? baby.MinSize : 0.1f;
         egg.ToHatch = baby;
-        egg.OnHatch = () =>
-        {
-            if (!baby.Alive()) return;
-            baby.Transform.SetParent(egg.Transform.Parent);
-            baby.Transform.Position = egg.Transform.Position;
-            baby.Transform.Rotation = egg.Transform.Rotation;
-            baby.GameObject.SetActive(true);
-            baby.Scale = crab ? baby.MinSize : 0.2f;
-        };
+        egg.OnHatch = egg.BringOut;
         return egg;
     }
 

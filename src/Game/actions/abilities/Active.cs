@@ -27,7 +27,7 @@ public class Active : Component
     /// Called once from the creature's start. Counts the creature's cooldown down by its own physics step, the
     /// player's creature included, so a cast recovers whichever input made it.
     /// </summary>
-    public virtual void Apply(LivingEntity e) => e.OnFixedUpdate += step => e.ActiveCooldown -= step;
+    public virtual void Apply(LivingEntity e) => e.CooldownRuns = true;
 
     /// <summary>The cast. The base starts the cooldown; every kind calls it first unless it refuses the cast.</summary>
     public virtual void Activate(LivingEntity e)

@@ -18,7 +18,9 @@ internal static class ReuseChecks
         "id", "life", "connectedLife", "Life", "SpareEntry", "ID", "body", "tf", "world", "attached", "shapes",
         "<Position>k__BackingField", "spawn", "st", "builtPosition", "builtRotation", "systemIndex", "velocity",
         "angularVelocity", "keptShape", "keptFor", "bound", "boundVersion", "keyHints", "PerceptionMark", "<Branch>k__BackingField",
-        "_lastTimeUpdated", "position", "<Engine.IRegistered.RegistryIndex>k__BackingField", "_breakWhenKilled",
+        "_lastTimeUpdated", "position", "<Engine.IRegistered.RegistryIndex>k__BackingField",
+        // Handlers and scratch made at first use and kept for later lives.
+        "_breakWhenKilled", "_handleDeath", "_setupDrag", "_renderSet", "_bringOut",
         // Caches of the animation (bound targets, mixing scratch, the states by name beside their list).
         "targets", "mixed", "mixOrder", "states",
     };
