@@ -27,6 +27,7 @@ internal sealed partial class PhysicsWorld
         public long Key;
         public bool Trigger, Entered, Removed, Exited;
         public int LastSeen, PointsStep;
+        public int LifeA, LifeB;
         public readonly Collision ForA = new(), ForB = new();
     }
 
@@ -106,6 +107,8 @@ internal sealed partial class PhysicsWorld
         if (a.id > b.id) (a, b) = (b, a);
         pair.A = a;
         pair.B = b;
+        pair.LifeA = a.life;
+        pair.LifeB = b.life;
         pair.Key = key;
         pair.Trigger = trigger;
         pair.Entered = pair.Removed = pair.Exited = false;
@@ -195,11 +198,11 @@ internal sealed partial class PhysicsWorld
         settledPairs = pairList.Count;
     }
 
-    /// <summary>Runs the hook on each side that is still in the world: its body's object and, if different, its own object.</summary>
+    /// <summary>Runs the hook on each side still in the world in the life the pair began in: its body's object and, if different, its own object.</summary>
     private static void Deliver(ContactPair p, Hook hook)
     {
-        if (p.A.world is not null && !p.A.destroyed) DeliverSide(p.A, p.B, hook, p.ForA);
-        if (p.B.world is not null && !p.B.destroyed) DeliverSide(p.B, p.A, hook, p.ForB);
+        if (p.A.world is not null && !p.A.destroyed && p.A.life == p.LifeA) DeliverSide(p.A, p.B, hook, p.ForA);
+        if (p.B.world is not null && !p.B.destroyed && p.B.life == p.LifeB) DeliverSide(p.B, p.A, hook, p.ForB);
     }
 
     private static void DeliverSide(Collider self, Collider other, Hook hook, Collision info)

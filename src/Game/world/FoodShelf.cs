@@ -34,9 +34,24 @@ public sealed class FoodShelf : IObjectKeeper
         if (shelf._waiting.TryGetValue(template, out var stack))
             while (stack.TryPop(out var waiting))
                 if (waiting.RenewAs(template, position, rotation) is { } go) return go;
+        if (shelf.FromOtherFood(template, position, rotation) is { } other) return other;
         var copy = EngineObject.Instantiate(template, position, rotation);
         shelf.Keep(copy, template);
         return copy;
+    }
+
+    // With none of its own waiting, a food takes a waiting copy of another food made alike (meat pieces of every size
+    // are) and renews it into a fresh copy of its own, so only as many are made as are ever out at once.
+    private GameObject? FromOtherFood(GameObject template, Vector3 position, Quaternion rotation)
+    {
+        foreach (var (other, stack) in _waiting)
+        {
+            if (ReferenceEquals(other, template)) continue;
+            while (stack.TryPeek(out var waiting) && !waiting.Alive()) stack.Pop();
+            if (stack.Count == 0 || !stack.Peek().GameObject.ShapedLike(template)) continue;
+            if (stack.Pop().RenewAs(template, position, rotation) is { } go) return go;
+        }
+        return null;
     }
 
     /// <summary>

@@ -279,6 +279,35 @@ public sealed class ContactHookTests
         Assert.DoesNotContain(host.Log, e => e.Level == LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABallThatEnds_LeavesTheExitToItsPartner_AndARenewedLifeNeverHearsTheOldContact(bool recycled)
+    {
+        using var host = Host();
+        var groundLog = Ground(top: 0).GameObject.AddComponent<ContactLog>();
+        var template = GameObject.CreateTemplate("ball");
+        template.AddComponent<SphereCollider>().Radius = 0.5f;
+        template.AddComponent<Rigidbody>();
+        template.AddComponent<ContactLog>();
+        var ball = EngineObject.Instantiate(template, new Vector3(0, 0.5f, 0), Quaternion.Identity);
+        var log = ball.GetComponent<ContactLog>()!;
+        Assert.True(host.RunUntil(() => log.Count("enter") == 1, 20));
+
+        // Ended and, if recycled, renewed far from the ground before the next step sees the pair end.
+        if (recycled)
+        {
+            ball.Recycle();
+            Assert.True(ball.RenewFrom(template));
+            ball.Transform.Position = new Vector3(0, 20, 0);
+            ball.SetActive(true);
+        }
+        else EngineObject.DestroyImmediate(ball);
+        host.RunFrames(3);
+        Assert.Equal(1, groundLog.Count("exit"));
+        if (recycled) Assert.Empty(log.Events);
+    }
+
     [Fact]
     public void TurningASolidIntoATrigger_EndsTheCollision_AndStartsATriggerContact()
     {

@@ -92,6 +92,34 @@ public sealed class FoodReuseTests
         Assert.Same(fruit.rigidbody, stalk.joint!.ConnectedBody);
     }
 
+    [Fact]
+    public void AFoodWithNoneOfItsOwnWaiting_RenewsAWaitingPieceMadeAlike_IntoAFreshCopyOfItsOwn()
+    {
+        using var host = River();
+        var small = Resources.Load<GameObject>("Food/Meat/Meat4")!;
+        var large = Resources.Load<GameObject>("Food/Meat/Meat3")!;
+        var eaten = FoodShelf.Spawn(small, Spot, Quaternion.Identity);
+        host.RunFrames(3);
+        eaten.GetComponent<Food>()!.Remove();
+        host.RunFrames(1);
+        Assert.Equal(0, FoodShelf.Waiting(large));
+
+        var renewed = FoodShelf.Spawn(large, Spot, Quaternion.Identity);
+        Assert.Same(eaten, renewed);
+        Assert.Equal(0, FoodShelf.Waiting(small));
+        var fresh = EngineObject.Instantiate(large, Spot + new Vector3(0f, 0f, 6f), Quaternion.Identity);
+        fresh.GetComponent<Food>()!.MadeFrom = large;
+        ReuseChecks.AssertAlike(fresh, renewed);
+        host.RunFrames(1);
+        ReuseChecks.AssertAlike(fresh, renewed);
+        Assert.Equal(fresh.GetComponent<SphereCollider>()?.Bounds.Size, renewed.GetComponent<SphereCollider>()?.Bounds.Size);
+
+        // Removed, it waits as the larger piece's own.
+        renewed.GetComponent<Food>()!.Remove();
+        host.RunFrames(1);
+        Assert.Equal(1, FoodShelf.Waiting(large));
+    }
+
     // A plant's spring holds to the world where the copy was made.
     private static readonly HashSet<string> WorldAnchors = new(StringComparer.Ordinal) { "localB", "connectedAnchor" };
 
