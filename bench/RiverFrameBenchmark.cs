@@ -24,5 +24,18 @@ public sealed class RiverFrameBenchmark : IBenchmark
         output.WriteLine($"river-frame-objects: {Runtime.ObjectCount}");
         output.WriteLine($"river-frame-time: {sw.Elapsed.TotalMilliseconds / frames:F3} ms");
         output.WriteLine($"river-frame-allocated: {bytes / frames} bytes/frame");
+
+        // The same length of play once more, frame by frame: how the garbage is spread (a few event frames, or every frame).
+        int allocating = 0;
+        long largest = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames(1);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (made > 0) allocating++;
+            largest = Math.Max(largest, made);
+        }
+        output.WriteLine($"river-frame-frames-allocating: {allocating} of {frames} (largest {largest} bytes)");
     }
 }

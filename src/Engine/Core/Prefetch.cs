@@ -36,7 +36,7 @@ public static class Prefetch
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Array<T>(T[]? array)
     {
-        if (array is not null) Object(array, 2 * sizeof(long) + array.Length * Unsafe.SizeOf<T>());
+        if (array is not null) Object(array, 3 * sizeof(long) + array.Length * Unsafe.SizeOf<T>());
     }
 
     /// <summary>Fetches the cache line holding <paramref name="value"/> (a field of an object a scan reads soon).</summary>
