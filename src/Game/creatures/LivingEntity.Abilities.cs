@@ -19,6 +19,16 @@ public partial class LivingEntity
     /// <summary>The HUD lights the passive's widget while its gauge is above 0.03.</summary>
     public bool PassiveLit => Passive is not null && PassiveValue > 0.03f;
 
+    // What the passive and the active made for this creature (their handlers), kept through renewal: each later life
+    // subscribes the same ones again instead of making them anew, and the ability's apply sets their per-life values.
+    [KeptOnRenew] private object? _passiveKept, _activeKept;
+
+    /// <summary>The passive's handlers for this creature: made by <paramref name="make"/> at its first life, then kept.</summary>
+    internal T PassiveHandlers<T>(Func<LivingEntity, T> make) where T : class => _passiveKept as T ?? (T)(_passiveKept = make(this));
+
+    /// <summary>The active's handlers for this creature: made by <paramref name="make"/> at its first life, then kept.</summary>
+    internal T ActiveHandlers<T>(Func<LivingEntity, T> make) where T : class => _activeKept as T ?? (T)(_activeKept = make(this));
+
     /// <summary>Set by the active ability: the cooldown runs down by each physics step, after the step's handlers.</summary>
     internal bool CooldownRuns;
 

@@ -14,11 +14,16 @@ public class SandHide : Active
     public override void Apply(LivingEntity e)
     {
         base.Apply(e);
-        e.OnTakeDamage += (_, _, _) =>
-        {
-            if (e.Invisible) Show(e);
-        };
+        e.OnTakeDamage += e.ActiveHandlers(_makeShowWhenHurt ??= ShowWhenHurt);
     }
+
+    private Func<LivingEntity, Action<float, LivingEntity?, LivingEntity.DamageType>>? _makeShowWhenHurt;
+
+    // Made once per creature and kept through renewal.
+    private Action<float, LivingEntity?, LivingEntity.DamageType> ShowWhenHurt(LivingEntity e) => (_, _, _) =>
+    {
+        if (e.Invisible) Show(e);
+    };
 
     public override void Activate(LivingEntity e)
     {

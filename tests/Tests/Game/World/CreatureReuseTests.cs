@@ -88,6 +88,40 @@ public sealed class CreatureReuseTests
         Assert.Contains(renewed, Map.Instance!.ActiveThings);
     }
 
+    [Theory]
+    [InlineData("Porch")]
+    [InlineData("Bass")]
+    [InlineData("Carp")]
+    public void RenewedCreature_HearsItsPassiveOnce_WithItsOwnLifesBaseValues(string name)
+    {
+        using var host = River();
+        var kind = Kind(name);
+        var used = Spawn(kind, Spot);
+        host.RunFrames(3);
+        // A full gauge raises the first life's damage, speed or appetite before it ends.
+        used.PassiveValue = 1f;
+        used.TakeDamage(0.01f, null, LivingEntity.DamageType.Normal);
+        host.RunFrames(3);
+        used.Remove();
+        host.RunFrames(1);
+
+        var renewed = Spawn(kind, Spot);
+        var fresh = Spawn(kind, Spot + new Vector3(0f, 0f, 6f));
+        Assert.Same(used, renewed);
+        host.RunFrames(2);
+        foreach (var e in new[] { renewed, fresh })
+        {
+            e.PassiveValue = 0.5f;
+            e.TakeDamage(0.01f, null, LivingEntity.DamageType.Normal);
+            e.RaiseEat(fresh);
+        }
+        host.RunFrames(5);
+        Assert.Equal(fresh.PassiveValue, renewed.PassiveValue);
+        Assert.Equal(fresh.DamageStat, renewed.DamageStat);
+        Assert.Equal(fresh.AttackSpeed, renewed.AttackSpeed);
+        Assert.Equal(fresh.EatModifier, renewed.EatModifier);
+    }
+
     // Where each copy was spawned and how it was tilted, its sound's number, and the physics world's bookkeeping:
     // the kept (emptied) set of pairs a collider ignores, and the old life's contact pairs, which end at the next step.
     private static readonly HashSet<string> CreatureUnalike = new(StringComparer.Ordinal)

@@ -7,14 +7,29 @@ public class Ambush : Passive
 {
     public override void Apply(LivingEntity e)
     {
-        float baseDamage = e.DamageStat;
-        var sail = e.GetComponentInChildren<Sail>(true);
-        e.OnFixedUpdate += _ => Follow(e, sail);
-        e.BeforeDealDamage += (_, _, _) =>
+        var h = e.PassiveHandlers(static e => new Handlers(e));
+        h.BaseDamage = e.DamageStat;
+        h.Sail = e.GetComponentInChildren<Sail>(true);
+        e.OnFixedUpdate += h.FixedStep;
+        e.BeforeDealDamage += h.BeforeDealDamage;
+    }
+
+    private sealed class Handlers
+    {
+        public float BaseDamage;
+        public Sail? Sail;
+        public readonly Action<float> FixedStep;
+        public readonly Action<ActiveThing, float, LivingEntity.DamageType> BeforeDealDamage;
+
+        public Handlers(LivingEntity e)
         {
-            Follow(e, sail);
-            e.DamageStat = Mathf.Clamp(baseDamage * e.PassiveValue * 3f, baseDamage, 999999f);
-        };
+            FixedStep = _ => Follow(e, Sail);
+            BeforeDealDamage = (_, _, _) =>
+            {
+                Follow(e, Sail);
+                e.DamageStat = Mathf.Clamp(BaseDamage * e.PassiveValue * 3f, BaseDamage, 999999f);
+            };
+        }
     }
 
     private static void Follow(LivingEntity e, Sail? sail)

@@ -5,13 +5,29 @@ public class Devour : Passive
 {
     public override void Apply(LivingEntity e)
     {
-        float baseEat = e.EatModifier;
-        e.OnDealDamage += (_, _, _) => e.PassiveValue = 0f;
-        e.OnEat += _ => e.PassiveValue *= 0.5f;
-        e.OnFixedUpdate += step =>
+        var h = e.PassiveHandlers(static e => new Handlers(e));
+        h.BaseEat = e.EatModifier;
+        e.OnDealDamage += h.DealDamage;
+        e.OnEat += h.Eat;
+        e.OnFixedUpdate += h.FixedStep;
+    }
+
+    private sealed class Handlers
+    {
+        public float BaseEat;
+        public readonly Action<ActiveThing, float, LivingEntity.DamageType> DealDamage;
+        public readonly Action<IEatable> Eat;
+        public readonly Action<float> FixedStep;
+
+        public Handlers(LivingEntity e)
         {
-            e.PassiveValue += step / 10f;
-            e.EatModifier = baseEat * (1f + 0.5f * e.PassiveValue);
-        };
+            DealDamage = (_, _, _) => e.PassiveValue = 0f;
+            Eat = _ => e.PassiveValue *= 0.5f;
+            FixedStep = step =>
+            {
+                e.PassiveValue += step / 10f;
+                e.EatModifier = BaseEat * (1f + 0.5f * e.PassiveValue);
+            };
+        }
     }
 }

@@ -9,18 +9,31 @@ public class Panic : Passive
 
     public override void Apply(LivingEntity e)
     {
-        e.OnGotTargeted += hunter =>
+        var h = e.PassiveHandlers(static e => new Handlers(e));
+        e.OnGotTargeted += h.GotTargeted;
+        e.OnFixedUpdate += h.FixedStep;
+    }
+
+    private sealed class Handlers
+    {
+        public readonly Action<LivingEntity> GotTargeted;
+        public readonly Action<float> FixedStep;
+
+        public Handlers(LivingEntity e)
         {
-            if (hunter is not Predator) return;
-            var ownKind = e is Baby baby ? baby.AdultFish?.GetType() : e.GetType();
-            if (hunter.GetType() == ownKind) return;
-            e.PassiveValue += 0.33f;
-            if (e.IsMyPlayer) ScareCamera();
-        };
-        e.OnFixedUpdate += step =>
-        {
-            if (e.PassiveValue > 0f) e.PassiveValue -= step / 15f;
-        };
+            GotTargeted = hunter =>
+            {
+                if (hunter is not Predator) return;
+                var ownKind = e is Baby baby ? baby.AdultFish?.GetType() : e.GetType();
+                if (hunter.GetType() == ownKind) return;
+                e.PassiveValue += 0.33f;
+                if (e.IsMyPlayer) ScareCamera();
+            };
+            FixedStep = step =>
+            {
+                if (e.PassiveValue > 0f) e.PassiveValue -= step / 15f;
+            };
+        }
     }
 
     private static void ScareCamera()

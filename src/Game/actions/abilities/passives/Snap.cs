@@ -8,12 +8,27 @@ public class Snap : Passive
 
     public override void Apply(LivingEntity e)
     {
-        float baseDamage = e.DamageStat;
-        e.OnDealDamage += (_, _, _) => e.PassiveValue = 0f;
-        e.OnFixedUpdate += step =>
+        var h = e.PassiveHandlers(static e => new Handlers(e));
+        h.BaseDamage = e.DamageStat;
+        h.MaxBonusDamage = MaxBonusDamage;
+        e.OnDealDamage += h.DealDamage;
+        e.OnFixedUpdate += h.FixedStep;
+    }
+
+    private sealed class Handlers
+    {
+        public float BaseDamage, MaxBonusDamage;
+        public readonly Action<ActiveThing, float, LivingEntity.DamageType> DealDamage;
+        public readonly Action<float> FixedStep;
+
+        public Handlers(LivingEntity e)
         {
-            e.PassiveValue += step / 10f;
-            e.DamageStat = baseDamage * (1f + e.PassiveValue * MaxBonusDamage);
-        };
+            DealDamage = (_, _, _) => e.PassiveValue = 0f;
+            FixedStep = step =>
+            {
+                e.PassiveValue += step / 10f;
+                e.DamageStat = BaseDamage * (1f + e.PassiveValue * MaxBonusDamage);
+            };
+        }
     }
 }
