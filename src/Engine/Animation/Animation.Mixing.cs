@@ -62,24 +62,24 @@ public sealed partial class Animation
     /// <summary>The mixed weight of the blend shape <paramref name="shape"/> of the mesh at <paramref name="path"/>.</summary>
     public float GetBlendShapeWeight(string shape, string path = "") => GetFloat(AnimationClip.BlendShapePrefix + shape, path);
 
-    // The links of what a step reads: the state and target lists, their arrays, the states and targets, and last
-    // the states' track arrays and the targets' transforms.
+    // The links of what a step reads: the state list and the mixed targets, their arrays, the states and targets, and
+    // last the states' track arrays and the targets' transforms (targets no state has played yet are not mixed).
     protected internal override void FetchAhead(Hook hook, int link)
     {
         switch (link)
         {
             case 0:
                 Prefetch.Object(stateList);
-                Prefetch.Object(targets);
+                Prefetch.Object(mixed);
                 Prefetch.Array(mixOrder);
                 break;
             case 1:
                 Prefetch.Items(stateList);
-                Prefetch.Items(targets);
+                Prefetch.Items(mixed);
                 break;
             case 2:
                 foreach (var s in CollectionsMarshal.AsSpan(stateList)) Prefetch.Object(s);
-                foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t);
+                foreach (var t in CollectionsMarshal.AsSpan(mixed)) Prefetch.Object(t);
                 break;
             default:
                 foreach (var s in CollectionsMarshal.AsSpan(stateList))
@@ -87,7 +87,7 @@ public sealed partial class Animation
                     Prefetch.Array(s.bound);
                     Prefetch.Array(s.keyHints);
                 }
-                foreach (var t in CollectionsMarshal.AsSpan(targets)) Prefetch.Object(t.Transform);
+                foreach (var t in CollectionsMarshal.AsSpan(mixed)) Prefetch.Object(t.Transform);
                 break;
         }
     }
