@@ -6,7 +6,14 @@ public class Accumulator : Passive
     public override void Apply(LivingEntity e)
     {
         e.PassiveValue = 1f;
-        e.OnEat += eaten => e.PassiveValue += eaten.GetExpValue();
-        e.OnFixedUpdate += step => e.PassiveValue += step / 20f;
+        var h = e.PassiveHandlers(static e => new Handlers(e));
+        e.OnEat += h.Eat;
+        e.OnFixedUpdate += h.FixedStep;
+    }
+
+    private sealed class Handlers(LivingEntity e)
+    {
+        public readonly Action<IEatable> Eat = eaten => e.PassiveValue += eaten.GetExpValue();
+        public readonly Action<float> FixedStep = step => e.PassiveValue += step / 20f;
     }
 }

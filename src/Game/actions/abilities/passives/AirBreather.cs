@@ -12,9 +12,19 @@ public class AirBreather : Passive
 
     public override void Apply(LivingEntity e)
     {
-        var nose = (e as Turtle)?.NeckHigh;
-        e.OnFixedUpdate += step =>
+        var h = e.PassiveHandlers(static e => new Handlers(e));
+        h.Nose = (e as Turtle)?.NeckHigh;
+        e.OnFixedUpdate += h.FixedStep;
+    }
+
+    private sealed class Handlers
+    {
+        public Transform? Nose;
+        public readonly Action<float> FixedStep;
+
+        public Handlers(LivingEntity e) => FixedStep = step =>
         {
+            var nose = Nose;
             e.PassiveValue -= step / BreathSeconds;
             if (nose.Alive() && nose!.Position.Y > ActiveThing.WaterLevel) e.PassiveValue += 2f * step;
             if (e.PassiveValue >= 0.01f) return;

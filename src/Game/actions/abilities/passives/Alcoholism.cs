@@ -8,8 +8,17 @@ public class Alcoholism : Passive
     public override void Apply(LivingEntity e)
     {
         e.PassiveValue = 0.5f;
-        float baseDamage = e.DamageStat;
-        e.OnFixedUpdate += step =>
+        var h = e.PassiveHandlers(static e => new Handlers(e));
+        h.BaseDamage = e.DamageStat;
+        e.OnFixedUpdate += h.FixedStep;
+    }
+
+    private sealed class Handlers
+    {
+        public float BaseDamage;
+        public readonly Action<float> FixedStep;
+
+        public Handlers(LivingEntity e) => FixedStep = step =>
         {
             e.PassiveValue -= step / 120f;
             float gauge = e.PassiveValue;
@@ -20,7 +29,7 @@ public class Alcoholism : Passive
                 e.TargetRotation *= Quat.Euler(0f, 3f * w * MathF.Cos(1.5f * t), 0.5f * w * MathF.Cos(2f * t));
             }
             float weapon = e.DamageAction == ThingAction.Type.Swing ? 2f : 1f;
-            e.DamageStat = baseDamage * (weapon + 3f * gauge);
+            e.DamageStat = BaseDamage * (weapon + 3f * gauge);
         };
     }
 }

@@ -17,23 +17,46 @@ public class Attraction : Passive
     public override void Apply(LivingEntity e)
     {
         if (e is not AnglerFish angler) return;
-        var light = angler.GetComponentInChildren<Light>(true);
-        var renderers = angler.GetDetailRenderers;
-        e.OnDealDamage += (_, _, _) => e.PassiveValue -= 0.3f;
-        e.OnDealDamage += (_, _, _) => e.PassiveValue = 0f;
-        e.OnTakeDamage += (_, _, _) => e.PassiveValue -= 0.3f;
-        e.OnTakeDamage += (_, _, _) =>
+        var h = angler.PassiveHandlers(static e => new Handlers((AnglerFish)e));
+        h.Light = angler.GetComponentInChildren<Light>(true);
+        h.Renderers = angler.GetDetailRenderers;
+        e.OnDealDamage += h.DealDamage;
+        e.OnTakeDamage += h.TakeDamage;
+        e.OnCast += h.Cast;
+        e.OnFixedUpdate += h.FixedStep;
+    }
+
+    private sealed class Handlers
+    {
+        public Light? Light;
+        public IReadOnlyList<DetailRenderer> Renderers = [];
+        public readonly Action<ActiveThing, float, LivingEntity.DamageType> DealDamage;
+        public readonly Action<float, LivingEntity?, LivingEntity.DamageType> TakeDamage;
+        public readonly Action<ThingAction.Type, bool> Cast;
+        public readonly Action<float> FixedStep;
+
+        public Handlers(AnglerFish angler)
         {
-            e.PassiveValue = 0f;
-            angler.Fade = 0f;
-            angler.FadeDelay = 10f;
-        };
-        e.OnCast += (_, _) =>
-        {
-            angler.Fade = 0f;
-            angler.FadeDelay = 5f;
-        };
-        e.OnFixedUpdate += step => Step(angler, step, light, renderers);
+            // A blow given first dents the gauge, then empties it; a blow taken also drops the lure's fade.
+            DealDamage = (_, _, _) =>
+            {
+                angler.PassiveValue -= 0.3f;
+                angler.PassiveValue = 0f;
+            };
+            TakeDamage = (_, _, _) =>
+            {
+                angler.PassiveValue -= 0.3f;
+                angler.PassiveValue = 0f;
+                angler.Fade = 0f;
+                angler.FadeDelay = 10f;
+            };
+            Cast = (_, _) =>
+            {
+                angler.Fade = 0f;
+                angler.FadeDelay = 5f;
+            };
+            FixedStep = step => Step(angler, step, Light, Renderers);
+        }
     }
 
     private static void Step(AnglerFish angler, float step, Light? light, IReadOnlyList<DetailRenderer> renderers)

@@ -11,8 +11,15 @@ public class Bleed : Passive
 
     public override void Apply(LivingEntity e)
     {
-        e.OnFixedUpdate += step => e.PassiveValue += step / 5f;
-        e.OnDealDamage += (target, damage, _) =>
+        var h = e.PassiveHandlers(static e => new Handlers(e));
+        e.OnFixedUpdate += h.FixedStep;
+        e.OnDealDamage += h.DealDamage;
+    }
+
+    private sealed class Handlers(LivingEntity e)
+    {
+        public readonly Action<float> FixedStep = step => e.PassiveValue += step / 5f;
+        public readonly Action<ActiveThing, float, LivingEntity.DamageType> DealDamage = (target, damage, _) =>
         {
             if (target is not LivingEntity victim || e.PassiveValue <= Threshold) return;
             float g = e.PassiveValue;

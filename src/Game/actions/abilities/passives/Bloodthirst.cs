@@ -12,28 +12,43 @@ public class Bloodthirst : Passive
 
     public override void Apply(LivingEntity e)
     {
-        float baseDamage = e.DamageStat;
-        e.OnConfront += thing =>
+        var h = e.PassiveHandlers(static e => new Handlers(e));
+        h.BaseDamage = e.DamageStat;
+        e.OnConfront += h.Confront;
+        e.BeforeDealDamage += h.BeforeDealDamage;
+        e.OnDealDamage += h.DealDamage;
+    }
+
+    private sealed class Handlers
+    {
+        public float BaseDamage;
+        public readonly Action<ActiveThing> Confront;
+        public readonly Action<ActiveThing, float, LivingEntity.DamageType> BeforeDealDamage, DealDamage;
+
+        public Handlers(LivingEntity e)
         {
-            if (e.state is not (LivingEntity.State.SeekingFood or LivingEntity.State.Idle)) return;
-            if (IsBleeding(thing) && thing.GetType() != e.GetType()) e.StartHunting(thing);
-        };
-        e.BeforeDealDamage += (target, _, _) =>
-        {
-            if (IsBleeding(target)) e.DamageStat = baseDamage * 3f;
-        };
-        e.OnDealDamage += (target, _, _) =>
-        {
-            e.DamageStat = baseDamage;
-            if (target is Meat) e.AttemptToEat(target);
-            if (target is not LivingEntity victim) return;
-            if (e.PassiveValue >= 0.99f)
+            Confront = thing =>
             {
-                if (victim.Scale > 0.3f) TearOffMeat(e);
-            }
-            else if (victim.Health < victim.MaxHealth * 0.5f)
-                e.PassiveValue += 0.5f;
-        };
+                if (e.state is not (LivingEntity.State.SeekingFood or LivingEntity.State.Idle)) return;
+                if (IsBleeding(thing) && thing.GetType() != e.GetType()) e.StartHunting(thing);
+            };
+            BeforeDealDamage = (target, _, _) =>
+            {
+                if (IsBleeding(target)) e.DamageStat = BaseDamage * 3f;
+            };
+            DealDamage = (target, _, _) =>
+            {
+                e.DamageStat = BaseDamage;
+                if (target is Meat) e.AttemptToEat(target);
+                if (target is not LivingEntity victim) return;
+                if (e.PassiveValue >= 0.99f)
+                {
+                    if (victim.Scale > 0.3f) TearOffMeat(e);
+                }
+                else if (victim.Health < victim.MaxHealth * 0.5f)
+                    e.PassiveValue += 0.5f;
+            };
+        }
     }
 
     private static bool IsBleeding(ActiveThing thing) => thing is Meat || thing.Health < thing.MaxHealth * 0.5f;

@@ -6,5 +6,6 @@ public class CrabLeader : Passive
     public const int FullArmy = 40;
 
     public override void Apply(LivingEntity e)
-        => e.OnFixedUpdate += _ => e.PassiveValue = e.Group is { } group ? Math.Min(group.LivingEntityes.Count / FullArmy, 1) : 0f;
+        => e.OnFixedUpdate += e.PassiveHandlers(static e => new Action<float>(_ =>
+            e.PassiveValue = e.Group is { } group ? Math.Min(group.LivingEntityes.Count / FullArmy, 1) : 0f));
 }

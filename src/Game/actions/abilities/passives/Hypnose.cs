@@ -11,10 +11,25 @@ public class Hypnose : Passive
 
     public override void Apply(LivingEntity e)
     {
-        var hits = new RaycastHit[MaxHits];
-        var hypnotised = new List<LivingEntity>();
-        e.OnDealDamage += (_, _, _) => e.PassiveValue = 0f;
-        e.OnUpdate += (t, _) =>
+        var h = e.PassiveHandlers(static e => new Handlers(e));
+        e.OnDealDamage += h.DealDamage;
+        e.OnUpdate += h.Update;
+    }
+
+    private sealed class Handlers
+    {
+        private readonly RaycastHit[] hits = new RaycastHit[MaxHits];
+        private readonly List<LivingEntity> hypnotised = new();
+        public readonly Action<ActiveThing, float, LivingEntity.DamageType> DealDamage;
+        public readonly Action<float, LivingEntity> Update;
+
+        public Handlers(LivingEntity e)
+        {
+            DealDamage = (_, _, _) => e.PassiveValue = 0f;
+            Update = (t, _) => Step(e, t);
+        }
+
+        private void Step(LivingEntity e, float t)
         {
             if (e.Action is not { } action || !action.GameObject.ActiveSelf)
             {
@@ -37,6 +52,9 @@ public class Hypnose : Passive
                 var toCaster = Quat.LookRotation(e.Transform.Position - creature.Transform.Position);
                 creature.TargetRotation = Quat.RotateTowards(creature.TargetRotation, toCaster, maxDegrees);
             }
-        };
+            // Nothing of other creatures stays here between frames.
+            hypnotised.Clear();
+            Array.Clear(hits, 0, count);
+        }
     }
 }

@@ -7,7 +7,7 @@ public class Lifesteal : Passive
 {
     public override void Apply(LivingEntity e)
     {
-        e.OnFixedUpdate += _ =>
+        e.OnFixedUpdate += e.PassiveHandlers(static e => new Action<float>(_ =>
         {
             if (e.BittenInto is not LivingEntity victim || !victim.Alive() || victim.Dead) return;
             e.PassiveValue += Time.FixedDeltaTime / 30f * victim.Scale;
@@ -16,6 +16,6 @@ public class Lifesteal : Passive
             e.Experience += q;
             victim.Health -= q;
             if (e.Health < e.MaxHealth) e.Health += q;
-        };
+        }));
     }
 }

@@ -9,6 +9,18 @@ public class Slash : Passive
     public float maxSpeed = 2f;
 
     public override void Apply(LivingEntity e)
-        => e.OnFixedUpdate += step =>
-            e.PassiveValue += Mathf.Clamp(3f * step, 0f, 1f) * (Mathf.Clamp(e.Magnitude / maxSpeed, 0f, 1f) - e.PassiveValue);
+    {
+        var h = e.PassiveHandlers(static e => new Handlers(e));
+        h.MaxSpeed = maxSpeed;
+        e.OnFixedUpdate += h.FixedStep;
+    }
+
+    private sealed class Handlers
+    {
+        public float MaxSpeed;
+        public readonly Action<float> FixedStep;
+
+        public Handlers(LivingEntity e) => FixedStep = step =>
+            e.PassiveValue += Mathf.Clamp(3f * step, 0f, 1f) * (Mathf.Clamp(e.Magnitude / MaxSpeed, 0f, 1f) - e.PassiveValue);
+    }
 }
