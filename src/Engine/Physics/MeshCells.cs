@@ -31,23 +31,11 @@ internal sealed class MeshCells
     /// </summary>
     public bool AnyHit(in JVector origin, in JVector direction, float length, in JBoundingBox span, DynamicTree.RayCastFilterPre accept)
     {
-        if (cellsX == 0) return false;
-        int x0 = Math.Max(Cell(span.Min.X - minX), 0), x1 = Math.Min(Cell(span.Max.X - minX), cellsX - 1);
-        int z0 = Math.Max(Cell(span.Min.Z - minZ), 0), z1 = Math.Min(Cell(span.Max.Z - minZ), cellsZ - 1);
-        for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++)
-            {
-                int cell = z * cellsX + x;
-                for (int k = starts[cell]; k < starts[cell + 1]; k++)
-                {
-                    ref var box = ref boxes[k];
-                    if (box.Max.Y < span.Min.Y || box.Min.Y > span.Max.Y || box.Max.X < span.Min.X || box.Min.X > span.Max.X
-                        || box.Max.Z < span.Min.Z || box.Min.Z > span.Max.Z) continue;
-                    var t = entries[k];
-                    if (!accept(t)) continue;
-                    if (t.RayCast(origin, direction, out _, out float lambda) && lambda < length && lambda > 0f) return true;
-                }
-            }
+        foreach (var t in Overlapping(span))
+        {
+            if (!accept(t)) continue;
+            if (t.RayCast(origin, direction, out _, out float lambda) && lambda < length && lambda > 0f) return true;
+        }
         return false;
     }
 
@@ -63,28 +51,69 @@ internal sealed class MeshCells
     {
         hit = null;
         nearest = length;
-        if (cellsX == 0) return false;
-        int x0 = Math.Max(Cell(span.Min.X - minX), 0), x1 = Math.Min(Cell(span.Max.X - minX), cellsX - 1);
-        int z0 = Math.Max(Cell(span.Min.Z - minZ), 0), z1 = Math.Min(Cell(span.Max.Z - minZ), cellsZ - 1);
-        for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++)
+        foreach (var t in Overlapping(span))
+        {
+            // A triangle listed in several cells is met again: the strict test leaves the first find in place.
+            if (ReferenceEquals(t, hit) || !accept(t)) continue;
+            if (!t.RayCast(origin, direction, out var normal, out float lambda) || !(lambda < nearest)) continue;
+            if (!keep(new DynamicTree.RayCastResult { Entity = t, Lambda = lambda, Normal = normal })) continue;
+            hit = t;
+            nearest = lambda;
+        }
+        return hit is not null;
+    }
+
+    /// <summary>
+    /// The triangles whose boxes overlap <paramref name="span"/>, cell by cell in the grid's order (a triangle listed
+    /// in several cells comes once for each).
+    /// </summary>
+    private Overlaps Overlapping(in JBoundingBox span) => new(this, span);
+
+    private ref struct Overlaps
+    {
+        private readonly MeshCells cells;
+        private readonly JBoundingBox span;
+        private readonly int x0, x1, z1;
+        private int x, z, k, end;
+
+        public Overlaps(MeshCells cells, in JBoundingBox span)
+        {
+            this.cells = cells;
+            this.span = span;
+            x0 = Math.Max(cells.Cell(span.Min.X - cells.minX), 0);
+            x1 = Math.Min(cells.Cell(span.Max.X - cells.minX), cells.cellsX - 1);
+            z = Math.Max(cells.Cell(span.Min.Z - cells.minZ), 0);
+            z1 = Math.Min(cells.Cell(span.Max.Z - cells.minZ), cells.cellsZ - 1);
+            // An empty grid, or a span beside it, has no cells to visit.
+            if (cells.cellsX == 0 || x0 > x1) z1 = z - 1;
+            x = x0 - 1;
+            Current = null!;
+        }
+
+        public TriangleProxy Current { get; private set; }
+
+        public readonly Overlaps GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (true)
             {
-                int cell = z * cellsX + x;
-                for (int k = starts[cell]; k < starts[cell + 1]; k++)
+                while (k < end)
                 {
-                    ref var box = ref boxes[k];
+                    ref var box = ref cells.boxes[k];
+                    int i = k++;
                     if (box.Max.Y < span.Min.Y || box.Min.Y > span.Max.Y || box.Max.X < span.Min.X || box.Min.X > span.Max.X
                         || box.Max.Z < span.Min.Z || box.Min.Z > span.Max.Z) continue;
-                    var t = entries[k];
-                    // A triangle listed in several cells is met again: the strict test leaves the first find in place.
-                    if (ReferenceEquals(t, hit) || !accept(t)) continue;
-                    if (!t.RayCast(origin, direction, out var normal, out float lambda) || !(lambda < nearest)) continue;
-                    if (!keep(new DynamicTree.RayCastResult { Entity = t, Lambda = lambda, Normal = normal })) continue;
-                    hit = t;
-                    nearest = lambda;
+                    Current = cells.entries[i];
+                    return true;
                 }
+                if (++x > x1) { x = x0; z++; }
+                if (z > z1) return false;
+                int cell = z * cells.cellsX + x;
+                k = cells.starts[cell];
+                end = cells.starts[cell + 1];
             }
-        return hit is not null;
+        }
     }
 
     private int Cell(float offset) => (int)MathF.Floor(offset * inverseCell);
