@@ -9,14 +9,6 @@ public sealed class CreatureReuseTests
 {
     private static readonly Vector3 Spot = new(200f, -6f, 100f);
 
-    private static GameHost River()
-    {
-        var host = MapFixture.Host(0.05f);
-        host.Load("River map");
-        host.RunSeconds(1f);
-        return host;
-    }
-
     // The River with the player playing an Alburnus: its controls, camera and HUD hold what it hunts and marks.
     private static GameHost RiverWithPlayer()
     {
@@ -47,7 +39,7 @@ public sealed class CreatureReuseTests
     [InlineData("Pike")]
     public void RenewedCreature_IsIndistinguishableFromAFreshCopy(string name)
     {
-        using var host = River();
+        using var host = MapFixture.River();
         var kind = Kind(name);
         var used = Spawn(kind, Spot);
         var other = Spawn(kind, Spot + new Vector3(1.5f, 0f, 0f));
@@ -94,7 +86,7 @@ public sealed class CreatureReuseTests
     [InlineData("Carp")]
     public void RenewedCreature_HearsItsPassiveOnce_WithItsOwnLifesBaseValues(string name)
     {
-        using var host = River();
+        using var host = MapFixture.River();
         var kind = Kind(name);
         var used = Spawn(kind, Spot);
         host.RunFrames(3);
@@ -132,7 +124,7 @@ public sealed class CreatureReuseTests
     [Fact]
     public void RemovedCreature_IsLetGoByEveryHolder_AndItsNextLifeIsNotTakenForTheOld()
     {
-        using var host = River();
+        using var host = MapFixture.River();
         var prey = Spawn(Kind("Alburnus"), Spot);
         var hunter = Spawn(Kind("Pike"), Spot + new Vector3(0f, 0f, -1.5f));
         var mate = Spawn(Kind("Alburnus"), Spot + new Vector3(1.5f, 0f, 0f));

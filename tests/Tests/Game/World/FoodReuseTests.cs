@@ -9,18 +9,10 @@ public sealed class FoodReuseTests
 {
     private static readonly Vector3 Spot = new(200f, -3f, 100f);
 
-    private static GameHost River()
-    {
-        var host = MapFixture.Host(0.05f);
-        host.Load("River map");
-        host.RunSeconds(1f);
-        return host;
-    }
-
     [Fact]
     public void EatenFood_IsLetGoByEveryHolder_AndItsNextLifeIsNotTakenForTheOld()
     {
-        using var host = River();
+        using var host = MapFixture.River();
         var school = EngineObject.FindObjectsByType<SchoolEffect>().First(s => s.ToSpawn is Insect);
         Assert.True(host.RunUntil(() => school.Spawned.Count > 0, 20 * 20), "the swarm spawns an insect");
         var food = school.Spawned[0];
@@ -56,7 +48,7 @@ public sealed class FoodReuseTests
     [Fact]
     public void EveryFoodTheRiverEats_IsLetGoByAllBeforeItWaits()
     {
-        using var host = River();
+        using var host = MapFixture.River();
         var checkedLives = new HashSet<(Food, int)>();
         for (int frame = 0; frame < 20000 && checkedLives.Count < 12; frame++)
         {
@@ -95,7 +87,7 @@ public sealed class FoodReuseTests
     [Fact]
     public void AFoodWithNoneOfItsOwnWaiting_RenewsAWaitingPieceMadeAlike_IntoAFreshCopyOfItsOwn()
     {
-        using var host = River();
+        using var host = MapFixture.River();
         var small = Resources.Load<GameObject>("Food/Meat/Meat4")!;
         var large = Resources.Load<GameObject>("Food/Meat/Meat3")!;
         var eaten = FoodShelf.Spawn(small, Spot, Quaternion.Identity);
@@ -132,7 +124,7 @@ public sealed class FoodReuseTests
     [InlineData("Food/Bumph")]
     public void RenewedFood_IsIndistinguishableFromAFreshCopy(string path)
     {
-        using var host = River();
+        using var host = MapFixture.River();
         var template = Resources.Load<GameObject>(path)!;
         var used = FoodShelf.Spawn(template, Spot, Quaternion.Identity);
         host.RunFrames(3);

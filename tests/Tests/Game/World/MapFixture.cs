@@ -29,6 +29,15 @@ internal sealed class MapFixture
     public static GameHost Host(float frameTime = 0.1f, int seed = 1)
         => new(Content.GameContent.Register, seed: seed, frameTime: frameTime);
 
+    /// <summary>The River map, headless at 20 frames a second, one second after it loaded.</summary>
+    public static GameHost River()
+    {
+        var host = Host(0.05f);
+        host.Load("River map");
+        host.RunSeconds(1f);
+        return host;
+    }
+
     /// <summary>A creature template of class <typeparamref name="T"/> with a back-reference component.</summary>
     public static T Creature<T>(string name, int rarity = 50) where T : LivingEntity, new()
     {
