@@ -12,22 +12,20 @@ namespace Game;
 /// a fresh copy of the template. The player's creature and eggs, and one switched off or changed beyond that, are
 /// destroyed as before.
 /// </summary>
-public sealed class CreatureShelf : IObjectKeeper
+public sealed class CreatureShelf : ThingShelf<ActiveThing>
 {
     private static CreatureShelf? _instance;
-    private readonly Dictionary<GameObject, Stack<ActiveThing>> _waiting = new();
 
     static CreatureShelf() => Runtime.Resetting += static () => _instance = null;
 
     private static CreatureShelf Instance => _instance ??= new CreatureShelf();
 
     /// <summary>Copies waiting for a spawn of <paramref name="template"/>.</summary>
-    public static int Waiting(GameObject template)
-        => Instance._waiting.TryGetValue(template, out var stack) ? stack.Count : 0;
+    public static int Waiting(GameObject template) => Instance.WaitingFor(template);
 
     /// <summary>Whether <paramref name="thing"/> waits here for a spawn of its template.</summary>
     internal static bool Keeps(ActiveThing thing)
-        => thing.MadeFrom is { } template && Instance._waiting.TryGetValue(template, out var stack) && stack.Contains(thing);
+        => thing.MadeFrom is { } template && Instance.waiting.TryGetValue(template, out var stack) && stack.Contains(thing);
 
     /// <summary>
     /// A copy of <paramref name="template"/> at a world position and rotation, as <see cref="EngineObject.Instantiate{T}(T, Vector3, Quaternion, Transform?)"/>
@@ -36,9 +34,7 @@ public sealed class CreatureShelf : IObjectKeeper
     public static GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
     {
         var shelf = Instance;
-        if (shelf._waiting.TryGetValue(template, out var stack))
-            while (stack.TryPop(out var waiting))
-                if (waiting.RenewAs(template, position, rotation) is { } go) return go;
+        if (shelf.Renew(template, position, rotation) is { } renewed) return renewed;
         var copy = EngineObject.Instantiate(template, position, rotation);
         // A creature grows parts as it starts, so it is the template that must fit.
         if (copy.GetComponent<ActiveThing>() is { } thing and (LivingEntity or EggSphere) && template.Renewable)
@@ -49,7 +45,7 @@ public sealed class CreatureShelf : IObjectKeeper
         return copy;
     }
 
-    void IObjectKeeper.TakeBack(GameObject go)
+    private protected override void TakeBack(GameObject go)
     {
         var thing = go.GetComponent<ActiveThing>();
         var template = thing?.MadeFrom;
@@ -58,16 +54,7 @@ public sealed class CreatureShelf : IObjectKeeper
             EngineObject.DestroyImmediate(go);
             return;
         }
-        thing.LetGoEverywhere();
-        go.Recycle();
-        go.CutToShapeOf(template);
-        if (!go.ShapedLike(template))
-        {
-            EngineObject.DestroyImmediate(go);
-            return;
-        }
-        if (!_waiting.TryGetValue(template, out var stack)) _waiting[template] = stack = new Stack<ActiveThing>();
-        stack.Push(thing);
+        Shelve(go, thing, template);
     }
 
     // The player's creature is held by the camera, the HUD and the controls, also after its death (its controller

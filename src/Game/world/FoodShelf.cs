@@ -11,18 +11,16 @@ namespace Game;
 /// renews a waiting copy into a fresh copy of the template; copies changed in shape (a part destroyed, something
 /// riding on them) are destroyed as before.
 /// </summary>
-public sealed class FoodShelf : IObjectKeeper
+public sealed class FoodShelf : ThingShelf<Food>
 {
     private static FoodShelf? _instance;
-    private readonly Dictionary<GameObject, Stack<Food>> _waiting = new();
 
     static FoodShelf() => Runtime.Resetting += static () => _instance = null;
 
     private static FoodShelf Instance => _instance ??= new FoodShelf();
 
     /// <summary>Copies waiting for a spawn of <paramref name="template"/>.</summary>
-    public static int Waiting(GameObject template)
-        => Instance._waiting.TryGetValue(template, out var stack) ? stack.Count : 0;
+    public static int Waiting(GameObject template) => Instance.WaitingFor(template);
 
     /// <summary>
     /// A copy of <paramref name="template"/> at a world position and rotation, as <see cref="EngineObject.Instantiate{T}(T, Vector3, Quaternion, Transform?)"/>
@@ -31,9 +29,7 @@ public sealed class FoodShelf : IObjectKeeper
     public static GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
     {
         var shelf = Instance;
-        if (shelf._waiting.TryGetValue(template, out var stack))
-            while (stack.TryPop(out var waiting))
-                if (waiting.RenewAs(template, position, rotation) is { } go) return go;
+        if (shelf.Renew(template, position, rotation) is { } renewed) return renewed;
         if (shelf.FromOtherFood(template, position, rotation) is { } other) return other;
         var copy = EngineObject.Instantiate(template, position, rotation);
         shelf.Keep(copy, template);
@@ -44,7 +40,7 @@ public sealed class FoodShelf : IObjectKeeper
     // are) and renews it into a fresh copy of its own, so only as many are made as are ever out at once.
     private GameObject? FromOtherFood(GameObject template, Vector3 position, Quaternion rotation)
     {
-        foreach (var (other, stack) in _waiting)
+        foreach (var (other, stack) in waiting)
         {
             if (ReferenceEquals(other, template)) continue;
             while (stack.TryPeek(out var waiting) && !waiting.Alive()) stack.Pop();
@@ -83,13 +79,7 @@ public sealed class FoodShelf : IObjectKeeper
         return true;
     }
 
-    private void Push(GameObject template, Food food)
-    {
-        if (!_waiting.TryGetValue(template, out var stack)) _waiting[template] = stack = new Stack<Food>();
-        stack.Push(food);
-    }
-
-    void IObjectKeeper.TakeBack(GameObject go)
+    private protected override void TakeBack(GameObject go)
     {
         var food = go.GetComponent<Food>();
         var template = food?.MadeFrom;
@@ -98,15 +88,7 @@ public sealed class FoodShelf : IObjectKeeper
             EngineObject.DestroyImmediate(go);
             return;
         }
-        food.LetGoEverywhere();
-        go.Recycle();
         // What its life added (a plant's spring, a wound) comes off, as it would have gone with the food.
-        go.CutToShapeOf(template);
-        if (!go.ShapedLike(template))
-        {
-            EngineObject.DestroyImmediate(go);
-            return;
-        }
-        Push(template, food);
+        Shelve(go, food, template);
     }
 }
