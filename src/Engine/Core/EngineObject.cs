@@ -2,11 +2,14 @@ namespace Engine;
 
 /// <summary>
 /// Base of everything the engine can destroy: scene objects and their components.
-/// A destroyed object stays reachable through old references; test it with <see cref="EngineObjectExtensions.Alive"/>.
+/// An object's life ends when it is destroyed or taken back for reuse; either way its <see cref="Generation"/> moves
+/// on, so a <see cref="Handle{T}"/> taken in that life reads as gone ever after. A plain reference is only good
+/// within the frame it was read in; test it with <see cref="EngineObjectExtensions.Alive"/>.
 /// </summary>
 public abstract class EngineObject
 {
     internal bool destroyed;
+    internal int generation;
     // Set as destruction begins, before any destruction hook runs, so a destroy from inside one is a no-op.
     internal bool destroying;
 
@@ -15,6 +18,12 @@ public abstract class EngineObject
 
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed => destroyed;
+
+    /// <summary>Which life the object is in: it changes whenever a life ends (destroyed, or taken back for reuse).</summary>
+    public int Generation => generation;
+
+    // Every end of a life goes through here, so a handle of that life never reads the object again.
+    internal void EndGeneration() => generation++;
 
     /// <summary>Destroys the object at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)
@@ -32,7 +41,7 @@ public abstract class EngineObject
             case GameObject go: go.DestroyNow(); break;
             case Transform t: t.GameObject.DestroyNow(); break;
             case Component c: c.DestroyNow(); break;
-            default: obj!.destroyed = true; break;
+            default: obj!.destroyed = true; obj.EndGeneration(); break;
         }
     }
 

@@ -135,6 +135,7 @@ public sealed partial class GameObject
         for (int i = components.Count - 1; i >= 0; i = Math.Min(i - 1, components.Count - 1))
             Lifecycle.Destroy(components[i], wasActive);
         destroyed = true;
+        EndGeneration();
         destroyedPart = null;
         Transform.DetachFromParentOnDestroy();
         if (!IsTemplate) Runtime.UnregisterObject(this);

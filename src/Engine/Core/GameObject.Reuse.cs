@@ -35,6 +35,7 @@ public sealed partial class GameObject
         destroying = true;
         HandOverKept();
         Retire(this);
+        EndGeneration();
         activeSelf = false;
         destroying = false;
         Runtime.Destroyer.Forget(this);

@@ -89,12 +89,14 @@ internal static class Lifecycle
     {
         if (!EndLife(c, wasActive)) return;
         c.destroyed = true;
+        c.EndGeneration();
     }
 
     /// <summary>Ends a component's life as <see cref="Destroy"/> does but keeps it, ready to wake and start again.</summary>
     public static void Retire(Component c, bool wasActive)
     {
         if (!EndLife(c, wasActive)) return;
+        c.EndGeneration();
         c.OnRecycle();
         c.destroying = false;
         c.awoken = c.started = false;
