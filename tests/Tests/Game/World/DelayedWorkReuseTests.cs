@@ -95,9 +95,8 @@ public sealed class DelayedWorkReuseTests
         renewed.IsContolledExternaly = true;
         hide.Hide(renewed);
         host.RunSeconds(1.5f);
-        Assert.True(renewed.Invisible);
+        Assert.True(renewed.Invisible && renewed.GameObject.ActiveInHierarchy, "the renewed catfish lives on, hidden");
         // Its own burrowing stands: the earlier life's end of coming out does not blend it away.
-        Assert.True(renewed.GameObject.Alive() && renewed.GameObject.ActiveSelf, $"lives {renewed.Dead} {renewed.Position}");
         Assert.Equal(1f, renewed.Animation!.GetState("Hide")!.targetWeight);
     }
 
