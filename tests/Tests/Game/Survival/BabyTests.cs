@@ -42,6 +42,17 @@ public sealed class BabyTests
     }
 
     [Fact]
+    public void ABabyInItsEgg_StillPointsAtItsTemplate_NotAtItself()
+    {
+        using var f = new SurvivalFixture();
+        f.Play();
+        var egg = (EggSphere)NpcGenerator.SpawnStatic(f.Kind, At, false)!;
+        var baby = egg.ToHatch!;
+        var template = (f.Kind.SpecialBaby as LivingEntity ?? NpcGenerator.BabyPrefab)!.GameObject;
+        Assert.Same(template, baby.GetComponent<ResourceReference>()!.Prefab);
+    }
+
+    [Fact]
     public void AHatchedBabyThatDies_IsLetGoByItsShell_SoTheShellTakesNoLaterBabyWithIt()
     {
         using var f = new SurvivalFixture();
