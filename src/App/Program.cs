@@ -33,6 +33,7 @@ if (DataFolder.Prepare(dataDir, out bool writable) is { } problem)
 dataDir = Path.GetFullPath(dataDir);
 
 Runtime.Reset();
+Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
 Application.DataPath = dataDir;
 Application.IsHeadless = !windowed;
 Application.SetCommandLine(options.GameArgs);
@@ -58,6 +59,12 @@ if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
 {
     var known = SceneManager.RegisteredScenes.Order(StringComparer.Ordinal).Select(n => $"\"{n}\"");
     Console.Error.WriteLine($"There is no scene \"{scene}\" (names are case-sensitive). Scenes: {string.Join(", ", known)}.");
+    Log.CloseFile();
+    return 2;
+}
+if (options.Play is { } kind && Game.DevelopmentPlay.UnknownKind(kind) is { } unknown)
+{
+    Console.Error.WriteLine(unknown);
     Log.CloseFile();
     return 2;
 }

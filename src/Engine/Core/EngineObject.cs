@@ -73,7 +73,7 @@ public abstract class EngineObject
     {
         foreach (var go in Runtime.Objects)
         {
-            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            if (!includeInactive && !go.ActiveInHierarchy || includeInactive && go.InPool) continue;
             foreach (var c in go.components)
                 if (c is T t && !c.destroyed && (includeInactive || c.Enabled)) return t;
         }
@@ -86,7 +86,7 @@ public abstract class EngineObject
         var result = new List<T>();
         foreach (var go in Runtime.Objects)
         {
-            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            if (!includeInactive && !go.ActiveInHierarchy || includeInactive && go.InPool) continue;
             foreach (var c in go.components)
                 if (c is T t && !c.destroyed) result.Add(t);
         }

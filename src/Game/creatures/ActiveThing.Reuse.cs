@@ -11,9 +11,6 @@ public partial class ActiveThing
     // The thing's cell entry, kept while it waits so its next life is binned without a new entry.
     [KeptOnRenew] internal LinkedListNode<ActiveThing>? SpareEntry;
 
-    /// <summary>The template a shelf (<see cref="FoodShelf"/>, <see cref="CreatureShelf"/>) copied this thing from; it goes back there when removed.</summary>
-    internal GameObject? MadeFrom;
-
     /// <summary>Whether <paramref name="thing"/> still exists in the life noted as <paramref name="life"/>.</summary>
     internal static bool StillIs(ActiveThing? thing, int life) => thing.Alive() && thing!.Life == life;
 
@@ -52,7 +49,6 @@ public partial class ActiveThing
             EngineObject.DestroyImmediate(go);
             return null;
         }
-        MadeFrom = template;
         var t = go.Transform;
         t.Position = position;
         t.Rotation = rotation;

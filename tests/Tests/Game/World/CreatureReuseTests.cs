@@ -30,7 +30,7 @@ public sealed class CreatureReuseTests
 
     // On the shelf: a young one in its egg is switched off at the root too, but lives.
     private static bool Waiting(GameObject go)
-        => go.Alive() && !go.ActiveSelf && go.Keeper is CreatureShelf && go.GetComponent<ActiveThing>() is { } thing && CreatureShelf.Keeps(thing);
+        => go.Alive() && go.InPool && go.GetComponent<ActiveThing>() is LivingEntity or EggSphere;
 
     [Theory]
     [InlineData("Trout")]
