@@ -33,7 +33,6 @@ public abstract class ThingShelf<T> : IObjectKeeper where T : ActiveThing
     // Nothing treats the next life as this one, and the copy waits only if it is back in its template's shape.
     private protected void Shelve(GameObject go, T thing, GameObject template)
     {
-        thing.LetGoEverywhere();
         go.Recycle();
         go.CutToShapeOf(template);
         if (!go.ShapedLike(template))

@@ -88,7 +88,7 @@ public sealed class PopulationTests
         var now = EngineObject.FindObjectsByType<LivingEntity>().Where(c => c.Name == "Sturgeon").ToList();
         Assert.Single(now);
         // The replacement is a new copy, or the removed one renewed into a new life.
-        Assert.True(!ReferenceEquals(first, now[0]) || first.Life == 1);
+        Assert.True(!ReferenceEquals(first, now[0]) || first.Generation == 1);
         Assert.False(now[0].Dead);
     }
 
