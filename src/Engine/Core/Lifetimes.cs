@@ -12,15 +12,16 @@ public static class Lifetimes
 
     /// <summary>
     /// Drops from <paramref name="list"/> the objects whose life ended after <paramref name="seen"/>, keeping the order
-    /// of the others, and notes the present count in <paramref name="seen"/>. Read the list through this before adding
-    /// to it, so every entry is listed in a life that had not ended by then.
+    /// of the others, notes the present count in <paramref name="seen"/> and returns the list. Read the list through
+    /// this before adding to it, so every entry is listed in a life that had not ended by then.
     /// </summary>
-    public static void DropEnded<T>(List<T> list, ref int seen) where T : class
+    public static List<T> DropEnded<T>(List<T> list, ref int seen) where T : class
     {
         int now = EngineObject.livesEnded;
-        if (seen == now) return;
+        if (seen == now) return list;
         for (int i = list.Count - 1; i >= 0; i--)
             if (list[i] is EngineObject o && o.endedAt > seen) list.RemoveAt(i);
         seen = now;
+        return list;
     }
 }

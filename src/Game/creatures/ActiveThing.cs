@@ -42,14 +42,7 @@ public partial class ActiveThing : Component, IEatable
     public event Action? OnExitWater;
 
     /// <summary>Things joined to this one by a bite joint, on either side; one whose life ended is no longer listed.</summary>
-    public List<ActiveThing> Bitten
-    {
-        get
-        {
-            Lifetimes.DropEnded(_bitten, ref _bittenSeen);
-            return _bitten;
-        }
-    }
+    public List<ActiveThing> Bitten => Lifetimes.DropEnded(_bitten, ref _bittenSeen);
 
     private List<ActiveThing> _bitten = new();
     private int _bittenSeen;
