@@ -33,6 +33,7 @@ if (DataFolder.Prepare(dataDir, out bool writable) is { } problem)
 dataDir = Path.GetFullPath(dataDir);
 
 Runtime.Reset();
+Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
 Application.DataPath = dataDir;
 Application.IsHeadless = !windowed;
 Application.SetCommandLine(options.GameArgs);

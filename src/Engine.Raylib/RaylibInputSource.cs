@@ -15,6 +15,7 @@ namespace Engine.Raylib;
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly (KeyCode Code, KeyboardKey Key)[] keys = BuildKeys();
+    private static readonly Dictionary<KeyboardKey, KeyCode> codeOfKey = keys.ToDictionary(k => k.Key, k => k.Code);
 
     private static readonly (KeyCode Code, MouseButton Button)[] mouseButtons =
     {
@@ -39,6 +40,7 @@ internal sealed class RaylibInputSource : IInputSource
     private const float VibrationHold = 0.25f;
 
     private readonly HashSet<KeyCode> held = new();
+    private readonly HashSet<KeyCode> pressed = new();
     private readonly HashSet<int> buttons = new();
     private readonly float[] axes = new float[PadAxis.Count];
     private readonly List<Touch> touches = new(1);
@@ -49,6 +51,7 @@ internal sealed class RaylibInputSource : IInputSource
     private float vibrationLeft, vibrationRight;
 
     public IReadOnlySet<KeyCode> HeldKeys => held;
+    public IReadOnlySet<KeyCode> PressedKeys => pressed;
     public Vector2 MousePosition => mouse;
     public Vector2 MouseDelta => mouseDelta;
     public Vector2 Wheel => wheel;
@@ -65,6 +68,11 @@ internal sealed class RaylibInputSource : IInputSource
             if (IsKeyDown(key)) held.Add(code);
         foreach (var (code, button) in mouseButtons)
             if (IsMouseButtonDown(button)) held.Add(code);
+        // Raylib queues every key press since the last frame, also one already released: a quick tap is not lost.
+        // Its mouse buttons are only seen as they stand at each frame.
+        pressed.Clear();
+        for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
+            if (codeOfKey.TryGetValue(key, out var code)) pressed.Add(code);
 
         // Raylib queues the characters typed since the last frame; take them all.
         typed.Clear();

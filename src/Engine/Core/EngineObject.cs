@@ -80,7 +80,7 @@ public abstract class EngineObject
     {
         foreach (var go in Runtime.Objects)
         {
-            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            if (!includeInactive && !go.ActiveInHierarchy || includeInactive && go.InPool) continue;
             foreach (var c in go.components)
                 if (c is T t && !c.destroyed && (includeInactive || c.Enabled)) return t;
         }
@@ -93,7 +93,7 @@ public abstract class EngineObject
         var result = new List<T>();
         foreach (var go in Runtime.Objects)
         {
-            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            if (!includeInactive && !go.ActiveInHierarchy || includeInactive && go.InPool) continue;
             foreach (var c in go.components)
                 if (c is T t && !c.destroyed) result.Add(t);
         }

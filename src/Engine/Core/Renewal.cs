@@ -19,8 +19,6 @@ internal static class Renewal
     }
 
     private static readonly ConcurrentDictionary<Type, TypeRenewer?> renewers = new();
-    [ThreadStatic] private static CloneMap? spareMap;
-    [ThreadStatic] private static List<(Component src, Component dst)>? sparePairs;
 
     // The tree fits its template when it holds the template's component types in order (a destroyed one may be
     // missing: renewal makes it again), nothing more, and children that fit the template's children.
@@ -78,10 +76,8 @@ internal static class Renewal
     public static bool Renew(GameObject template, GameObject go)
     {
         if (!SameShape(template, go) || !Renewable(template)) return false;
-        var map = spareMap ?? new CloneMap();
-        var pairs = sparePairs ?? new List<(Component src, Component dst)>();
-        spareMap = null;
-        sparePairs = null;
+        var map = Cloner.Maps.Rent() ?? new CloneMap();
+        var pairs = Cloner.Pairs.Rent() ?? new List<(Component src, Component dst)>();
         Pair(template, go, map, pairs, root: true);
         foreach (var (src, dst) in pairs)
         {
@@ -91,10 +87,8 @@ internal static class Renewal
             renewer.Copy(src, dst, map);
         }
         foreach (var (_, dst) in pairs) dst.OnRenew();
-        map.Clear();
-        pairs.Clear();
-        spareMap = map;
-        sparePairs = pairs;
+        Cloner.Maps.Return(map);
+        Cloner.Pairs.Return(pairs);
         return true;
     }
 

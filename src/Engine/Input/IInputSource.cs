@@ -14,6 +14,12 @@ public interface IInputSource
     /// <summary>Keyboard keys and mouse buttons (Mouse0..Mouse6) held down.</summary>
     IReadOnlySet<KeyCode> HeldKeys { get; }
 
+    /// <summary>
+    /// Keys and mouse buttons that went down since the previous poll, those already up again included, so a press
+    /// shorter than a frame still counts once.
+    /// </summary>
+    IReadOnlySet<KeyCode> PressedKeys => EmptyInputSource.NoKeys;
+
     /// <summary>Pointer position in pixels, origin at the bottom left of the screen.</summary>
     Vector2 MousePosition { get; }
 

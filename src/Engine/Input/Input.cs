@@ -41,12 +41,14 @@ public static partial class Input
         source.Poll();
         Array.Copy(held, wasHeld, CodeCount);
         IReadOnlySet<KeyCode> keys = source.HeldKeys;
+        IReadOnlySet<KeyCode> pressed = source.PressedKeys;
         IReadOnlySet<int> buttons = source.GamepadButtons;
         FirstKeyDownThisFrame = KeyCode.None;
         foreach (KeyCode code in codes)
         {
             int c = (int)code;
-            bool down = keys.Contains(code)
+            // A press already released again is held for this one frame and comes up in the next.
+            bool down = keys.Contains(code) || pressed.Contains(code)
                 || (code >= KeyCode.JoystickButton0 && buttons.Contains(c - (int)KeyCode.JoystickButton0));
             held[c] = down;
             if (down && !wasHeld[c] && FirstKeyDownThisFrame == KeyCode.None) FirstKeyDownThisFrame = code;

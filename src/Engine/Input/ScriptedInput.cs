@@ -11,6 +11,8 @@ public sealed class ScriptedInput : IInputSource
     readonly HashSet<KeyCode> held = [];
     readonly HashSet<KeyCode> tapped = [];
     readonly HashSet<KeyCode> snapshot = [];
+    readonly HashSet<KeyCode> quick = [];
+    readonly HashSet<KeyCode> pressedSnapshot = [];
     readonly HashSet<int> buttons = [];
     readonly float[] axes = new float[GamepadAxis.Count];
     Touch[] touches = [];
@@ -35,6 +37,9 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Holds a key down for exactly the next frame.</summary>
     public void Tap(KeyCode key) => tapped.Add(key);
+
+    /// <summary>A press and its release both before the next frame: that poll reports it as pressed but not held.</summary>
+    public void PressAndRelease(KeyCode key) => quick.Add(key);
 
     /// <summary>Holds a gamepad button (<see cref="GamepadButton"/>) down until <see cref="ReleaseButton"/>.</summary>
     public void Press(int gamepadButton) => buttons.Add(gamepadButton);
@@ -61,6 +66,8 @@ public sealed class ScriptedInput : IInputSource
         held.Clear();
         tapped.Clear();
         snapshot.Clear();
+        quick.Clear();
+        pressedSnapshot.Clear();
         buttons.Clear();
         Array.Clear(axes);
         touches = [];
@@ -74,6 +81,9 @@ public sealed class ScriptedInput : IInputSource
         snapshot.UnionWith(held);
         snapshot.UnionWith(tapped);
         tapped.Clear();
+        pressedSnapshot.Clear();
+        pressedSnapshot.UnionWith(quick);
+        quick.Clear();
         typedText = pendingText.ToString();
         pendingText.Clear();
     }
@@ -81,6 +91,7 @@ public sealed class ScriptedInput : IInputSource
     string IInputSource.TypedCharacters => typedText;
 
     IReadOnlySet<KeyCode> IInputSource.HeldKeys => snapshot;
+    IReadOnlySet<KeyCode> IInputSource.PressedKeys => pressedSnapshot;
     IReadOnlySet<int> IInputSource.GamepadButtons => buttons;
     IReadOnlyList<Touch> IInputSource.Touches => touches;
 

@@ -11,10 +11,11 @@ internal sealed partial class PhysicsWorld
     // is kinematic at rest (nothing moves or pushes it) and is kept awake, so that a body handed out is active at
     // once, as a new one is: a sleeping body would only wake after the next step's collision pass. (A static one
     // could not be woken at all.)
-    private readonly Stack<JBody> spareBodies = new();
     // Enough for the copies a map keeps switched off at once; beyond it bodies go back to Jitter, since every
-    // spare is one more (empty) island in each step.
-    private const int MaxSpareBodies = 64;
+    // waiting one is one more (empty) island in each step.
+    private readonly Pool<JBody> bareBodies = new("physics bodies", Bare, limit: 64);
+    // The body handed out next, taken from the pool as it was last seen awake.
+    private JBody? nextBare;
     private TimeSpan freshDeactivationTime;
     private (float linear, float angular) freshDamping;
     private bool freshKnown;
@@ -22,8 +23,10 @@ internal sealed partial class PhysicsWorld
     /// <summary>A body in its newly created state, a spare one when there is one.</summary>
     private JBody NewBody(object tag)
     {
-        // A spare put away asleep wakes at the next step; until then a new body is made.
-        if (!spareBodies.TryPeek(out var b) || !b.IsActive)
+        // A body put away asleep wakes at the next step; until then a new body is made.
+        nextBare ??= bareBodies.Rent();
+        var b = nextBare;
+        if (b is null || !b.IsActive)
         {
             b = world.CreateRigidBody();
             if (!freshKnown)
@@ -35,7 +38,7 @@ internal sealed partial class PhysicsWorld
             b.Tag = tag;
             return b;
         }
-        spareBodies.Pop();
+        nextBare = null;
         b.DeactivationTime = freshDeactivationTime;
         b.Damping = freshDamping;
         b.AffectedByGravity = true;
@@ -52,11 +55,12 @@ internal sealed partial class PhysicsWorld
     /// <summary>Takes a body out of play: it waits for reuse when it is bare, otherwise it leaves the world.</summary>
     private void RetireBody(JBody b)
     {
-        if (b.Shapes.Count != 0 || b.Contacts.Count != 0 || b.Constraints.Count != 0 || spareBodies.Count >= MaxSpareBodies)
-        {
-            world.Remove(b);
-            return;
-        }
+        if (!bareBodies.Return(b)) world.Remove(b);
+    }
+
+    private static bool Bare(JBody b)
+    {
+        if (b.Shapes.Count != 0 || b.Contacts.Count != 0 || b.Constraints.Count != 0) return false;
         b.Tag = null;
         b.EnableCcd = false;
         // Without shapes nothing can touch, find or wake through it; at rest and kinematic it does not move.
@@ -65,6 +69,6 @@ internal sealed partial class PhysicsWorld
         b.AngularVelocity = default;
         b.DeactivationTime = TimeSpan.MaxValue;
         b.SetActivationState(true);
-        spareBodies.Push(b);
+        return true;
     }
 }

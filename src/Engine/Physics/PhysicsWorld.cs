@@ -82,7 +82,8 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         followedColliders.Clear();
         meshHeights.Dirty = true;
         pendingStatic.Clear();
-        spareBodies.Clear();
+        bareBodies.Clear();
+        nextBare = null;
         ResetContacts();
         ResetJoints();
         world.Dispose();
@@ -159,20 +160,15 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
     }
 
     // One list for the colliders a body takes over or lets go, kept between spawns; a nested use gets its own.
-    private List<Collider>? spareColliders;
-
-    private List<Collider> TakeColliderList()
-    {
-        var list = spareColliders ?? new List<Collider>();
-        spareColliders = null;
-        return list;
-    }
-
-    private void GiveBack(List<Collider> list)
+    private readonly Pool<List<Collider>> colliderLists = new("physics scratch", static list =>
     {
         list.Clear();
-        spareColliders = list;
-    }
+        return true;
+    }, limit: 1);
+
+    private List<Collider> TakeColliderList() => colliderLists.Rent() ?? new List<Collider>();
+
+    private void GiveBack(List<Collider> list) => colliderLists.Return(list);
 
     private void InsertByDepth(Rigidbody rb)
     {

@@ -139,12 +139,15 @@ public sealed partial class ParticleSystem : Component, IRegistered
 
     // One shared list for the walk (play, stop and clear are main-thread only), so effects switching on and off
     // make no garbage; a nested walk from inside an action takes a list of its own.
-    private static List<ParticleSystem>? spareChildren;
+    private static readonly Pool<List<ParticleSystem>> childLists = new("particle scratch", static list =>
+    {
+        list.Clear();
+        return true;
+    }, limit: 1);
 
     private void ForChildren(Action<ParticleSystem> action)
     {
-        var below = spareChildren ?? new List<ParticleSystem>();
-        spareChildren = null;
+        var below = childLists.Rent() ?? new List<ParticleSystem>();
         GameObject.GetComponentsInChildren(below, includeInactive: true);
         try
         {
@@ -153,8 +156,7 @@ public sealed partial class ParticleSystem : Component, IRegistered
         }
         finally
         {
-            below.Clear();
-            spareChildren = below;
+            childLists.Return(below);
         }
     }
 

@@ -18,8 +18,14 @@ public static class Shader
     public const string Water = "Water";
     /// <summary>Camera-facing particles, blended by alpha.</summary>
     public const string Particles = "Particles";
+    /// <summary>
+    /// The under-water fog by distance and height: not drawn as a pass of its own, every shader above applies it
+    /// from the global values "_HeightParams", "_DistanceParams", "_SceneFogParams", "_SceneFogMode" and
+    /// "_WaterFogPass" (0 both, 1 distance only, 2 height only, below 0 off) in place of the scene's fog.
+    /// </summary>
+    public const string WaterFog = "WaterFog";
 
-    private static readonly string[] names = [Lit, Unlit, Transparent, Water, Particles];
+    private static readonly string[] names = [Lit, Unlit, Transparent, Water, Particles, WaterFog];
     private static readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -11,7 +13,11 @@ public partial class BuffStack
     private readonly Queue<Type> _toRemove = new();
 
     // Entries of ended buffs, shared by every stack: a buff that comes and goes makes no new entry.
-    private static readonly Stack<BuffApply> Spare = new();
+    private static readonly Pool<BuffApply> Ended = new("buff entries", static entry =>
+    {
+        entry.Buff = null!;
+        return true;
+    });
 
     public BuffStack(LivingEntity e) => this.e = e;
 
@@ -28,7 +34,7 @@ public partial class BuffStack
         }
         else
         {
-            var added = Spare.Count > 0 ? Spare.Pop() : new BuffApply();
+            var added = Ended.Rent() ?? new BuffApply();
             added.Stack = 1;
             added.Duration = length;
             added.TimeLeft = length;
@@ -54,11 +60,7 @@ public partial class BuffStack
             }
         }
         while (_toRemove.TryDequeue(out var type))
-            if (_buffs.Remove(type, out var ended))
-            {
-                ended.Buff = null!;
-                Spare.Push(ended);
-            }
+            if (_buffs.Remove(type, out var ended)) Ended.Return(ended);
     }
 
     /// <summary>The entries by buff class, for the HUD.</summary>

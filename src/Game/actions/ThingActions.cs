@@ -16,13 +16,13 @@ public static class ThingActions
 
     /// <summary>
     /// A new copy of the template of <paramref name="type"/>, renewed from a copy whose creature ended when one waits
-    /// (see <see cref="CopyShelf"/>); fails with a clear error for a kind without one.
+    /// (see <see cref="Pool.Copy"/>); fails with a clear error for a kind without one.
     /// </summary>
     public static ThingAction Spawn(ThingAction.Type type)
     {
         if (!dic.TryGetValue(type, out var template))
             throw new InvalidOperationException($"No action template of kind {type} under \"{Folder}\".");
-        var copy = CopyShelf.For(template.GameObject).Spawn();
+        var copy = Pool.Copy(template.GameObject, "actions");
         copy.Name = template.GameObject.Name;
         return copy.GetComponent<ThingAction>()!;
     }

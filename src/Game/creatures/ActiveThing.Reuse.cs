@@ -8,9 +8,6 @@ public partial class ActiveThing
     // The thing's own entry in the cell lists: one for all its lives, so binning, moving and leaving make no garbage.
     [KeptOnRenew] internal LinkedListNode<ActiveThing>? CellEntry;
 
-    /// <summary>The template a shelf (<see cref="FoodShelf"/>, <see cref="CreatureShelf"/>) copied this thing from; it goes back there when removed.</summary>
-    internal GameObject? MadeFrom;
-
     /// <summary>
     /// The end of this life, whether the object is destroyed or kept for a later thing: the links it keeps itself (the
     /// holds on either side of a bite, its cell, a creature's group and delayed calls) let go of it. What others hold
@@ -43,7 +40,6 @@ public partial class ActiveThing
             EngineObject.DestroyImmediate(go);
             return null;
         }
-        MadeFrom = template;
         var t = go.Transform;
         t.Position = position;
         t.Rotation = rotation;

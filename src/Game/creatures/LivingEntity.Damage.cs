@@ -150,7 +150,9 @@ public partial class LivingEntity
         if (thing is null || !thing.Alive() || !(damage * DamageStat > 0f)) return;
         RaiseBeforeDealDamage(thing, damage, type);
         damage *= DamageStat;
-        thing.TakeDamage(damage, this, type);
+        // A local game deals the damage here; a networked side with authority asks the server to.
+        if (!CustomNetworkManager.IsClient && !CustomNetworkManager.IsServer) thing.TakeDamage(damage, this, type);
+        else if (HasNetworkAuthority) CallCmdDealDamage(this, thing, damage, type);
         RaiseDealDamage(thing, damage, type);
     }
 

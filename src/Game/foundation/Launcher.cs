@@ -38,10 +38,22 @@ public partial class Launcher : Component
             Log.Error("The start scene has no loading screen; adding one to the launcher.");
             screen = GameObject.AddComponent<LoadingScreen>();
         }
+        screen!.Load(target, onLoad);
+        ReadSettings();
+        ApplyMigrations();
+    }
+
+    /// <summary>
+    /// Brings up every owner of stored settings before the migrations touch any of them, so a first start (which
+    /// migrates) and a later one (which does not) read their settings at the same moment and play alike.
+    /// </summary>
+    private static void ReadSettings()
+    {
         // The mode and difficulty are read before any map groups its spawn markers by them.
         if (!Gameplay.Exists) Gameplay.Create();
-        screen!.Load(target, onLoad);
-        ApplyMigrations();
+        _ = Graphics.Quality;
+        if (!Controls.Exists) Controls.Create();
+        if (!Audiomanager.Exists) Audiomanager.Create();
     }
 
     private static string StartTarget()

@@ -76,8 +76,24 @@ public sealed partial class ProgramFlagTests(ITestOutputHelper output) : IDispos
     {
         var run = ProgramRunner.Run(["--help"]);
         Assert.Equal(0, run.Code);
-        foreach (var flag in new[] { "--headless", "--frames", "--seed", "--data-dir", "--scene", "--play", "--screenshot", "--stats", "--help" })
+        foreach (var flag in new[] { "--headless", "--frames", "--seed", "--data-dir", "--scene", "--play", "--screenshot", "--stats", "--verbose", "--help" })
             Assert.Contains(flag, run.Out);
+    }
+
+    [Fact]
+    public void TerminalShowsOnlyWarningsAndErrors_UnlessVerbose_WhileTheLogFileKeepsEveryLine()
+    {
+        var quiet = ProgramRunner.Run(["--headless", "--frames", "600", "--stats", "--data-dir", dir]);
+        Assert.True(quiet.Code == 0, quiet.All);
+        var line = Assert.Single(quiet.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("{", line);
+        Assert.Equal("", quiet.Err);
+        string log = File.ReadAllText(Path.Combine(dir, "log.txt"));
+        Assert.Contains("Loading scene: MainMenu", log);
+        Assert.Contains("文件不存在", log);
+
+        var verbose = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", dir, "--verbose"]);
+        Assert.Contains("Loading scene: MainMenu", verbose.Out);
     }
 
     [Fact]

@@ -102,6 +102,9 @@ public partial class Gameplay : JsonMonoSingleton<Gameplay, Gameplay.B, Gameplay
         GameMode = (Mode)PlayerPrefs.GetInt(GameModeKey, 0);
     }
 
+    // The rule values follow the mode, which the start hook sets before the file is read; the file only records them.
+    protected override bool CodeValuesWinOverFile => true;
+
     public override void SetDefaults()
     {
         base.SetDefaults();

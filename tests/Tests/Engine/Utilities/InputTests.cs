@@ -197,6 +197,23 @@ public sealed class InputTests : IDisposable
         Assert.Equal(0, Input.touchCount);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Mouse0)]
+    [InlineData(KeyCode.Space)]
+    public void APressReleasedBeforeTheNextFrame_CountsOnce(KeyCode key)
+    {
+        source.PressAndRelease(key);
+        Frames(1);
+        Assert.True(Input.GetKeyDown(key));
+        Assert.True(Input.GetKey(key));
+        Assert.Equal(key, Input.FirstKeyDownThisFrame);
+        Frames(1);
+        Assert.True(Input.GetKeyUp(key));
+        Assert.False(Input.GetKey(key));
+        Frames(1);
+        Assert.False(Input.GetKeyDown(key) || Input.GetKeyUp(key) || Input.GetKey(key));
+    }
+
     [Fact]
     public void Vibration_IsClampedAndForwardedToTheSource()
     {

@@ -68,5 +68,5 @@ public sealed class ActionReuseTests
         Assert.Same(victim.rigidbody, biter._joint!.ConnectedBody);
     }
 
-    private static int Waiting(ThingAction.Type kind) => CopyShelf.For(ThingActions.dic[kind].GameObject).Waiting;
+    private static int Waiting(ThingAction.Type kind) => Pool.CopiesOf(ThingActions.dic[kind].GameObject, "actions").Waiting;
 }

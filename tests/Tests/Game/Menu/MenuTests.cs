@@ -17,6 +17,17 @@ public sealed class MenuTests
         => Assert.Equal(loaded, NewGameClick.SceneFor(mode, chosen));
 
     [Fact]
+    public void AClickShorterThanAFrame_OpensItsPanel()
+    {
+        using var f = new MenuFixture().StartProgram();
+        f.Input.MousePosition = MenuFixture.ScreenPoint(MenuFixture.Find("Settings")!);
+        f.Host.RunFrames(2);
+        f.Input.PressAndRelease(KeyCode.Mouse0);
+        f.Host.RunFrames(30);
+        Assert.Equal("Settings panel", MenuButton.MiddlePanel?.Name);
+    }
+
+    [Fact]
     public void ALeftButton_OpensThenClosesItsPanel_AndAnotherClosesBothColumnsBeforeOpeningItsOwn()
     {
         using var f = new MenuFixture().StartProgram();

@@ -30,7 +30,7 @@ public sealed class CreatureReuseTests
 
     // On the shelf: a young one in its egg is switched off at the root too, but lives.
     private static bool Waiting(GameObject go)
-        => go.Alive() && !go.ActiveSelf && go.Keeper is CreatureShelf && go.GetComponent<ActiveThing>() is { } thing && CreatureShelf.Keeps(thing);
+        => go.Alive() && go.InPool && go.GetComponent<ActiveThing>() is LivingEntity or EggSphere;
 
     [Theory]
     [InlineData("Trout")]
@@ -204,7 +204,8 @@ public sealed class CreatureReuseTests
                 if (!Waiting(go)) continue;
                 var thing = go.GetComponent<ActiveThing>()!;
                 if (!checkedLives.Add((thing, thing.Generation))) continue;
-                if (thing.Generation > 1) renewed++;
+                // Seen waiting in an earlier life: it was renewed, lived and died again.
+                if (checkedLives.Count(l => ReferenceEquals(l.Item1, thing)) > 1) renewed++;
                 ReuseChecks.AssertNoHolders(go);
             }
         }

@@ -55,7 +55,7 @@ public sealed class FoodReuseTests
             host.RunFrames(1);
             foreach (var go in Runtime.Objects)
             {
-                if (go.ActiveSelf || go.Keeper is not FoodShelf || go.Transform.Parent is not null) continue;
+                if (!go.InPool || go.GetComponent<Food>() is null || go.Transform.Parent is not null) continue;
                 var food = go.GetComponent<Food>();
                 // Copies made ahead for the schools wait too, before their first life.
                 if (food is null || food.Generation == 0 || !checkedLives.Add((food, food.Generation))) continue;
@@ -100,7 +100,6 @@ public sealed class FoodReuseTests
         Assert.Same(eaten, renewed);
         Assert.Equal(0, FoodShelf.Waiting(small));
         var fresh = EngineObject.Instantiate(large, Spot + new Vector3(0f, 0f, 6f), Quaternion.Identity);
-        fresh.GetComponent<Food>()!.MadeFrom = large;
         ReuseChecks.AssertAlike(fresh, renewed);
         host.RunFrames(1);
         ReuseChecks.AssertAlike(fresh, renewed);
@@ -155,7 +154,6 @@ public sealed class FoodReuseTests
         // A school's copies made ahead wait on the shelf too; elsewhere the next spawn is a new copy.
         var next = FoodShelf.Spawn(template, Spot + new Vector3(0f, 0f, -6f), Quaternion.Identity);
         var fresh = EngineObject.Instantiate(template, Spot + new Vector3(0f, 0f, 6f), Quaternion.Identity);
-        fresh.GetComponent<Food>()!.MadeFrom = template;
         Assert.Same(used, renewed);
         Assert.Same(body, renewed.GetComponent<Rigidbody>());
         Assert.NotSame(used, next);

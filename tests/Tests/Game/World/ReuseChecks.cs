@@ -134,8 +134,7 @@ internal static class ReuseChecks
         {
             if (!obj.Alive() || obj.Transform.IsChildOf(go.Transform)) continue;
             // Another waiting copy: renewal sets its fields anew before it lives again.
-            var root = obj.Transform.Root.GameObject;
-            if (root.Keeper is not null && !root.ActiveSelf) continue;
+            if (obj.InPool) continue;
             foreach (var c in obj.Components)
                 Scan(c, c.GetType().Name + " on " + obj.Name, own, found, 0);
         }
