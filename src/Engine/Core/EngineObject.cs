@@ -10,6 +10,9 @@ public abstract class EngineObject
 {
     internal bool destroyed;
     internal int generation;
+    // When the last life ended, counted over every object and never reset (see Lifetimes).
+    internal int endedAt;
+    internal static int livesEnded;
     // Set as destruction begins, before any destruction hook runs, so a destroy from inside one is a no-op.
     internal bool destroying;
 
@@ -23,7 +26,11 @@ public abstract class EngineObject
     public int Generation => generation;
 
     // Every end of a life goes through here, so a handle of that life never reads the object again.
-    internal void EndGeneration() => generation++;
+    internal void EndGeneration()
+    {
+        generation++;
+        endedAt = ++livesEnded;
+    }
 
     /// <summary>Destroys the object at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)
