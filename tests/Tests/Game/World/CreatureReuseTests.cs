@@ -37,6 +37,10 @@ public sealed class CreatureReuseTests
     [InlineData("Alburnus")]
     [InlineData("Carp")]
     [InlineData("Pike")]
+    [InlineData("Porch")]
+    [InlineData("Bass")]
+    [InlineData("Catfish")]
+    [InlineData("Sturgeon")]
     public void RenewedCreature_IsIndistinguishableFromAFreshCopy(string name)
     {
         using var host = MapFixture.River();
