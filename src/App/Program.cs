@@ -79,6 +79,12 @@ if (options.Play is not null && options.Scene is { } start && !Game.Launcher.Map
     Log.CloseFile();
     return 2;
 }
+if (options.Play is { } kind && Game.DevelopmentPlay.UnknownKind(kind) is { } unknown)
+{
+    Console.Error.WriteLine(unknown);
+    Log.CloseFile();
+    return 2;
+}
 
 bool screenshotFailed = false;
 using (new Interrupts())

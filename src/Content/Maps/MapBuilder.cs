@@ -72,6 +72,7 @@ public static class MapBuilder
         go.AddComponent<NpcGenerator>();
         go.AddComponent<PlayerCurrency>();
         go.AddComponent<DevelopmentPlay>();
+        go.AddComponent<CustomNetworkManager>();
         map.Sun = sun;
         map.FishAmount = record.FishAmount;
         map.FogColor = record.FogColor;

@@ -162,10 +162,6 @@ public partial class ActiveThing : Component, IEatable
     protected void RaiseBeforeDealDamage(ActiveThing target, float damage, LivingEntity.DamageType type)
         => BeforeDealDamage?.Invoke(target, damage, type);
 
-    protected void RaiseDeath() => OnDeath?.Invoke();
-
     /// <summary>Drops every death handler (a creature that makes way for another dies to nobody).</summary>
     protected void ClearDeathHandlers() => OnDeath = null;
-
-    protected void RaiseGrow(float amount) => OnGrow?.Invoke(amount);
 }

@@ -91,7 +91,8 @@ public partial class LivingEntity : ActiveThing
 
     public event Action<float>? OnExperience;
     public event Action<int>? OnLevel;
-    public event Action<int>? OnCurrencyChanged;
+    /// <summary>Declared for listeners of the creature's coins; nothing raises it, so a listener is never called.</summary>
+    public event Action<int>? OnCurrencyChanged { add { } remove { } }
 
     /// <summary>Current food or prey.</summary>
     public IEatable? TargetToEat;

@@ -20,7 +20,7 @@ internal static class ReuseChecks
         "angularVelocity", "keptShape", "keptFor", "bound", "boundVersion", "keyHints", "PerceptionMark", "<Branch>k__BackingField",
         "_lastTimeUpdated", "position", "<Engine.IRegistered.RegistryIndex>k__BackingField",
         // Handlers and scratch made at first use and kept for later lives.
-        "_breakWhenKilled", "_handleDeath", "_setupDrag", "_renderSet", "_bringOut", "_passiveKept", "_activeKept",
+        "_breakWhenKilled", "_handleDeath", "_setupDrag", "_renderSet", "_bringOut",
         // Caches of the animation (bound targets, mixing scratch, the states by name beside their list).
         "targets", "mixed", "mixOrder", "states",
     };
