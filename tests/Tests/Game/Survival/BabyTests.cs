@@ -94,7 +94,7 @@ public sealed class BabyTests
         Assert.Equal(kept, go.Alive());
         if (!kept) return;
         Assert.False(go.ActiveSelf);
-        Assert.Empty(global::Tests.Game.World.ReuseChecks.Holders(go));
+        global::Tests.Game.World.ReuseChecks.AssertNoHolders(go);
 
         var next = (EggSphere)NpcGenerator.SpawnStatic(f.Kind, At, false)!;
         Assert.Same(egg, next);
