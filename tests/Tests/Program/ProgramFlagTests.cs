@@ -83,7 +83,7 @@ public sealed partial class ProgramFlagTests(ITestOutputHelper output) : IDispos
     {
         var run = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", dir, "--scene", "MainMenu", "--play", "Alburnus"]);
         Assert.Equal(2, run.Code);
-        AssertOneLineWithoutCrash(run, "--play needs a map scene, and \"MainMenu\" is not one. Maps: \"River map\".");
+        AssertOneLineWithoutCrash(run, "--play needs a map scene, and \"MainMenu\" is not one. Maps: \"River map\"");
     }
 
     [Fact]
