@@ -17,6 +17,16 @@ public static class Prefetch
     /// <summary>The most bytes fetched of one object.</summary>
     public const int MaxBytes = 2048;
 
+    /// <summary>
+    /// How many members a pass holds before it fetches ahead (a hook list counts only the members whose type says
+    /// what its hooks read, <see cref="Component.FetchAhead"/>). A smaller pass finds most of what it reads still in
+    /// the cache from the frame before, and the hints would only cost; 0 fetches in every pass, <see cref="int.MaxValue"/> in none.
+    /// </summary>
+    public static int CrowdFrom { get; set; } = 200;
+
+    /// <summary>Whether a pass over <paramref name="members"/> members fetches ahead.</summary>
+    internal static bool Pays(int members) => Supported && members >= CrowdFrom;
+
     private const int Line = 64;
 
     /// <summary>Fetches the cache lines <paramref name="bytes"/> bytes of <paramref name="o"/> span, header included.</summary>
