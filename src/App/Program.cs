@@ -62,6 +62,12 @@ if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
     Log.CloseFile();
     return 2;
 }
+if (options.Play is { } kind && Game.DevelopmentPlay.UnknownKind(kind) is { } unknown)
+{
+    Console.Error.WriteLine(unknown);
+    Log.CloseFile();
+    return 2;
+}
 
 bool screenshotFailed = false;
 using (new Interrupts())

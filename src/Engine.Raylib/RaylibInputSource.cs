@@ -36,8 +36,8 @@ internal sealed class RaylibInputSource : IInputSource
     };
 
     private const int Pad = 0;
-    // Motors are re-armed for this long every frame, so they stop soon after the game stops asking.
-    private const float VibrationHold = 0.25f;
+    // Each strength is asked for this long; the engine sends 0 when a rumble ends.
+    private const float VibrationHold = 1f;
 
     private readonly HashSet<KeyCode> held = new();
     private readonly HashSet<KeyCode> pressed = new();
@@ -48,7 +48,7 @@ internal sealed class RaylibInputSource : IInputSource
     private string typedText = "";
     private Vector2 mouse, mouseDelta, wheel;
     private bool fingerDown;
-    private float vibrationLeft, vibrationRight;
+    private bool padConnected;
 
     public IReadOnlySet<KeyCode> HeldKeys => held;
     public IReadOnlySet<KeyCode> PressedKeys => pressed;
@@ -89,14 +89,14 @@ internal sealed class RaylibInputSource : IInputSource
         wheel = GetMouseWheelMoveV();
         PollGamepad();
         PollFinger();
-        if (vibrationLeft > 0f || vibrationRight > 0f) SetGamepadVibration(Pad, vibrationLeft, vibrationRight, VibrationHold);
     }
 
     private void PollGamepad()
     {
         buttons.Clear();
         Array.Clear(axes);
-        if (!IsGamepadAvailable(Pad)) return;
+        padConnected = IsGamepadAvailable(Pad);
+        if (!padConnected) return;
         axes[PadAxis.LeftX] = GetGamepadAxisMovement(Pad, RlPadAxis.LeftX);
         axes[PadAxis.LeftY] = -GetGamepadAxisMovement(Pad, RlPadAxis.LeftY);
         axes[PadAxis.RightX] = GetGamepadAxisMovement(Pad, RlPadAxis.RightX);
@@ -121,11 +121,11 @@ internal sealed class RaylibInputSource : IInputSource
         fingerDown = down;
     }
 
+    public bool GamepadConnected => padConnected;
+
     public void SetVibration(float left, float right)
     {
-        vibrationLeft = left;
-        vibrationRight = right;
-        if (IsGamepadAvailable(Pad)) SetGamepadVibration(Pad, left, right, left > 0f || right > 0f ? VibrationHold : 0f);
+        if (padConnected) SetGamepadVibration(Pad, left, right, left > 0f || right > 0f ? VibrationHold : 0f);
     }
 
     private static (KeyCode, KeyboardKey)[] BuildKeys()

@@ -41,6 +41,9 @@ public interface IInputSource
     /// <summary>The characters typed since the previous poll, in order (the keyboard's text, after layout and shift).</summary>
     string TypedCharacters => "";
 
+    /// <summary>Whether a gamepad is connected as of the last poll; only then are its motors driven.</summary>
+    bool GamepadConnected => false;
+
     /// <summary>Sets the motor strengths (0..1) of the first gamepad; ignored without one.</summary>
     void SetVibration(float left, float right);
 }

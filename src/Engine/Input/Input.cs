@@ -30,6 +30,7 @@ public static partial class Input
     {
         ArgumentNullException.ThrowIfNull(newSource);
         source = newSource;
+        sentVibration = (0f, 0f);
     }
 
     /// <summary>
@@ -75,7 +76,8 @@ public static partial class Input
     /// <summary>Back to the empty source with nothing held, no axis movement and no vibration.</summary>
     public static void Reset()
     {
-        if (LastVibration != (0f, 0f)) source.SetVibration(0f, 0f);
+        if (sentVibration != (0f, 0f)) source.SetVibration(0f, 0f);
+        sentVibration = (0f, 0f);
         source = new EmptyInputSource();
         Array.Clear(held);
         Array.Clear(wasHeld);
@@ -130,12 +132,25 @@ public static partial class Input
     /// <summary>The motor strengths last requested, each clamped to 0..1.</summary>
     public static (float Left, float Right) LastVibration { get; private set; }
 
-    /// <summary>Sets the first gamepad's motor strengths (0..1; out-of-range values are clamped).</summary>
+    /// <summary>Motor strengths reach the device in steps of this size, so a fading rumble is a few calls, not one a frame.</summary>
+    public const float VibrationStep = 0.25f;
+
+    static (float Left, float Right) sentVibration;
+
+    /// <summary>
+    /// Sets the first gamepad's motor strengths (0..1; out-of-range values are clamped). Only a connected gamepad is
+    /// driven, and only when a strength starts, moves by <see cref="VibrationStep"/> or more, or reaches 0 or 1.
+    /// </summary>
     public static void SetGamepadVibration(float left, float right)
     {
         left = float.IsNaN(left) ? 0f : Math.Clamp(left, 0f, 1f);
         right = float.IsNaN(right) ? 0f : Math.Clamp(right, 0f, 1f);
         LastVibration = (left, right);
+        if (!source.GamepadConnected || !(Moved(sentVibration.Left, left) || Moved(sentVibration.Right, right))) return;
+        sentVibration = (left, right);
         source.SetVibration(left, right);
     }
+
+    static bool Moved(float sent, float wanted)
+        => sent != wanted && (sent == 0f || wanted is 0f or 1f || MathF.Abs(sent - wanted) >= VibrationStep);
 }

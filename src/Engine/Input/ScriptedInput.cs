@@ -23,6 +23,9 @@ public sealed class ScriptedInput : IInputSource
     public Vector2 MouseDelta { get; set; }
     public Vector2 Wheel { get; set; }
 
+    /// <summary>Whether the scripted gamepad counts as connected (it does unless told otherwise).</summary>
+    public bool GamepadConnected { get; set; } = true;
+
     /// <summary>The motor strengths last sent by <see cref="Input.SetGamepadVibration"/>.</summary>
     public (float Left, float Right) Vibration { get; private set; }
 
@@ -97,5 +100,12 @@ public sealed class ScriptedInput : IInputSource
 
     float IInputSource.GetGamepadAxis(int axis) => (uint)axis < (uint)axes.Length ? axes[axis] : 0f;
 
-    void IInputSource.SetVibration(float left, float right) => Vibration = (left, right);
+    void IInputSource.SetVibration(float left, float right)
+    {
+        Vibration = (left, right);
+        VibrationCalls++;
+    }
+
+    /// <summary>How many times the motors were sent new strengths.</summary>
+    public int VibrationCalls { get; private set; }
 }

@@ -13,6 +13,9 @@ public sealed class LoopbackTransport : INetworkTransport
     /// <summary>Frames sent through this transport.</summary>
     public int FramesSent { get; private set; }
 
+    /// <summary>A copy of the last frame sent, or none.</summary>
+    public byte[]? LastFrame { get; private set; }
+
     /// <summary>The round-trip time every query reports.</summary>
     public int RttMilliseconds { get; set; } = 20;
 
@@ -33,7 +36,8 @@ public sealed class LoopbackTransport : INetworkTransport
     public void Send(NetworkConnection from, ReadOnlySpan<byte> frame)
     {
         FramesSent++;
-        if (peers.TryGetValue(from, out var to)) queue.Enqueue((to, from, frame.ToArray()));
+        LastFrame = frame.ToArray();
+        if (peers.TryGetValue(from, out var to)) queue.Enqueue((to, from, LastFrame));
     }
 
     /// <summary>Hands queued frames, and those their handlers send, to their receivers; returns how many were taken.</summary>

@@ -58,11 +58,11 @@ public static class RemoteCalls
         return identity is null ? null : identity.GetComponent<T>();
     }
 
-    /// <summary>Lets the server take commands and the client take remote calls.</summary>
-    public static void RegisterHandlers()
+    /// <summary>Lets the server take commands and the client take remote calls (or the given handlers, for both).</summary>
+    public static void RegisterHandlers(MessageHandlers? commandHandlers = null, MessageHandlers? rpcHandlers = null)
     {
-        Replication.Server.Handlers.Register(Replication.CommandType, Reader(commands, "command"));
-        Replication.Client.Handlers.Register(Replication.RpcType, Reader(rpcs, "remote call"));
+        (commandHandlers ?? Replication.Server.Handlers).Register(Replication.CommandType, Reader(commands, "command"));
+        (rpcHandlers ?? Replication.Client.Handlers).Register(Replication.RpcType, Reader(rpcs, "remote call"));
     }
 
     private static uint NetIdOf(Component? c)

@@ -17,6 +17,20 @@ public class DevelopmentPlay : Component
 
     static DevelopmentPlay() => Runtime.Resetting += static () => Failure = null;
 
+    /// <summary>
+    /// Why <paramref name="kindName"/> can never be played (no creature template carries that name, letter case
+    /// counted), naming the kinds that can; null when a template has it. Needs the content registered.
+    /// </summary>
+    public static string? UnknownKind(string kindName)
+    {
+        var templates = Resources.LoadAll<LivingEntity>(NpcsFolder);
+        if (templates.Exists(t => t.Name == kindName)) return null;
+        var kinds = templates.Where(t => t._isPlayable).Select(t => t.Name).Order(StringComparer.Ordinal);
+        return $"--play {kindName}: no creature kind has that name (names are case-sensitive). Kinds: {string.Join(", ", kinds)}.";
+    }
+
+    private const string NpcsFolder = "NPCS";
+
     protected override void Start()
     {
         if (Kind is not null) StartCoroutine(PlayWhenSettled(Kind));

@@ -102,9 +102,9 @@ public partial class NpcGenerator
     {
         if (Egg is null) throw new InvalidOperationException($"No egg template at \"{EggPath}\".");
         var egg = CreatureShelf.Spawn(Egg.GameObject, baby.Transform.Position, Quaternion.Identity).GetComponent<EggSphere>()!;
+        // The creature keeps pointing at the template it was copied from: a copy made from the creature itself
+        // would take its current state, and the reference would die with it.
         baby.GameObject.SetActive(false);
-        var refe = baby.GetComponent<ResourceReference>();
-        if (refe is not null) refe.Prefab = baby.GameObject;
         egg.Scale = baby is Crab ? baby.MinSize : 0.1f;
         egg.ToHatch = baby;
         egg.OnHatch = egg.BringOut;

@@ -72,6 +72,15 @@ public sealed partial class ProgramFlagTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
+    public void PlayWithAKindNoTemplateHas_IsRefusedAtOnce_NamingTheKinds()
+    {
+        var run = ProgramRunner.Run(["--headless", "--frames", "2000", "--data-dir", dir, "--scene", "River map", "--play", "alburnus"]);
+        Assert.Equal(2, run.Code);
+        AssertOneLineWithoutCrash(run, "Kinds: Alburnus, Bass, Carp");
+        Assert.DoesNotContain("Loading scene", File.ReadAllText(Path.Combine(dir, "log.txt")));
+    }
+
+    [Fact]
     public void Help_PrintsEveryFlag()
     {
         var run = ProgramRunner.Run(["--help"]);

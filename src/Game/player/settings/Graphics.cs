@@ -146,7 +146,7 @@ public static partial class Graphics
     {
         if (loaded || loading) return;
         loading = true;
-        SetQuality(PlayerPrefs.GetInt(QualityKey, 3));
+        SetQuality(StoredChoice.Level(QualityKey, 3, QualitySettings.Names.Count));
         _fogDistance = PlayerPrefs.GetFloat(FogDistanceKey, 0.5f);
         _lodDistance = PlayerPrefs.GetFloat(LODDistanceKey, 1f);
         foreach (var s in Settings) _data[s] = PlayerPrefs.GetFloat(Prefix + s, 0f);

@@ -224,6 +224,26 @@ public sealed class InputTests : IDisposable
         Assert.Equal((0f, 0f), source.Vibration);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFadingRumble_ReachesOnlyAConnectedGamepad_InAFewSteps(bool connected)
+    {
+        source.GamepadConnected = connected;
+        for (int frame = 0; frame <= 60; frame++)
+        {
+            float v = 1f - frame / 60f;
+            Input.SetGamepadVibration(v, v);
+            Assert.Equal((v, v), Input.LastVibration);
+        }
+        if (!connected) Assert.Equal(0, source.VibrationCalls);
+        else
+        {
+            Assert.InRange(source.VibrationCalls, 2, 5);
+            Assert.Equal((0f, 0f), source.Vibration);
+        }
+    }
+
     [Fact]
     public void WithoutASource_NothingIsPressed()
     {

@@ -34,7 +34,7 @@ public sealed class ActionReuseTests
         var go = used.GameObject;
         Assert.True(go.Alive() && !go.ActiveSelf && go.Transform.Parent is null, "the copy waits, switched off, at the root");
         Assert.Equal(1, Waiting(kind));
-        Assert.Empty(ReuseChecks.Holders(go));
+        ReuseChecks.AssertNoHolders(go);
         Assert.Null(used._thing);
 
         var renewed = ThingActions.Spawn(kind);

@@ -73,6 +73,21 @@ public sealed class CurrencyTests
     }
 
     [Fact]
+    public void LevelUpChord_RaisesOneLevel_AndMarksTheGameAsCheated()
+    {
+        using var f = new PlayerFixture();
+        f.Kind<Fish>("Perch");
+        f.Play();
+        var me = f.Spawn("Perch")!;
+        Assert.Equal((1, 0f), (me.Level, me.Experience));
+        f.Input.Hold(KeyCode.L);
+        f.Input.Tap(KeyCode.U);
+        f.Host.RunFrames(2);
+        Assert.Equal(2, me.Level);
+        Assert.True(PlayerCurrency.UsedCheat);
+    }
+
+    [Fact]
     public void Advert_At998_StopsAt1000()
     {
         using var f = InScene("river map");

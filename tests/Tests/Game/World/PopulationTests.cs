@@ -81,6 +81,7 @@ public sealed class PopulationTests
         host.RunSeconds(3f);
         var first = EngineObject.FindObjectsByType<LivingEntity>().Single(c => c.Name == "Sturgeon");
 
+        int life = first.Generation;
         first.Remove();
         host.RunFrames(1);
         Assert.Equal(0, Live("Sturgeon"));
@@ -88,7 +89,7 @@ public sealed class PopulationTests
         var now = EngineObject.FindObjectsByType<LivingEntity>().Where(c => c.Name == "Sturgeon").ToList();
         Assert.Single(now);
         // The replacement is a new copy, or the removed one renewed into a new life.
-        Assert.True(!ReferenceEquals(first, now[0]) || first.Life == 1);
+        Assert.True(!ReferenceEquals(first, now[0]) || first.Generation > life);
         Assert.False(now[0].Dead);
     }
 
