@@ -37,9 +37,9 @@ public sealed class CreatureReuseTests
     [InlineData("Alburnus")]
     [InlineData("Carp")]
     [InlineData("Pike")]
-    [InlineData("Porch")]
     [InlineData("Bass")]
     [InlineData("Catfish")]
+    [InlineData("Porch")]
     [InlineData("Sturgeon")]
     public void RenewedCreature_IsIndistinguishableFromAFreshCopy(string name)
     {
