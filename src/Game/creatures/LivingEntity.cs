@@ -44,7 +44,8 @@ public partial class LivingEntity : ActiveThing
     /// <summary>The first keyframe animation among the children, found at start.</summary>
     public Animation? Animation;
 
-    public Rigidbody? bittenRigidbody;
+    public Rigidbody? bittenRigidbody { get => _bittenRigidbody.Get(); set => _bittenRigidbody = value; }
+    private Handle<Rigidbody> _bittenRigidbody;
 
     /// <summary>The running hold of a bite: the timer that ends it.</summary>
     public ScheduledCall bittenCoroutine;
@@ -53,7 +54,8 @@ public partial class LivingEntity : ActiveThing
     private Action? _leaveBurst;
 
     /// <summary>The thing that this creature's joint holds.</summary>
-    public ActiveThing? BittenInto;
+    public ActiveThing? BittenInto { get => _bittenInto.Get(); set => _bittenInto = value; }
+    private Handle<ActiveThing> _bittenInto;
 
     public event Action<bool>? OnRigidControllChange;
 
@@ -95,10 +97,12 @@ public partial class LivingEntity : ActiveThing
     public event Action<int>? OnCurrencyChanged { add { } remove { } }
 
     /// <summary>Current food or prey.</summary>
-    public IEatable? TargetToEat;
+    public IEatable? TargetToEat { get => _targetToEat.Get() as IEatable; set => _targetToEat = value as Component; }
+    private Handle<Component> _targetToEat;
 
     /// <summary>The creature being fled from.</summary>
-    public LivingEntity? TargetToEscape;
+    public LivingEntity? TargetToEscape { get => _targetToEscape.Get(); set => _targetToEscape = value; }
+    private Handle<LivingEntity> _targetToEscape;
 
     public float MaxSwimVolume = 1f;
 
@@ -140,7 +144,7 @@ public partial class LivingEntity : ActiveThing
 
     public event Action<ActiveThing>? OnConfront;
 
-    protected LivingEntity? _currentMate;
+    private Handle<LivingEntity> _mate;
     protected float _mateDelay;
 
     public event Action? OnGainEgg;
@@ -155,7 +159,9 @@ public partial class LivingEntity : ActiveThing
 
     public event Action? OnDestroyJoint;
 
-    protected IEatable? _hunt;
+    // The hunt whose meat this creature waits for.
+    private IEatable? Hunt { get => _hunt.Get() as IEatable; set => _hunt = value as Component; }
+    private Handle<Component> _hunt;
 
     public static float step = 0.5f;
     public static float turn = 0.2f;

@@ -42,7 +42,6 @@ public abstract class ThingShelf<T> where T : ActiveThing
     private bool Shelve(GameObject go, GameObject template)
     {
         if (go.GetComponent<T>() is not { } thing || !template.Alive() || !Shelvable(go, thing)) return false;
-        thing.LetGoEverywhere();
         go.Recycle();
         go.CutToShapeOf(template);
         return go.ShapedLike(template);

@@ -44,7 +44,7 @@ public class WaterParticles : Component
         {
             system.Emit(new EmitParams
             {
-                Position = centre + Rng.InsideUnitSphere * _distanceToMove,
+                Position = centre + Random.InsideUnitSphere * _distanceToMove,
                 StartLifetime = float.PositiveInfinity,
                 Velocity = NewVelocity(),
                 StartSize = NewSize(),
@@ -52,10 +52,12 @@ public class WaterParticles : Component
         }
     }
 
-    private Vector3 NewVelocity()
-        => new Vector3(Rng.Range(minParticleSpeed, maxParticleSpeed), Rng.Range(minParticleSpeed, maxParticleSpeed), Rng.Range(minParticleSpeed, maxParticleSpeed)) * speedMultiplier;
+    private static RandomStream Random => AmbientRandom.Stream;
 
-    private float NewSize() => Rng.Range(minParticleSize, maxParticleSize) * sizeMultiplier;
+    private Vector3 NewVelocity()
+        => new Vector3(Random.Range(minParticleSpeed, maxParticleSpeed), Random.Range(minParticleSpeed, maxParticleSpeed), Random.Range(minParticleSpeed, maxParticleSpeed)) * speedMultiplier;
+
+    private float NewSize() => Random.Range(minParticleSize, maxParticleSize) * sizeMultiplier;
 
     protected override void Update()
     {
@@ -69,7 +71,7 @@ public class WaterParticles : Component
             float a = Vector3.Distance(p.Position, centre);
             if (a > range)
             {
-                p.Position = centre + Rng.OnUnitSphere * _distanceToMove;
+                p.Position = centre + Random.OnUnitSphere * _distanceToMove;
                 p.Velocity = NewVelocity();
                 p.StartSize = NewSize();
                 a = Vector3.Distance(p.Position, centre);

@@ -108,7 +108,7 @@ public sealed class ActionRobustnessTests
         host.RunSeconds(0.3f);
         var eater = biter.GetComponentInChildren<Eater>(true)!;
         EngineObject.DestroyImmediate(extra.GameObject);
-        Assert.Contains(eater.thingsIn, t => t is EngineObject o && !o.Alive());
+        Assert.DoesNotContain(eater.thingsIn, t => ReferenceEquals(t, extra));
         host.RunUntil(() => ((Bite)biter.Action!).Damaged, 100);
         Assert.Contains(victim, ((Bite)biter.Action!).damagedThings);
     }
