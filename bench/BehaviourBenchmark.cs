@@ -235,7 +235,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
     }
 
     /// <summary>Times the engine's simulation and its contact hooks around the physics world it wraps.</summary>
-    private sealed class TimedPhysics(IPhysicsSystem inner) : IPhysicsSystem, IPhysicsWrapper
+    internal sealed class TimedPhysics(IPhysicsSystem inner) : IPhysicsSystem, IPhysicsWrapper
     {
         public IPhysicsSystem Inner => inner;
 

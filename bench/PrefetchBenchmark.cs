@@ -52,29 +52,40 @@ public sealed class PrefetchBenchmark : IBenchmark
         }
     }
 
-    // Alternates chunks fetching in every pass and in none (each after a few frames to settle), medians of each.
+    // Alternates chunks fetching in every pass and in none (each after a few frames to settle), medians of each: the
+    // frame, and where there is physics, its step on its own (the body passes before and after Jitter's fetch too).
     private static void Pair(TextWriter output, string name, GameHost host, int rounds, int frames)
     {
+        var timed = Runtime.Physics is { } inner ? new BehaviourBenchmark.TimedPhysics(inner) : null;
+        if (timed is not null) Runtime.Physics = timed;
         Prefetch.CrowdFrom = 0;
         Warmup.Run(null, () => host.RunFrames(frames));
-        var on = new List<double>();
-        var off = new List<double>();
+        var on = (Frame: new List<double>(), Step: new List<double>());
+        var off = (Frame: new List<double>(), Step: new List<double>());
         for (int r = 0; r < rounds; r++)
         {
-            on.Add(Chunk(host, 0, frames));
-            off.Add(Chunk(host, int.MaxValue, frames));
+            Chunk(host, timed, 0, frames, on);
+            Chunk(host, timed, int.MaxValue, frames, off);
         }
-        double a = Median(on), b = Median(off);
+        double a = Median(on.Frame), b = Median(off.Frame);
         output.WriteLine($"{name}: fetching {a:F3} ms, not fetching {b:F3} ms, fetching/not {a / b:F2}");
+        if (timed is null) return;
+        Runtime.Physics = timed.Inner;
+        a = Median(on.Step);
+        b = Median(off.Step);
+        output.WriteLine($"{name}-physics-step: fetching {a:F3} ms, not fetching {b:F3} ms, fetching/not {a / b:F2}");
     }
 
-    private static double Chunk(GameHost host, int crowdFrom, int frames)
+    private static void Chunk(GameHost host, BehaviourBenchmark.TimedPhysics? timed, int crowdFrom, int frames,
+        (List<double> Frame, List<double> Step) into)
     {
         Prefetch.CrowdFrom = crowdFrom;
         host.RunFrames(3);
+        timed?.Restart();
         long start = Stopwatch.GetTimestamp();
         host.RunFrames(frames);
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
+        into.Frame.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames);
+        if (timed is not null) into.Step.Add(timed.SimulationMs / Math.Max(1, timed.Steps));
     }
 
     private static double Median(List<double> values)

@@ -13,6 +13,17 @@ public static class TouchControlsBuilder
 {
     private const float StickRadius = 60f;
 
+    // The under-water fog of each map, by the map's index: River map, Beta map, Alpha map, Great map, River2Map, SeaMap.
+    private static void UnderWaterFog(MobileCtrLib ctr)
+    {
+        ctr.mapFogColor = new List<Color32>
+        {
+            new(28, 78, 72, 255), new(46, 58, 30, 255), new(20, 92, 130, 255),
+            new(14, 48, 90, 255), new(30, 84, 80, 255), new(12, 60, 118, 255),
+        };
+        ctr.mapFogVal = new List<float> { 0.03f, 0.05f, 0.015f, 0.02f, 0.03f, 0.012f };
+    }
+
     public static MobileCtrLib Build()
     {
         var root = new GameObject("Touch controls");
@@ -20,6 +31,7 @@ public static class TouchControlsBuilder
         canvas.SortingOrder = 10;
         root.AddComponent<RectTransform>().Stretch();
         var ctr = root.AddComponent<MobileCtrLib>();
+        UnderWaterFog(ctr);
         root.AddComponent<MobileTouchPadLib>();
         root.AddComponent<MyFishState>();
 

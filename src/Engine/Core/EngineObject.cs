@@ -87,7 +87,10 @@ public abstract class EngineObject
         return null;
     }
 
-    /// <summary>Every live component of type <typeparamref name="T"/> in the scene.</summary>
+    /// <summary>
+    /// Every live component of type <typeparamref name="T"/> in the scene that <see cref="FindFirstObjectByType{T}"/>
+    /// could return: enabled on an active object, or any with <paramref name="includeInactive"/>.
+    /// </summary>
     public static List<T> FindObjectsByType<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
@@ -95,7 +98,7 @@ public abstract class EngineObject
         {
             if (!includeInactive && !go.ActiveInHierarchy || includeInactive && go.InPool) continue;
             foreach (var c in go.components)
-                if (c is T t && !c.destroyed) result.Add(t);
+                if (c is T t && !c.destroyed && (includeInactive || c.Enabled)) result.Add(t);
         }
         return result;
     }

@@ -49,11 +49,11 @@ public static class Prefetch
         if (array is not null) Object(array, 3 * sizeof(long) + array.Length * Unsafe.SizeOf<T>());
     }
 
-    /// <summary>Fetches the cache line holding <paramref name="value"/> (a field of an object a scan reads soon).</summary>
+    /// <summary>Fetches the cache lines holding <paramref name="value"/> (a field or a block of data a pass reads soon).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void At<T>(ref T value)
     {
-        if (Supported) Sse.Prefetch0(Unsafe.AsPointer(ref value));
+        if (Supported) Range((byte*)Unsafe.AsPointer(ref value), Unsafe.SizeOf<T>());
     }
 
     /// <summary>Fetches what a list holds (its array's elements, not the objects its references point to).</summary>

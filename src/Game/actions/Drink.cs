@@ -3,22 +3,9 @@ using Engine;
 namespace Game;
 
 /// <summary>The pirate crab's drink: it takes a rum bottle that is in its mouth.</summary>
-public class Drink : ThingAction
+public class Drink : SwallowAction
 {
-    /// <summary>The first physics step of this activation has run.</summary>
-    public bool _checked;
-
-    protected override void LateUpdate()
-    {
-        var owner = _thing;
-        if (!owner.Alive()) return;
-        float dt = Time.DeltaTime;
-        _lenght += dt;
-        float d = dt * AttackSpeedOf(owner!);
-        Progress += d;
-        owner!.MouthStrenght -= owner.MouthStrenght > 0.5f ? 3f * d : d;
-        owner.Focus -= 10f * dt;
-    }
+    private protected override float ClosesFasterWhileOpen => 3f;
 
     protected override void FixedUpdate()
     {
@@ -49,11 +36,5 @@ public class Drink : ThingAction
             }
         }
         if (sawGone) StrikeAction.RemoveGone(list);
-    }
-
-    public override void reset()
-    {
-        base.reset();
-        _checked = false;
     }
 }

@@ -7,22 +7,9 @@ namespace Game;
 /// Sucking food in and swallowing: the first physics step pulls nearby food toward the mouth, and every step tries
 /// to eat what is in the mouth whenever the creature is done chewing. It runs 1 / attack speed seconds.
 /// </summary>
-public class Eat : ThingAction
+public class Eat : SwallowAction
 {
-    /// <summary>The first physics step of this activation has run.</summary>
-    public bool _checked;
-
-    protected override void LateUpdate()
-    {
-        var owner = _thing;
-        if (!owner.Alive()) return;
-        float dt = Time.DeltaTime;
-        _lenght += dt;
-        float d = dt * AttackSpeedOf(owner!);
-        Progress += d;
-        owner!.MouthStrenght -= d;
-        owner.Focus -= 10f * dt;
-    }
+    private protected override float ClosesFasterWhileOpen => 1f;
 
     protected override void FixedUpdate()
     {
@@ -93,7 +80,6 @@ public class Eat : ThingAction
     public override void reset()
     {
         base.reset();
-        _checked = false;
         if (_thing.Alive()) _thing!.OpenMouth = false;
     }
 }

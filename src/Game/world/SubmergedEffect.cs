@@ -101,6 +101,7 @@ public class SubmergedEffect : Component
     /// <summary>Switches every lens flare of the scene on or off.</summary>
     public static void ToggleFlares(bool state)
     {
-        foreach (var flare in FindObjectsByType<LensFlare>()) flare.Enabled = state;
+        // Switched off flares too, and those on objects that are off now, so each is right when it shows again.
+        foreach (var flare in FindObjectsByType<LensFlare>(includeInactive: true)) flare.Enabled = state;
     }
 }
