@@ -19,10 +19,18 @@ public partial class Launcher : Component
 
     private static Action? _serverOnLoad;
 
+    /// <summary>A message the player must see once in the window (for example that settings cannot be kept), or null.</summary>
+    public static string? StartNotice { get; set; }
+
+    static Launcher() => Runtime.Resetting += static () => StartNotice = null;
+
     private static Action ServerOnLoadAction => _serverOnLoad ??= ServerOnLoad;
 
     protected override void Start()
     {
+        // Dialogs stay open across scene loads, so the notice waits through the loading for the player.
+        if (StartNotice is { } notice) Dialogue.ShowOk(notice);
+        StartNotice = null;
         string target = StartTarget();
         Action? onLoad = null;
         foreach (var argument in Application.CommandLineArgs)
