@@ -114,4 +114,10 @@ public sealed partial class GameObject
     /// can reset. The first call for a kind of tree prepares its renewal.
     /// </summary>
     public bool Renewable => Renewal.Renewable(this);
+
+    /// <summary>
+    /// Why copies of this tree cannot be renewed from it: the first field, with its type and object, whose state a
+    /// renewal cannot reset (an array or object made by an initialiser, a filled read-only collection); null when they can.
+    /// </summary>
+    public string? RenewalFault => Renewal.Fault(this);
 }

@@ -82,8 +82,6 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         followedColliders.Clear();
         meshHeights.Dirty = true;
         pendingStatic.Clear();
-        bareBodies.Clear();
-        nextBare = null;
         ResetContacts();
         ResetJoints();
         world.Dispose();
@@ -160,6 +158,15 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
     }
 
     // One list for the colliders a body takes over or lets go, kept between spawns; a nested use gets its own.
+    private JBody NewBody(object tag)
+    {
+        var b = world.CreateRigidBody();
+        b.Tag = tag;
+        return b;
+    }
+
+    private void RetireBody(JBody b) => world.Remove(b);
+
     private readonly Pool<List<Collider>> colliderLists = new("physics scratch", static list =>
     {
         list.Clear();

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>
@@ -11,13 +9,6 @@ public partial class BuffStack
     private readonly Dictionary<Type, BuffApply> _buffs = new();
     private readonly LivingEntity e;
     private readonly Queue<Type> _toRemove = new();
-
-    // Entries of ended buffs, shared by every stack: a buff that comes and goes makes no new entry.
-    private static readonly Pool<BuffApply> Ended = new("buff entries", static entry =>
-    {
-        entry.Buff = null!;
-        return true;
-    });
 
     public BuffStack(LivingEntity e) => this.e = e;
 
@@ -34,7 +25,7 @@ public partial class BuffStack
         }
         else
         {
-            var added = Ended.Rent() ?? new BuffApply();
+            var added = new BuffApply();
             added.Stack = 1;
             added.Duration = length;
             added.TimeLeft = length;
@@ -60,7 +51,7 @@ public partial class BuffStack
             }
         }
         while (_toRemove.TryDequeue(out var type))
-            if (_buffs.Remove(type, out var ended)) Ended.Return(ended);
+            _buffs.Remove(type);
     }
 
     /// <summary>The entries by buff class, for the HUD.</summary>

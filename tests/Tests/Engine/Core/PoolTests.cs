@@ -14,13 +14,33 @@ public sealed class PoolTests
         return root;
     }
 
+    // Copies of one template that return when they end, renewed for the next spawn, as the game's shelves keep them.
+    private static Pool<GameObject> CopiesOf(GameObject template)
+        => new("test", go =>
+        {
+            go.Recycle();
+            return go.ShapedLike(template);
+        });
+
+    private static GameObject Copy(GameObject template, Pool<GameObject> pool)
+    {
+        if (pool.Rent() is { } waiting && waiting.RenewFrom(template))
+        {
+            waiting.SetActive(true);
+            return waiting;
+        }
+        var copy = EngineObject.Instantiate(template);
+        copy.Keeper = pool;
+        return copy;
+    }
+
     [Fact]
     public void ACopyThatRodeOnAnEndedTree_WaitsAndComesBackAsTheNextSpawn_AtTheTemplatesPlace()
     {
         using var host = new GameHost();
         var template = Template();
-        var shelf = Pool.CopiesOf(template, "test");
-        var copy = Pool.Copy(template, "test");
+        var shelf = CopiesOf(template);
+        var copy = Copy(template, shelf);
         var rider = new GameObject("creature");
         copy.Transform.SetParent(rider.Transform, false);
         copy.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
@@ -32,7 +52,7 @@ public sealed class PoolTests
         Assert.True(copy.Alive() && !copy.ActiveSelf && copy.Transform.Parent is null, "the copy waits, switched off, at the root");
         Assert.Equal(1, shelf.Waiting);
 
-        var next = Pool.Copy(template, "test");
+        var next = Copy(template, shelf);
         Assert.Same(copy, next);
         Assert.True(next.ActiveInHierarchy);
         Assert.Equal(new Vector3(1f, 2f, 3f), next.Transform.Position);
@@ -44,10 +64,10 @@ public sealed class PoolTests
     {
         using var host = new GameHost();
         var template = Template();
-        var shelf = Pool.CopiesOf(template, "test");
-        var grown = Pool.Copy(template, "test");
+        var shelf = CopiesOf(template);
+        var grown = Copy(template, shelf);
         grown.AddComponent<BoxCollider>();
-        var gone = Pool.Copy(template, "test");
+        var gone = Copy(template, shelf);
         host.RunFrames(1);
 
         EngineObject.Destroy(grown);
@@ -55,7 +75,7 @@ public sealed class PoolTests
         host.RunFrames(1);
         Assert.False(grown.Alive() || gone.Alive());
         Assert.Equal(0, shelf.Waiting);
-        Assert.NotSame(grown, Pool.Copy(template, "test"));
+        Assert.NotSame(grown, Copy(template, shelf));
     }
 
     [Fact]
@@ -63,7 +83,8 @@ public sealed class PoolTests
     {
         using var host = new GameHost();
         var template = Template();
-        var copy = Pool.Copy(template, "test");
+        var shelf = CopiesOf(template);
+        var copy = Copy(template, shelf);
         var collider = copy.GetComponentInChildren<SphereCollider>()!;
         Handle<GameObject> held = copy;
         Handle<SphereCollider> part = collider;
@@ -77,7 +98,7 @@ public sealed class PoolTests
         Assert.Null(EngineObject.FindFirstObjectByType<SphereCollider>(includeInactive: true));
         Assert.Empty(EngineObject.FindObjectsByType<SphereCollider>(includeInactive: true));
 
-        Assert.Same(copy, Pool.Copy(template, "test"));
+        Assert.Same(copy, Copy(template, shelf));
         Assert.False(copy.InPool);
         Assert.Same(collider, EngineObject.FindFirstObjectByType<SphereCollider>(includeInactive: true));
         Assert.Null(held.Get());
