@@ -9,8 +9,8 @@ using RlPadButton = Raylib_cs.GamepadButton;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Keyboard, mouse and the first gamepad read through Raylib once per frame. The left mouse button also
-/// acts as finger 0, so the phone controls can be tried on a desktop.
+/// Keyboard, mouse and the first gamepad read through Raylib once per frame. The mouse also makes fingers
+/// (<see cref="MouseFingers"/>), so the phone controls can be played on a desktop.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
@@ -47,7 +47,7 @@ internal sealed class RaylibInputSource : IInputSource
     private readonly System.Text.StringBuilder typed = new();
     private string typedText = "";
     private Vector2 mouse, mouseDelta, wheel;
-    private bool fingerDown;
+    private readonly MouseFingers fingers = new();
     private bool padConnected;
 
     public IReadOnlySet<KeyCode> HeldKeys => held;
@@ -110,15 +110,10 @@ internal sealed class RaylibInputSource : IInputSource
 
     private void PollFinger()
     {
+        fingers.Step(mouse, mouseDelta, IsMouseButtonDown(MouseButton.Left), IsMouseButtonDown(MouseButton.Right),
+            IsMouseButtonDown(MouseButton.Middle), Input.SecondFinger);
         touches.Clear();
-        bool down = IsMouseButtonDown(MouseButton.Left);
-        if (down)
-        {
-            var phase = !fingerDown ? TouchPhase.Began : mouseDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
-            touches.Add(new Touch(0, mouse, fingerDown ? mouseDelta : Vector2.Zero, phase));
-        }
-        else if (fingerDown) touches.Add(new Touch(0, mouse, mouseDelta, TouchPhase.Ended));
-        fingerDown = down;
+        touches.AddRange(fingers.Touches);
     }
 
     public bool GamepadConnected => padConnected;

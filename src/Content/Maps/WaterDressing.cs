@@ -58,7 +58,7 @@ public static class WaterDressing
         shaders.disablePixelLights = true;
     }
 
-    /// <summary>The caustics projector hanging over the camera, and the sun shafts below the surface.</summary>
+    /// <summary>The caustics projector hanging over the camera and the sun shafts below the surface.</summary>
     public static void Light(MapRecord map)
     {
         var camera = InGameCamera.Exists ? InGameCamera.Instance.GameObject : null;
@@ -69,7 +69,7 @@ public static class WaterDressing
         projector.Orthographic = true;
         projector.OrthographicSize = 40f;
         projector.FarClipPlane = 60f;
-        projector.Material = new Material(Shader.Unlit) { Name = "Caustics", Color = new Color(0.55f, 0.6f, 0.45f, 1f) };
+        projector.Material = new Material(Shader.Caustics) { Name = "Caustics", Color = new Color(0.3f, 0.33f, 0.25f, 1f) };
         var follow = caustics.AddComponent<AnimatedProjector_Movement>();
         follow.player = camera;
         follow.WaterProjector = caustics;
@@ -80,11 +80,36 @@ public static class WaterDressing
         shafts.Transform.Position = new Vector3(map.CameraStart.X, map.WaterHeight, map.CameraStart.Z);
         shafts.AddComponent<sunShaftHover>().Height = map.WaterHeight;
         var mesh = SunShaftMesh();
-        var glow = new Material(Shader.Transparent) { Name = "Sun shafts", Color = new Color(1f, 0.97f, 0.85f, 0.07f) };
-        glow.SetColor("_EmissionColor", new Color(0.35f, 0.35f, 0.3f, 1f));
+        var glow = new Material(Shader.Transparent) { Name = "Sun shafts", Color = new Color(1f, 0.97f, 0.85f, 0.045f) };
+        glow.SetColor("_EmissionColor", new Color(0.2f, 0.2f, 0.17f, 1f));
         var beams = new GameObject("Beams", shafts.Transform);
         beams.AddComponent<MeshFilter>().SharedMesh = mesh;
         beams.AddComponent<MeshRenderer>().SharedMaterial = glow;
+    }
+
+    /// <summary>A cloud of 4,000 specks that goes with the camera and shows only while the camera is under the water.</summary>
+    private static void Specks(GameObject camera)
+    {
+        var follower = new GameObject("Under-water specks", camera.Transform);
+        var follow = follower.AddComponent<FollowMainCamera>();
+        follow.DisableAboveWater = true;
+        var specks = new GameObject("Specks", follower.Transform);
+        follow.root = specks;
+        var system = specks.AddComponent<ParticleSystem>();
+        system.SimulationSpace = ParticleSimulationSpace.World;
+        system.PlayOnAwake = false;
+        system.RateOverTime = 0f;
+        system.StartLifetime = float.PositiveInfinity;
+        system.StartColor = new Color(0.85f, 0.92f, 0.85f, 0.55f);
+        system.MaxParticles = 4000;
+        system.UseAutoRandomSeed = false;
+        var cloud = specks.AddComponent<WaterParticles>();
+        cloud.minParticleSize = 0.04f;
+        cloud.maxParticleSize = 0.12f;
+        cloud.minParticleSpeed = -0.25f;
+        cloud.maxParticleSpeed = 0.25f;
+        // The fog fades the far specks; a fade of their own would hide every speck brought back to the edge.
+        cloud.fadeParticles = false;
     }
 
     /// <summary>A loose ring of long, thin slanted boxes hanging from the surface, along the sun.</summary>
@@ -92,12 +117,12 @@ public static class WaterDressing
     {
         var b = new MeshBuilder();
         var tilt = Quat.Euler(18f, 30f, 0f);
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 14; i++)
         {
             // Spread evenly but without a pattern: golden-ratio steps for the distance and the width.
             float angle = i * 2.4f, r = 4f + 14f * Fraction(i * 0.618034f);
             var at = new Vector3(MathF.Cos(angle) * r, -11f, MathF.Sin(angle) * r);
-            float width = 0.8f + 1.6f * Fraction(i * 0.754878f + 0.3f);
+            float width = 0.25f + 0.7f * Fraction(i * 0.754878f + 0.3f);
             b.Add(MeshBuilder.Box(new Vector3(width, 22f, width * 0.4f)), Vector3.Transform(at, tilt), tilt * Quat.Euler(0f, angle * 57f, 0f), Vector3.One, Color.White);
         }
         return b.Build("Sun shafts");
@@ -114,24 +139,8 @@ public static class WaterDressing
         // Thickening from the surface down.
         fog.height = 0f;
         fog.startDistance = 1f;
+        Specks(camera);
 
 
-        var specks = new GameObject("Specks", camera.Transform);
-        var system = specks.AddComponent<ParticleSystem>();
-        system.SimulationSpace = ParticleSimulationSpace.World;
-        system.PlayOnAwake = false;
-        system.RateOverTime = 0f;
-        system.StartLifetime = float.PositiveInfinity;
-        system.StartColor = new Color(0.85f, 0.92f, 0.85f, 0.55f);
-        system.MaxParticles = 4000;
-        system.UseAutoRandomSeed = false;
-        var cloud = specks.AddComponent<WaterParticles>();
-        cloud.minParticleSize = 0.04f;
-        cloud.maxParticleSize = 0.12f;
-        cloud.minParticleSpeed = -0.25f;
-        cloud.maxParticleSpeed = 0.25f;
-        // The fog fades the far specks; a fade of their own would hide every speck brought back to the edge.
-        cloud.fadeParticles = false;
-        camera.GetComponent<InGameCamera>()!.UnderWaterEffects.Add(system);
     }
 }

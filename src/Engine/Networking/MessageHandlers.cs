@@ -30,6 +30,9 @@ public sealed class MessageHandlers
 
     public bool IsRegistered(short type) => readers.ContainsKey(type);
 
+    /// <summary>Forgets every registered type.</summary>
+    public void Clear() => readers.Clear();
+
     /// <summary>
     /// Reads one frame that arrived from <paramref name="from"/> and runs its handler. Returns null when the frame was
     /// taken, else the reason it was refused; nothing here throws for any bytes.

@@ -18,11 +18,13 @@ public static class Replication
 
     public static NetworkClient Client { get; } = new();
 
-    /// <summary>Drops both roles and every network identity's registration.</summary>
+    /// <summary>Drops both roles, their handlers and every network identity's registration.</summary>
     public static void Reset()
     {
         Server.Stop();
         Client.Stop();
+        Server.Handlers.Clear();
+        Client.Handlers.Clear();
         NetworkIdentity.Clear();
     }
 }

@@ -52,7 +52,7 @@ public class DecalRenderer : DetailRenderer
 
     protected override void Start()
     {
-        var template = MaterialManager.Instance?.WoundPrefabs is { Count: > 0 } wounds ? wounds[0] : null;
+        var template = MobileDataLib.Existing?.woundCN ?? (MaterialManager.Instance?.WoundPrefabs is { Count: > 0 } wounds ? wounds[0] : null);
         if (template is null) return;
         _template = template;
         // The template is the pattern; each wound shows its own copy.

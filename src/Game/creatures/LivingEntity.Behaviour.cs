@@ -49,7 +49,7 @@ public partial class LivingEntity
             return false;
         }
         // A target whose life ended is dropped in a frame of its own.
-        if (!_targetToEat.Equals(default(Handle<Component>)))
+        if (_targetToEat.Taken)
         {
             TargetToEat = null;
             return true;

@@ -19,10 +19,18 @@ public partial class Launcher : Component
 
     private static Action? _serverOnLoad;
 
+    /// <summary>A message the player must see once in the window (for example that settings cannot be kept), or null.</summary>
+    public static string? StartNotice { get; set; }
+
+    static Launcher() => Runtime.Resetting += static () => StartNotice = null;
+
     private static Action ServerOnLoadAction => _serverOnLoad ??= ServerOnLoad;
 
     protected override void Start()
     {
+        // Dialogs stay open across scene loads, so the notice waits through the loading for the player.
+        if (StartNotice is { } notice) Dialogue.ShowOk(notice);
+        StartNotice = null;
         string target = StartTarget();
         Action? onLoad = null;
         foreach (var argument in Application.CommandLineArgs)
@@ -52,8 +60,12 @@ public partial class Launcher : Component
         // The mode and difficulty are read before any map groups its spawn markers by them.
         if (!Gameplay.Exists) Gameplay.Create();
         _ = Graphics.Quality;
-        if (!Controls.Exists) Controls.Create();
-        if (!Audiomanager.Exists) Audiomanager.Create();
+        try
+        {
+            if (!Controls.Exists) Controls.Create();
+            if (!Audiomanager.Exists) Audiomanager.Create();
+        }
+        catch (InvalidOperationException e) { Log.Error("A settings owner could not be made at start: " + e.Message); }
     }
 
     private static string StartTarget()

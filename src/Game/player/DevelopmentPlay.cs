@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// The development start "--play KIND": once the map has loaded and settled, the named kind is chosen and spawned through the
-/// spawn button's rules. A kind the map does not offer ends the run with an error that names the offered kinds.
+/// spawn button's rules. A kind the map does not offer ends the run with an error that names the offered kinds; one the
+/// spawn rules refuse (too few coins, locked) ends it with the reason.
 /// </summary>
 public class DevelopmentPlay : Component
 {
@@ -56,6 +57,12 @@ public class DevelopmentPlay : Component
         }
         // The play action's own road: the choice is recorded and the spawn service spawns it.
         if (CreatureSelection.CanPlay(kind, out var refusal)) FishSelectFilterButton.Play(kind, -1);
-        else Log.Warning(refusal);
+        else
+        {
+            // A run asked to play that cannot must not look like one that played.
+            Failure = $"--play {kindName}: {refusal}";
+            Log.Error(Failure);
+            Application.Quit();
+        }
     }
 }

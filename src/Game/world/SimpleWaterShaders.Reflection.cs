@@ -6,7 +6,7 @@ namespace Game;
 public partial class SimpleWaterShaders
 {
     /// <summary>The reflection texture's material input and the projection that maps the surface into it.</summary>
-    public const string ReflectionTextureProperty = "_MirrorReflectionTex", ProjectionProperty = "_ProjMatrix";
+    public const string ReflectionTextureProperty = "_MirrorReflectionTex", ProjectionProperty = "_ProjMatrix", MirrorSideProperty = "_MirrorSide";
 
     /// <summary>The layer left out of every water reflection (the surfaces themselves live there).</summary>
     public const int WaterLayer = 4;
@@ -101,6 +101,8 @@ public partial class SimpleWaterShaders
                 if (!m.Alive()) continue;
                 if (m!.HasProperty(ReflectionTextureProperty)) m.SetTexture(ReflectionTextureProperty, m_ReflectionTexture);
                 m.SetMatrix(ProjectionProperty, proj);
+                // The mirror is seen from the side it reflects; from the other side the surface shows as it is.
+                m.SetFloat(MirrorSideProperty, mirrorBackSide ? -1f : 1f);
             }
         }
         finally

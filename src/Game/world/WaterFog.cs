@@ -47,9 +47,24 @@ public class WaterFog : Component
         CheckResources();
     }
 
-    protected override void OnEnable() => isSupported = true;
+    protected override void OnEnable()
+    {
+        isSupported = true;
+        Camera.WillDraw += OnCameraDraws;
+    }
 
-    protected override void OnDisable() => Shader.SetGlobalFloat(Pass, -1f);
+    protected override void OnDisable()
+    {
+        Camera.WillDraw -= OnCameraDraws;
+        Shader.SetGlobalFloat(Pass, -1f);
+    }
+
+    // The fog is this camera's alone: any other camera draws without it.
+    private void OnCameraDraws(Camera camera)
+    {
+        if (camera.GameObject == GameObject && isSupported) Publish(camera);
+        else Shader.SetGlobalFloat(Pass, -1f);
+    }
 
     protected override void OnDestroy()
     {

@@ -56,6 +56,37 @@ public sealed partial class ProgramFlagTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
+    public void ASecondRunOnATakenDataFolder_SaysSoInOneLine_AndWritesNothingThere()
+    {
+        var first = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", dir]);
+        Assert.True(first.Code == 0, first.All);
+        var prefs = Path.Combine(dir, "prefs.json");
+        var log = Path.Combine(dir, "log.txt");
+        var (keptPrefs, keptLog) = (File.ReadAllText(prefs), File.ReadAllText(log));
+        // This test stands in for the first run still playing: it holds the folder as a run does.
+        using (new FileStream(Path.Combine(dir, ".lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            var second = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", dir]);
+            Assert.True(second.Code == 0, second.All);
+            AssertOneLineWithoutCrash(second, "Another Kelpvane run is using the data folder");
+            var apart = second.Err.Split(" in ")[^1].Trim().TrimEnd('.');
+            Assert.True(File.Exists(Path.Combine(apart, "log.txt")), second.All);
+            Assert.Equal(keptPrefs.Length > 0, File.Exists(Path.Combine(apart, "prefs.json")));
+            Directory.Delete(apart, true);
+        }
+        Assert.Equal(keptPrefs, File.ReadAllText(prefs));
+        Assert.Equal(keptLog, File.ReadAllText(log));
+    }
+
+    [Fact]
+    public void PlayOnASceneThatIsNoMap_SaysSoInOneLine_AndCode2()
+    {
+        var run = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", dir, "--scene", "MainMenu", "--play", "Alburnus"]);
+        Assert.Equal(2, run.Code);
+        AssertOneLineWithoutCrash(run, "--play needs a map scene, and \"MainMenu\" is not one. Maps: \"River map\"");
+    }
+
+    [Fact]
     public void WithoutADisplay_AWindowedRunSaysHowToRunHeadless_AndFails()
     {
         var run = ProgramRunner.Run(["--frames", "2", "--data-dir", dir], withoutDisplay: true);
@@ -125,6 +156,8 @@ public sealed partial class ProgramFlagTests(ITestOutputHelper output) : IDispos
         Assert.Contains("seed 12", headers[1]);
         Assert.Contains("-server", headers[1]);
         Assert.Matches(@"=== \d{4}-\d\d-\d\d \d\d:\d\d:\d\d .* Kelpvane \S+ seed", headers[0]);
+        // The one version the main menu shows too.
+        Assert.Contains("Kelpvane " + new global::Game.GameConfig().Version + " seed", headers[0]);
     }
 
     [Theory]

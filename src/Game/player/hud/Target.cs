@@ -59,7 +59,7 @@ public class Target : Component
         var t = thing.Get();
         if (t is null)
         {
-            if (!thing.Equals(default(Handle<ActiveThing>))) Thing = null;
+            if (thing.Taken) Thing = null;
             return;
         }
         var cam = HudScreen.GameCamera;

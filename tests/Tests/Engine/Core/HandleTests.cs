@@ -32,6 +32,7 @@ public sealed class HandleTests
         host.RunFrames(1);
 
         Assert.Null(held.Get());
+        Assert.True(held.Taken, "a handle of an ended life was still taken of something");
         Assert.False(heldObject.Alive);
         Assert.False(new Handle<Probe>(probe).Alive);
     }
@@ -68,6 +69,7 @@ public sealed class HandleTests
         Handle<Probe> none = default;
         Assert.Null(none.Get());
         Assert.False(none.TryGet(out _));
+        Assert.False(none.Taken);
         Assert.False(new Handle<Probe>(null).Alive);
     }
 

@@ -23,13 +23,19 @@ public sealed class MapWaterTests
         Assert.Equal(density, camera.WFG!.heightDensity);
         Assert.Equal(0f, Shader.GetGlobalFloat(WaterFog.Pass));
 
-        var specks = camera.GetComponentInChildren<WaterParticles>()!.GetComponent<ParticleSystem>()!;
+        var specks = EngineObject.FindFirstObjectByType<WaterParticles>()!.GetComponent<ParticleSystem>()!;
         Assert.Equal(4000, specks.ParticleCount);
         var all = new Particle[specks.ParticleCount];
         specks.GetParticles(all);
         var eye = camera.Transform.Position;
         Assert.All(all, p => Assert.InRange(Vector3.Distance(p.Position, eye), 0f, 40f));
         Assert.False(host.Logged("no fog values"));
+
+        // Above the water the specks are put away.
+        camera.Transform.SetParent(null, worldPositionStays: true);
+        camera.Transform.Position = eye with { Y = 5f };
+        host.RunFrames(2);
+        Assert.False(specks.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -122,4 +122,111 @@ public sealed class WaterSurfaceTests : IDisposable
         host.RunSeconds(0.6f);
         Assert.Equal(new Vector3(-3f, 78.8f, 7f), shafts.Transform.Position);
     }
+
+    private static (SimpleWaterShaders water, MeshRenderer renderer, Material material) Mirror(float height = 2f)
+    {
+        var go = new GameObject("Surface") { Layer = SimpleWaterShaders.WaterLayer };
+        go.Transform.Position = new Vector3(0f, height, 0f);
+        go.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Box(new Vector3(100f, 0.05f, 100f));
+        var material = new Material(Shader.Water);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        var water = go.AddComponent<SimpleWaterShaders>();
+        water.mirrorOn = true;
+        water.clipPlaneOffset = 0f;
+        QualitySettings.SetQualityLevel(SimpleWaterShaders.MirrorQualityLevel);
+        return (water, renderer, material);
+    }
+
+    private static Camera Eye(Vector3 at, float pitch)
+    {
+        var cam = new GameObject("Eye").AddComponent<Camera>();
+        cam.Transform.Position = at;
+        cam.Transform.EulerAngles = new Vector3(pitch, 0f, 0f);
+        return cam;
+    }
+
+    [Fact]
+    public void Mirror_SeesTheSceneReflectedInThePlane_AndHandsItsTextureToTheSurface()
+    {
+        var (water, _, material) = Mirror();
+        var cam = Eye(new Vector3(0f, 6f, -10f), 20f);
+        host.RunFrames(1);
+        water.OnWillRenderObject(cam);
+        var mirror = water.ReflectionCameraFor(cam)!;
+        Assert.False(mirror.Enabled);
+        Assert.Equal(0, mirror.CullingMask & (1 << SimpleWaterShaders.WaterLayer));
+        // A point above the water seen by the mirror is where its reflection below the water is seen by the eye.
+        var point = new Vector3(3f, 5f, 8f);
+        var reflected = new Vector3(3f, -1f, 8f);
+        var a = Vector3.Transform(point, mirror.WorldToCameraMatrix);
+        var b = Vector3.Transform(reflected, cam.WorldToCameraMatrix);
+        Assert.True(Vector3.Distance(a, b) < 1e-3f, $"{a} against {b}");
+        Assert.Same(water.ReflectionTexture, material.GetTexture(SimpleWaterShaders.ReflectionTextureProperty));
+        Assert.Equal(1024, water.ReflectionTexture!.Width);
+        Assert.Equal(1f, material.GetFloat(SimpleWaterShaders.MirrorSideProperty));
+        Assert.NotEqual(Matrix4x4.Identity, material.GetMatrix(SimpleWaterShaders.ProjectionProperty));
+        // Things under the water are cut away: the mirror's near plane is the water.
+        var under = Vector4.Transform(new Vector4(0f, 1f, 10f, 1f), mirror.WorldToCameraMatrix * mirror.ProjectionMatrix);
+        Assert.True(under.Z / under.W < -1f, "below the surface lies in front of the mirror's near plane");
+    }
+
+    [Fact]
+    public void Mirror_IsDrawnOnlyWhenOnAllowedAndVisible_AndSharedByTwoCameras()
+    {
+        var (water, renderer, _) = Mirror();
+        var cam = Eye(new Vector3(0f, 6f, -10f), 20f);
+        var other = Eye(new Vector3(5f, 6f, -10f), 20f);
+        host.RunFrames(1);
+        QualitySettings.SetQualityLevel(SimpleWaterShaders.MirrorQualityLevel - 1);
+        water.OnWillRenderObject(cam);
+        Assert.Null(water.ReflectionTexture);
+        QualitySettings.SetQualityLevel(SimpleWaterShaders.MirrorQualityLevel);
+        renderer.Enabled = false;
+        water.OnWillRenderObject(cam);
+        Assert.Null(water.ReflectionTexture);
+        renderer.Enabled = true;
+        var away = Eye(new Vector3(0f, 6f, -300f), 0f);
+        away.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        water.OnWillRenderObject(away);
+        Assert.Null(water.ReflectionCameraFor(away));
+
+        water.OnWillRenderObject(cam);
+        water.OnWillRenderObject(other);
+        var texture = water.ReflectionTexture!;
+        Assert.NotSame(water.ReflectionCameraFor(cam), water.ReflectionCameraFor(other));
+        Assert.Same(texture, water.ReflectionCameraFor(other)!.TargetTexture);
+        water.textureSize = 256;
+        water.OnWillRenderObject(cam);
+        Assert.True(texture.IsDestroyed);
+        Assert.Equal(256, water.ReflectionTexture!.Width);
+
+        var mirrorObject = water.ReflectionCameraFor(cam)!.GameObject;
+        water.Enabled = false;
+        Assert.Null(water.ReflectionTexture);
+        Assert.True(mirrorObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void Mirror_OnTheUnderside_ReflectsTheSceneBelow()
+    {
+        var (water, _, material) = Mirror();
+        water.mirrorBackSide = true;
+        var cam = Eye(new Vector3(0f, -6f, -10f), -20f);
+        host.RunFrames(1);
+        water.OnWillRenderObject(cam);
+        var mirror = water.ReflectionCameraFor(cam)!;
+        var a = Vector3.Transform(new Vector3(1f, -3f, 6f), mirror.WorldToCameraMatrix);
+        var b = Vector3.Transform(new Vector3(1f, 7f, 6f), cam.WorldToCameraMatrix);
+        Assert.True(Vector3.Distance(a, b) < 1e-3f, $"{a} against {b}");
+        Assert.Equal(-1f, material.GetFloat(SimpleWaterShaders.MirrorSideProperty));
+        var above = Vector4.Transform(new Vector4(0f, 3f, 10f, 1f), mirror.WorldToCameraMatrix * mirror.ProjectionMatrix);
+        Assert.True(above.Z / above.W < -1f, "above the surface is cut away");
+    }
+
+    [Theory]
+    [InlineData(2f, 1f)]
+    [InlineData(-3f, -1f)]
+    [InlineData(0f, 0f)]
+    public void Sgn_GivesTheSign(float value, float sign) => Assert.Equal(sign, SimpleWaterShaders.Sgn(value));
 }

@@ -27,6 +27,13 @@ public sealed class SelectionScreenTests
         return (f, screen);
     }
 
+    [Theory]
+    [InlineData(0.25f, 0.02f, "0.02")] // the river's smallest biter is weak, not harmless
+    [InlineData(0.7f, 0.05f, "0.11")]
+    [InlineData(0.8f, 1.2f, "3")]
+    public void TheDamageStat_ShowsTwoDecimalsBelowOne(float size, float stat, string shown)
+        => Assert.Equal(shown, FishSelectFilterButton.DamageText(size, stat));
+
     [Fact]
     public void TheCarousel_LinesTheOfferedKindsUpByCost_TheSelectedOneBiggerAndLower()
     {

@@ -53,6 +53,22 @@ public sealed class BabyTests
     }
 
     [Fact]
+    public void ASeaTurtleHatchling_BindsItselfToItsAdultOnce()
+    {
+        using var f = new SurvivalFixture();
+        f.Play();
+        int before = LivingEntity.FishAmountList.GetValueOrDefault("Roach");
+        var own = new GameObject("Hatchling").AddComponent<BabySeaTurtle>();
+        own.Adult = f.Kind;
+        var bound = new GameObject("Bound hatchling").AddComponent<BabySeaTurtle>();
+        bound.Adult = f.Kind;
+        bound.AdultFish = f.Kind;
+        f.Host.RunFrames(2);
+        Assert.Same(f.Kind, own.AdultFish);
+        Assert.Equal(before + 2, LivingEntity.FishAmountList["Roach"]);
+    }
+
+    [Fact]
     public void AHatchedBabyThatDies_IsLetGoByItsShell_SoTheShellTakesNoLaterBabyWithIt()
     {
         using var f = new SurvivalFixture();

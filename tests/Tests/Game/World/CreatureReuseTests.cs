@@ -37,6 +37,10 @@ public sealed class CreatureReuseTests
     [InlineData("Alburnus")]
     [InlineData("Carp")]
     [InlineData("Pike")]
+    [InlineData("Bass")]
+    [InlineData("Catfish")]
+    [InlineData("Porch")]
+    [InlineData("Sturgeon")]
     public void RenewedCreature_IsIndistinguishableFromAFreshCopy(string name)
     {
         using var host = MapFixture.River();

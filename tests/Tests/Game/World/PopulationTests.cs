@@ -174,4 +174,38 @@ public sealed class PopulationTests
         Assert.Equal("Pike C", made!.Name);
         Assert.InRange(Vector3.Distance(made.Transform.Position, new Vector3(10, 0, 80)), 0f, 1.25f);
     }
+
+    [Fact]
+    public void NetworkPlayerSpawn_MakesAnAdultAtTheKindsMarker_AndRecordsItAsTheConnectionsPlayer()
+    {
+        using var host = MapFixture.Host(frameTime: 0.1f);
+        var pike = MapFixture.Creature("Pike");
+        var fixture = new MapFixture(population: true);
+        fixture.AddSpawn(pike, new Vector3(10, 0, 80));
+        fixture.Play();
+        var manager = new GameObject("Network").AddComponent<CustomNetworkManager>();
+        host.RunFrames(1);
+        var conn = new NetworkConnection(new LoopbackTransport(), 0, 7);
+
+        var made = NpcGenerator.Instance!.SpawnANetworkPlayer(pike, -1, conn, 0);
+
+        var creature = Assert.IsAssignableFrom<LivingEntity>(made);
+        Assert.Equal("Pike", creature.Name);
+        Assert.Same(creature, manager.Players[conn].LivingEntity);
+        Assert.Same(conn, manager.Players[conn].Connection);
+    }
+
+    [Fact]
+    public void RemoveNetworkIdentity_DoesNothingInAGame_AndAppliedTakesTheIdentityAndItselfOff()
+    {
+        using var host = MapFixture.Host(frameTime: 0.1f);
+        var go = new GameObject("Prop");
+        go.AddComponent<NetworkIdentity>();
+        var tool = go.AddComponent<RemoveNetworkIdentity>();
+        host.RunFrames(2);
+        Assert.NotNull(go.GetComponent<NetworkIdentity>());
+        tool.Apply();
+        Assert.Null(go.GetComponent<NetworkIdentity>());
+        Assert.Null(go.GetComponent<RemoveNetworkIdentity>());
+    }
 }
