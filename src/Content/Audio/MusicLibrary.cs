@@ -51,8 +51,9 @@ public static class MusicLibrary
     {
         foreach (var (name, track) in tracks)
         {
-            var lazy = made.GetOrAdd(name, n => new Lazy<AudioClip>(() => Build(n, track)));
-            if (!lazy.IsValueCreated) ThreadPool.QueueUserWorkItem(static l => _ = l.Value, lazy, preferLocal: false);
+            // Only a track nobody has asked for yet gets a worker, so repeated starts queue no waiting work.
+            var lazy = new Lazy<AudioClip>(() => Build(name, track));
+            if (made.TryAdd(name, lazy)) ThreadPool.QueueUserWorkItem(static l => _ = l.Value, lazy, preferLocal: false);
         }
     }
 

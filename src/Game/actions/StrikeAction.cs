@@ -12,15 +12,15 @@ public abstract class StrikeAction : ThingAction
     /// <summary>This release has already hit.</summary>
     public bool Damaged;
 
-    /// <summary>The things hit during this release.</summary>
-    public List<ActiveThing> damagedThings;
+    /// <summary>The things hit during this release, each in the life it was hit in: a later life is another thing.</summary>
+    public List<Handle<ActiveThing>> damagedThings;
 
     protected bool _somethingIn;
 
     // Things whose hit threw during this release: logged once, not tried again, and they do not spend the strike.
-    private readonly List<ActiveThing> _failed = new();
+    private readonly List<Handle<ActiveThing>> _failed = new();
 
-    protected StrikeAction() => damagedThings = new List<ActiveThing>();
+    protected StrikeAction() => damagedThings = new List<Handle<ActiveThing>>();
 
     /// <summary>Forgets <paramref name="gone"/>, which is leaving for good.</summary>
     internal void LetGo(ActiveThing gone)

@@ -60,8 +60,12 @@ public partial class Launcher : Component
         // The mode and difficulty are read before any map groups its spawn markers by them.
         if (!Gameplay.Exists) Gameplay.Create();
         _ = Graphics.Quality;
-        if (!Controls.Exists) Controls.Create();
-        if (!Audiomanager.Exists) Audiomanager.Create();
+        try
+        {
+            if (!Controls.Exists) Controls.Create();
+            if (!Audiomanager.Exists) Audiomanager.Create();
+        }
+        catch (InvalidOperationException e) { Log.Error("A settings owner could not be made at start: " + e.Message); }
     }
 
     private static string StartTarget()
