@@ -13,7 +13,7 @@ public sealed partial class BehaviourBenchmark
     /// (or the body) began, the static world, and every input in the order game code gave it. Made in a pass of its
     /// own, never in the timed one, and replayed against bare Jitter by <see cref="Replay"/>.
     /// </summary>
-    private sealed class PhysicsRecording : IPhysicsRecorder
+    internal sealed class PhysicsRecording : IPhysicsRecorder
     {
         public enum Kind : byte { Force, Torque, MovePosition, MoveRotation, Velocity, AngularVelocity, Place, Damping }
 
@@ -121,7 +121,7 @@ public sealed partial class BehaviourBenchmark
     }
 
     /// <summary>Contact pairs and speeds of a world after each step, so two worlds can be seen to do the same work.</summary>
-    private sealed class WorkTally
+    internal sealed class WorkTally
     {
         public long Steps, Contacts, BodyContacts;
         public double SpeedSum;

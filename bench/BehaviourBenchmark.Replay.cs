@@ -22,6 +22,9 @@ public sealed partial class BehaviourBenchmark
     /// What is timed is what the engine's own step does with those inputs and nothing more: reaching the move targets
     /// (a turn in place the cheapest way, <see cref="BodyTurn"/>, as the engine turns), adding the waiting forces, and
     /// Jitter's step. Inputs that act at once are handed over untimed, as the game hands them outside the engine's step.
+    /// Between steps the game runs its frames over every creature's objects, so its step finds little of its own data
+    /// still in the cache; the replay reads through as many other bytes as the game's heap holds between its steps
+    /// (untimed), so it steps on a cache as cold.
     /// </summary>
     private static class Replay
     {
@@ -79,12 +82,13 @@ public sealed partial class BehaviourBenchmark
         public sealed record Result(double MsPerStep, double JitterMsPerStep, WorkTally Work);
 
         /// <summary>Replays the window a few times in fresh worlds; the per-step time is the median over all rounds' chunks.</summary>
-        public static Result Run(PhysicsRecording recording)
+        public static Result Run(PhysicsRecording recording, long coldBytes)
         {
             var chunks = new List<double>();
             var jitter = new List<double>();
+            var other = new long[Math.Max(1, coldBytes / sizeof(long))];
             WorkTally? work = null;
-            for (int round = 0; round < Rounds; round++) work = Once(recording, chunks, jitter);
+            for (int round = 0; round < Rounds; round++) work = Once(recording, chunks, jitter, other);
             return new Result(Median(chunks), Median(jitter), work!);
         }
 
@@ -137,7 +141,7 @@ public sealed partial class BehaviourBenchmark
             public bool Touched, HasMovePosition, HasMoveRotation;
         }
 
-        private static WorkTally Once(PhysicsRecording recording, List<double> chunks, List<double> jitter)
+        private static WorkTally Once(PhysicsRecording recording, List<double> chunks, List<double> jitter, long[] other)
         {
             using var world = new World { SolveMode = SolveMode.Deterministic, Gravity = JVector.Zero, AllowDeactivation = true, SubstepCount = 1 };
             world.SolverIterations = recording.SolverIterations;
@@ -184,10 +188,21 @@ public sealed partial class BehaviourBenchmark
                         b.AngularVelocity = Clamp(b.AngularVelocity.ToN(), starts[i]).ToJ();
                 chunkSteps++;
                 work.Count(world, dt);
+                Stream(other);
             }
             chunks.Add(chunkMs / Math.Max(1, chunkSteps));
             jitter.Add(jitterMs / Math.Max(1, chunkSteps));
             return work;
+        }
+
+        // One read per cache line of the other data, kept so the reads are not optimised away.
+        private static long streamed;
+
+        private static void Stream(long[] other)
+        {
+            long sum = 0;
+            for (int i = 0; i < other.Length; i += 8) sum += other[i];
+            streamed += sum;
         }
 
         private static void Hand(in PhysicsRecording.Input input, RigidBody?[] bodies, Pending[] pending, List<int> touched,

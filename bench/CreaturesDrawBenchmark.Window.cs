@@ -43,6 +43,7 @@ public sealed partial class CreaturesDrawBenchmark
             output.WriteLine($"creatures-draw-raw-frame: {rawFrame:F2} ms");
             output.WriteLine($"creatures-draw-fps-300: {1000.0 / engineFrame:F1} fps");
             output.WriteLine($"creatures-draw ratio: {engineFrame / rawFrame:F2} (goal <= 1.2)");
+            MeasureEnvironment(output);
 
             creatures.AddRange(CreaturesScene.Add(() => WindowChild.EngineFrame(), 700, 4f, 45f, first: 300));
             Warmup.Run(WarmUpTime, () => WindowChild.EngineFrame());

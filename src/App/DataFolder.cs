@@ -33,6 +33,55 @@ internal static class DataFolder
         return null;
     }
 
+    /// <summary>The file whose lock tells other runs that this folder is taken.</summary>
+    public const string LockName = ".lock";
+
+    // Held open, locked, for the whole run; the system lets go when the process ends, however it ends.
+    private static FileStream? held;
+
+    /// <summary>
+    /// Takes the folder for this run. False when another run holds it: then this run must write nothing there.
+    /// </summary>
+    public static bool TryTake(string folder)
+    {
+        try
+        {
+            held = new FileStream(Path.Combine(folder, LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A new private folder that starts with copies of <paramref name="folder"/>'s settings, for a run that finds the
+    /// folder taken: it plays with the same settings and keeps its own changes and log apart.
+    /// </summary>
+    public static string PrivateCopy(string folder)
+    {
+        var copy = Directory.CreateTempSubdirectory("kelpvane-").FullName;
+        var prefs = Path.Combine(folder, "prefs.json");
+        try
+        {
+            if (File.Exists(prefs)) File.Copy(prefs, Path.Combine(copy, "prefs.json"));
+            var settings = Path.Combine(folder, "Settings");
+            if (Directory.Exists(settings))
+                foreach (var file in Directory.EnumerateFiles(settings, "*", SearchOption.AllDirectories))
+                {
+                    var target = Path.Combine(copy, "Settings", Path.GetRelativePath(settings, file));
+                    Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                    File.Copy(file, target);
+                }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file the other run is replacing just now: this run starts from what was copied.
+        }
+        return copy;
+    }
+
     // Permissions say little (a root process ignores them, some file systems are mounted read-only): try it.
     private static bool CanWrite(string folder)
     {

@@ -14,6 +14,8 @@ public sealed record Options
     /// <summary>Development start: the creature kind to play on the --scene map.</summary>
     public string? Play { get; init; }
     public bool Stats { get; init; }
+    /// <summary>Echo information lines to the terminal too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
     public bool Help { get; init; }
     public IReadOnlyList<string> GameArgs { get; init; } = Array.Empty<string>();
 
@@ -29,6 +31,8 @@ public sealed record Options
           --play KIND        with --scene: spawn as that creature kind once the map has settled
           --screenshot PATH  windowed runs: save the last frame there as PNG
           --stats            print a summary line as JSON at the end
+          --verbose          show every log line on the terminal (without it only warnings and errors;
+                             the log file keeps every line either way)
           --help             print this text
         Exit codes: 0 done, 1 the run failed (no display, screenshot not saved), 2 bad flags or data folder,
         3 the game's content cannot be loaded, 4 the --play kind cannot be played.
@@ -57,6 +61,7 @@ public sealed record Options
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--screenshot": o = o with { Screenshot = Value() }; break;
                 case "--stats": o = o with { Stats = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--play": o = o with { Play = Value() }; break;
                 default:

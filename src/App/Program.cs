@@ -31,8 +31,15 @@ if (DataFolder.Prepare(dataDir, out bool writable) is { } problem)
     return 2;
 }
 dataDir = Path.GetFullPath(dataDir);
+if (writable && !DataFolder.TryTake(dataDir))
+{
+    var own = DataFolder.PrivateCopy(dataDir);
+    Console.Error.WriteLine($"Another Kelpvane run is using the data folder {dataDir}: this run keeps its settings and log apart, in {own}.");
+    dataDir = own;
+}
 
 Runtime.Reset();
+Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
 Application.DataPath = dataDir;
 Application.IsHeadless = !windowed;
 Application.SetCommandLine(options.GameArgs);
@@ -43,7 +50,11 @@ if (writable)
     Log.OpenFile(Path.Combine(dataDir, "log.txt"),
         $"=== {DateTimeOffset.Now:yyyy-MM-dd HH:mm:ss zzz} Kelpvane {Application.Version} seed {options.Seed} arguments: {string.Join(' ', args.Select(Quote))}");
 }
-else Log.Warning($"The data folder {dataDir} cannot be written: settings will not be kept and there is no log file this run.");
+else
+{
+    Log.Warning($"The data folder {dataDir} cannot be written: settings will not be kept and there is no log file this run.");
+    Game.Launcher.StartNotice = $"The data folder {dataDir} cannot be written: settings changed in this run will not be kept.";
+}
 EngineServices.Start(dataDir, options.Seed);
 try { Content.GameContent.Register(); }
 catch (Content.Records.ContentException e)
@@ -58,6 +69,19 @@ if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
 {
     var known = SceneManager.RegisteredScenes.Order(StringComparer.Ordinal).Select(n => $"\"{n}\"");
     Console.Error.WriteLine($"There is no scene \"{scene}\" (names are case-sensitive). Scenes: {string.Join(", ", known)}.");
+    Log.CloseFile();
+    return 2;
+}
+if (options.Play is not null && options.Scene is { } start && !Game.Launcher.MapScenes.Contains(start))
+{
+    var maps = Game.Launcher.MapScenes.Where(SceneManager.IsRegistered).Select(n => $"\"{n}\"");
+    Console.Error.WriteLine($"--play needs a map scene, and \"{start}\" is not one. Maps: {string.Join(", ", maps)}.");
+    Log.CloseFile();
+    return 2;
+}
+if (options.Play is { } kind && Game.DevelopmentPlay.UnknownKind(kind) is { } unknown)
+{
+    Console.Error.WriteLine(unknown);
     Log.CloseFile();
     return 2;
 }

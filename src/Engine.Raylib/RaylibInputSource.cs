@@ -9,12 +9,13 @@ using RlPadButton = Raylib_cs.GamepadButton;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Keyboard, mouse and the first gamepad read through Raylib once per frame. The left mouse button also
-/// acts as finger 0, so the phone controls can be tried on a desktop.
+/// Keyboard, mouse and the first gamepad read through Raylib once per frame. The mouse also makes fingers
+/// (<see cref="MouseFingers"/>), so the phone controls can be played on a desktop.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly (KeyCode Code, KeyboardKey Key)[] keys = BuildKeys();
+    private static readonly Dictionary<KeyboardKey, KeyCode> codeOfKey = keys.ToDictionary(k => k.Key, k => k.Code);
 
     private static readonly (KeyCode Code, MouseButton Button)[] mouseButtons =
     {
@@ -35,20 +36,22 @@ internal sealed class RaylibInputSource : IInputSource
     };
 
     private const int Pad = 0;
-    // Motors are re-armed for this long every frame, so they stop soon after the game stops asking.
-    private const float VibrationHold = 0.25f;
+    // Each strength is asked for this long; the engine sends 0 when a rumble ends.
+    private const float VibrationHold = 1f;
 
     private readonly HashSet<KeyCode> held = new();
+    private readonly HashSet<KeyCode> pressed = new();
     private readonly HashSet<int> buttons = new();
     private readonly float[] axes = new float[PadAxis.Count];
     private readonly List<Touch> touches = new(1);
     private readonly System.Text.StringBuilder typed = new();
     private string typedText = "";
     private Vector2 mouse, mouseDelta, wheel;
-    private bool fingerDown;
-    private float vibrationLeft, vibrationRight;
+    private readonly MouseFingers fingers = new();
+    private bool padConnected;
 
     public IReadOnlySet<KeyCode> HeldKeys => held;
+    public IReadOnlySet<KeyCode> PressedKeys => pressed;
     public Vector2 MousePosition => mouse;
     public Vector2 MouseDelta => mouseDelta;
     public Vector2 Wheel => wheel;
@@ -65,6 +68,12 @@ internal sealed class RaylibInputSource : IInputSource
             if (IsKeyDown(key)) held.Add(code);
         foreach (var (code, button) in mouseButtons)
             if (IsMouseButtonDown(button)) held.Add(code);
+        // Raylib queues every key press since the last frame, also one already released: a quick tap is not lost.
+        // Its mouse buttons are only seen as they stand at each frame; the X server's own record fills that gap.
+        pressed.Clear();
+        for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
+            if (codeOfKey.TryGetValue(key, out var code)) pressed.Add(code);
+        TakeQuickClicks();
 
         // Raylib queues the characters typed since the last frame; take them all.
         typed.Clear();
@@ -81,14 +90,32 @@ internal sealed class RaylibInputSource : IInputSource
         wheel = GetMouseWheelMoveV();
         PollGamepad();
         PollFinger();
-        if (vibrationLeft > 0f || vibrationRight > 0f) SetGamepadVibration(Pad, vibrationLeft, vibrationRight, VibrationHold);
     }
+
+    private readonly X11ButtonTaps? taps = X11ButtonTaps.TryStart();
+    private readonly HashSet<int> tapped = new();
+
+    private void TakeQuickClicks()
+    {
+        if (taps is null) return;
+        tapped.Clear();
+        taps.Take(tapped);
+        // The listener hears every window's clicks: only those on this one, while it has the focus, count.
+        if (tapped.Count == 0 || !IsWindowFocused() || !IsCursorOnScreen()) return;
+        if (tapped.Contains(1)) pressed.Add(KeyCode.Mouse0);
+        if (tapped.Contains(2)) pressed.Add(KeyCode.Mouse2);
+        if (tapped.Contains(3)) pressed.Add(KeyCode.Mouse1);
+    }
+
+    /// <summary>Lets go of the X listener.</summary>
+    public void Stop() => taps?.Dispose();
 
     private void PollGamepad()
     {
         buttons.Clear();
         Array.Clear(axes);
-        if (!IsGamepadAvailable(Pad)) return;
+        padConnected = IsGamepadAvailable(Pad);
+        if (!padConnected) return;
         axes[PadAxis.LeftX] = GetGamepadAxisMovement(Pad, RlPadAxis.LeftX);
         axes[PadAxis.LeftY] = -GetGamepadAxisMovement(Pad, RlPadAxis.LeftY);
         axes[PadAxis.RightX] = GetGamepadAxisMovement(Pad, RlPadAxis.RightX);
@@ -102,22 +129,17 @@ internal sealed class RaylibInputSource : IInputSource
 
     private void PollFinger()
     {
+        fingers.Step(mouse, mouseDelta, IsMouseButtonDown(MouseButton.Left), IsMouseButtonDown(MouseButton.Right),
+            IsMouseButtonDown(MouseButton.Middle), Input.SecondFinger);
         touches.Clear();
-        bool down = IsMouseButtonDown(MouseButton.Left);
-        if (down)
-        {
-            var phase = !fingerDown ? TouchPhase.Began : mouseDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
-            touches.Add(new Touch(0, mouse, fingerDown ? mouseDelta : Vector2.Zero, phase));
-        }
-        else if (fingerDown) touches.Add(new Touch(0, mouse, mouseDelta, TouchPhase.Ended));
-        fingerDown = down;
+        touches.AddRange(fingers.Touches);
     }
+
+    public bool GamepadConnected => padConnected;
 
     public void SetVibration(float left, float right)
     {
-        vibrationLeft = left;
-        vibrationRight = right;
-        if (IsGamepadAvailable(Pad)) SetGamepadVibration(Pad, left, right, left > 0f || right > 0f ? VibrationHold : 0f);
+        if (padConnected) SetGamepadVibration(Pad, left, right, left > 0f || right > 0f ? VibrationHold : 0f);
     }
 
     private static (KeyCode, KeyboardKey)[] BuildKeys()

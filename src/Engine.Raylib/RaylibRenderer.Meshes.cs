@@ -171,6 +171,7 @@ internal sealed partial class RaylibRenderer
         water.SetSecondTexture(textures.Get(reflection));
         float strength = m.TryGetFloat("_ReflectionStrength", out var rs) ? rs : 0.6f;
         water.Set(water.Loc("mirror"), new Vector4(reflection is null ? 0f : 1f, strength, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight()));
+        water.Set(water.Loc("mirrorSide"), m.TryGetFloat("_MirrorSide", out var side) && side < 0f ? -1f : 1f);
         float scale = m.TryGetFloat("_WaveScale", out var s) ? s : 0.15f;
         float speed = m.TryGetFloat("_WaveSpeed", out var v) ? v : 1f;
         water.Set(water.Loc("waterParams"), new Vector4(scale, speed, Time.GameTime, 0f));

@@ -9,6 +9,9 @@ internal sealed partial class RaylibRenderer
     private readonly Vector4[] pointSpot = new Vector4[4];
     private readonly float[] pointDistance = new float[4];
 
+    /// <summary>The global value that switches the under-water fog on (its pass) or off (below 0, or never set).</summary>
+    private const string WaterFogPass = "_WaterFogPass";
+
     /// <summary>Fog, ambient light, sun and the nearest point lights, the same for every object of this camera.</summary>
     private void SetSceneUniforms(Camera cam)
     {
@@ -17,6 +20,13 @@ internal sealed partial class RaylibRenderer
         var fogParams = new Vector4(RenderSettings.Fog ? (int)RenderSettings.FogMode : 0, RenderSettings.FogDensity,
             RenderSettings.FogStartDistance, RenderSettings.FogEndDistance);
         var heightFog = new Vector4(RenderSettings.Fog && RenderSettings.HeightFog ? 1 : 0, RenderSettings.FogHeight, RenderSettings.FogHeightDensity, 0);
+        int waterFog = Shader.TryGetGlobalFloat(WaterFogPass, out var pass) && pass >= 0f ? (int)pass : -1;
+        var heightParams = Shader.GetGlobalVector("_HeightParams");
+        var distanceParams = Shader.GetGlobalVector("_DistanceParams");
+        var sceneFogParams = Shader.GetGlobalVector("_SceneFogParams");
+        var sceneFogMode = Shader.GetGlobalVector("_SceneFogMode");
+        var forward = RaylibSpace.ToRaylib(cam.Transform.Forward);
+        var (caustics, causticsColor) = Caustics();
         var ambient = RenderSettings.AmbientLight;
         var ambientRgb = new Vector3(ambient.R, ambient.G, ambient.B);
 
@@ -64,6 +74,18 @@ internal sealed partial class RaylibRenderer
             prog.Set(prog.FogColor, fogColor);
             prog.Set(prog.FogParams, fogParams);
             prog.Set(prog.HeightFog, heightFog);
+            prog.Set(prog.Loc("waterFogPass"), waterFog);
+            // The surface itself is where the light comes from, not where it falls.
+            prog.Set(prog.Loc("caustics"), prog == water ? Vector4.Zero : caustics);
+            if (caustics.Z > 0f) prog.Set(prog.Loc("causticsColor"), causticsColor);
+            if (waterFog >= 0)
+            {
+                prog.Set(prog.Loc("fogHeightParams"), heightParams);
+                prog.Set(prog.Loc("fogDistanceParams"), distanceParams);
+                prog.Set(prog.Loc("sceneFogParams"), sceneFogParams);
+                prog.Set(prog.Loc("sceneFogMode"), sceneFogMode);
+                prog.Set(prog.Loc("cameraForward"), forward);
+            }
             prog.Set(prog.Ambient, ambientRgb);
             prog.Set(prog.SunDir, sunDir);
             prog.Set(prog.SunColor, sunColor);
@@ -75,5 +97,21 @@ internal sealed partial class RaylibRenderer
         var uv = new Vector4(Shader.GetGlobalFloat("_WaterLocalUvX"), Shader.GetGlobalFloat("_WaterLocalUvZ"),
             Shader.GetGlobalFloat("_WaterLocalUvNX"), Shader.GetGlobalFloat("_WaterLocalUvNZ"));
         water.Set(water.Loc("waterUv"), uv);
+    }
+
+    /// <summary>The first caustics projector that looks down: its square (Raylib space) and the time, and its colour and height.</summary>
+    private static (Vector4 square, Vector4 color) Caustics()
+    {
+        foreach (var p in Projector.Active)
+        {
+            if (!p.GameObject.ActiveInHierarchy || !p.Orthographic || p.Material is not { } m || m.ShaderName != Shader.Caustics) continue;
+            if (p.Transform.Forward.Y > -0.5f) continue;
+            var at = p.Transform.Position;
+            var centre = RaylibSpace.ToRaylib(at);
+            float half = p.OrthographicSize * MathF.Max(p.AspectRatio, 1f);
+            var c = m.Color;
+            return (new Vector4(centre.X, centre.Z, half, Time.GameTime), new Vector4(c.R, c.G, c.B, centre.Y));
+        }
+        return (Vector4.Zero, Vector4.Zero);
     }
 }

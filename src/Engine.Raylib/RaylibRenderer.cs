@@ -50,7 +50,11 @@ internal sealed partial class RaylibRenderer : IFrameSystem, IDisposable
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
-            try { DrawCamera(cam); }
+            try
+            {
+                Camera.RaiseWillDraw(cam);
+                DrawCamera(cam);
+            }
             catch (Exception e) { Report(e, cam); }
         }
         Camera.Current = null;

@@ -80,6 +80,14 @@ internal static class RaylibShaderSources
         uniform vec4 fogColor;
         uniform vec4 fogParams;   // mode (0 off, 1 linear, 2 exp, 3 exp²), density, start, end
         uniform vec4 heightFog;   // on, base height, density
+        uniform int waterFogPass;       // -1 off; else the under-water fog: 0 by distance and depth, 1 distance only, 2 depth only
+        uniform vec4 fogHeightParams;   // base height, camera height above it, camera at or below it, density / 2
+        uniform vec4 fogDistanceParams; // minus the start distance
+        uniform vec4 sceneFogParams;    // density × 1.2011, density × 1.4427, −1/(end − start), end/(end − start)
+        uniform vec4 sceneFogMode;      // mode (1 linear, 2 exp, 3 exp²), 1 for radial distance
+        uniform vec3 cameraForward;
+        uniform vec4 caustics;      // centre x, centre z and half size of a caustics projector's square (size 0: none), time
+        uniform vec4 causticsColor; // its colour, and the height it hangs at
         uniform vec3 ambient;
         uniform vec3 sunDir;      // direction the light travels
         uniform vec3 sunColor;
@@ -129,14 +137,56 @@ internal static class RaylibShaderSources
             return hsv.z * mix(vec3(1.0), rgb, hsv.y);
         }
 
+        // The under-water fog: the sight line's length read through the scene fog's falloff, and, along its stretch
+        // below the base height, a murk that grows with how deep that stretch runs (deeper water is darker to see through).
+        float waterFogAmount(vec3 p)
+        {
+            vec3 ray = p - cameraPos;
+            float len = length(ray);
+            float visible = 1.0;
+            if (waterFogPass != 2) {
+                float dist = sceneFogMode.y > 0.5 ? len : dot(ray, cameraForward);
+                float coord = max(dist + fogDistanceParams.x, 0.0);
+                if (sceneFogMode.x < 1.5) visible = sceneFogParams.z == 0.0 ? 1.0 : coord * sceneFogParams.z + sceneFogParams.w;
+                else if (sceneFogMode.x < 2.5) visible = exp2(-sceneFogParams.y * coord);
+                else { float d = sceneFogParams.x * coord; visible = exp2(-d * d); }
+                visible = clamp(visible, 0.0, 1.0);
+            }
+            if (waterFogPass != 1) {
+                float base = fogHeightParams.x;
+                float lowest = min(cameraPos.y, p.y);
+                float span = abs(p.y - cameraPos.y);
+                float below = span > 0.0001 ? clamp((base - lowest) / span, 0.0, 1.0) : (lowest < base ? 1.0 : 0.0);
+                float depth = 0.5 * (max(base - cameraPos.y, 0.0) + max(base - p.y, 0.0));
+                visible *= exp(-len * below * fogHeightParams.w * (0.5 + depth) * 0.03);
+            }
+            return 1.0 - visible;
+        }
+
         vec3 applyFog(vec3 color)
         {
-            return mix(color, fogColor.rgb, fogAmount(distance(fragPos, cameraPos), fragPos.y));
+            float f = waterFogPass >= 0 ? waterFogAmount(fragPos) : fogAmount(distance(fragPos, cameraPos), fragPos.y);
+            return mix(color, fogColor.rgb, f);
+        }
+
+        // Bright wavering lines where the ripples overhead focus the light: the crests of a few crossing waves.
+        float causticsAt(vec2 p, float t)
+        {
+            vec2 q = p * 0.45;
+            float a = sin(q.x + t * 0.9) + sin(q.y * 1.3 - t * 0.7) + sin((q.x + q.y) * 0.7 + t * 1.1);
+            float b = sin(q.x * 1.6 - q.y * 0.4 - t * 0.8) + sin(q.y * 0.9 + q.x * 0.3 + t * 1.3);
+            float c = clamp(1.0 - abs(a + b) * 0.45, 0.0, 1.0);
+            return c * c * c * c;
         }
 
         vec3 lighting(vec3 n)
         {
             vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+            if (caustics.z > 0.0 && fragPos.y < causticsColor.w) {
+                vec2 d = abs(fragPos.xz - caustics.xy) / caustics.z;
+                float edge = clamp((1.0 - max(d.x, d.y)) * 5.0, 0.0, 1.0);
+                light += causticsColor.rgb * causticsAt(fragPos.xz, caustics.w) * max(n.y, 0.0) * edge;
+            }
             for (int i = 0; i < 4; i++) {
                 if (i >= pointCount) break;
                 vec3 toLight = pointPosRange[i].xyz - fragPos;
@@ -180,6 +230,7 @@ internal static class RaylibShaderSources
         uniform vec4 deepColor;
         uniform sampler2D texture1; // the planar reflection ("_MirrorReflectionTex"), drawn from the mirrored eye
         uniform vec4 mirror;        // on, strength, view width, view height
+        uniform float mirrorSide;   // +1: the reflection is seen from above the surface, -1: from below
         void main()
         {
             vec2 p = fragPos.xz * waterParams.x + waterUv.xy;
@@ -193,9 +244,10 @@ internal static class RaylibShaderSources
             vec3 view = normalize(cameraPos - fragPos);
             float facing = clamp(abs(dot(view, n)), 0.0, 1.0);
             vec3 color = mix(mainColor.rgb, deepColor.rgb, facing * 0.6) * tex.rgb * fragColor.rgb;
-            color = color * lighting(n) + vec3(0.08) * max(ripple, 0.0);
+            // From below, the sheet glows with the daylight coming through it, not with what falls on its underside.
+            color = color * lighting(frontFacing() ? n : -n) + vec3(0.08) * max(ripple, 0.0);
             float alpha = mainColor.a * mix(1.0, 0.75, facing);
-            if (mirror.x > 0.5) {
+            if (mirror.x > 0.5 && (cameraPos.y - fragPos.y) * mirrorSide > 0.0) {
                 // The reflection was drawn with the same projection: this pixel's own place in it, nudged by the waves.
                 vec2 screen = gl_FragCoord.xy / mirror.zw + n.xz * 0.02;
                 vec3 reflected = texture(texture1, screen).rgb;

@@ -18,6 +18,7 @@ public static class AudioContent
             string name = track;
             Resources.Register(Audiomanager.MusicFolder + name, () => MusicLibrary.Clip(name));
         }
+        MusicLibrary.PrepareAll();
     }
 
     /// <summary>

@@ -42,6 +42,24 @@ public static class MusicLibrary
         return made.GetOrAdd(name, n => new Lazy<AudioClip>(() => Build(n, track))).Value;
     }
 
+    /// <summary>
+    /// Starts making every track not made yet on worker threads, so they are ready by the time a map asks for them;
+    /// a track asked for before its worker is done is finished by whichever comes first. The tracks are pure
+    /// functions of their recipes: nothing of the game's state or its random numbers is touched.
+    /// </summary>
+    public static void PrepareAll()
+    {
+        foreach (var (name, track) in tracks)
+        {
+            // Only a track nobody has asked for yet gets a worker, so repeated starts queue no waiting work.
+            var lazy = new Lazy<AudioClip>(() => Build(name, track));
+            if (made.TryAdd(name, lazy)) ThreadPool.QueueUserWorkItem(static l => _ = l.Value, lazy, preferLocal: false);
+        }
+    }
+
+    /// <summary>Forgets the made tracks, so the next use makes them again (benchmarks time a first play with it).</summary>
+    public static void Forget() => made.Clear();
+
     /// <summary>How long one phrase of the track lasts: the loop point divides into whole phrases.</summary>
     public static float PhraseLength(string name)
     {

@@ -32,6 +32,7 @@ public static class FoundationContent
             camera.ClearFlags = CameraClearFlags.Skybox;
             camera.CullingMask = ~(1 << UICamera.MenuLayer);
             template.AddComponent<AudioListener>();
+            Maps.WaterDressing.UnderWater(template);
         });
         RegisterSingleton<GFX>();
     }

@@ -25,8 +25,6 @@ public static class MapBuilder
         RenderSettings.FogStartDistance = 10f;
         RenderSettings.FogEndDistance = 160f * map.Lightness;
         RenderSettings.AmbientLight = Color.Lerp(Color.Black, map.FogColor, 0.8f * map.Lightness);
-        // Under water the distance fades into the fog, so the sky behind everything is the fog colour.
-        RenderSettings.Skybox = new Material(Shader.Unlit) { Name = map.Name + " sky", Color = map.FogColor };
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Quat.Euler(55f, 30f, 0f);
@@ -35,9 +33,13 @@ public static class MapBuilder
 
         BuildTerrain(map);
         BuildWater(map);
+        // The touch layer carries the per-map fog lists the camera reads as it is created with the map.
+        WaterDressing.FogLists(UI.TouchControlsBuilder.Build());
         EngineObject.Instantiate(MapTemplate(map, light));
+        // Under water the distance fades into the fog, so the sky behind everything is the fog colour.
+        RenderSettings.Skybox = new Material(Shader.Unlit) { Name = map.Name + " sky", Color = RenderSettings.FogColor };
+        WaterDressing.Light(map);
         PlaceThings(map);
-        UI.TouchControlsBuilder.Build();
         Survival.SurvivalHud.Build();
         UI.HudBuilder.Build();
         Menu.PauseMenuBuilder.Build();
@@ -72,6 +74,7 @@ public static class MapBuilder
         go.AddComponent<NpcGenerator>();
         go.AddComponent<PlayerCurrency>();
         go.AddComponent<DevelopmentPlay>();
+        go.AddComponent<CustomNetworkManager>();
         map.Sun = sun;
         map.FishAmount = record.FishAmount;
         map.FogColor = record.FogColor;
@@ -126,19 +129,14 @@ public static class MapBuilder
         go.AddComponent<MeshFilter>().SharedMesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = "Terrain" };
         TerrainCollider.Add(go, mesh);
+        WaterDressing.GroundPuffs(go, map, heights);
     }
 
     private static void BuildWater(MapRecord map)
     {
         var go = new GameObject("WaterLevel");
         go.Transform.Position = new Vector3(map.Position.X + map.Size.X / 2, map.WaterHeight, map.Position.Y + map.Size.Y / 2);
-        var plane = MeshBuilder.Box(new Vector3(map.Size.X, 0.05f, map.Size.Y));
-        plane.Name = "Water surface";
-        go.AddComponent<MeshFilter>().SharedMesh = plane;
-        var shallow = new Color(map.FogColor.R * 0.8f + 0.1f, map.FogColor.G * 0.8f + 0.15f, map.FogColor.B * 0.8f + 0.2f, 0.55f);
-        var material = new Material(Shader.Water) { Name = "Water", Color = shallow };
-        material.SetColor("_DeepColor", Color.Lerp(map.FogColor, Color.Black, 0.45f));
-        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        WaterDressing.Surface(go, map);
         // A thin sheet at the surface: creatures passing through it splash.
         var sheet = go.AddComponent<BoxCollider>();
         sheet.Size = new Vector3(map.Size.X, 1f, map.Size.Y);

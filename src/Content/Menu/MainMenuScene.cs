@@ -162,12 +162,13 @@ public static class MainMenuScene
         var buttons = new List<MenuButton>();
         float y = 4.5f;
         var cardTexture = MenuKit.Swatch(32, new Color(0.1f, 0.35f, 0.45f, 1f), MenuKit.Accent);
-        var chosenTexture = MenuKit.Swatch(32, new Color(0.2f, 0.6f, 0.7f, 1f), Color.White);
+        // A chosen card is tinted darker while it shows this picture, so the picture is bright: chosen must stand out.
+        var chosenTexture = MenuKit.Swatch(32, new Color(0.75f, 0.95f, 1f, 1f), Color.White);
         foreach (var scene in Launcher.MapScenes)
         {
             if (!SceneManager.IsRegistered(scene) || scene == NewGameClick.HalloweenMap) continue;
             var b = MenuKit.Button(p, scene, scene, new Vector3(0.6f, y, 0f), MenuButton.Position.Right, lineHeight: 0.7f);
-            var card = MenuKit.Sprite(b.Transform, "Card", new Vector3(3f, 0f, 0.05f), new Vector2(7f, 1.6f), new Color(0.6f, 0.6f, 0.6f, 1f), cardTexture, order: -1);
+            var card = MenuKit.Sprite(b.Transform, "Card", new Vector3(3f, 0f, 0.05f), new Vector2(7f, 1.6f), new Color(0.3f, 0.3f, 0.3f, 1f), cardTexture, order: -1);
             var select = b.GameObject.AddComponent<NewMapSelect>();
             select.SceneName = scene;
             select.SpriteRenderer = card;
@@ -184,17 +185,45 @@ public static class MainMenuScene
         return panel;
     }
 
+    private const int BadgesPerRow = 4;
+
+    // Rows of badges, each a list that rebuilds its badges whenever the panel opens.
     private static GameObject Achievements(Transform r)
     {
         var panel = MenuKit.Node("Achievements panel", r, new Vector3(MiddleX, 0f, 0f), active: false);
-        float y = 8.5f;
-        foreach (var a in Enum.GetValues<SteamStatsAndAchievements.Achievement>())
+        var all = Enum.GetValues<SteamStatsAndAchievements.Achievement>();
+        for (int row = 0; row * BadgesPerRow < all.Length; row++)
         {
-            bool got = SteamStatsAndAchievements.IsAchieved(a);
-            MenuKit.Text(panel.Transform, a.ToString(), (got ? "* " : "  ") + SteamStatsAndAchievements.GetName(a), new Vector3(0f, y, 0f), 0.5f,
-                color: got ? MenuKit.Accent : MenuKit.Dim);
-            y -= 0.85f;
+            var node = MenuKit.Node("Achievements " + (row + 1), panel.Transform, new Vector3(0f, 7.5f - row * 3.6f, 0f), active: false);
+            var list = node.AddComponent<AchievementsList>();
+            list.DisplayedAchievements = all.Skip(row * BadgesPerRow).Take(BadgesPerRow).ToList();
+            Badge(node.Transform);
+            node.SetActive(true);
         }
         return panel;
+    }
+
+    // The row template: a frame, the hover help (child 1) and the icon (child 2); its clips pop a won badge and dim a locked one.
+    private static void Badge(Transform list)
+    {
+        var badge = MenuKit.Node("Badge", list, Vector3.Zero);
+        MenuKit.Sprite(badge.Transform, "Frame", Vector3.Zero, new Vector2(3.6f, 3.2f), new Color(0.1f, 0.2f, 0.26f, 0.8f), order: -1);
+        var help = MenuKit.Text(badge.Transform, "Help", "?", new Vector3(1.3f, 1.1f, 0f), 0.6f, TextAnchor.MiddleCenter, MenuKit.Accent);
+        help.RaycastTarget = true;
+        help.GameObject.AddComponent<PointerEvents>();
+        help.GameObject.AddComponent<Questionmark>();
+        MenuKit.Sprite(badge.Transform, "Icon", Vector3.Zero, new Vector2(2.4f, 2.4f), Color.White);
+        var animation = badge.AddComponent<Animation>();
+        animation.PlayAutomatically = false;
+        animation.AddClip(BadgeClip("Unlocked", (0f, 0.6f), (0.25f, 1.1f), (0.4f, 1f)), "Unlocked");
+        animation.AddClip(BadgeClip("Locked", (0f, 1f), (0.4f, 0.75f)), "Locked");
+    }
+
+    private static AnimationClip BadgeClip(string name, params (float Time, float Value)[] keys)
+    {
+        var clip = new AnimationClip(name);
+        foreach (var axis in new[] { "x", "y" })
+            clip.SetCurve("Icon", "localScale." + axis, AnimationCurve.Smooth(keys));
+        return clip;
     }
 }

@@ -47,12 +47,13 @@ internal sealed class AnimationSystem : IFrameSystem
     public void Run()
     {
         float dt = Time.DeltaTime;
+        bool fetch = Prefetch.Pays(active.Count);
         running = true;
         try
         {
             for (int i = 0; i < active.Count; i++)
             {
-                if (Prefetch.Supported) FetchAhead(i);
+                if (fetch) FetchAhead(i);
                 var a = active[i];
                 if (a is null) continue;
                 try { a.Step(dt, fired); }

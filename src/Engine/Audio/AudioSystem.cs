@@ -78,9 +78,10 @@ public sealed class AudioSystem : IFrameSystem
         bool heard = listener.Alive() && listener!.IsActiveAndEnabled;
         var lp = heard ? listener!.Transform.Position : default;
         var lr = heard ? listener!.Transform.Rotation : default;
+        bool fetch = Prefetch.Pays(sources.Count);
         for (int i = 0; i < sources.Count; i++)
         {
-            if (Prefetch.Supported) FetchAhead(i);
+            if (fetch) FetchAhead(i);
             var s = sources[i];
             s.Advance(dt);
             if (!heard || s.Mute)

@@ -25,31 +25,34 @@ internal static class Cloner
     // an Instantiate started while another is copying (from a constructor) gets its own. Trees bigger than
     // KeptUpTo objects are not kept: clearing their room would cost every later small clone.
     private const int KeptUpTo = 256;
-    [ThreadStatic] private static CloneMap? spareMap;
-    [ThreadStatic] private static List<(Component src, Component dst)>? sparePairs;
+    internal static readonly Pool<CloneMap> Maps = new("clone scratch", static map =>
+    {
+        if (map.Count > KeptUpTo) return false;
+        map.Clear();
+        return true;
+    }, limit: 1);
+    internal static readonly Pool<List<(Component src, Component dst)>> Pairs = new("clone scratch", static pairs =>
+    {
+        if (pairs.Count > KeptUpTo) return false;
+        pairs.Clear();
+        return true;
+    }, limit: 1);
 
     public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation, bool switchedOff = false) where T : EngineObject
     {
         if (!original.Alive()) throw new ArgumentException("Cannot instantiate a destroyed or missing object.");
         var srcRoot = original as GameObject ?? ((Component)(object)original).GameObject;
         bool template = parent?.GameObject.IsTemplate ?? false;
-        var map = spareMap ?? new CloneMap();
-        var pairs = sparePairs ?? new List<(Component src, Component dst)>();
-        spareMap = null;
-        sparePairs = null;
+        var map = Maps.Rent() ?? new CloneMap();
+        var pairs = Pairs.Rent() ?? new List<(Component src, Component dst)>();
         var dstRoot = CloneTree(srcRoot, template, map, pairs);
         if (switchedOff) dstRoot.activeSelf = false;
 
         foreach (var (src, dst) in pairs) For(src.GetType()).Copy(src, dst, map);
         foreach (var (_, dst) in pairs) dst.OnCloned();
         var result = (T)map.Remap(original)!;
-        if (map.Count <= KeptUpTo)
-        {
-            map.Clear();
-            pairs.Clear();
-            spareMap = map;
-            sparePairs = pairs;
-        }
+        Maps.Return(map);
+        Pairs.Return(pairs);
 
         var rootTransform = dstRoot.Transform;
         if (parent is not null) rootTransform.SetParent(parent, false);

@@ -43,7 +43,13 @@ internal static class Coroutines
 
     // One list in start order, sequences and calls alike, so everything that resumes in a pass resumes in that order.
     private static readonly List<Coroutine> active = new();
-    private static readonly Stack<Coroutine> spareCalls = new();
+    private static readonly Pool<Coroutine> endedCalls = new("timed calls", static co =>
+    {
+        // A handle kept from this use must never reach the next one.
+        co.generation++;
+        co.Owner = null!;
+        return true;
+    });
     private static int physicsStep;
 
     public static int Count => active.Count;
@@ -57,7 +63,7 @@ internal static class Coroutines
             co.generation++;
         }
         active.Clear();
-        spareCalls.Clear();
+        endedCalls.Clear();
         physicsStep = 0;
     }
 
@@ -101,7 +107,7 @@ internal static class Coroutines
     private static Coroutine? Take(Component owner)
     {
         if (!CanRun(owner)) return null;
-        var co = spareCalls.Count > 0 ? spareCalls.Pop() : new Coroutine(owner) { pooled = true };
+        var co = endedCalls.Rent() ?? new Coroutine(owner) { pooled = true };
         co.Owner = owner;
         co.IsDone = false;
         owner.runningCoroutines++;
@@ -224,10 +230,9 @@ internal static class Coroutines
 
     private static void Release(Coroutine co)
     {
-        // A handle kept from this use must never reach the next one.
+        if (endedCalls.Return(co)) return;
         co.generation++;
         co.Owner = null!;
-        spareCalls.Push(co);
     }
 
     private static void Step(Coroutine co)

@@ -44,7 +44,7 @@ internal sealed class Destroyer
                     // What rides on it and outlives it leaves first, as it would at a destruction.
                     if (go.ActiveInHierarchy) go.ReleaseOutlivers();
                     go.HandOverKept();
-                    keeper.TakeBack(go);
+                    GameObject.ReturnTo(keeper, go);
                 }
                 else EngineObject.DestroyImmediate(obj);
             }

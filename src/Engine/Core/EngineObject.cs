@@ -10,6 +10,9 @@ public abstract class EngineObject
 {
     internal bool destroyed;
     internal int generation;
+    // When the last life ended, counted over every object and never reset (see Lifetimes).
+    internal int endedAt;
+    internal static int livesEnded;
     // Set as destruction begins, before any destruction hook runs, so a destroy from inside one is a no-op.
     internal bool destroying;
 
@@ -23,7 +26,11 @@ public abstract class EngineObject
     public int Generation => generation;
 
     // Every end of a life goes through here, so a handle of that life never reads the object again.
-    internal void EndGeneration() => generation++;
+    internal void EndGeneration()
+    {
+        generation++;
+        endedAt = ++livesEnded;
+    }
 
     /// <summary>Destroys the object at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)
@@ -73,22 +80,25 @@ public abstract class EngineObject
     {
         foreach (var go in Runtime.Objects)
         {
-            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            if (!includeInactive && !go.ActiveInHierarchy || includeInactive && go.InPool) continue;
             foreach (var c in go.components)
                 if (c is T t && !c.destroyed && (includeInactive || c.Enabled)) return t;
         }
         return null;
     }
 
-    /// <summary>Every live component of type <typeparamref name="T"/> in the scene.</summary>
+    /// <summary>
+    /// Every live component of type <typeparamref name="T"/> in the scene that <see cref="FindFirstObjectByType{T}"/>
+    /// could return: enabled on an active object, or any with <paramref name="includeInactive"/>.
+    /// </summary>
     public static List<T> FindObjectsByType<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
         foreach (var go in Runtime.Objects)
         {
-            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            if (!includeInactive && !go.ActiveInHierarchy || includeInactive && go.InPool) continue;
             foreach (var c in go.components)
-                if (c is T t && !c.destroyed) result.Add(t);
+                if (c is T t && !c.destroyed && (includeInactive || c.Enabled)) result.Add(t);
         }
         return result;
     }
@@ -98,6 +108,10 @@ public abstract class EngineObject
 
 public static class EngineObjectExtensions
 {
-    /// <summary>False for null and for destroyed objects; every stored reference is tested with this before use.</summary>
+    /// <summary>
+    /// False for null and for destroyed objects. Alive is not the same life: an object a pool renewed is alive again,
+    /// so whatever is held across frames or in delayed work is held through a <see cref="Handle{T}"/> (or a list read
+    /// through <see cref="Lifetimes"/>), which reads an ended life as gone.
+    /// </summary>
     public static bool Alive(this EngineObject? obj) => obj is not null && !obj.destroyed;
 }

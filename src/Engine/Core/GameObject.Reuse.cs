@@ -8,7 +8,10 @@ public sealed partial class GameObject
     /// is also handed to its keeper when an ancestor ends (destroyed, recycled or taken back by a keeper of its own),
     /// before anything of that tree ends, so what rides on a tree can outlive it.
     /// </summary>
-    public IObjectKeeper? Keeper { get; set; }
+    public Pool<GameObject>? Keeper { get; set; }
+
+    /// <summary>Whether this object, or the tree it is in, waits in a pool for its next life.</summary>
+    public bool InPool => Transform.Root.GameObject.pooled;
 
     // The component last destroyed on its own while an object with a keeper lived on (the eater takes a food's body,
     // say): a renewal that needs one of its kind brings it back instead of making a new one. Nothing else refers to
@@ -49,9 +52,15 @@ public sealed partial class GameObject
         for (int i = children.Count - 1; i >= 0; i = Math.Min(i - 1, children.Count - 1))
         {
             var child = children[i].GameObject;
-            if (child.Keeper is { } keeper && !child.destroyed && !child.destroying) keeper.TakeBack(child);
+            if (child.Keeper is { } keeper && !child.destroyed && !child.destroying) ReturnTo(keeper, child);
             else child.HandOverKept();
         }
+    }
+
+    // A copy its pool refuses is destroyed, as it would have been without one.
+    internal static void ReturnTo(Pool<GameObject> keeper, GameObject go)
+    {
+        if (!keeper.Return(go) && go.Alive()) DestroyImmediate(go);
     }
 
     private static void Retire(GameObject go)
@@ -105,4 +114,10 @@ public sealed partial class GameObject
     /// can reset. The first call for a kind of tree prepares its renewal.
     /// </summary>
     public bool Renewable => Renewal.Renewable(this);
+
+    /// <summary>
+    /// Why copies of this tree cannot be renewed from it: the first field, with its type and object, whose state a
+    /// renewal cannot reset (an array or object made by an initialiser, a filled read-only collection); null when they can.
+    /// </summary>
+    public string? RenewalFault => Renewal.Fault(this);
 }

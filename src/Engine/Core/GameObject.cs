@@ -11,6 +11,8 @@ public sealed partial class GameObject : EngineObject
     internal readonly List<Component> components = new(4);
     internal bool activeSelf = true;
     internal bool keepAcrossLoads;
+    // Waiting in a pool for its next life: the scene's finds pass it by.
+    internal bool pooled;
     internal int objectIndex = -1;
     private string name;
     private int layer;

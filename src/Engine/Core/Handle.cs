@@ -24,6 +24,9 @@ public readonly struct Handle<T> : IEquatable<Handle<T>> where T : EngineObject
     /// <summary>Whether the life this handle was taken in still lasts.</summary>
     public bool Alive => Get() is not null;
 
+    /// <summary>Whether the handle was taken of an object at all: also true once that life has ended.</summary>
+    public bool Taken => target is not null;
+
     /// <summary>Whether this handle reads <paramref name="obj"/> in its current life.</summary>
     public bool Is(T? obj) => obj is not null && ReferenceEquals(Get(), obj);
 

@@ -13,6 +13,8 @@ internal sealed class HookList
     // How much of each member to fetch ahead, beside it, so fetching a member ahead does not wait for the member.
     private Ahead[] ahead = new Ahead[64];
     private int count, holes;
+    // Members whose type says what its hooks read: how large a crowd the list holds, for whether fetching ahead pays.
+    private int linked;
     // The lowest hole: the members before it keep their places, so compaction starts there.
     private int firstHole = int.MaxValue;
     // The array a running pass reads; it can differ from items when a hook made the list grow.
@@ -34,6 +36,7 @@ internal sealed class HookList
         }
         items[count] = c;
         ahead[count] = new Ahead((ushort)c.hooks.Size, c.hooks.FetchesLinks);
+        if (c.hooks.FetchesLinks) linked++;
         c.hookSlots[slot] = count++;
     }
 
@@ -42,6 +45,7 @@ internal sealed class HookList
         int i = c.hookSlots[slot];
         if (i < 0) return;
         items[i] = null;
+        if (ahead[i].Links) linked--;
         if (passing is not null && i < passing.Length) passing[i] = null;
         c.hookSlots[slot] = -1;
         holes++;
@@ -53,7 +57,7 @@ internal sealed class HookList
         for (int i = 0; i < count; i++)
             if (items[i] is { } c) c.hookSlots[slot] = -1;
         Array.Clear(items, 0, count);
-        count = holes = 0;
+        count = holes = linked = 0;
         firstHole = int.MaxValue;
     }
 
@@ -61,6 +65,7 @@ internal sealed class HookList
     public void Invoke(Hook hook)
     {
         int n = count;
+        bool fetch = Prefetch.Pays(linked);
         passing = items;
         position = 0;
         while (position < n)
@@ -68,7 +73,7 @@ internal sealed class HookList
             // The handler sits outside the walk: a method with one loses its loop to the JIT's slower code.
             try
             {
-                Walk(hook, n);
+                Walk(hook, n, fetch);
                 break;
             }
             catch (Exception e)
@@ -82,15 +87,15 @@ internal sealed class HookList
     }
 
     // Walks from the recorded position; the position is kept up to date so a throw resumes after the thrower.
-    private void Walk(Hook hook, int n)
+    private void Walk(Hook hook, int n, bool fetch)
     {
         var list = passing!;
         var size = ahead;
         switch (hook)
         {
-            case Hook.FixedUpdate: for (int i = position; i < n; i++) { position = i; FetchAhead(list, size, i, n, Hook.FixedUpdate); list[i]?.FixedUpdate(); } break;
-            case Hook.Update: for (int i = position; i < n; i++) { position = i; FetchAhead(list, size, i, n, Hook.Update); list[i]?.Update(); } break;
-            case Hook.LateUpdate: for (int i = position; i < n; i++) { position = i; FetchAhead(list, size, i, n, Hook.LateUpdate); list[i]?.LateUpdate(); } break;
+            case Hook.FixedUpdate: for (int i = position; i < n; i++) { position = i; if (fetch) FetchAhead(list, size, i, n, Hook.FixedUpdate); list[i]?.FixedUpdate(); } break;
+            case Hook.Update: for (int i = position; i < n; i++) { position = i; if (fetch) FetchAhead(list, size, i, n, Hook.Update); list[i]?.Update(); } break;
+            case Hook.LateUpdate: for (int i = position; i < n; i++) { position = i; if (fetch) FetchAhead(list, size, i, n, Hook.LateUpdate); list[i]?.LateUpdate(); } break;
         }
     }
 
@@ -103,7 +108,6 @@ internal sealed class HookList
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void FetchAhead(Component?[] list, Ahead[] size, int i, int n, Hook hook)
     {
-        if (!Prefetch.Supported) return;
         int j = i + 8;
         if (j < n && j < size.Length) Prefetch.Object(list[j], size[j].Size);
         j = i + 6;

@@ -16,6 +16,8 @@ public static class Log
     public static bool Enabled { get; set; } = true;
     /// <summary>Echo lines to the console.</summary>
     public static bool ToConsole { get; set; } = true;
+    /// <summary>The least level echoed to the console; the file and the capture keep every line.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -59,7 +61,7 @@ public static class Log
             LogLevel.Error => "[error] " + message,
             _ => message,
         };
-        if (ToConsole)
+        if (ToConsole && level >= ConsoleLevel)
         {
             if (level == LogLevel.Error) Console.Error.WriteLine(line);
             else Console.WriteLine(line);

@@ -17,6 +17,16 @@ public static class Prefetch
     /// <summary>The most bytes fetched of one object.</summary>
     public const int MaxBytes = 2048;
 
+    /// <summary>
+    /// How many members a pass holds before it fetches ahead (a hook list counts only the members whose type says
+    /// what its hooks read, <see cref="Component.FetchAhead"/>). A smaller pass finds most of what it reads still in
+    /// the cache from the frame before, and the hints would only cost; 0 fetches in every pass, <see cref="int.MaxValue"/> in none.
+    /// </summary>
+    public static int CrowdFrom { get; set; } = 200;
+
+    /// <summary>Whether a pass over <paramref name="members"/> members fetches ahead.</summary>
+    internal static bool Pays(int members) => Supported && members >= CrowdFrom;
+
     private const int Line = 64;
 
     /// <summary>Fetches the cache lines <paramref name="bytes"/> bytes of <paramref name="o"/> span, header included.</summary>
@@ -39,11 +49,11 @@ public static class Prefetch
         if (array is not null) Object(array, 3 * sizeof(long) + array.Length * Unsafe.SizeOf<T>());
     }
 
-    /// <summary>Fetches the cache line holding <paramref name="value"/> (a field of an object a scan reads soon).</summary>
+    /// <summary>Fetches the cache lines holding <paramref name="value"/> (a field or a block of data a pass reads soon).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void At<T>(ref T value)
     {
-        if (Supported) Sse.Prefetch0(Unsafe.AsPointer(ref value));
+        if (Supported) Range((byte*)Unsafe.AsPointer(ref value), Unsafe.SizeOf<T>());
     }
 
     /// <summary>Fetches what a list holds (its array's elements, not the objects its references point to).</summary>

@@ -12,15 +12,16 @@ namespace Engine;
 /// </summary>
 internal static class Renewal
 {
-    private sealed class TypeRenewer(Action<Component> reset, Action<Component, Component, CloneMap> copy)
+    // Compiled at a type's first renewal, so checking every template at load costs no compilation.
+    private sealed class TypeRenewer(Lazy<Action<Component>>? reset, Lazy<Action<Component, Component, CloneMap>>? copy, string? fault = null)
     {
-        public readonly Action<Component> Reset = reset;
-        public readonly Action<Component, Component, CloneMap> Copy = copy;
+        public Action<Component> Reset => reset!.Value;
+        public Action<Component, Component, CloneMap> Copy => copy!.Value;
+        // The field a reset cannot restore, when there is one: the type is never renewed.
+        public readonly string? Fault = fault;
     }
 
-    private static readonly ConcurrentDictionary<Type, TypeRenewer?> renewers = new();
-    [ThreadStatic] private static CloneMap? spareMap;
-    [ThreadStatic] private static List<(Component src, Component dst)>? sparePairs;
+    private static readonly ConcurrentDictionary<Type, TypeRenewer> renewers = new();
 
     // The tree fits its template when it holds the template's component types in order (a destroyed one may be
     // missing: renewal makes it again), nothing more, and children that fit the template's children.
@@ -78,33 +79,32 @@ internal static class Renewal
     public static bool Renew(GameObject template, GameObject go)
     {
         if (!SameShape(template, go) || !Renewable(template)) return false;
-        var map = spareMap ?? new CloneMap();
-        var pairs = sparePairs ?? new List<(Component src, Component dst)>();
-        spareMap = null;
-        sparePairs = null;
+        var map = Cloner.Maps.Rent() ?? new CloneMap();
+        var pairs = Cloner.Pairs.Rent() ?? new List<(Component src, Component dst)>();
         Pair(template, go, map, pairs, root: true);
         foreach (var (src, dst) in pairs)
         {
-            var renewer = For(src.GetType())!;
+            var renewer = For(src.GetType());
             renewer.Reset(dst);
             dst.SetEnabledSilently(src.Enabled);
             renewer.Copy(src, dst, map);
         }
         foreach (var (_, dst) in pairs) dst.OnRenew();
-        map.Clear();
-        pairs.Clear();
-        spareMap = map;
-        sparePairs = pairs;
+        Cloner.Maps.Return(map);
+        Cloner.Pairs.Return(pairs);
         return true;
     }
 
-    public static bool Renewable(GameObject template)
+    public static bool Renewable(GameObject template) => Fault(template) is null;
+
+    // The first field in the tree that a reset cannot restore ("Type.field on object"), or null.
+    public static string? Fault(GameObject template)
     {
         foreach (var c in template.components)
-            if (c is not Transform && For(c.GetType()) is null) return false;
+            if (c is not Transform && For(c.GetType()).Fault is { } field) return $"{field} on \"{template.Name}\"";
         foreach (var child in template.Transform.children)
-            if (!Renewable(child.GameObject)) return false;
-        return true;
+            if (Fault(child.GameObject) is { } fault) return fault;
+        return null;
     }
 
     // Both trees have one shape: walk them side by side, matching objects and taking the template's object state.
@@ -140,9 +140,9 @@ internal static class Renewal
         for (int i = 0; i < ka.Count; i++) Pair(ka[i].GameObject, kb[i].GameObject, map, pairs, root: false);
     }
 
-    private static TypeRenewer? For(Type type) => renewers.GetOrAdd(type, Build);
+    private static TypeRenewer For(Type type) => renewers.GetOrAdd(type, Build);
 
-    private static TypeRenewer? Build(Type type)
+    private static TypeRenewer Build(Type type)
     {
         var specimen = Cloner.NewComponent(type);
         var dst = Expr.Parameter(typeof(Component), "dst");
@@ -156,12 +156,12 @@ internal static class Renewal
             {
                 if (f.IsLiteral || copied.Contains(f) || f.IsDefined(typeof(KeptOnRenewAttribute))) continue;
                 var step = ResetStep(Expr.Field(d, f), f, f.GetValue(specimen));
-                if (step is null) return null;
+                if (step is null) return new TypeRenewer(null, null, $"{t.Name}.{f.Name}");
                 if (step is not System.Linq.Expressions.DefaultExpression) reset.Add(step);
             }
         }
         reset.Add(Expr.Empty());
-        var resetLambda = Expr.Lambda<Action<Component>>(Expr.Block(new[] { d }, reset), dst).Compile();
+        var resetLambda = new Lazy<Action<Component>>(() => Expr.Lambda<Action<Component>>(Expr.Block(new[] { d }, reset), dst).Compile());
 
         var src = Expr.Parameter(typeof(Component), "src");
         var map = Expr.Parameter(typeof(CloneMap), "map");
@@ -170,7 +170,7 @@ internal static class Renewal
         foreach (var f in templateFields)
             copy.Add(Expr.Assign(Expr.Field(d, f), CopyInto(Expr.Field(s, f), Expr.Field(d, f), f.FieldType, map)));
         copy.Add(Expr.Empty());
-        var copyLambda = Expr.Lambda<Action<Component, Component, CloneMap>>(Expr.Block(new[] { s, d }, copy), src, dst, map).Compile();
+        var copyLambda = new Lazy<Action<Component, Component, CloneMap>>(() => Expr.Lambda<Action<Component, Component, CloneMap>>(Expr.Block(new[] { s, d }, copy), src, dst, map).Compile());
         return new TypeRenewer(resetLambda, copyLambda);
     }
 

@@ -8,15 +8,23 @@ public static class Resources
 {
     private static readonly SortedDictionary<string, Entry> entries = new(StringComparer.OrdinalIgnoreCase);
 
-    private sealed class Entry(Func<object> factory)
+    private sealed class Entry(string path, Func<object> factory)
     {
         private object? value;
-        public object Value => value ??= factory();
+        public object Value => value ??= Checked(path, factory());
     }
 
-    public static void Register(string path, object asset) => entries[path] = new Entry(() => asset);
+    public static void Register(string path, object asset) => entries[path] = new Entry(path, () => asset);
 
-    public static void Register(string path, Func<object> factory) => entries[path] = new Entry(factory);
+    public static void Register(string path, Func<object> factory) => entries[path] = new Entry(path, factory);
+
+    // Any template may be pooled, so one whose copies could not be reset into fresh ones is a content fault, told as it loads.
+    private static object Checked(string path, object asset)
+    {
+        if (asset is GameObject { IsTemplate: true } template && template.RenewalFault is { } fault)
+            Log.Error($"Template \"{path}\" cannot be pooled: {fault} keeps state a reset cannot restore.");
+        return asset;
+    }
 
     public static bool Exists(string path) => entries.ContainsKey(path);
 
@@ -45,10 +53,10 @@ public static class Resources
         return result;
     }
 
-    /// <summary>Paths registered under a folder, ordered.</summary>
+    /// <summary>Paths registered under a folder ("" for all), ordered.</summary>
     public static List<string> Paths(string folder)
     {
-        var prefix = folder.EndsWith('/') ? folder : folder + "/";
+        var prefix = folder.Length == 0 || folder.EndsWith('/') ? folder : folder + "/";
         return entries.Keys.Where(p => p.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)).ToList();
     }
 

@@ -5,11 +5,11 @@ namespace Engine;
 /// <summary>The source used until one is set: nothing is ever pressed.</summary>
 sealed class EmptyInputSource : IInputSource
 {
-    static readonly HashSet<KeyCode> noKeys = [];
+    internal static readonly HashSet<KeyCode> NoKeys = [];
     static readonly HashSet<int> noButtons = [];
 
     public void Poll() { }
-    public IReadOnlySet<KeyCode> HeldKeys => noKeys;
+    public IReadOnlySet<KeyCode> HeldKeys => NoKeys;
     public Vector2 MousePosition => Vector2.Zero;
     public Vector2 MouseDelta => Vector2.Zero;
     public Vector2 Wheel => Vector2.Zero;

@@ -14,6 +14,12 @@ public interface IInputSource
     /// <summary>Keyboard keys and mouse buttons (Mouse0..Mouse6) held down.</summary>
     IReadOnlySet<KeyCode> HeldKeys { get; }
 
+    /// <summary>
+    /// Keys and mouse buttons that went down since the previous poll, those already up again included, so a press
+    /// shorter than a frame still counts once.
+    /// </summary>
+    IReadOnlySet<KeyCode> PressedKeys => EmptyInputSource.NoKeys;
+
     /// <summary>Pointer position in pixels, origin at the bottom left of the screen.</summary>
     Vector2 MousePosition { get; }
 
@@ -34,6 +40,9 @@ public interface IInputSource
 
     /// <summary>The characters typed since the previous poll, in order (the keyboard's text, after layout and shift).</summary>
     string TypedCharacters => "";
+
+    /// <summary>Whether a gamepad is connected as of the last poll; only then are its motors driven.</summary>
+    bool GamepadConnected => false;
 
     /// <summary>Sets the motor strengths (0..1) of the first gamepad; ignored without one.</summary>
     void SetVibration(float left, float right);

@@ -30,6 +30,7 @@ public static partial class Input
     {
         ArgumentNullException.ThrowIfNull(newSource);
         source = newSource;
+        sentVibration = (0f, 0f);
     }
 
     /// <summary>
@@ -41,12 +42,14 @@ public static partial class Input
         source.Poll();
         Array.Copy(held, wasHeld, CodeCount);
         IReadOnlySet<KeyCode> keys = source.HeldKeys;
+        IReadOnlySet<KeyCode> pressed = source.PressedKeys;
         IReadOnlySet<int> buttons = source.GamepadButtons;
         FirstKeyDownThisFrame = KeyCode.None;
         foreach (KeyCode code in codes)
         {
             int c = (int)code;
-            bool down = keys.Contains(code)
+            // A press already released again is held for this one frame and comes up in the next.
+            bool down = keys.Contains(code) || pressed.Contains(code)
                 || (code >= KeyCode.JoystickButton0 && buttons.Contains(c - (int)KeyCode.JoystickButton0));
             held[c] = down;
             if (down && !wasHeld[c] && FirstKeyDownThisFrame == KeyCode.None) FirstKeyDownThisFrame = code;
@@ -73,7 +76,8 @@ public static partial class Input
     /// <summary>Back to the empty source with nothing held, no axis movement and no vibration.</summary>
     public static void Reset()
     {
-        if (LastVibration != (0f, 0f)) source.SetVibration(0f, 0f);
+        if (sentVibration != (0f, 0f)) source.SetVibration(0f, 0f);
+        sentVibration = (0f, 0f);
         source = new EmptyInputSource();
         Array.Clear(held);
         Array.Clear(wasHeld);
@@ -82,6 +86,7 @@ public static partial class Input
         pointer = pointerDelta = wheel = Vector2.Zero;
         typed = "";
         FirstKeyDownThisFrame = KeyCode.None;
+        SecondFinger = null;
         LastVibration = (0f, 0f);
         ResetAxes();
     }
@@ -125,15 +130,34 @@ public static partial class Input
         return touches[index];
     }
 
+    /// <summary>
+    /// Where a desktop mouse's second finger goes (<see cref="MouseFingers"/>), set by the control it is meant for;
+    /// null: the mouse makes only one finger.
+    /// </summary>
+    public static SecondFingerPath? SecondFinger { get; set; }
+
     /// <summary>The motor strengths last requested, each clamped to 0..1.</summary>
     public static (float Left, float Right) LastVibration { get; private set; }
 
-    /// <summary>Sets the first gamepad's motor strengths (0..1; out-of-range values are clamped).</summary>
+    /// <summary>Motor strengths reach the device in steps of this size, so a fading rumble is a few calls, not one a frame.</summary>
+    public const float VibrationStep = 0.25f;
+
+    static (float Left, float Right) sentVibration;
+
+    /// <summary>
+    /// Sets the first gamepad's motor strengths (0..1; out-of-range values are clamped). Only a connected gamepad is
+    /// driven, and only when a strength starts, moves by <see cref="VibrationStep"/> or more, or reaches 0 or 1.
+    /// </summary>
     public static void SetGamepadVibration(float left, float right)
     {
         left = float.IsNaN(left) ? 0f : Math.Clamp(left, 0f, 1f);
         right = float.IsNaN(right) ? 0f : Math.Clamp(right, 0f, 1f);
         LastVibration = (left, right);
+        if (!source.GamepadConnected || !(Moved(sentVibration.Left, left) || Moved(sentVibration.Right, right))) return;
+        sentVibration = (left, right);
         source.SetVibration(left, right);
     }
+
+    static bool Moved(float sent, float wanted)
+        => sent != wanted && (sent == 0f || wanted is 0f or 1f || MathF.Abs(sent - wanted) >= VibrationStep);
 }

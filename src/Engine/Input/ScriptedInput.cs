@@ -11,6 +11,8 @@ public sealed class ScriptedInput : IInputSource
     readonly HashSet<KeyCode> held = [];
     readonly HashSet<KeyCode> tapped = [];
     readonly HashSet<KeyCode> snapshot = [];
+    readonly HashSet<KeyCode> quick = [];
+    readonly HashSet<KeyCode> pressedSnapshot = [];
     readonly HashSet<int> buttons = [];
     readonly float[] axes = new float[GamepadAxis.Count];
     Touch[] touches = [];
@@ -20,6 +22,9 @@ public sealed class ScriptedInput : IInputSource
     public Vector2 MousePosition { get; set; }
     public Vector2 MouseDelta { get; set; }
     public Vector2 Wheel { get; set; }
+
+    /// <summary>Whether the scripted gamepad counts as connected (it does unless told otherwise).</summary>
+    public bool GamepadConnected { get; set; } = true;
 
     /// <summary>The motor strengths last sent by <see cref="Input.SetGamepadVibration"/>.</summary>
     public (float Left, float Right) Vibration { get; private set; }
@@ -35,6 +40,9 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>Holds a key down for exactly the next frame.</summary>
     public void Tap(KeyCode key) => tapped.Add(key);
+
+    /// <summary>A press and its release both before the next frame: that poll reports it as pressed but not held.</summary>
+    public void PressAndRelease(KeyCode key) => quick.Add(key);
 
     /// <summary>Holds a gamepad button (<see cref="GamepadButton"/>) down until <see cref="ReleaseButton"/>.</summary>
     public void Press(int gamepadButton) => buttons.Add(gamepadButton);
@@ -61,6 +69,8 @@ public sealed class ScriptedInput : IInputSource
         held.Clear();
         tapped.Clear();
         snapshot.Clear();
+        quick.Clear();
+        pressedSnapshot.Clear();
         buttons.Clear();
         Array.Clear(axes);
         touches = [];
@@ -74,6 +84,9 @@ public sealed class ScriptedInput : IInputSource
         snapshot.UnionWith(held);
         snapshot.UnionWith(tapped);
         tapped.Clear();
+        pressedSnapshot.Clear();
+        pressedSnapshot.UnionWith(quick);
+        quick.Clear();
         typedText = pendingText.ToString();
         pendingText.Clear();
     }
@@ -81,10 +94,18 @@ public sealed class ScriptedInput : IInputSource
     string IInputSource.TypedCharacters => typedText;
 
     IReadOnlySet<KeyCode> IInputSource.HeldKeys => snapshot;
+    IReadOnlySet<KeyCode> IInputSource.PressedKeys => pressedSnapshot;
     IReadOnlySet<int> IInputSource.GamepadButtons => buttons;
     IReadOnlyList<Touch> IInputSource.Touches => touches;
 
     float IInputSource.GetGamepadAxis(int axis) => (uint)axis < (uint)axes.Length ? axes[axis] : 0f;
 
-    void IInputSource.SetVibration(float left, float right) => Vibration = (left, right);
+    void IInputSource.SetVibration(float left, float right)
+    {
+        Vibration = (left, right);
+        VibrationCalls++;
+    }
+
+    /// <summary>How many times the motors were sent new strengths.</summary>
+    public int VibrationCalls { get; private set; }
 }

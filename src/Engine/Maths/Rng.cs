@@ -12,97 +12,38 @@ public static class Rng
     /// <summary>The seed a fresh process starts with, so unseeded runs repeat too.</summary>
     public const int DefaultSeed = 0;
 
-    const ulong Multiplier = 6364136223846793005UL;
-    // Fixed odd stream increment: one stream is all the engine needs.
-    const ulong Increment = 1442695040888963407UL;
-
-    static ulong state;
+    private static readonly RandomStream stream = new(DefaultSeed);
 
     /// <summary>The generator's whole internal state; equal states give equal sequences from here on.</summary>
-    public static ulong State => state;
-
-    static Rng() => Seed(DefaultSeed);
+    public static ulong State => stream.State;
 
     /// <summary>Restarts the sequence from the given seed.</summary>
-    public static void Seed(int seed)
-    {
-        state = 0;
-        NextUInt();
-        ulong s = (uint)seed;
-        state = unchecked(state + ((s | (s << 32)) ^ 0x9E3779B97F4A7C15UL));
-        NextUInt();
-    }
+    public static void Seed(int seed) => stream.Seed(seed);
 
     /// <summary>Restarts the sequence from <see cref="DefaultSeed"/>.</summary>
     public static void Reset() => Seed(DefaultSeed);
 
     /// <summary>The next raw 32-bit value.</summary>
-    public static uint NextUInt()
-    {
-        ulong old = state;
-        state = unchecked(old * Multiplier + Increment);
-        uint xorShifted = (uint)(((old >> 18) ^ old) >> 27);
-        int rot = (int)(old >> 59);
-        return (xorShifted >> rot) | (xorShifted << (-rot & 31));
-    }
+    public static uint NextUInt() => stream.NextUInt();
 
     /// <summary>An integer in [min, max); min itself when max &lt;= min.</summary>
-    public static int Range(int min, int max)
-    {
-        if (max <= min) return min;
-        uint span = unchecked((uint)(max - min));
-        // Rejection keeps every value equally likely whatever the span.
-        uint threshold = unchecked((uint)-span) % span;
-        uint r;
-        do r = NextUInt(); while (r < threshold);
-        return unchecked(min + (int)(r % span));
-    }
+    public static int Range(int min, int max) => stream.Range(min, max);
 
     /// <summary>A float between min and max, both ends included.</summary>
-    public static float Range(float min, float max)
-    {
-        float v = min + (max - min) * Value;
-        // Keep float rounding from stepping outside the bounds.
-        return min <= max ? Math.Clamp(v, min, max) : Math.Clamp(v, max, min);
-    }
+    public static float Range(float min, float max) => stream.Range(min, max);
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public static float Value => (NextUInt() >> 8) * (1f / 16777215f);
+    public static float Value => stream.Value;
 
     /// <summary>A uniformly distributed point inside (or on) the unit sphere.</summary>
-    public static Vector3 InsideUnitSphere => OnUnitSphere * MathF.Cbrt(Value);
+    public static Vector3 InsideUnitSphere => stream.InsideUnitSphere;
 
     /// <summary>A uniformly distributed point on the unit sphere.</summary>
-    public static Vector3 OnUnitSphere
-    {
-        get
-        {
-            float z = Range(-1f, 1f);
-            float angle = Value * 2f * MathF.PI;
-            float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-            return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
-        }
-    }
+    public static Vector3 OnUnitSphere => stream.OnUnitSphere;
 
     /// <summary>A uniformly distributed point inside (or on) the unit circle.</summary>
-    public static Vector2 InsideUnitCircle
-    {
-        get
-        {
-            float angle = Value * 2f * MathF.PI;
-            float r = MathF.Sqrt(Value);
-            return new Vector2(r * MathF.Cos(angle), r * MathF.Sin(angle));
-        }
-    }
+    public static Vector2 InsideUnitCircle => stream.InsideUnitCircle;
 
     /// <summary>A uniformly distributed rotation (unit quaternion).</summary>
-    public static Quaternion RotationUniform
-    {
-        get
-        {
-            float u1 = Value, u2 = Value * 2f * MathF.PI, u3 = Value * 2f * MathF.PI;
-            float a = MathF.Sqrt(1f - u1), b = MathF.Sqrt(u1);
-            return Quaternion.Normalize(new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3)));
-        }
-    }
+    public static Quaternion RotationUniform => stream.RotationUniform;
 }

@@ -33,8 +33,6 @@ public abstract partial class Collider : Component
     private GameObject? maskBodyObject;
     // Counts the world's contact pairs that name this collider; a recycled collider's old pairs still end after it.
     [KeptOnRenew] internal int pairCount;
-    // Counts its recycles: a pair names the life it began in, so a renewed collider never hears an old life's exit.
-    [KeptOnRenew] internal int life;
     internal bool pendingAttach, onBodyTransform;
     // Pose of the collider relative to its body (or of its static body in the world) when the shapes were built.
     internal Vector3 builtScale, builtPosition;
@@ -173,7 +171,6 @@ public abstract partial class Collider : Component
     internal override void OnRecycle()
     {
         base.OnRecycle();
-        life++;
         ForgetIgnoredPairs();
     }
 

@@ -26,8 +26,8 @@ public abstract class Joint : Component
     internal Rigidbody? builtOwner, builtConnected;
     internal bool dirty = true, built, broken, jointedPair, releasing;
     internal Vector3 currentForce, currentTorque;
-    // The life of the connected body when it was connected: a body recycled since is gone for this joint.
-    [KeptOnRenew] internal int connectedLife;
+    // The connected body's generation when it was connected: a body recycled since is gone for this joint.
+    [KeptOnRenew] internal int connectedGeneration;
 
     /// <summary>The body at the other end, or null for a fixed point in the world.</summary>
     public Rigidbody? ConnectedBody
@@ -36,12 +36,12 @@ public abstract class Joint : Component
         set
         {
             connectedBody = value;
-            connectedLife = value?.life ?? 0;
+            connectedGeneration = value?.generation ?? 0;
             dirty = true;
         }
     }
 
-    internal override void OnRenew() => connectedLife = connectedBody?.life ?? 0;
+    internal override void OnRenew() => connectedGeneration = connectedBody?.generation ?? 0;
 
     /// <summary>The joint point in this object's local space.</summary>
     public Vector3 Anchor { get => anchor; set { if (JConv.Check(value, this, "joint anchor")) { anchor = value; dirty = true; } } }

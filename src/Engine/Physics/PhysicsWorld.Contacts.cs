@@ -27,7 +27,8 @@ internal sealed partial class PhysicsWorld
         public long Key;
         public bool Trigger, Entered, Removed, Exited;
         public int LastSeen, PointsStep;
-        public int LifeA, LifeB;
+        // The colliders' generations when the pair began: a renewed collider never hears an old life's exit.
+        public int GenerationA, GenerationB;
         public readonly Collision ForA = new(), ForB = new();
     }
 
@@ -107,8 +108,8 @@ internal sealed partial class PhysicsWorld
         if (a.id > b.id) (a, b) = (b, a);
         pair.A = a;
         pair.B = b;
-        pair.LifeA = a.life;
-        pair.LifeB = b.life;
+        pair.GenerationA = a.generation;
+        pair.GenerationB = b.generation;
         pair.Key = key;
         pair.Trigger = trigger;
         pair.Entered = pair.Removed = pair.Exited = false;
@@ -201,8 +202,8 @@ internal sealed partial class PhysicsWorld
     /// <summary>Runs the hook on each side still in the world in the life the pair began in: its body's object and, if different, its own object.</summary>
     private static void Deliver(ContactPair p, Hook hook)
     {
-        if (p.A.world is not null && !p.A.destroyed && p.A.life == p.LifeA) DeliverSide(p.A, p.B, hook, p.ForA);
-        if (p.B.world is not null && !p.B.destroyed && p.B.life == p.LifeB) DeliverSide(p.B, p.A, hook, p.ForB);
+        if (p.A.world is not null && !p.A.destroyed && p.A.generation == p.GenerationA) DeliverSide(p.A, p.B, hook, p.ForA);
+        if (p.B.world is not null && !p.B.destroyed && p.B.generation == p.GenerationB) DeliverSide(p.B, p.A, hook, p.ForB);
     }
 
     private static void DeliverSide(Collider self, Collider other, Hook hook, Collision info)

@@ -34,7 +34,7 @@ internal sealed partial class PhysicsWorld
             var owner = j.GetComponent<Rigidbody>();
             var other = j.ConnectedBody;
             bool ownerReady = owner is not null && owner.body is not null && owner.world == this;
-            bool otherReady = other is null || (other.Alive() && other.life == j.connectedLife && other.body is not null && other.world == this);
+            bool otherReady = other is null || (other.Alive() && other.Generation == j.connectedGeneration && other.body is not null && other.world == this);
             if (j.built && (!ownerReady || !otherReady || !ReferenceEquals(owner, j.builtOwner) || !ReferenceEquals(other, j.builtConnected))) j.dirty = true;
             if (!j.dirty) continue;
             Unbuild(j);

@@ -83,13 +83,31 @@ internal sealed partial class PhysicsWorld
         var g = Physics.Gravity;
         bool gravity = g != Vector3.Zero;
         if (stepStarts.Length < bodies.Count) stepStarts = new JVector[Math.Max(bodies.Count, 2 * stepStarts.Length)];
+        bool fetch = Prefetch.Pays(bodies.Count);
         for (int i = 0; i < bodies.Count; i++)
         {
+            if (fetch) FetchAhead(i);
             var rb = bodies[i];
             PreStepBody(rb, dt, g, gravity);
             // Nothing moves a body between here and the step (joints only push), so this is where its centre starts.
             stepStarts[i] = rb.body!.Position;
         }
+    }
+
+    // What a body's steps read before and after Jitter's lies in four places across memory (the component with its
+    // step block, its transform, the Jitter body and that body's data): each is asked for a few bodies before it is
+    // read (each step reads references fetched three bodies earlier).
+    private void FetchAhead(int i)
+    {
+        int n = bodies.Count;
+        if (i + 8 < n) Prefetch.Object(bodies[i + 8]);
+        if (i + 5 < n)
+        {
+            var rb = bodies[i + 5];
+            Prefetch.Object(rb.tf);
+            Prefetch.Object(rb.body);
+        }
+        if (i + 2 < n && bodies[i + 2].body is { } b) Prefetch.At(ref b.Data);
     }
 
     private void PreStepBody(Rigidbody rb, float dt, Vector3 g, bool gravity)
@@ -243,8 +261,10 @@ internal sealed partial class PhysicsWorld
     {
         // First write every awake body's pose, parents before children...
         bool readBack = false;
+        bool fetch = Prefetch.Pays(bodies.Count);
         for (int i = 0; i < bodies.Count; i++)
         {
+            if (fetch) FetchAhead(i);
             var rb = bodies[i];
             var b = rb.body!;
             rb.st.wakeRequested = false;

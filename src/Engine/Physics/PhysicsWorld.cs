@@ -82,7 +82,6 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
         followedColliders.Clear();
         meshHeights.Dirty = true;
         pendingStatic.Clear();
-        spareBodies.Clear();
         ResetContacts();
         ResetJoints();
         world.Dispose();
@@ -159,20 +158,24 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
     }
 
     // One list for the colliders a body takes over or lets go, kept between spawns; a nested use gets its own.
-    private List<Collider>? spareColliders;
-
-    private List<Collider> TakeColliderList()
+    private JBody NewBody(object tag)
     {
-        var list = spareColliders ?? new List<Collider>();
-        spareColliders = null;
-        return list;
+        var b = world.CreateRigidBody();
+        b.Tag = tag;
+        return b;
     }
 
-    private void GiveBack(List<Collider> list)
+    private void RetireBody(JBody b) => world.Remove(b);
+
+    private readonly Pool<List<Collider>> colliderLists = new("physics scratch", static list =>
     {
         list.Clear();
-        spareColliders = list;
-    }
+        return true;
+    }, limit: 1);
+
+    private List<Collider> TakeColliderList() => colliderLists.Rent() ?? new List<Collider>();
+
+    private void GiveBack(List<Collider> list) => colliderLists.Return(list);
 
     private void InsertByDepth(Rigidbody rb)
     {

@@ -25,10 +25,8 @@ public sealed partial class Rigidbody : Component
     internal JBody? body;
     internal PhysicsWorld? world;
     private static int lastId;
-    // A renewed body is numbered anew, as a new copy would be; its life counts its recycles, so a joint made to
-    // an earlier life never holds the next one.
+    // A renewed body is numbered anew, as a new copy would be.
     [KeptOnRenew] internal int id = ++lastId;
-    [KeptOnRenew] internal int life;
     internal int depth;
     internal int jointCount;
     // One triangle the narrow phase found this body against in the step its step block names.
@@ -249,8 +247,6 @@ public sealed partial class Rigidbody : Component
     internal Vector3 ShadowAngularVelocity => angularVelocity;
 
     protected internal override void OnEnable() => PhysicsWorld.Get().AddBody(this);
-
-    internal override void OnRecycle() => life++;
 
     internal override void OnRenew() => id = ++lastId;
 

@@ -125,6 +125,7 @@ public sealed partial class Camera : Component, IRegistered
         active = new List<Camera>();
         sortDirty = true;
         Current = null;
+        WillDraw = null;
     }
 
     static Camera() => Runtime.Resetting += ResetStatics;
@@ -137,6 +138,14 @@ public sealed partial class Camera : Component, IRegistered
 
     /// <summary>Width over height of the picture.</summary>
     public float Aspect => PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f;
+
+    /// <summary>
+    /// Raised by the desktop backend just before each enabled camera draws its frame (not for cameras drawn by
+    /// hand): what depends on the drawing camera, a water mirror say, is brought up to date here.
+    /// </summary>
+    public static event Action<Camera>? WillDraw;
+
+    internal static void RaiseWillDraw(Camera camera) => WillDraw?.Invoke(camera);
 
     /// <summary>Set by the desktop backend: draws one camera into its target texture now.</summary>
     internal static Action<Camera>? RenderNow;

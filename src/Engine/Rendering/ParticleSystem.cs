@@ -44,6 +44,13 @@ public sealed partial class ParticleSystem : Component, IRegistered
     public int BurstCount;
     /// <summary>What happens to the object when a run has ended and no particle is left.</summary>
     public ParticleStopAction StopAction;
+    /// <summary>
+    /// Draw the system's own random stream from the engine generator when it wakes and restarts (the default); off,
+    /// it starts from <see cref="RandomSeed"/>, and a purely decorative system takes nothing from the game's sequence.
+    /// </summary>
+    public bool UseAutoRandomSeed = true;
+    /// <summary>The seed of the system's random stream when <see cref="UseAutoRandomSeed"/> is off.</summary>
+    public uint RandomSeed;
 
     public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
@@ -71,9 +78,11 @@ public sealed partial class ParticleSystem : Component, IRegistered
 
     protected internal override void Awake()
     {
-        random = Rng.NextUInt() | 1u;
+        random = NewSeed();
         if (PlayOnAwake) Play();
     }
+
+    private uint NewSeed() => (UseAutoRandomSeed ? Rng.NextUInt() : RandomSeed) | 1u;
 
     protected internal override void OnEnable() => Active.Add(this);
     protected internal override void OnDisable() => Active.Remove(this);
@@ -124,7 +133,7 @@ public sealed partial class ParticleSystem : Component, IRegistered
     {
         count = 0;
         playing = false;
-        random = Rng.NextUInt() | 1u;
+        random = NewSeed();
         Play(withChildren: false);
     }
 
@@ -139,12 +148,15 @@ public sealed partial class ParticleSystem : Component, IRegistered
 
     // One shared list for the walk (play, stop and clear are main-thread only), so effects switching on and off
     // make no garbage; a nested walk from inside an action takes a list of its own.
-    private static List<ParticleSystem>? spareChildren;
+    private static readonly Pool<List<ParticleSystem>> childLists = new("particle scratch", static list =>
+    {
+        list.Clear();
+        return true;
+    }, limit: 1);
 
     private void ForChildren(Action<ParticleSystem> action)
     {
-        var below = spareChildren ?? new List<ParticleSystem>();
-        spareChildren = null;
+        var below = childLists.Rent() ?? new List<ParticleSystem>();
         GameObject.GetComponentsInChildren(below, includeInactive: true);
         try
         {
@@ -153,8 +165,7 @@ public sealed partial class ParticleSystem : Component, IRegistered
         }
         finally
         {
-            below.Clear();
-            spareChildren = below;
+            childLists.Return(below);
         }
     }
 

@@ -1,11 +1,21 @@
 namespace Engine;
 
 /// <summary>
-/// Casts its material onto the scene along its forward direction (light caustics, a radar ring). Kept as data
-/// for the game to switch and size; the desktop backend does not draw projections.
+/// Casts its material onto the scene along its forward direction (light caustics, a radar ring). The desktop
+/// backend draws one kind: an orthographic projector looking down with a <see cref="Shader.Caustics"/> material
+/// lights what lies below it inside its square with moving caustics; other projections are data only.
 /// </summary>
-public sealed class Projector : Component
+public sealed class Projector : Component, IRegistered
 {
+    int IRegistered.RegistryIndex { get; set; } = -1;
+
+    internal static readonly RenderRegistry<Projector> Active = new();
+
+    static Projector() => Runtime.Resetting += Active.Clear;
+
+    protected internal override void OnEnable() => Active.Add(this);
+    protected internal override void OnDisable() => Active.Remove(this);
+
     public Material? Material;
     public bool Orthographic;
     /// <summary>Half the projection's height in world units, when orthographic.</summary>

@@ -18,8 +18,17 @@ public static class Shader
     public const string Water = "Water";
     /// <summary>Camera-facing particles, blended by alpha.</summary>
     public const string Particles = "Particles";
+    /// <summary>
+    /// The under-water fog by distance and height: not drawn as a pass of its own, every shader above applies it
+    /// from the global values "_HeightParams", "_DistanceParams", "_SceneFogParams", "_SceneFogMode" and
+    /// "_WaterFogPass" (0 both, 1 distance only, 2 height only, below 0 off) in place of the scene's fog.
+    /// </summary>
+    public const string WaterFog = "WaterFog";
 
-    private static readonly string[] names = [Lit, Unlit, Transparent, Water, Particles];
+    /// <summary>A projector's material: moving light caustics, in the material's colour, on what lies below it.</summary>
+    public const string Caustics = "Caustics";
+
+    private static readonly string[] names = [Lit, Unlit, Transparent, Water, Particles, WaterFog, Caustics];
     private static readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
@@ -43,13 +52,15 @@ public static class Shader
     {
         Material.ColorProperty or Material.MainTextureProperty => true,
         "_EmissionColor" => shaderName is Lit or Transparent or Unlit,
-        "_DeepColor" or "_WaveScale" or "_WaveSpeed" or "_MirrorReflectionTex" or "_ProjMatrix" or "_ReflectionStrength" => shaderName == Water,
+        "_DeepColor" or "_WaveScale" or "_WaveSpeed" or "_MirrorReflectionTex" or "_ProjMatrix" or "_ReflectionStrength" or "_MirrorSide" => shaderName == Water,
         "_HSV" => shaderName.Contains("FishHueShiftShader", StringComparison.Ordinal),
         _ => false,
     };
 
     public static void SetGlobalFloat(string name, float value) => floats[name] = value;
     public static float GetGlobalFloat(string name) => floats.TryGetValue(name, out var v) ? v : 0f;
+    /// <summary>The global float <paramref name="name"/>, when one was set.</summary>
+    public static bool TryGetGlobalFloat(string name, out float value) => floats.TryGetValue(name, out value);
     public static void SetGlobalVector(string name, Vector4 value) => vectors[name] = value;
     public static Vector4 GetGlobalVector(string name) => vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
     public static void SetGlobalColor(string name, Color value) => vectors[name] = value;

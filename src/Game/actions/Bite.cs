@@ -12,13 +12,9 @@ public class Bite : StrikeAction
     public SpriteRenderer? TopTeeth;
     public SpriteRenderer? BottomTeeth;
 
-    protected override void LateUpdate()
+    protected override void Charge(LivingEntity owner, float dt)
     {
-        var owner = _thing;
-        if (!owner.Alive()) return;
-        float dt = Time.DeltaTime;
-        Transform.Rotation = Quat.Slerp(owner!.Transform.Rotation, owner.TargetRotation, 0.25f);
-        _lenght += dt;
+        Transform.Rotation = Quat.Slerp(owner.Transform.Rotation, owner.TargetRotation, 0.25f);
         float d = dt * ChargeSpeed(owner);
         if (owner.MouthStrenght < 0.5f)
         {
@@ -57,30 +53,10 @@ public class Bite : StrikeAction
 
     protected override void Hit(LivingEntity owner, ActiveThing thing, Vector3 velocity) => owner.AttemptToBite(thing, velocity);
 
-    public override void Setup()
-    {
-        base.Setup();
-        ConfrontViewers(_thing!);
-    }
-
     public override void reset()
     {
         base.reset();
         TeethIndicator.Hide(TopTeeth, BottomTeeth);
     }
 
-    protected override void OnDisable()
-    {
-        if (_thing.Alive()) _thing!.MouthStrenght = 0f;
-    }
-
-    /// <summary>Everyone in view notices the attacker.</summary>
-    internal static void ConfrontViewers(LivingEntity owner)
-    {
-        var view = owner.View;
-        if (!view.Alive()) return;
-        var seen = view!.thingsIn;
-        for (int i = seen.Count - 1; i >= 0; i--)
-            if (i < seen.Count && seen[i] is LivingEntity creature && creature.Alive()) creature.Confront(owner);
-    }
 }

@@ -5,10 +5,8 @@ namespace Game;
 /// <summary>Hands the break of a hold joint on its own object to the creature that owns the hold.</summary>
 public class BiteJointRelay : Component
 {
-    public LivingEntity? Owner;
+    /// <summary>The creature that holds, in the life it made the hold in.</summary>
+    internal Handle<LivingEntity> Owner;
 
-    protected override void OnJointBreak(float breakForce)
-    {
-        if (Owner.Alive()) Owner!.JointBroke();
-    }
+    protected override void OnJointBreak(float breakForce) => Owner.Get()?.JointBroke();
 }

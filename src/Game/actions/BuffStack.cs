@@ -10,9 +10,6 @@ public partial class BuffStack
     private readonly LivingEntity e;
     private readonly Queue<Type> _toRemove = new();
 
-    // Entries of ended buffs, shared by every stack: a buff that comes and goes makes no new entry.
-    private static readonly Stack<BuffApply> Spare = new();
-
     public BuffStack(LivingEntity e) => this.e = e;
 
     /// <summary>Adds <paramref name="b"/> for <paramref name="time"/> seconds; a negative time means the buff's own duration.</summary>
@@ -28,7 +25,7 @@ public partial class BuffStack
         }
         else
         {
-            var added = Spare.Count > 0 ? Spare.Pop() : new BuffApply();
+            var added = new BuffApply();
             added.Stack = 1;
             added.Duration = length;
             added.TimeLeft = length;
@@ -54,11 +51,7 @@ public partial class BuffStack
             }
         }
         while (_toRemove.TryDequeue(out var type))
-            if (_buffs.Remove(type, out var ended))
-            {
-                ended.Buff = null!;
-                Spare.Push(ended);
-            }
+            _buffs.Remove(type);
     }
 
     /// <summary>The entries by buff class, for the HUD.</summary>

@@ -9,13 +9,9 @@ public class Punch : StrikeAction
     public SpriteRenderer? TopTeeth;
     public SpriteRenderer? BottomTeeth;
 
-    protected override void LateUpdate()
+    protected override void Charge(LivingEntity owner, float dt)
     {
-        var owner = _thing;
-        if (!owner.Alive()) return;
-        float dt = Time.DeltaTime;
-        _lenght += dt;
-        Charge(this, owner!, dt, releasedRate: 1f);
+        Charge(this, owner, dt, releasedRate: 1f);
         TeethIndicator.Show(TopTeeth, BottomTeeth, Progress, SomethingIn, Mathf.Clamp01(10f * dt), snapWhenIn: false);
     }
 
@@ -33,17 +29,6 @@ public class Punch : StrikeAction
     protected override bool Spares(LivingEntity owner, ActiveThing thing) => HitRules.PunchSpares(owner, thing);
 
     protected override void Hit(LivingEntity owner, ActiveThing thing, Vector3 velocity) => owner.AttemptToPunch(thing, velocity);
-
-    public override void Setup()
-    {
-        base.Setup();
-        Bite.ConfrontViewers(_thing!);
-    }
-
-    protected override void OnDisable()
-    {
-        if (_thing.Alive()) _thing!.MouthStrenght = 0f;
-    }
 
     /// <summary>
     /// The charge of the punch-like kinds: the mouth opens at the attack speed, then, once released, the strike runs

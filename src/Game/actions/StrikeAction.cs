@@ -12,25 +12,57 @@ public abstract class StrikeAction : ThingAction
     /// <summary>This release has already hit.</summary>
     public bool Damaged;
 
-    /// <summary>The things hit during this release.</summary>
-    public List<ActiveThing> damagedThings;
+    /// <summary>The things hit during this release, each in the life it was hit in: a later life is another thing.</summary>
+    public List<Handle<ActiveThing>> damagedThings;
 
     protected bool _somethingIn;
 
     // Things whose hit threw during this release: logged once, not tried again, and they do not spend the strike.
-    private readonly List<ActiveThing> _failed = new();
+    private readonly List<Handle<ActiveThing>> _failed = new();
 
-    protected StrikeAction() => damagedThings = new List<ActiveThing>();
-
-    /// <summary>Forgets <paramref name="gone"/>, which is leaving for good.</summary>
-    internal void LetGo(ActiveThing gone)
-    {
-        damagedThings.Remove(gone);
-        _failed.Remove(gone);
-    }
+    protected StrikeAction() => damagedThings = new List<Handle<ActiveThing>>();
 
     /// <summary>The creature's mouth sensor holds something.</summary>
     public bool SomethingIn { get => _somethingIn; set => _somethingIn = value; }
+
+    /// <summary>
+    /// A strike of the mouth (bite, punch, sabre): everyone in view notices the attacker as it is first bound, and the
+    /// mouth shuts when it is switched off. The squid's tentacles do neither.
+    /// </summary>
+    protected virtual bool StrikesWithTheMouth => true;
+
+    protected override void LateUpdate()
+    {
+        var owner = _thing;
+        if (!owner.Alive()) return;
+        float dt = Time.DeltaTime;
+        _lenght += dt;
+        Charge(owner!, dt);
+    }
+
+    /// <summary>The kind's charge late in the frame, after the frame's time is added to the length.</summary>
+    protected abstract void Charge(LivingEntity owner, float dt);
+
+    public override void Setup()
+    {
+        base.Setup();
+        if (StrikesWithTheMouth) ConfrontViewers(_thing!);
+    }
+
+    protected override void OnDisable()
+    {
+        if (StrikesWithTheMouth && _thing.Alive()) _thing!.MouthStrenght = 0f;
+    }
+
+    /// <summary>Everyone in view notices the attacker.</summary>
+    internal static void ConfrontViewers(LivingEntity owner)
+    {
+        var view = owner.View;
+        if (!view.Alive()) return;
+        var seen = view!.thingsIn;
+        for (int i = seen.Count - 1; i >= 0; i--)
+            if (i < seen.Count && seen[i] is LivingEntity creature && creature.Alive()) creature.Confront(owner);
+    }
 
     /// <summary>Whether this kind leaves <paramref name="thing"/> alone.</summary>
     protected abstract bool Spares(LivingEntity owner, ActiveThing thing);

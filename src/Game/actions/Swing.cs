@@ -6,13 +6,7 @@ namespace Game;
 /// <summary>The pirate crab's sabre swing; it spares the same things a punch does.</summary>
 public class Swing : StrikeAction
 {
-    protected override void LateUpdate()
-    {
-        var owner = _thing;
-        if (!owner.Alive()) return;
-        _lenght += Time.DeltaTime;
-        Punch.Charge(this, owner!, Time.DeltaTime, releasedRate: 2f);
-    }
+    protected override void Charge(LivingEntity owner, float dt) => Punch.Charge(this, owner, dt, releasedRate: 2f);
 
     protected override void FixedUpdate()
     {
@@ -28,16 +22,5 @@ public class Swing : StrikeAction
     {
         if (owner is not PirateCrab crab) throw new InvalidOperationException($"{owner} swings a sabre but is no pirate crab.");
         crab.AttemptToSwing(thing, velocity);
-    }
-
-    public override void Setup()
-    {
-        base.Setup();
-        Bite.ConfrontViewers(_thing!);
-    }
-
-    protected override void OnDisable()
-    {
-        if (_thing.Alive()) _thing!.MouthStrenght = 0f;
     }
 }

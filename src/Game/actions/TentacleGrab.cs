@@ -30,15 +30,16 @@ public class TentacleGrab : StrikeAction
         base.Continue();
     }
 
+    protected override bool StrikesWithTheMouth => false;
+
+    // The arms move before the frame counts toward the hit window.
     protected override void LateUpdate()
     {
-        var owner = _thing;
-        if (!owner.Alive()) return;
-        float dt = Time.DeltaTime;
-        Animate(owner!);
-        _lenght += dt;
-        Punch.Charge(this, owner!, dt, releasedRate: 2f);
+        if (_thing.Alive()) Animate(_thing!);
+        base.LateUpdate();
     }
+
+    protected override void Charge(LivingEntity owner, float dt) => Punch.Charge(this, owner, dt, releasedRate: 2f);
 
     private void Animate(LivingEntity owner)
     {

@@ -31,8 +31,10 @@ public partial class ThingAction : Component
     /// <summary>Seconds since the action was activated.</summary>
     public float _lenght;
 
-    /// <summary>The owning creature, bound on the first cast.</summary>
-    public LivingEntity? _thing;
+    /// <summary>The owning creature, bound on the first cast; none once the life it was bound in has ended.</summary>
+    public LivingEntity? _thing => _owner.Get();
+
+    private Handle<LivingEntity> _owner;
 
     private AnimationState? _clip;
     private float _progress;
@@ -63,7 +65,7 @@ public partial class ThingAction : Component
             if (value is null) return;
             if (_thing is null)
             {
-                _thing = value;
+                _owner = value;
                 Setup();
             }
             Enabled = true;
@@ -75,7 +77,7 @@ public partial class ThingAction : Component
     }
 
     /// <summary>Drops what this copy holds of others (its creature, its strike's hits).</summary>
-    private protected virtual void Unbind() => _thing = null;
+    private protected virtual void Unbind() => _owner = default;
 
     /// <summary>Whether the action is still charging (not released).</summary>
     public bool IsCharging() => !_continue;

@@ -15,14 +15,13 @@ public static class ThingActions
     public static Dictionary<ThingAction.Type, ThingAction> dic => _dic ??= Build();
 
     /// <summary>
-    /// A new copy of the template of <paramref name="type"/>, renewed from a copy whose creature ended when one waits
-    /// (see <see cref="CopyShelf"/>); fails with a clear error for a kind without one.
+    /// A new copy of the template of <paramref name="type"/>; fails with a clear error for a kind without one.
     /// </summary>
     public static ThingAction Spawn(ThingAction.Type type)
     {
         if (!dic.TryGetValue(type, out var template))
             throw new InvalidOperationException($"No action template of kind {type} under \"{Folder}\".");
-        var copy = CopyShelf.For(template.GameObject).Spawn();
+        var copy = EngineObject.Instantiate(template.GameObject);
         copy.Name = template.GameObject.Name;
         return copy.GetComponent<ThingAction>()!;
     }

@@ -37,7 +37,11 @@ public partial class ActiveThing
         if (Dead && this is not Food) HandleCorpse();
     }
 
-    protected override void OnDestroy() => Remove();
+    protected override void OnDestroy()
+    {
+        Remove();
+        EndLife();
+    }
 
     /// <summary>Refreshes the cached world position, Euler angles, forward and up vectors from the transform.</summary>
     public virtual void RecalculatePositionUpdate()
@@ -78,14 +82,9 @@ public partial class ActiveThing
     {
         // The map's component outlives the thing's own, which may be disabled in the meantime.
         Component host = Map.Instance.Alive() ? Map.Instance! : this;
-        _removeLife = Life;
-        host.CallAfter(time, _removeLater ??= RemoveIfAlive);
-    }
-
-    // Only in the life it was asked in: a recycled food may live again meanwhile.
-    private void RemoveIfAlive()
-    {
-        if (StillIs(this, _removeLife)) Remove();
+        // Only in the life it was asked in: a recycled food may live again meanwhile.
+        Handle<ActiveThing> life = this;
+        host.CallAfter(time, () => life.Get()?.Remove());
     }
 
     private void HandleCorpse()

@@ -5,38 +5,26 @@ namespace Game;
 
 public partial class ActiveThing
 {
-    /// <summary>How many times the thing was recycled; a holder that notes it tells a later life from the one it held.</summary>
-    [KeptOnRenew] internal int Life;
-
-    // The thing's cell entry, kept while it waits so its next life is binned without a new entry.
-    [KeptOnRenew] internal LinkedListNode<ActiveThing>? SpareEntry;
-
-    /// <summary>The template a shelf (<see cref="FoodShelf"/>, <see cref="CreatureShelf"/>) copied this thing from; it goes back there when removed.</summary>
-    internal GameObject? MadeFrom;
-
-    /// <summary>Whether <paramref name="thing"/> still exists in the life noted as <paramref name="life"/>.</summary>
-    internal static bool StillIs(ActiveThing? thing, int life) => thing.Alive() && thing!.Life == life;
+    // The thing's own entry in the cell lists: one for all its lives, so binning, moving and leaving make no garbage.
+    [KeptOnRenew] internal LinkedListNode<ActiveThing>? CellEntry;
 
     /// <summary>
-    /// Ends this life for everyone: every thing of the map and the quadtree let go of it, so that when the object is
-    /// renewed nothing takes the next thing for this one.
+    /// The end of this life, whether the object is destroyed or kept for a later thing: the links it keeps itself (the
+    /// holds on either side of a bite, its cell, a creature's group and delayed calls) let go of it. What others hold
+    /// of it across frames they hold through handles, which read it as gone from now on.
     /// </summary>
-    internal void LetGoEverywhere()
+    private void EndLife()
     {
-        Life++;
-        var map = Map.Instance;
-        if (map.Alive())
+        for (int i = Bitten.Count - 1; i >= 0; i = Math.Min(i - 1, Bitten.Count - 1))
         {
-            var all = map!.ActiveThings;
-            for (int i = 0; i < all.Count; i++)
-                if (!ReferenceEquals(all[i], this)) all[i].LetGo(this);
+            var other = Bitten[i];
+            if (other is null || ReferenceEquals(other, this)) continue;
+            other.Bitten.Remove(this);
+            if (other is LivingEntity holder) holder.LetGoOfHold(this);
         }
-        if (this is Food { Spawner: { } spawner } food) spawner.LetGo(food);
         if (this is LivingEntity creature) creature.LetGoOfOthers();
-        if (map.Alive() && map!.Root.Alive()) map.Root.ForgetSeen(this);
-        if (Branch is { } cell) SpareEntry = cell.Drop(this);
+        if (Branch is { } cell) cell.Drop(this);
         Branch = null;
-        if (Target.Instance is { } marker && marker.Alive() && ReferenceEquals(marker.Thing, this)) marker.Thing = null;
     }
 
     /// <summary>
@@ -52,19 +40,11 @@ public partial class ActiveThing
             EngineObject.DestroyImmediate(go);
             return null;
         }
-        MadeFrom = template;
         var t = go.Transform;
         t.Position = position;
         t.Rotation = rotation;
         t.LocalScale = template.Transform.LossyScale;
         go.SetActive(template.ActiveSelf);
         return go;
-    }
-
-    /// <summary>Drops every reference this thing holds to <paramref name="gone"/>, which is leaving for good.</summary>
-    protected internal virtual void LetGo(ActiveThing gone)
-    {
-        Bitten.Remove(gone);
-        if (ReferenceEquals(LastDamage, gone)) LastDamage = null;
     }
 }

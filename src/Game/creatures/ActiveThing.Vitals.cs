@@ -72,8 +72,12 @@ public partial class ActiveThing
         LastDamage = attacker;
         damage = Mathf.Clamp(damage, 0f, 2f * _maxHealth);
         Health = _health - damage;
+        TookDamage(damage, attacker, damageType);
         OnTakeDamage?.Invoke(damage, attacker, damageType);
     }
+
+    /// <summary>What the thing itself does with a hit it took, before <see cref="OnTakeDamage"/>'s listeners hear of it.</summary>
+    private protected virtual void TookDamage(float damage, LivingEntity? attacker, LivingEntity.DamageType damageType) { }
 
     /// <summary>The experience that eating the thing is worth.</summary>
     public virtual float GetExpValue()

@@ -41,8 +41,11 @@ public partial class ActiveThing : Component, IEatable
     public event Action? OnEnterWater;
     public event Action? OnExitWater;
 
-    /// <summary>Things joined to this one by a bite joint, on either side.</summary>
-    public List<ActiveThing> Bitten = new();
+    /// <summary>Things joined to this one by a bite joint, on either side; one whose life ended is no longer listed.</summary>
+    public List<ActiveThing> Bitten => Lifetimes.DropEnded(_bitten, ref _bittenSeen);
+
+    private List<ActiveThing> _bitten = new();
+    private int _bittenSeen;
 
     /// <summary>Raised once at death.</summary>
     public event Action? OnDeath;
@@ -51,7 +54,8 @@ public partial class ActiveThing : Component, IEatable
     public float lastDamageTime;
 
     /// <summary>The last attacker.</summary>
-    public LivingEntity? LastDamage;
+    public LivingEntity? LastDamage { get => _lastDamage.Get(); set => _lastDamage = value; }
+    private Handle<LivingEntity> _lastDamage;
 
     protected float _defaultDrag;
 
@@ -59,8 +63,6 @@ public partial class ActiveThing : Component, IEatable
     public bool Invisible;
 
     private bool _isAboveWaterLevel;
-    private Action? _removeLater;
-    private int _removeLife;
 
     /// <summary>Raised with the amount when health rises by more than 0.001.</summary>
     public event Action<float>? OnHeal;
@@ -162,10 +164,6 @@ public partial class ActiveThing : Component, IEatable
     protected void RaiseBeforeDealDamage(ActiveThing target, float damage, LivingEntity.DamageType type)
         => BeforeDealDamage?.Invoke(target, damage, type);
 
-    protected void RaiseDeath() => OnDeath?.Invoke();
-
     /// <summary>Drops every death handler (a creature that makes way for another dies to nobody).</summary>
     protected void ClearDeathHandlers() => OnDeath = null;
-
-    protected void RaiseGrow(float amount) => OnGrow?.Invoke(amount);
 }

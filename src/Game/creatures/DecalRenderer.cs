@@ -32,9 +32,9 @@ public class DecalRenderer : DetailRenderer
 
     // Wounds taken off, from any creature, their marks switched off at the scene's root for the next wound of any
     // creature: one stack for each wound template.
-    private static readonly Dictionary<GameObject, Stack<WoundProjector>> Spare = new();
+    private static readonly Dictionary<GameObject, Pool<WoundProjector>> TakenOff = new();
 
-    static DecalRenderer() => Runtime.Resetting += static () => Spare.Clear();
+    static DecalRenderer() => Runtime.Resetting += static () => TakenOff.Clear();
 
     private GameObject? _template;
 
@@ -52,7 +52,7 @@ public class DecalRenderer : DetailRenderer
 
     protected override void Start()
     {
-        var template = MaterialManager.Instance?.WoundPrefabs is { Count: > 0 } wounds ? wounds[0] : null;
+        var template = MobileDataLib.Existing?.woundCN ?? (MaterialManager.Instance?.WoundPrefabs is { Count: > 0 } wounds ? wounds[0] : null);
         if (template is null) return;
         _template = template;
         // The template is the pattern; each wound shows its own copy.
@@ -78,7 +78,7 @@ public class DecalRenderer : DetailRenderer
         var rotation = direction.LengthSquared() > 1e-12f ? Quat.LookRotation(Vector3.Normalize(direction), Up) : Quaternion.Identity;
         if (DS is null || UvCount == 0) return;
         if (uvID == -1) uvID = Rng.Range(0, UvCount);
-        var projector = TakeSpare() ?? new WoundProjector();
+        var projector = RentMark() ?? new WoundProjector();
         projector.Position = worldPoint;
         projector.Rotation = rotation;
         projector.Scale = new Vector3(scale.X, scale.Y + 20f, scale.Z);
@@ -115,15 +115,15 @@ public class DecalRenderer : DetailRenderer
         if (!p.Mark.Alive() || _template is null) return;
         p.Mark!.SetActive(false);
         p.Mark.Transform.SetParent(null);
-        if (!Spare.TryGetValue(_template, out var stack)) Spare[_template] = stack = new Stack<WoundProjector>();
-        stack.Push(p);
+        if (!TakenOff.TryGetValue(_template, out var pool)) TakenOff[_template] = pool = new Pool<WoundProjector>("wound marks");
+        if (!pool.Return(p)) Destroy(p.Mark);
     }
 
-    private WoundProjector? TakeSpare()
+    private WoundProjector? RentMark()
     {
-        if (_template is null || !Spare.TryGetValue(_template, out var stack)) return null;
+        if (_template is null || !TakenOff.TryGetValue(_template, out var pool)) return null;
         // A mark left at the root goes with the scene.
-        while (stack.TryPop(out var p))
+        while (pool.Rent() is { } p)
             if (p.Mark.Alive()) return p;
         return null;
     }

@@ -79,8 +79,7 @@ public partial class DetailRenderer : Component
 
         result[1] = LowDetail(skin, a, material, hue);
 
-        // A gone creature's decals go back to their shelf and serve the next one.
-        var decals = CopyShelf.For(WoundsTemplate).Spawn().GetComponent<DecalRenderer>()!;
+        var decals = Instantiate(WoundsTemplate).GetComponent<DecalRenderer>()!;
         decals.Transform.SetParent(a.Transform, false);
         decals.l_SkinnedMeshRenderer = skin;
         e.WoundDecals = decals;
@@ -133,8 +132,7 @@ public partial class DetailRenderer : Component
     {
         _sprintBurst ??= Resources.Load<GameObject>(SprintBurstPath);
         if (_sprintBurst is null) return null;
-        // A gone creature's burst goes back to the shelf and rides on the next one.
-        var burst = CopyShelf.For(_sprintBurst).Spawn().GetComponent<SprintBoostRenderer>();
+        var burst = Instantiate(_sprintBurst).GetComponent<SprintBoostRenderer>();
         if (burst is null) return null;
         // Behind the body: the animation's parent, or the creature itself when the animation sits on its root.
         var holder = a.GameObject == e.GameObject || a.Transform.Parent is null ? e.Transform : a.Transform.Parent;

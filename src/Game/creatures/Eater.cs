@@ -18,8 +18,14 @@ public class Eater : Component
     /// <summary>Reused result buffer of the cast.</summary>
     public RaycastHit[] hits = new RaycastHit[Slots];
 
-    /// <summary>The things in reach, rebuilt in every physics step while the sensor is on. Readers may remove entries.</summary>
-    public List<IEatable> thingsIn = new(Slots);
+    /// <summary>
+    /// The things in reach, rebuilt in every physics step while the sensor is on; a thing whose life ended is no longer
+    /// listed. Readers may remove entries.
+    /// </summary>
+    public List<IEatable> thingsIn => Lifetimes.DropEnded(_thingsIn, ref _seenLives);
+
+    private List<IEatable> _thingsIn = new(Slots);
+    private int _seenLives;
 
     private float radius;
     private float scale;
@@ -57,7 +63,7 @@ public class Eater : Component
         if (Main.Alive()) Main!.OnScale -= _readScale;
     }
 
-    protected override void OnDisable() => thingsIn.Clear();
+    protected override void OnDisable() => _thingsIn.Clear();
 
     protected override void FixedUpdate()
     {
@@ -85,7 +91,7 @@ public class Eater : Component
         var eatable = body.GameObject.GetComponent<IEatable>();
         if (eatable is null || ReferenceEquals(eatable, Main)) return;
         if (hit.Collider.IsTrigger && eatable is not PassiveFloater) return;
-        thingsIn.Add(eatable);
+        _thingsIn.Add(eatable);
     }
 
     private void ReadScale(float _) => scale = Transform.LossyScale.X;

@@ -17,7 +17,10 @@ public partial class EggSphere : ActiveThing
     public Action? OnHatch;
 
     /// <summary>The switched-off creature inside the egg.</summary>
-    public LivingEntity? ToHatch;
+    public LivingEntity? ToHatch { get => _toHatch.Get(); set => _toHatch = value; }
+
+    // A hatched creature that leaves for good is no longer this shell's: its next life may lie in another egg.
+    private Handle<LivingEntity> _toHatch;
 
     /// <summary>
     /// Brings <see cref="ToHatch"/> out where the egg lies, at its hatchling size: what a spawn sets as
@@ -172,15 +175,6 @@ public partial class EggSphere : ActiveThing
     {
         base.OnDestroy();
         if (ToHatch.Alive() && !ToHatch!.GameObject.ActiveSelf) Destroy(ToHatch.GameObject);
-    }
-
-    // A hatched creature that leaves for good is no longer this shell's: its next life may lie in another egg.
-    protected internal override void LetGo(ActiveThing gone)
-    {
-        base.LetGo(gone);
-        if (!ReferenceEquals(ToHatch, gone)) return;
-        ToHatch = null;
-        OnHatch = null;
     }
 
     private const int TerrainLayer = 8;

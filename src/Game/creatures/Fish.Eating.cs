@@ -9,13 +9,13 @@ public partial class Fish
     /// <summary>The common chase step, then a calm approach to food or to the held creature; held by anything else, a tail slap now and then at a target behind.</summary>
     public override void EatTarget()
     {
-        bool wasRunning = ActionRunning;
         base.EatTarget();
         var target = TargetToEat;
         if (target is SimpleFood || target is Food || ReferenceEquals(target, BittenInto))
         {
-            // A bite or eat the common step has just begun gets its charge: the calm step must not release it in the same frame.
-            EatTargetCalm(attack: wasRunning || !ActionRunning);
+            // Close to food the calm step decides again: an action the chase has just begun may be let go in the same
+            // frame, which makes a quick snap rather than a charged one.
+            EatTargetCalm();
             return;
         }
         if (target is null || !RigidControll) return;
@@ -23,7 +23,7 @@ public partial class Fish
         if (Vector3.Dot(Forward, target.Position - Position) < -0.3f && chance) SlapTail();
     }
 
-    private void EatTargetCalm(bool attack)
+    private void EatTargetCalm()
     {
         var target = TargetToEat;
         if (target is null) return;
@@ -46,7 +46,7 @@ public partial class Fish
         }
         TargetRotation = Quat.RotateTowards(TargetRotation, Quat.LookRotation(v, Vector3.UnitY), RoatationSpeed());
         float angle = Forward.LengthSquared() > 0f ? AngleBetween(Forward, v) : 0f;
-        if (attack) FinalEatingBehaviour(target as Food, b, angle, 35f);
+        FinalEatingBehaviour(target as Food, b, angle, 35f);
     }
 
     private static float AngleBetween(Vector3 a, Vector3 b)

@@ -37,9 +37,6 @@ public partial class Food : ActiveThing
     /// <summary>Time left until the next full physics step.</summary>
     protected float _lastTimeUpdated;
 
-    /// <summary>The spawner that made this food, if one did.</summary>
-    internal IFoodSpawner? Spawner;
-
     // Made once per food: a renewed food subscribes the same handler again.
     [KeptOnRenew] private Action? _breakWhenKilled;
 

@@ -19,15 +19,17 @@ public partial class LivingEntity
     /// <summary>The HUD lights the passive's widget while its gauge is above 0.03.</summary>
     public bool PassiveLit => Passive is not null && PassiveValue > 0.03f;
 
-    // What the passive and the active made for this creature (their handlers), kept through renewal: each later life
-    // subscribes the same ones again instead of making them anew, and the ability's apply sets their per-life values.
-    [KeptOnRenew] private object? _passiveKept, _activeKept;
+    /// <summary>What this creature's abilities remember between their calls; a new life starts it empty.</summary>
+    internal AbilityState Kept;
 
-    /// <summary>The passive's handlers for this creature: made by <paramref name="make"/> at its first life, then kept.</summary>
-    internal T PassiveHandlers<T>(Func<LivingEntity, T> make) where T : class => _passiveKept as T ?? (T)(_passiveKept = make(this));
+    // The abilities react only once the start applied them, so a life's reactions always work from its own base values.
+    private bool _abilitiesApplied;
 
-    /// <summary>The active's handlers for this creature: made by <paramref name="make"/> at its first life, then kept.</summary>
-    internal T ActiveHandlers<T>(Func<LivingEntity, T> make) where T : class => _activeKept as T ?? (T)(_activeKept = make(this));
+    /// <summary>The passive, once the start applied it; the creature calls its reactions through this.</summary>
+    internal Passive? AppliedPassive => _abilitiesApplied ? Passive : null;
+
+    /// <summary>The active, once the start applied it.</summary>
+    internal Active? AppliedActive => _abilitiesApplied ? Active : null;
 
     /// <summary>Set by the active ability: the cooldown runs down by each physics step, after the step's handlers.</summary>
     internal bool CooldownRuns;
@@ -38,6 +40,7 @@ public partial class LivingEntity
     // Runs from the start, after the body, animation and detail renderers exist.
     private void ApplyAbilities()
     {
+        _abilitiesApplied = true;
         Passive?.Apply(this);
         if (Active is not null)
         {

@@ -45,13 +45,14 @@ public partial class LivingEntity
         if (TargetToEat is LivingEntity prey && prey.Alive() && !IsBoss && prey.IsBoss) StopHunting(prey);
         if (TargetToEat is not null)
         {
-            if (!Exists(TargetToEat))
-            {
-                TargetToEat = null;
-                return true;
-            }
             EatTarget();
             return false;
+        }
+        // A target whose life ended is dropped in a frame of its own.
+        if (_targetToEat.Taken)
+        {
+            TargetToEat = null;
+            return true;
         }
         Cast(DamageAction, false);
         RandomMovement(1f);
@@ -131,7 +132,7 @@ public partial class LivingEntity
     /// <summary>Hunts <paramref name="t"/>; a fish that fears this creature is alerted at once.</summary>
     public virtual void StartHunting(IEatable t)
     {
-        if (_hunt is not null && _hunt != t) StopHunting(_hunt);
+        if (Hunt is not null && Hunt != t) StopHunting(Hunt);
         if (CreatureRules.IsHalloween && t is Zombie { CikCikDomcek: true }) return;
         state = State.Killing;
         TargetToEat = t;
@@ -141,9 +142,9 @@ public partial class LivingEntity
             prey.TargetToEscape = this;
             prey.Escape();
         }
-        if (t != _hunt)
+        if (t != Hunt)
         {
-            _hunt = t;
+            Hunt = t;
             t.onDestroyToFood += _eatMeatHandler ??= _eatMeatAfterDestroy;
         }
     }
@@ -154,10 +155,10 @@ public partial class LivingEntity
     /// <summary>Ends the hunt of <paramref name="t"/> when it is the current one; the target is cleared in every case.</summary>
     public void StopHunting(IEatable? t)
     {
-        if (t == _hunt)
+        if (t == Hunt)
         {
             if (t is not null && _eatMeatHandler is not null) t.onDestroyToFood -= _eatMeatHandler;
-            _hunt = null;
+            Hunt = null;
             state = State.Idle;
         }
         TargetToEat = null;
@@ -165,7 +166,4 @@ public partial class LivingEntity
 
     /// <summary>Where the creature keeps to: its home while it stays at home, else its group's centre.</summary>
     public Vector3 Center() => StayAtHome ? Home : Group.Alive() ? Group!.Center : Position;
-
-    /// <summary>Whether a held reference to food or prey still points at something that exists.</summary>
-    protected static bool Exists(IEatable? thing) => thing is EngineObject o ? o.Alive() : thing is not null;
 }

@@ -42,6 +42,7 @@ public partial class LivingEntity
         {
             if (!ActionRunning || Action!._Type != t) return;
             Action.Continue();
+            AppliedPassive?.Casting(this, t, false);
             OnCast?.Invoke(t, false);
             return;
         }
@@ -57,6 +58,7 @@ public partial class LivingEntity
         action.Thing = this;
         action.GameObject.SetActive(true);
         if (IsMyPlayer && Graphics.Get(Graphics.Setting.ATTACK_INDICATOR) < 0.5f && _eater.Alive()) ShowIndicator(action);
+        AppliedPassive?.Casting(this, t, true);
         OnCast?.Invoke(t, true);
     }
 
@@ -148,10 +150,20 @@ public partial class LivingEntity
     public virtual void DealDamage(ActiveThing? thing, float damage, DamageType type)
     {
         if (thing is null || !thing.Alive() || !(damage * DamageStat > 0f)) return;
+        AppliedPassive?.BeforeDealDamage(this, thing, damage, type);
         RaiseBeforeDealDamage(thing, damage, type);
         damage *= DamageStat;
-        thing.TakeDamage(damage, this, type);
+        // A local game deals the damage here; a networked side with authority asks the server to.
+        if (!CustomNetworkManager.IsClient && !CustomNetworkManager.IsServer) thing.TakeDamage(damage, this, type);
+        else if (HasNetworkAuthority) CallCmdDealDamage(this, thing, damage, type);
+        AppliedPassive?.DealtDamage(this, thing, damage, type);
         RaiseDealDamage(thing, damage, type);
+    }
+
+    private protected override void TookDamage(float damage, LivingEntity? attacker, DamageType damageType)
+    {
+        AppliedPassive?.TookDamage(this, damage, attacker, damageType);
+        AppliedActive?.TookDamage(this, damage, attacker, damageType);
     }
 
     /// <summary>
@@ -214,8 +226,7 @@ public partial class LivingEntity
     {
         while (_burstsToLeave is { Count: > 0 } waiting && !waiting.Peek().Leave.IsPending)
         {
-            var burst = waiting.Dequeue().Burst;
-            if (burst.Alive()) burst.Transform.SetParent(null);
+            waiting.Dequeue().Burst.Get()?.Transform.SetParent(null);
         }
     }
 

@@ -13,24 +13,21 @@ public partial class LivingEntity
     {
         private enum Stage { Begin, Pull, Chew, PieceBegin, PieceMove }
 
-        private ActiveThing? thing;
-        private SimpleFood? piece;
-        private LivingEntity e = null!;
+        // A food removed meanwhile may live again as a new copy: only the life being eaten is pulled in, and only
+        // the eater's life that began eating goes on.
+        private Handle<ActiveThing> thing;
+        private Handle<SimpleFood> piece;
+        private Handle<LivingEntity> eater;
         private Quaternion r;
         private Stage stage;
         private int count;
-        // A food removed meanwhile may live again as a new copy: only the life being eaten is pulled in, and only
-        // the eater's life that began eating goes on.
-        private int life, eaterLife;
 
         public static void Start(Component host, ActiveThing? thing, SimpleFood? piece, LivingEntity e)
         {
             var sequence = Take();
             sequence.thing = thing;
-            sequence.life = thing?.Life ?? 0;
             sequence.piece = piece;
-            sequence.e = e;
-            sequence.eaterLife = e.Life;
+            sequence.eater = e;
             sequence.stage = piece is null ? Stage.Begin : Stage.PieceBegin;
             sequence.count = 0;
             sequence.RunOn(host);
@@ -38,16 +35,16 @@ public partial class LivingEntity
 
         protected override Resume Step() => stage switch
         {
-            Stage.Begin => Begin(thing!),
-            Stage.Pull => Pull(thing!),
-            Stage.Chew => Chew(thing!),
-            Stage.PieceBegin => PieceBegin(piece!),
-            _ => PieceMove(piece!),
+            Stage.Begin => Begin(thing.Get(), eater.Get()),
+            Stage.Pull => Pull(),
+            Stage.Chew => Chew(),
+            Stage.PieceBegin => PieceBegin(piece.Get(), eater.Get()),
+            _ => PieceMove(),
         };
 
-        private Resume Begin(ActiveThing thing)
+        private Resume Begin(ActiveThing? thing, LivingEntity? e)
         {
-            if (thing is PassiveFloater || !thing.Alive() || !StillIs(e, eaterLife)) return Finish();
+            if (thing is null or PassiveFloater || e is null) return Finish();
             var own = thing.GetComponent<Collider>();
             if (own.Alive()) own!.Enabled = false;
             IgnoreWhileBothActive(thing, e);
@@ -59,12 +56,12 @@ public partial class LivingEntity
         }
 
         // Five pulls toward the mouth, one per frame's end; a pull with either side gone is skipped without waiting.
-        private Resume Pull(ActiveThing thing)
+        private Resume Pull()
         {
             while (count < 5)
             {
                 count++;
-                if (!StillIs(thing, life) || !StillIs(e, eaterLife)) continue;
+                if (!this.thing.TryGet(out var thing) || !eater.TryGet(out var e)) continue;
                 float dt = Time.DeltaTime;
                 var toThing = thing.Transform.Position - e.Transform.Position;
                 if (toThing.LengthSquared() > 1e-10f)
@@ -76,25 +73,25 @@ public partial class LivingEntity
                 thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
                 return Resume.EndOfFrame;
             }
-            if (StillIs(thing, life) && StillIs(e, eaterLife))
+            if (thing.TryGet(out var held) && eater.TryGet(out var holder))
             {
-                IgnoreWhileBothActive(thing, e);
-                ParentToMouth(thing, e);
-                if (thing is LivingEntity again) again.EveryoneLetsGo();
-                DropBody(thing);
+                IgnoreWhileBothActive(held, holder);
+                ParentToMouth(held, holder);
+                if (held is LivingEntity again) again.EveryoneLetsGo();
+                DropBody(held);
             }
             stage = Stage.Chew;
             count = 0;
-            return Chew(thing);
+            return Chew();
         }
 
         // Chewing while the eater's eat delay lasts, at most 500 bites; a bite on a vanished thing is counted without waiting.
-        private Resume Chew(ActiveThing thing)
+        private Resume Chew()
         {
-            while (count < 500 && StillIs(e, eaterLife) && e.EatDelay > 0f)
+            while (count < 500 && eater.TryGet(out var e) && e.EatDelay > 0f)
             {
                 count++;
-                if (!StillIs(thing, life)) continue;
+                if (!this.thing.TryGet(out var thing)) continue;
                 float dt = Time.DeltaTime;
                 thing.Transform.Rotation = Quat.Slerp(thing.Transform.Rotation, r, dt * 5f);
                 ParentToMouth(thing, e, keepPlace: true);
@@ -106,27 +103,29 @@ public partial class LivingEntity
                 if (e.HasOpenMouthAnimation && e.Animation.Alive() && e.Animation!.GetState("OpenMouth") is { } open) open.Time *= 0.35f;
                 return Resume.After(Rng.Range(0f, 0.1f) + 0.3f);
             }
-            if (StillIs(thing, life)) thing.Remove();
+            thing.Get()?.Remove();
             return Finish();
         }
 
-        private Resume PieceBegin(SimpleFood piece)
+        private Resume PieceBegin(SimpleFood? piece, LivingEntity? e)
         {
-            if (!StillIs(e, eaterLife))
+            if (piece is null) return PieceMove();
+            if (e is null)
             {
-                if (piece.Alive()) Destroy(piece.GameObject);
+                Destroy(piece.GameObject);
                 return Finish();
             }
             ((IEatable)piece).Enabled = false;
             if (piece.rigidbody.Alive()) Destroy(piece.rigidbody!);
             stage = Stage.PieceMove;
-            return PieceMove(piece);
+            return PieceMove();
         }
 
         // Ten frames' ends of drawing the piece in and shrinking it, cut short when either side is gone.
-        private Resume PieceMove(SimpleFood piece)
+        private Resume PieceMove()
         {
-            if (count < 10 && piece.Alive() && StillIs(e, eaterLife))
+            var piece = this.piece.Get();
+            if (count < 10 && piece is not null && eater.TryGet(out var e))
             {
                 count++;
                 float t = Mathf.Clamp01(Time.DeltaTime * 10f);
@@ -134,16 +133,16 @@ public partial class LivingEntity
                 piece.Transform.LocalScale = Vector3.Lerp(piece.Transform.LocalScale, Vector3.Zero, t);
                 return Resume.EndOfFrame;
             }
-            if (piece.Alive()) Destroy(piece.GameObject);
-            else Log.Error("Object is null: " + piece);
+            if (piece is not null) Destroy(piece.GameObject);
+            else Log.Error("Object is null: " + this.piece);
             return Finish();
         }
 
         protected override void Clear()
         {
-            thing = null;
-            piece = null;
-            e = null!;
+            thing = default;
+            piece = default;
+            eater = default;
         }
     }
 }

@@ -25,7 +25,7 @@ public partial class LivingEntity
             ClaimNest(nest);
             return;
         }
-        if (other is Predator predator && !ReferenceEquals(predator, _hunt) && ShouldGetScared(predator))
+        if (other is Predator predator && !ReferenceEquals(predator, Hunt) && ShouldGetScared(predator))
         {
             state = State.Escaping;
             TargetToEscape = predator;

@@ -9,12 +9,12 @@ public partial class LivingEntity
     private HingeJoint? _biteHinge;
 
     // The current hold's prey, hit sound and pitch for the tear handler; nothing once the hold has ended.
-    private ActiveThing? _tearPrey;
+    private Handle<ActiveThing> _tearPrey;
     private string _tearSound = "";
     private float _tearPitch;
 
     // The blood that the next release spills, and the one handler that spills it.
-    private ActiveThing? _bleedPrey;
+    private Handle<ActiveThing> _bleedPrey;
     private ActionUtils.HitResult _bleedHit;
     private Action? _bleed;
 
@@ -51,20 +51,18 @@ public partial class LivingEntity
 
     private void Bleed()
     {
-        if (_bleedPrey is not null) ActionUtils.Bleed(this, _bleedPrey, _bleedHit);
+        if (_bleedPrey.Get() is { } prey) ActionUtils.Bleed(this, prey, _bleedHit);
     }
 
     // The hold ends: its tear handler goes with it.
-    internal void ForgetTear() => _tearPrey = null;
+    internal void ForgetTear() => _tearPrey = default;
 
     /// <summary>
     /// <paramref name="gone"/> leaves for good while its object is kept for a later thing: a hold on it holds nothing
     /// from now on, as one whose body was destroyed, and lasts to its timer; nothing of it is spilt or torn later.
     /// </summary>
-    private void LetGoOfHold(ActiveThing gone)
+    internal void LetGoOfHold(ActiveThing gone)
     {
-        if (ReferenceEquals(_tearPrey, gone)) _tearPrey = null;
-        if (ReferenceEquals(_bleedPrey, gone)) _bleedPrey = null;
         var joint = _joint;
         if (!joint.Alive() || joint!.ConnectedBody is not { } body || !ReferenceEquals(body.GetComponentInParent<ActiveThing>(true), gone)) return;
         joint.ConnectedBody = null;
@@ -73,7 +71,7 @@ public partial class LivingEntity
 
     private void TearLoose()
     {
-        var prey = _tearPrey;
+        var prey = _tearPrey.Get();
         ForgetTear();
         if (prey is not null) ActionUtils.TornLoose(this, prey, _tearSound, _tearPitch);
     }

@@ -11,19 +11,19 @@ public partial class LivingEntity
     public void SetMateDelay(float f) => _mateDelay = f;
 
     /// <summary>The partner this creature courts, or null.</summary>
-    public LivingEntity? CurrentMate { get => _currentMate; set => _currentMate = value; }
+    public LivingEntity? CurrentMate { get => _mate.Get(); set => _mate = value; }
 
     private void Mate()
     {
-        if (!_currentMate.Alive() || _currentMate!.Dead) _currentMate = FindMate();
-        if (_currentMate.Alive() && Vector3.Distance(_currentMate!.Position, Position) <= 10f)
+        if (!CurrentMate.Alive() || CurrentMate!.Dead) CurrentMate = FindMate();
+        if (CurrentMate.Alive() && Vector3.Distance(CurrentMate!.Position, Position) <= 10f)
         {
-            AttemptToMate(_currentMate);
+            AttemptToMate(CurrentMate);
             if (_energy > 0.5f && Chance(5f)) IsSprinting = true;
-            if (Chance(10f)) _currentMate = null;
+            if (Chance(10f)) CurrentMate = null;
             return;
         }
-        if (Chance(30f)) _currentMate = null;
+        if (Chance(30f)) CurrentMate = null;
         if (Chance(10f)) state = State.Idle;
     }
 
@@ -40,7 +40,7 @@ public partial class LivingEntity
     /// <summary>Courts <paramref name="other"/>: faces where it is heading, shows love now and then, and may draw it into mating.</summary>
     public virtual void AttemptToMate(LivingEntity other)
     {
-        _currentMate = other;
+        CurrentMate = other;
         if (!other.Alive() || other.Dead) return;
         TargetRotation = Quat.LookRotation(other.Position + other.Forward - Position, Upward);
         if (Chance(20f)) IsSwimming = !IsSwimming;
@@ -52,7 +52,7 @@ public partial class LivingEntity
         if (Chance(5f)) state = State.Idle;
         if (Chance(5f))
         {
-            other._currentMate = this;
+            other.CurrentMate = this;
             other.state = State.Mating;
         }
     }
@@ -70,7 +70,7 @@ public partial class LivingEntity
     {
         if (state != State.Mating) return;
         var other = collision.Collider.AttachedRigidbody?.GetComponent<LivingEntity>();
-        if (!other.Alive() || other != _currentMate || other!.state != State.Mating || other._currentMate != this) return;
+        if (!other.Alive() || other != CurrentMate || other!.state != State.Mating || other.CurrentMate != this) return;
         if (IsMyPlayer) MyQuest.EggsInside += 1;
         RaiseGainEgg();
     }

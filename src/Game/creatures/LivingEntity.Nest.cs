@@ -1,15 +1,19 @@
+using Engine;
+
 namespace Game;
 
 public partial class LivingEntity
 {
     /// <summary>The nest this creature owns.</summary>
-    public Nest? Nest;
+    public Nest? Nest { get => _nest.Get(); set => _nest = value; }
+
+    private Handle<Nest> _nest;
 
     // A gone owner leaves its nest; the last one to leave frees the nest of its owner class.
     private void LeaveNest()
     {
-        if (Nest is null) return;
-        Nest.Owners.Remove(this);
-        if (Nest.Owners.Count == 0) Nest.OwnerType = null;
+        if (Nest is not { } nest) return;
+        nest.Owners.Remove(this);
+        if (nest.Owners.Count == 0) nest.OwnerType = null;
     }
 }

@@ -109,7 +109,16 @@ public partial class LivingEntity
     }
 
     /// <summary>Whether the creature swims; a local game sends nothing and only stores it.</summary>
-    public bool IsSwimming { get => _isSwimming; set => _isSwimming = value; }
+    public bool IsSwimming
+    {
+        get => _isSwimming;
+        set
+        {
+            // A networked side that drives the creature tells the server; a local game only stores the flag.
+            if (value != _isSwimming && HasNetworkAuthority) CallCmdSwimming(value);
+            _isSwimming = value;
+        }
+    }
 
     public virtual bool IsHungry => Stomach < 0.999f;
 

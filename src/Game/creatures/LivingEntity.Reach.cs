@@ -10,7 +10,7 @@ public partial class LivingEntity
     /// <summary>Seconds in a row a hunted target may stay out of reach before the hunt is given up.</summary>
     public const float OutOfReachGiveUp = 3f;
 
-    private IEatable? _outOfReachTarget;
+    private Handle<Component> _outOfReach;
     private float _outOfReachSince;
 
     /// <summary>How far above the water surface this creature reaches; unlimited for creatures that leave the water.</summary>
@@ -22,9 +22,9 @@ public partial class LivingEntity
     private bool OutOfReachTooLong(IEatable target)
     {
         float now = Time.GameTime;
-        if (!ReferenceEquals(target, _outOfReachTarget) || !OutOfReach(target))
+        if (!ReferenceEquals(target, _outOfReach.Get()) || !OutOfReach(target))
         {
-            _outOfReachTarget = target;
+            _outOfReach = target as Component;
             _outOfReachSince = now;
             return false;
         }

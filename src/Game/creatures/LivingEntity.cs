@@ -44,16 +44,18 @@ public partial class LivingEntity : ActiveThing
     /// <summary>The first keyframe animation among the children, found at start.</summary>
     public Animation? Animation;
 
-    public Rigidbody? bittenRigidbody;
+    public Rigidbody? bittenRigidbody { get => _bittenRigidbody.Get(); set => _bittenRigidbody = value; }
+    private Handle<Rigidbody> _bittenRigidbody;
 
     /// <summary>The running hold of a bite: the timer that ends it.</summary>
     public ScheduledCall bittenCoroutine;
     private Action? destroyBiteOnTime;
-    private Queue<(GameObject Burst, ScheduledCall Leave)>? _burstsToLeave;
+    private Queue<(Handle<GameObject> Burst, ScheduledCall Leave)>? _burstsToLeave;
     private Action? _leaveBurst;
 
     /// <summary>The thing that this creature's joint holds.</summary>
-    public ActiveThing? BittenInto;
+    public ActiveThing? BittenInto { get => _bittenInto.Get(); set => _bittenInto = value; }
+    private Handle<ActiveThing> _bittenInto;
 
     public event Action<bool>? OnRigidControllChange;
 
@@ -91,13 +93,16 @@ public partial class LivingEntity : ActiveThing
 
     public event Action<float>? OnExperience;
     public event Action<int>? OnLevel;
-    public event Action<int>? OnCurrencyChanged;
+    /// <summary>Declared for listeners of the creature's coins; nothing raises it, so a listener is never called.</summary>
+    public event Action<int>? OnCurrencyChanged { add { } remove { } }
 
     /// <summary>Current food or prey.</summary>
-    public IEatable? TargetToEat;
+    public IEatable? TargetToEat { get => _targetToEat.Get() as IEatable; set => _targetToEat = value as Component; }
+    private Handle<Component> _targetToEat;
 
     /// <summary>The creature being fled from.</summary>
-    public LivingEntity? TargetToEscape;
+    public LivingEntity? TargetToEscape { get => _targetToEscape.Get(); set => _targetToEscape = value; }
+    private Handle<LivingEntity> _targetToEscape;
 
     public float MaxSwimVolume = 1f;
 
@@ -139,7 +144,7 @@ public partial class LivingEntity : ActiveThing
 
     public event Action<ActiveThing>? OnConfront;
 
-    protected LivingEntity? _currentMate;
+    private Handle<LivingEntity> _mate;
     protected float _mateDelay;
 
     public event Action? OnGainEgg;
@@ -154,7 +159,9 @@ public partial class LivingEntity : ActiveThing
 
     public event Action? OnDestroyJoint;
 
-    protected IEatable? _hunt;
+    // The hunt whose meat this creature waits for.
+    private IEatable? Hunt { get => _hunt.Get() as IEatable; set => _hunt = value as Component; }
+    private Handle<Component> _hunt;
 
     public static float step = 0.5f;
     public static float turn = 0.2f;

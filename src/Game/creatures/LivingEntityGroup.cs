@@ -22,7 +22,7 @@ public partial class LivingEntityGroup : Component
 
     private readonly List<LivingEntity> _LivingEntityes = new();
     private readonly ReadOnlyCollection<LivingEntity> _members;
-    private LivingEntity? _leader;
+    private Handle<LivingEntity> _leader;
 
     /// <summary>Index of the member whose claim to lead is tested in the next physics step.</summary>
     public int SingleTestPTR;
@@ -39,7 +39,7 @@ public partial class LivingEntityGroup : Component
 
     public IReadOnlyList<LivingEntity> LivingEntityes => _members;
 
-    public LivingEntity? Leader { get => _leader; set => _leader = value; }
+    public LivingEntity? Leader { get => _leader.Get(); set => _leader = value; }
 
     public Formation? Formation { get; set; }
 
@@ -88,7 +88,7 @@ public partial class LivingEntityGroup : Component
         // Re-joining this group drops the earlier entry, so the member moves to the end.
         if (f.Group.Alive()) f.Group!.RemoveLivingEntity(f);
         f.Group = this;
-        if (!PermanentLeader && (!_leader.Alive() || f.Scale > _leader!.Scale)) _leader = f;
+        if (!PermanentLeader && (!Leader.Alive() || f.Scale > Leader!.Scale)) Leader = f;
         Density = DensityIntensity * _LivingEntityes.Count;
     }
 
@@ -102,9 +102,9 @@ public partial class LivingEntityGroup : Component
             if (GameObject.Alive()) Destroy(GameObject);
             return;
         }
-        if (ReferenceEquals(f, _leader))
+        if (ReferenceEquals(f, Leader))
         {
-            _leader = null;
+            Leader = null;
             PermanentLeader = false;
         }
         Density = DensityIntensity * _LivingEntityes.Count;
@@ -117,17 +117,17 @@ public partial class LivingEntityGroup : Component
         if (_LivingEntityes.Count == 1) Destroy(GameObject);
         var (direction, center, missing, dead) = WalkMembers();
         int n = _LivingEntityes.Count;
-        if (_leader.Alive() && n > 0)
+        if (Leader.Alive() && n > 0)
         {
             if (PermanentLeader)
             {
-                direction = _leader!.Forward;
-                center = _leader.Position;
+                direction = Leader!.Forward;
+                center = Leader.Position;
             }
             else
             {
-                direction = (direction / n + _leader!.Forward) * 0.5f;
-                center = (center / n + _leader.Position) * 0.5f;
+                direction = (direction / n + Leader!.Forward) * 0.5f;
+                center = (center / n + Leader.Position) * 0.5f;
             }
             if (direction.LengthSquared() > 0f) direction = Vector3.Normalize(direction) * 0.3f;
         }
@@ -156,7 +156,7 @@ public partial class LivingEntityGroup : Component
                 direction += member.Forward;
                 center += member.Position;
             }
-            if (_leader.Alive() && !DontLeaveBehind && Vector3.Distance(member.Position, _leader!.Position) > LeaveBehindDistance)
+            if (Leader.Alive() && !DontLeaveBehind && Vector3.Distance(member.Position, Leader!.Position) > LeaveBehindDistance)
             {
                 RemoveLivingEntity(member);
                 continue;
@@ -175,8 +175,8 @@ public partial class LivingEntityGroup : Component
             return;
         }
         var candidate = _LivingEntityes[SingleTestPTR];
-        if (!PermanentLeader && candidate.Alive() && !candidate.IsMyPlayer && (!_leader.Alive() || candidate.Scale > _leader!.Scale))
-            _leader = candidate;
+        if (!PermanentLeader && candidate.Alive() && !candidate.IsMyPlayer && (!Leader.Alive() || candidate.Scale > Leader!.Scale))
+            Leader = candidate;
         SingleTestPTR++;
     }
 }

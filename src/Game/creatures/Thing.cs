@@ -43,9 +43,9 @@ public class Thing : Component
     // A wait's time is read when it is yielded, so every marker can share one.
     private static readonly WaitForSeconds ReactivateDelay = new(0.1f);
 
-    private static IEnumerator Reactivate(GameObject go)
+    private static IEnumerator Reactivate(Handle<GameObject> life)
     {
         yield return ReactivateDelay;
-        if (go.Alive()) go.SetActive(true);
+        life.Get()?.SetActive(true);
     }
 }

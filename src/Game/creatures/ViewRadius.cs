@@ -18,8 +18,11 @@ public class ViewRadius : Component
     /// <summary>The owning creature, found among the parents when the component is created.</summary>
     public LivingEntity? Main;
 
-    /// <summary>The perception list: things within <c>Main.GroupRange</c>, nearest first.</summary>
-    public List<ActiveThing> thingsIn = new();
+    /// <summary>The perception list: things within <c>Main.GroupRange</c>, nearest first; a thing whose life ended is no longer listed.</summary>
+    public List<ActiveThing> thingsIn => Lifetimes.DropEnded(_thingsIn, ref _seenLives);
+
+    private List<ActiveThing> _thingsIn = new();
+    private int _seenLives;
 
     /// <summary>Whether invisible things are perceived.</summary>
     public bool CanSeeInvisible;
@@ -45,9 +48,8 @@ public class ViewRadius : Component
     {
         Main = GetComponentInParent<LivingEntity>(true);
         if (Main is not null) Main.View = this;
-        // Each copy's own list (Instantiate copies it), emptied: a renewed creature keeps its room.
-        thingsIn ??= new List<ActiveThing>();
-        thingsIn.Clear();
+        // A renewed creature keeps its list's room.
+        _thingsIn.Clear();
     }
 
     protected override void Start()
@@ -61,6 +63,8 @@ public class ViewRadius : Component
         if (!(_updateTime > 1f / UpdatePerSec)) return;
         _updateTime = 0f;
         if (!Main.Alive() || Main!.Branch is not { } branch) return;
+        // Ended lives leave first, so every thing added now is listed in a life that lasts.
+        _ = thingsIn;
         DropOneStale(Main);
         AddNewcomers(Main, branch.ObjectsVisible);
         SortNearestFirst(Transform.Position);
@@ -70,18 +74,18 @@ public class ViewRadius : Component
     private void DropOneStale(LivingEntity main)
     {
         float range = main.GroupRange;
-        for (int i = 0; i < thingsIn.Count; i++)
+        for (int i = 0; i < _thingsIn.Count; i++)
         {
-            var thing = thingsIn[i];
+            var thing = _thingsIn[i];
             if (!thing.Alive())
             {
-                thingsIn.RemoveAt(i);
+                _thingsIn.RemoveAt(i);
                 return;
             }
             if ((thing.Invisible && !CanSeeInvisible) || Vector3.Distance(thing.Position, main.Position) > range)
             {
                 main.Miss(thing);
-                thingsIn.Remove(thing);
+                _thingsIn.Remove(thing);
                 return;
             }
         }
@@ -105,7 +109,7 @@ public class ViewRadius : Component
             if (!thing.Alive() || ReferenceEquals(thing, main) || (thing.Invisible && !CanSeeInvisible)) continue;
             if (thing.PerceptionMark != mark)
             {
-                thingsIn.Add(thing);
+                _thingsIn.Add(thing);
                 thing.PerceptionMark = mark;
                 main.Confront(thing);
                 // A reaction that refreshed another list meanwhile took the refresh number: mark this list anew.
@@ -118,7 +122,7 @@ public class ViewRadius : Component
     private int MarkListed()
     {
         int mark = ++_refreshes;
-        foreach (var thing in CollectionsMarshal.AsSpan(thingsIn))
+        foreach (var thing in CollectionsMarshal.AsSpan(_thingsIn))
             if (thing is not null) thing.PerceptionMark = mark;
         return mark;
     }
@@ -130,7 +134,7 @@ public class ViewRadius : Component
     // end up exactly as they always did.
     private void SortNearestFirst(Vector3 origin)
     {
-        var list = CollectionsMarshal.AsSpan(thingsIn);
+        var list = CollectionsMarshal.AsSpan(_thingsIn);
         int n = list.Length;
         if (n < 2) return;
         if (_keys.Length < n)
@@ -152,7 +156,7 @@ public class ViewRadius : Component
         {
             if (keys[i - 1] < keys[i]) continue;
             _sortOrigin = origin;
-            thingsIn.Sort(_nearestFirst);
+            _thingsIn.Sort(_nearestFirst);
             return;
         }
         var sorted = _sorted.AsSpan(0, n);

@@ -59,7 +59,7 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
             return;
         }
         // The file is written only by a save, so a start that is cut short never leaves an empty one.
-        if (missing) SetDefaults();
+        if (missing) FillDefaults();
         _J = parsed;
         CacheFromJSON();
         IsLoaded = true;

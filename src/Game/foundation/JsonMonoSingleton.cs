@@ -66,6 +66,7 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
         get => _bools[key];
         set
         {
+            if (KeptOverDefault(_bools, key)) return;
             _bools[key] = value;
             OnChangeB?.Invoke(key, value);
         }
@@ -79,6 +80,7 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
             ArgumentNullException.ThrowIfNull(value);
             if (!SettingsJson.IsWritable(value))
                 throw new ArgumentException($"{RelativeName}: \"{key}\" cannot hold a text that is not valid Unicode.", nameof(value));
+            if (KeptOverDefault(_strings, key)) return;
             _strings[key] = value;
             OnChangeS?.Invoke(key, value);
         }
@@ -89,6 +91,7 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
         get => _ints[key];
         set
         {
+            if (KeptOverDefault(_ints, key)) return;
             _ints[key] = value;
             OnChangeI?.Invoke(key, value);
         }
@@ -102,10 +105,25 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
             // The file could not hold it, and refusing here keeps the rest of the session's edits savable.
             if (!float.IsFinite(value))
                 throw new ArgumentException($"{RelativeName}: \"{key}\" cannot hold the non-finite value {value}.", nameof(value));
+            if (KeptOverDefault(_floats, key)) return;
             _floats[key] = value;
             OnChangeF?.Invoke(key, value);
         }
     }
+
+    // While the defaults fill in, a key that start-up already set keeps its value: the first start then plays with
+    // the same values as every later one, whose start hook sets them the same way.
+    private bool _fillingDefaults;
+
+    private bool KeptOverDefault<TKey, TValue>(Dictionary<TKey, TValue> table, TKey key) where TKey : notnull
+        => _fillingDefaults && table.ContainsKey(key);
+
+    /// <summary>
+    /// Whether values set in memory before the file is read keep their value over the file's. Off by default, so
+    /// what the player saved survives a start that set the same keys early; on for settings derived from other
+    /// settings, which the file only records.
+    /// </summary>
+    protected virtual bool CodeValuesWinOverFile => false;
 
     /// <summary>Whether the file's values have been taken into the tables.</summary>
     public bool IsLoaded { get; private set; }
@@ -122,6 +140,14 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
 
     /// <summary>Fills the defaults; runs when the settings file is missing at load time.</summary>
     public virtual void SetDefaults() { }
+
+    /// <summary>Runs <see cref="SetDefaults"/> for the keys that nothing has set yet.</summary>
+    private void FillDefaults()
+    {
+        _fillingDefaults = true;
+        try { SetDefaults(); }
+        finally { _fillingDefaults = false; }
+    }
 
     protected override void OnDestroy()
     {

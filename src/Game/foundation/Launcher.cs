@@ -19,10 +19,18 @@ public partial class Launcher : Component
 
     private static Action? _serverOnLoad;
 
+    /// <summary>A message the player must see once in the window (for example that settings cannot be kept), or null.</summary>
+    public static string? StartNotice { get; set; }
+
+    static Launcher() => Runtime.Resetting += static () => StartNotice = null;
+
     private static Action ServerOnLoadAction => _serverOnLoad ??= ServerOnLoad;
 
     protected override void Start()
     {
+        // Dialogs stay open across scene loads, so the notice waits through the loading for the player.
+        if (StartNotice is { } notice) Dialogue.ShowOk(notice);
+        StartNotice = null;
         string target = StartTarget();
         Action? onLoad = null;
         foreach (var argument in Application.CommandLineArgs)
@@ -38,10 +46,26 @@ public partial class Launcher : Component
             Log.Error("The start scene has no loading screen; adding one to the launcher.");
             screen = GameObject.AddComponent<LoadingScreen>();
         }
+        screen!.Load(target, onLoad);
+        ReadSettings();
+        ApplyMigrations();
+    }
+
+    /// <summary>
+    /// Brings up every owner of stored settings before the migrations touch any of them, so a first start (which
+    /// migrates) and a later one (which does not) read their settings at the same moment and play alike.
+    /// </summary>
+    private static void ReadSettings()
+    {
         // The mode and difficulty are read before any map groups its spawn markers by them.
         if (!Gameplay.Exists) Gameplay.Create();
-        screen!.Load(target, onLoad);
-        ApplyMigrations();
+        _ = Graphics.Quality;
+        try
+        {
+            if (!Controls.Exists) Controls.Create();
+            if (!Audiomanager.Exists) Audiomanager.Create();
+        }
+        catch (InvalidOperationException e) { Log.Error("A settings owner could not be made at start: " + e.Message); }
     }
 
     private static string StartTarget()

@@ -10,13 +10,17 @@ namespace Game;
 /// </summary>
 public abstract class PooledSequence<T> where T : PooledSequence<T>, new()
 {
-    private static readonly Stack<T> spare = new();
+    private static readonly Pool<T> finished = new("sequences", static done =>
+    {
+        done.Clear();
+        return true;
+    });
     private readonly Func<Resume> step;
 
     protected PooledSequence() => step = Step;
 
     /// <summary>A sequence to set up: a finished one when there is one.</summary>
-    protected static T Take() => spare.Count > 0 ? spare.Pop() : new T();
+    protected static T Take() => finished.Rent() ?? new T();
 
     /// <summary>Starts the steps on <paramref name="host"/>; the first one runs now, as a started iterator's would.</summary>
     protected void RunOn(Component host) => host.StartSteps(step);
@@ -30,8 +34,7 @@ public abstract class PooledSequence<T> where T : PooledSequence<T>, new()
     /// <summary>Ends the sequence and keeps it for the next event; return its result from the step.</summary>
     protected Resume Finish()
     {
-        Clear();
-        spare.Push((T)this);
+        if (!finished.Return((T)this)) Clear();
         return Resume.Done;
     }
 }

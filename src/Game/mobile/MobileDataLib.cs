@@ -25,6 +25,12 @@ public class MobileDataLib : Component
         }
     }
 
+    /// <summary>The live object when there is one; unlike <see cref="Instance"/> it makes none.</summary>
+    public static MobileDataLib? Existing => _instance.Alive() ? _instance : EngineObject.FindFirstObjectByType<MobileDataLib>();
+
+    /// <summary>A wound-decal template that, when set, every creature's wounds use instead of the shared first one.</summary>
+    public GameObject? woundCN;
+
     /// <summary>The creature template the next spawn makes.</summary>
     public LivingEntity? targetitem;
 

@@ -12,6 +12,9 @@ public partial class ServerSettings : JsonMonoSingleton<ServerSettings, ServerSe
     /// <summary>Slider positions from 0 to 1.</summary>
     public enum F { MaxPlayers = 0, FoodAmount = 1, PredatorAmount = 2, StartingPoints = 3, HebivoreAmount = 4, ExperienceRate = 5 }
 
+    /// <summary>The experience rate, 0 while unset (as a file without it reads).</summary>
+    public float ExperienceRate => _floats.GetValueOrDefault(F.ExperienceRate);
+
     public override void SetDefaults()
     {
         base.SetDefaults();

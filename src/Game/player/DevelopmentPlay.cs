@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// The development start "--play KIND": once the map has loaded and settled, the named kind is chosen and spawned through the
-/// spawn button's rules. A kind the map does not offer ends the run with an error that names the offered kinds.
+/// spawn button's rules. A kind the map does not offer ends the run with an error that names the offered kinds; one the
+/// spawn rules refuse (too few coins, locked) ends it with the reason.
 /// </summary>
 public class DevelopmentPlay : Component
 {
@@ -16,6 +17,20 @@ public class DevelopmentPlay : Component
     public static string? Failure { get; private set; }
 
     static DevelopmentPlay() => Runtime.Resetting += static () => Failure = null;
+
+    /// <summary>
+    /// Why <paramref name="kindName"/> can never be played (no creature template carries that name, letter case
+    /// counted), naming the kinds that can; null when a template has it. Needs the content registered.
+    /// </summary>
+    public static string? UnknownKind(string kindName)
+    {
+        var templates = Resources.LoadAll<LivingEntity>(NpcsFolder);
+        if (templates.Exists(t => t.Name == kindName)) return null;
+        var kinds = templates.Where(t => t._isPlayable).Select(t => t.Name).Order(StringComparer.Ordinal);
+        return $"--play {kindName}: no creature kind has that name (names are case-sensitive). Kinds: {string.Join(", ", kinds)}.";
+    }
+
+    private const string NpcsFolder = "NPCS";
 
     protected override void Start()
     {
@@ -42,6 +57,12 @@ public class DevelopmentPlay : Component
         }
         // The play action's own road: the choice is recorded and the spawn service spawns it.
         if (CreatureSelection.CanPlay(kind, out var refusal)) FishSelectFilterButton.Play(kind, -1);
-        else Log.Warning(refusal);
+        else
+        {
+            // A run asked to play that cannot must not look like one that played.
+            Failure = $"--play {kindName}: {refusal}";
+            Log.Error(Failure);
+            Application.Quit();
+        }
     }
 }

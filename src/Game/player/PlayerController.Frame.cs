@@ -47,7 +47,8 @@ public partial class PlayerController
         if (CreatureRules.IsHalloween || CreatureRules.IsSurvival) return;
         if (!Input.GetKey(KeyCode.L) || !Input.GetKeyDown(KeyCode.U)) return;
         PlayerCurrency.UsedCheat = true;
-        e.Experience = e.Experience + e.GetRequiredExp();
+        // A level asks for more than its requirement, so one level's worth from nothing needs the smallest step above it.
+        e.Experience = MathF.BitIncrement(e.Experience + e.GetRequiredExp());
     }
 
     private void ExploreMusic(LivingEntity e)

@@ -116,10 +116,10 @@ public partial class PlayerController : Component
     {
         var map = Map.Instance;
         if (!map.Alive() || !map!.GameObject.ActiveInHierarchy || !RunOnMainThread.Exists) return;
-        var e = CurrentLivingEntity;
+        Handle<LivingEntity> life = CurrentLivingEntity;
         RunOnMainThread.RunDelayedScaled(1f, () =>
         {
-            if (e.Alive() && !e!.Dead && map.Alive() && map.Root.Alive()) e.Transform.SetParent(map.Root.Transform);
+            if (life.Get() is { Dead: false } e && map.Alive() && map.Root.Alive()) e.Transform.SetParent(map.Root.Transform);
         });
     }
 

@@ -39,6 +39,43 @@ public class AudioMusic : Component
     public void Play(string musicTrack, float transitionSpeed = 4f, bool fadeOutLast = true)
     {
         if (Gameplay.Exists && Gameplay.Instance.GameMode == Gameplay.Mode.Halloween) musicTrack = "Halloween";
+        EnsureLoopPoints();
+        _transitionSpeed = transitionSpeed;
+        if (Playing is not null) FadingOut.Add(Playing);
+        _currentlyPlaying = musicTrack;
+        EnsureSources(musicTrack);
+        var first = sources[musicTrack];
+        Playing = Playing == first ? sources2[musicTrack] : first;
+        Playing.Enabled = true;
+        Playing.Stop();
+        Playing.Play();
+        _fadeOut = fadeOutLast;
+        CancelCall(_loopWait);
+        _loopWait = default;
+        if (LoopPoints!.TryGetValue(musicTrack, out float loopPoint)) LoopThis(musicTrack, loopPoint);
+        FadingOut.Remove(Playing);
+    }
+
+    /// <summary>
+    /// Loads every track the player can hear into its sources now, so no later frame of play waits for a track the
+    /// first time it plays; a map calls it while it loads.
+    /// </summary>
+    public void PrepareTracks()
+    {
+        EnsureLoopPoints();
+        foreach (var track in LoopPoints!.Keys) EnsureSources(track);
+    }
+
+    private void EnsureSources(string musicTrack)
+    {
+        if (sources.ContainsKey(musicTrack)) return;
+        var clip = Resources.Load<AudioClip>(Audiomanager.MusicFolder + musicTrack);
+        sources[musicTrack] = CreateSource(clip);
+        sources2[musicTrack] = CreateSource(clip);
+    }
+
+    private void EnsureLoopPoints()
+    {
         if (LoopPoints is null)
         {
             LoopPoints = new Dictionary<string, float>(StringComparer.Ordinal)
@@ -55,25 +92,6 @@ public class AudioMusic : Component
             };
             foreach (var stale in GetComponents<AudioSource>()) DestroyImmediate(stale);
         }
-        _transitionSpeed = transitionSpeed;
-        if (Playing is not null) FadingOut.Add(Playing);
-        _currentlyPlaying = musicTrack;
-        if (!sources.ContainsKey(musicTrack))
-        {
-            var clip = Resources.Load<AudioClip>(Audiomanager.MusicFolder + musicTrack);
-            sources[musicTrack] = CreateSource(clip);
-            sources2[musicTrack] = CreateSource(clip);
-        }
-        var first = sources[musicTrack];
-        Playing = Playing == first ? sources2[musicTrack] : first;
-        Playing.Enabled = true;
-        Playing.Stop();
-        Playing.Play();
-        _fadeOut = fadeOutLast;
-        CancelCall(_loopWait);
-        _loopWait = default;
-        if (LoopPoints.TryGetValue(musicTrack, out float loopPoint)) LoopThis(musicTrack, loopPoint);
-        FadingOut.Remove(Playing);
     }
 
     private AudioSource CreateSource(AudioClip? clip)

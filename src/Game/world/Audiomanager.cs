@@ -14,15 +14,16 @@ public partial class Audiomanager : Monosingleton<Audiomanager>
     public const string ClipFolder = "Audio";
     public const string MusicFolder = "Audio/Music/";
 
-    private static float _musicVolume;
-    private static float _soundVolume;
+    // Empty until a service or a setter gives a volume: until then the stored one is what every page shows.
+    private static float? _musicVolume;
+    private static float? _soundVolume;
     // A volume written while no service exists; the service's creation keeps it instead of the stored one.
     private static float? _pendingMusicVolume, _pendingSoundVolume;
 
     static Audiomanager() => Runtime.Resetting += static () =>
     {
-        _musicVolume = 0f;
-        _soundVolume = 0f;
+        _musicVolume = null;
+        _soundVolume = null;
         _pendingMusicVolume = null;
         _pendingSoundVolume = null;
     };
@@ -45,14 +46,14 @@ public partial class Audiomanager : Monosingleton<Audiomanager>
     /// <summary>Music volume, 0 to 1 (clamped); writing it creates the audio service when missing.</summary>
     public static float MusicVolume
     {
-        get => _musicVolume;
+        get => _musicVolume ?? StoredVolume(MusicVolumeKey);
         set => WriteVolume(ref _musicVolume, ref _pendingMusicVolume, MusicVolumeKey, value);
     }
 
     /// <summary>Sound volume, 0 to 1 (clamped); writing it creates the audio service when missing.</summary>
     public static float SoundVolume
     {
-        get => _soundVolume;
+        get => _soundVolume ?? StoredVolume(SoundVolumeKey);
         set => WriteVolume(ref _soundVolume, ref _pendingSoundVolume, SoundVolumeKey, value);
     }
 
@@ -62,7 +63,9 @@ public partial class Audiomanager : Monosingleton<Audiomanager>
     /// <summary>A volume as the mixer may take it: 0 to 1, and 0 for a value that is not a number.</summary>
     public static float ClampVolume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
-    private static void WriteVolume(ref float volume, ref float? pending, string parameter, float value)
+    private static float StoredVolume(string key) => ClampVolume(PlayerPrefs.GetFloat(key, 0.5f));
+
+    private static void WriteVolume(ref float? volume, ref float? pending, string parameter, float value)
     {
         value = ClampVolume(value);
         volume = value;

@@ -21,7 +21,10 @@ public class AutoTarget : Component
     // Live state.
 
     public HashSet<IEatable> _eatables;
-    public IEatable? closest;
+    public IEatable? closest { get => _closest.Get() as IEatable; set => _closest = value as Component; }
+
+    // In the life it was found in: a food eaten and kept for a later one is no target.
+    private Handle<Component> _closest;
     private Type? _typeToIgnore;
 
     public AutoTarget() => _eatables = new HashSet<IEatable>();

@@ -6,8 +6,8 @@ namespace Game;
 /// <summary>
 /// Keeps the eaten copies of spawned foods (school refills, fruit, corpse pieces, the food loop's plants and shrimp) for the
 /// next spawn of their template, so a steady refill makes no garbage.
-/// A copy comes back at the moment it would have been destroyed: every creature, cell and list lets go of it (so
-/// nothing treats the next copy as this one), it ends its life as destruction would, and it waits inactive. A spawn
+/// A copy comes back at the moment it would have been destroyed: it ends its life as destruction would (so handles of
+/// that life read it gone, and nothing treats the next copy as this one), and it waits inactive. A spawn
 /// renews a waiting copy into a fresh copy of the template; copies changed in shape (a part destroyed, something
 /// riding on them) are destroyed as before.
 /// </summary>
@@ -19,6 +19,8 @@ public sealed class FoodShelf : ThingShelf<Food>
 
     private static FoodShelf Instance => _instance ??= new FoodShelf();
 
+    private protected override string Kind => "food";
+
     /// <summary>Copies waiting for a spawn of <paramref name="template"/>.</summary>
     public static int Waiting(GameObject template) => Instance.WaitingFor(template);
 
@@ -29,7 +31,8 @@ public sealed class FoodShelf : ThingShelf<Food>
     public static GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
     {
         var shelf = Instance;
-        if (shelf.Renew(template, position, rotation) is { } renewed) return renewed;
+        var pool = shelf.PoolOf(template);
+        if (shelf.Renew(pool, template, position, rotation) is { } renewed) return renewed;
         if (shelf.FromOtherFood(template, position, rotation) is { } other) return other;
         var copy = EngineObject.Instantiate(template, position, rotation);
         shelf.Keep(copy, template);
@@ -40,12 +43,11 @@ public sealed class FoodShelf : ThingShelf<Food>
     // are) and renews it into a fresh copy of its own, so only as many are made as are ever out at once.
     private GameObject? FromOtherFood(GameObject template, Vector3 position, Quaternion rotation)
     {
-        foreach (var (other, stack) in waiting)
+        if (!template.Renewable) return null;
+        foreach (var (other, pool) in pools)
         {
-            if (ReferenceEquals(other, template)) continue;
-            while (stack.TryPeek(out var waiting) && !waiting.Alive()) stack.Pop();
-            if (stack.Count == 0 || !stack.Peek().GameObject.ShapedLike(template)) continue;
-            if (stack.Pop().RenewAs(template, position, rotation) is { } go) return go;
+            if (ReferenceEquals(other, template) || pool.Waiting == 0 || !other.ShapedLike(template)) continue;
+            if (Renew(pool, template, position, rotation) is { } go) return go;
         }
         return null;
     }
@@ -60,12 +62,11 @@ public sealed class FoodShelf : ThingShelf<Food>
         for (int i = 0; i < count; i++)
         {
             var copy = EngineObject.InstantiateSwitchedOff(template);
-            if (!shelf.Keep(copy, template))
+            if (!shelf.Keep(copy, template) || !shelf.PoolOf(template).Return(copy))
             {
                 EngineObject.DestroyImmediate(copy);
                 return;
             }
-            shelf.Push(template, copy.GetComponent<Food>()!);
         }
     }
 
@@ -73,22 +74,11 @@ public sealed class FoodShelf : ThingShelf<Food>
     private bool Keep(GameObject copy, GameObject template)
     {
         // A food may grow parts as it wakes (a plant its spring), so it is the template that must fit.
-        if (copy.GetComponent<Food>() is not { } food || !template.Renewable) return false;
-        food.MadeFrom = template;
-        copy.Keeper = this;
+        if (copy.GetComponent<Food>() is null || !template.Renewable) return false;
+        copy.Keeper = PoolOf(template);
         return true;
     }
 
-    private protected override void TakeBack(GameObject go)
-    {
-        var food = go.GetComponent<Food>();
-        var template = food?.MadeFrom;
-        if (food is null || template is null || !template.Alive())
-        {
-            EngineObject.DestroyImmediate(go);
-            return;
-        }
-        // What its life added (a plant's spring, a wound) comes off, as it would have gone with the food.
-        Shelve(go, food, template);
-    }
+    // What its life added (a plant's spring, a wound) comes off, as it would have gone with the food.
+    private protected override bool Shelvable(GameObject go, Food food) => true;
 }

@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>Grows one fruit on a spring and, once the fruit is torn off or gone, grows the next after <see cref="respawnDelay"/> seconds.</summary>
-public class FruitSpawn : Component, IFoodSpawner
+public class FruitSpawn : Component
 {
     // Template values.
 
@@ -15,7 +15,10 @@ public class FruitSpawn : Component, IFoodSpawner
     // Live state.
 
     public SpringJoint? joint;
-    public Fruit? Current;
+    public Fruit? Current { get => _current.Get(); set => _current = value; }
+
+    // The fruit in the life it grew in: one eaten and kept for a later fruit reads as gone.
+    private Handle<Fruit> _current;
     private float _delay;
     private bool spawning;
 
@@ -37,16 +40,10 @@ public class FruitSpawn : Component, IFoodSpawner
         if (!joint.Alive()) joint = NewJoint();
         var fruit = FoodShelf.Spawn(PrefabFruit!.GameObject, Transform.Position + joint!.Anchor, Quaternion.Identity).GetComponent<Fruit>();
         if (fruit is null) return;
-        fruit.Spawner = this;
         Current = fruit;
         fruit.Scale = PrefabFruit.MinSize;
         joint.ConnectedBody = fruit.GetComponent<Rigidbody>();
         spawning = false;
-    }
-
-    void IFoodSpawner.LetGo(Food food)
-    {
-        if (ReferenceEquals(Current, food)) Current = null;
     }
 
     // The physics removes a broken joint; the next fruit gets a new one.

@@ -19,7 +19,7 @@ public class GFX : Monosingleton<GFX>
 
     // Copies that are showing, and finished copies waiting to be used again, by template.
     private readonly List<Pooled> _showing = new();
-    private readonly Dictionary<GameObject, Stack<Pooled>> _idle = new();
+    private readonly Dictionary<GameObject, Pool<ParticleSystem>> _idle = new();
 
     private readonly record struct Pooled(GameObject Template, ParticleSystem Particles);
 
@@ -46,14 +46,13 @@ public class GFX : Monosingleton<GFX>
 
     private GameObject Take(GameObject template, Vector3 position, Quaternion direction)
     {
-        if (_idle.TryGetValue(template, out var idle))
-            while (idle.TryPop(out var finished))
-            {
-                if (!finished.Particles.Alive()) continue;
-                Reuse(finished, position, direction);
-                _showing.Add(finished);
-                return finished.Particles.GameObject;
-            }
+        if (_idle.TryGetValue(template, out var idle) && idle.Rent() is { } again)
+        {
+            var finished = new Pooled(template, again);
+            Reuse(finished, position, direction);
+            _showing.Add(finished);
+            return again.GameObject;
+        }
         var copy = FromOtherEffect(template, position, direction) ?? Instantiate(template, position, direction);
         // Only a lone system that would destroy its object can be put away and shown again as it was.
         if (copy.GetComponent<ParticleSystem>() is { StopAction: ParticleStopAction.Destroy } particles && copy.Transform.ChildCount == 0)
@@ -72,11 +71,10 @@ public class GFX : Monosingleton<GFX>
     private GameObject? FromOtherEffect(GameObject template, Vector3 position, Quaternion direction)
     {
         if (template.Transform.ChildCount > 0 || template.GetComponent<ParticleSystem>() is not { StopAction: ParticleStopAction.Destroy }) return null;
-        foreach (var (other, idle) in _idle)
-            while (idle.TryPop(out var finished))
+        foreach (var idle in _idle.Values)
+            while (idle.Rent() is { } finished)
             {
-                if (!finished.Particles.Alive()) continue;
-                var go = finished.Particles.GameObject;
+                var go = finished.GameObject;
                 go.Recycle();
                 if (!go.RenewFrom(template))
                 {
@@ -114,8 +112,8 @@ public class GFX : Monosingleton<GFX>
             _showing.RemoveAt(i);
             if (!shown.Particles.Alive()) continue;
             shown.Particles.Transform.SetParent(null);
-            if (!_idle.TryGetValue(shown.Template, out var idle)) _idle[shown.Template] = idle = new Stack<Pooled>();
-            idle.Push(shown);
+            if (!_idle.TryGetValue(shown.Template, out var idle)) _idle[shown.Template] = idle = new Pool<ParticleSystem>("effects");
+            if (!idle.Return(shown.Particles)) Destroy(shown.Particles.GameObject);
         }
     }
 
@@ -124,8 +122,7 @@ public class GFX : Monosingleton<GFX>
         base.OnDestroy();
         // Put-away copies belong to this spawner; showing ones go on and destroy themselves as before.
         foreach (var idle in _idle.Values)
-            foreach (var finished in idle)
-                if (finished.Particles.Alive()) Destroy(finished.Particles.GameObject);
+            while (idle.Rent() is { } finished) Destroy(finished.GameObject);
         foreach (var shown in _showing)
             if (shown.Particles.Alive()) shown.Particles.StopAction = ParticleStopAction.Destroy;
     }

@@ -32,6 +32,10 @@ public partial class InGameCamera : Monosingleton<InGameCamera>
     public List<ParticleSystem> AboveWaterEffects = new();
     /// <summary>The camera on this object, found at start.</summary>
     public Camera? camera;
+    /// <summary>The under-water tint on this object, found at start.</summary>
+    public SubmergedEffect? WTF;
+    /// <summary>The under-water fog on this object, found at start.</summary>
+    public WaterFog? WFG;
 
     /// <summary>Fog reduction blended by the fog reducers.</summary>
     public float FogReduce { get; set; }
@@ -77,6 +81,8 @@ public partial class InGameCamera : Monosingleton<InGameCamera>
             Audiomanager.Instance.Music?.Play("Halloween", 4f);
         }
         camera = GetComponent<Camera>();
+        WFG = GetComponent<WaterFog>();
+        WTF = GetComponent<SubmergedEffect>();
         GetComponent<AudioListener>()?.MakeCurrent();
         StartSurfaceSounds();
         // The camera starts under the water: its under-water state is in force from the first frame.

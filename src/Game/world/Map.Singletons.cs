@@ -14,6 +14,8 @@ public partial class Map
         Ensure(Gameplay.Exists, Gameplay.Create, nameof(Gameplay));
         Ensure(ServerSettings.Exists, ServerSettings.Create, nameof(ServerSettings));
         Ensure(Audiomanager.Exists, Audiomanager.Create, nameof(Audiomanager));
+        // The tracks are made while the map loads, not in the first frame that plays each.
+        if (Audiomanager.Exists && Audiomanager.Instance.Music.Alive()) Audiomanager.Instance.Music!.PrepareTracks();
     }
 
     private static void Ensure(bool exists, Action create, string name)

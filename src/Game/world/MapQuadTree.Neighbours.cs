@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Game;
 
@@ -25,17 +26,22 @@ public partial class MapQuadTree
 
     /// <summary>
     /// The things of this leaf and its eight neighbours (inner cells: their children's lists one after another).
-    /// Cached until this cell's next object refresh; entries may be gone by then and callers skip those.
+    /// Cached until this cell's next object refresh; a thing whose life ends meanwhile leaves it at the next read.
     /// </summary>
     public List<ActiveThing> ObjectsVisible
     {
         get
         {
             // One list per cell, refilled after a refresh rather than made anew, so the lookups make no garbage.
-            if (_objectsVisible is not null && !_visibleStale) return _objectsVisible;
+            if (_objectsVisible is not null && !_visibleStale)
+            {
+                Lifetimes.DropEnded(_objectsVisible, ref _visibleLives);
+                return _objectsVisible;
+            }
             var list = _objectsVisible ??= new List<ActiveThing>(_amountOfObjects);
             list.Clear();
             _visibleStale = false;
+            _visibleLives = Lifetimes.Ended;
             if (children.Length == 0)
             {
                 if (_amountOfObjects > 0) list.AddRange(_objects);

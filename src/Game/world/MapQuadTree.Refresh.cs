@@ -127,7 +127,7 @@ public partial class MapQuadTree
             {
                 var leaf = Root?.GetTreeFor(FlatPosition(thing), 0);
                 if (leaf is null) DestroyOutside(thing);
-                else MoveInto(thing, leaf, node);
+                else MoveInto(thing, leaf);
             }
             node = next;
         }
@@ -135,51 +135,23 @@ public partial class MapQuadTree
 
     private static Vector2 FlatPosition(ActiveThing thing) => new(thing.Position.X, thing.Position.Z);
 
-    // The thing's list entry moves with it (taken from the old cell, or the one the caller holds), so a move
-    // between cells makes no garbage; only a thing new to the tree gets a new entry.
-    private static void MoveInto(ActiveThing thing, MapQuadTree leaf, LinkedListNode<ActiveThing>? entry = null)
+    // The thing's own entry moves with it, so a move between cells makes no garbage and needs no search.
+    private static void MoveInto(ActiveThing thing, MapQuadTree leaf)
     {
-        if (thing.Branch is { } old)
-        {
-            if (entry?.List != old._objects) entry = old._objects.Find(thing);
-            if (entry is not null)
-            {
-                old._objects.Remove(entry);
-                old._amountOfObjects--;
-            }
-        }
-        else
-        {
-            entry = thing.SpareEntry;
-            thing.SpareEntry = null;
-            if (entry is not null && (entry.List is not null || !ReferenceEquals(entry.Value, thing))) entry = null;
-        }
+        var entry = thing.CellEntry ??= new LinkedListNode<ActiveThing>(thing);
+        if (thing.Branch is { } old) old.Drop(thing);
         thing.Transform.SetParent(leaf.Transform);
         thing.Branch = leaf;
-        if (entry is not null) leaf._objects.AddLast(entry);
-        else leaf._objects.AddLast(thing);
+        leaf._objects.AddLast(entry);
         leaf._amountOfObjects++;
     }
 
-    /// <summary>Takes <paramref name="thing"/> out of this leaf; its entry is handed back for the thing's next life.</summary>
-    internal LinkedListNode<ActiveThing>? Drop(ActiveThing thing)
+    /// <summary>Takes <paramref name="thing"/> out of this leaf (its life ended, or it moves to another).</summary>
+    internal void Drop(ActiveThing thing)
     {
-        var entry = _objects.Find(thing);
-        if (entry is null) return null;
+        if (thing.CellEntry is not { } entry || entry.List != _objects) return;
         _objects.Remove(entry);
         _amountOfObjects--;
-        return entry;
-    }
-
-    /// <summary>
-    /// Takes <paramref name="thing"/> out of the cached near lists of this cell and every cell below it: a list cached
-    /// before the thing moved on may still show it from a cell it has left.
-    /// </summary>
-    internal void ForgetSeen(ActiveThing thing)
-    {
-        _objectsVisible?.Remove(thing);
-        foreach (var child in children)
-            if (child is not null) child.ForgetSeen(thing);
     }
 
     private static void DestroyOutside(ActiveThing thing)

@@ -30,6 +30,23 @@ public partial class NpcGenerator
         return SpawnStatic(made, pos, adult);
     }
 
+    /// <summary>
+    /// As <see cref="Spawn(LivingEntity, bool, int)"/> for an adult, then records the creature as the player of
+    /// <paramref name="conn"/> on the network manager (when there is one). Networked play calls it; nothing does in a
+    /// local game.
+    /// </summary>
+    public ActiveThing? SpawnANetworkPlayer(LivingEntity fish, int skin, NetworkConnection conn, short playerControlledID)
+    {
+        _ = playerControlledID;
+        var made = Spawn(fish, true, skin);
+        if (made is LivingEntity creature && CustomNetworkManager.Instance is { } manager)
+        {
+            if (!manager.Players.TryGetValue(conn, out var player)) manager.Players[conn] = player = new PlayerInstance { Connection = conn };
+            player.LivingEntity = creature;
+        }
+        return made;
+    }
+
     /// <summary>Spawns <paramref name="fish"/> at <paramref name="pos"/>, then hands it to the replication layer.</summary>
     public ActiveThing? Spawn(LivingEntity fish, Vector3 pos, bool adult)
     {
@@ -102,9 +119,9 @@ public partial class NpcGenerator
     {
         if (Egg is null) throw new InvalidOperationException($"No egg template at \"{EggPath}\".");
         var egg = CreatureShelf.Spawn(Egg.GameObject, baby.Transform.Position, Quaternion.Identity).GetComponent<EggSphere>()!;
+        // The creature keeps pointing at the template it was copied from: a copy made from the creature itself
+        // would take its current state, and the reference would die with it.
         baby.GameObject.SetActive(false);
-        var refe = baby.GetComponent<ResourceReference>();
-        if (refe is not null) refe.Prefab = baby.GameObject;
         egg.Scale = baby is Crab ? baby.MinSize : 0.1f;
         egg.ToHatch = baby;
         egg.OnHatch = egg.BringOut;

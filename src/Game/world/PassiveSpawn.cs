@@ -7,7 +7,7 @@ namespace Game;
 /// A timed spawner of one food template around its point: one food every <see cref="Delay"/> seconds while it holds
 /// fewer than <see cref="MaxCount"/>. Time spent switched off counts toward the countdown.
 /// </summary>
-public class PassiveSpawn : Component, IFoodSpawner
+public class PassiveSpawn : Component
 {
     // Template values.
 
@@ -21,17 +21,18 @@ public class PassiveSpawn : Component, IFoodSpawner
     // Live state.
 
     public float actualDelay;
-    protected List<Food> _spawned = new();
+    // Each food in the life it was made in: one eaten and kept for a later food reads as gone.
+    protected List<Handle<Food>> _spawned = new();
 
     /// <summary>Game time when the spawner was last switched off; -1 before that.</summary>
     public float timeDeactivated = -1f;
 
-    /// <summary>The foods made so far (a school drops the destroyed ones).</summary>
-    public IReadOnlyList<Food> Spawned => _spawned;
+    /// <summary>The foods made so far, each in the life it was made in (a school drops the ended ones).</summary>
+    public IReadOnlyList<Handle<Food>> Spawned => _spawned;
 
     protected override void Start()
     {
-        _spawned = new List<Food>();
+        _spawned = new List<Handle<Food>>();
         actualDelay = Rng.Range(0f, Delay);
     }
 
@@ -55,9 +56,6 @@ public class PassiveSpawn : Component, IFoodSpawner
         if (timeDeactivated >= 0f) actualDelay -= Time.GameTime - timeDeactivated;
     }
 
-    /// <summary>Forgets a food of this spawner that leaves for good.</summary>
-    void IFoodSpawner.LetGo(Food food) => _spawned.Remove(food);
-
     /// <summary>Makes one food at a random point of the spawner's box, unrotated.</summary>
     public virtual void Spawn()
     {
@@ -69,6 +67,5 @@ public class PassiveSpawn : Component, IFoodSpawner
             : Instantiate(ToSpawn!.GameObject, at, Quaternion.Identity);
         if (copy.GetComponent<Food>() is not { } food) return;
         _spawned.Add(food);
-        food.Spawner = this;
     }
 }

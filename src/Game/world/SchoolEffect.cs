@@ -42,15 +42,15 @@ public class SchoolEffect : PassiveSpawn
             position = Transform.Position + new Vector3(x, y, z);
             if (isBoid)
                 foreach (var food in _spawned)
-                    if (food.Alive() && food.GetComponent<Boid>() is { } boid) boid.Home = position;
+                    if (food.Get()?.GetComponent<Boid>() is { } boid) boid.Home = position;
         }
-        _spawned.RemoveAll(static f => !f.Alive());
+        _spawned.RemoveAll(static f => !f.Alive);
         if (isBoid) return;
         float dt = Time.FixedDeltaTime;
         float t = Math.Clamp(5f * dt, 0f, 1f);
         foreach (var food in _spawned)
         {
-            if (food is not Sardine sardine || !sardine.Enabled || sardine.IsDead || !sardine.rigidbody.Alive()) continue;
+            if (food.Get() is not Sardine sardine || !sardine.Enabled || sardine.IsDead || !sardine.rigidbody.Alive()) continue;
             var body = sardine.rigidbody!;
             var forward = sardine.Transform.Forward;
             var v = body.Velocity;

@@ -29,4 +29,23 @@ public sealed class RiverRepeatabilityTests
         var other = Run(12, 1_000);
         Assert.NotEqual(first[9], other[9]);
     }
+
+    [Fact]
+    public void RiverMap_PlaysTheSame_FetchingAheadInEveryPassOrInNone()
+    {
+        int byDefault = Prefetch.CrowdFrom;
+        try
+        {
+            Prefetch.CrowdFrom = 0;
+            var fetching = Run(11, 3_000);
+            Prefetch.CrowdFrom = int.MaxValue;
+            var not = Run(11, 3_000);
+            for (int i = 0; i < fetching.Count; i++)
+                Assert.True(fetching[i] == not[i], $"fetching ahead changed the game by frame {(i + 1) * 100}");
+        }
+        finally
+        {
+            Prefetch.CrowdFrom = byDefault;
+        }
+    }
 }

@@ -77,4 +77,13 @@ public sealed class RosterTests
         Assert.Equal(carp.GetType(), carp.Skins![0].GetType());
         Assert.Equal(carp.rarity, carp.Skins[0].rarity);
     }
+
+    [Fact]
+    public void EveryKind_CostsNoMoreThanABalanceCanHold()
+    {
+        using var host = Host();
+        var kinds = Resources.LoadAll<LivingEntity>("NPCS");
+        Assert.Contains(kinds, k => k.Cost > 0);
+        Assert.All(kinds, k => Assert.True(k.Cost <= PlayerCurrency.MaxCoins, $"{k.Name} costs {k.Cost}"));
+    }
 }

@@ -56,6 +56,37 @@ public sealed partial class ProgramFlagTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
+    public void ASecondRunOnATakenDataFolder_SaysSoInOneLine_AndWritesNothingThere()
+    {
+        var first = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", dir]);
+        Assert.True(first.Code == 0, first.All);
+        var prefs = Path.Combine(dir, "prefs.json");
+        var log = Path.Combine(dir, "log.txt");
+        var (keptPrefs, keptLog) = (File.ReadAllText(prefs), File.ReadAllText(log));
+        // This test stands in for the first run still playing: it holds the folder as a run does.
+        using (new FileStream(Path.Combine(dir, ".lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            var second = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", dir]);
+            Assert.True(second.Code == 0, second.All);
+            AssertOneLineWithoutCrash(second, "Another Kelpvane run is using the data folder");
+            var apart = second.Err.Split(" in ")[^1].Trim().TrimEnd('.');
+            Assert.True(File.Exists(Path.Combine(apart, "log.txt")), second.All);
+            Assert.Equal(keptPrefs.Length > 0, File.Exists(Path.Combine(apart, "prefs.json")));
+            Directory.Delete(apart, true);
+        }
+        Assert.Equal(keptPrefs, File.ReadAllText(prefs));
+        Assert.Equal(keptLog, File.ReadAllText(log));
+    }
+
+    [Fact]
+    public void PlayOnASceneThatIsNoMap_SaysSoInOneLine_AndCode2()
+    {
+        var run = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", dir, "--scene", "MainMenu", "--play", "Alburnus"]);
+        Assert.Equal(2, run.Code);
+        AssertOneLineWithoutCrash(run, "--play needs a map scene, and \"MainMenu\" is not one. Maps: \"River map\"");
+    }
+
+    [Fact]
     public void WithoutADisplay_AWindowedRunSaysHowToRunHeadless_AndFails()
     {
         var run = ProgramRunner.Run(["--frames", "2", "--data-dir", dir], withoutDisplay: true);
@@ -72,12 +103,37 @@ public sealed partial class ProgramFlagTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
+    public void PlayWithAKindNoTemplateHas_IsRefusedAtOnce_NamingTheKinds()
+    {
+        var run = ProgramRunner.Run(["--headless", "--frames", "2000", "--data-dir", dir, "--scene", "River map", "--play", "alburnus"]);
+        Assert.Equal(2, run.Code);
+        AssertOneLineWithoutCrash(run, "Kinds: Alburnus, Bass, Carp");
+        Assert.DoesNotContain("Loading scene", File.ReadAllText(Path.Combine(dir, "log.txt")));
+    }
+
+    [Fact]
     public void Help_PrintsEveryFlag()
     {
         var run = ProgramRunner.Run(["--help"]);
         Assert.Equal(0, run.Code);
-        foreach (var flag in new[] { "--headless", "--frames", "--seed", "--data-dir", "--scene", "--play", "--screenshot", "--stats", "--help" })
+        foreach (var flag in new[] { "--headless", "--frames", "--seed", "--data-dir", "--scene", "--play", "--screenshot", "--stats", "--verbose", "--help" })
             Assert.Contains(flag, run.Out);
+    }
+
+    [Fact]
+    public void TerminalShowsOnlyWarningsAndErrors_UnlessVerbose_WhileTheLogFileKeepsEveryLine()
+    {
+        var quiet = ProgramRunner.Run(["--headless", "--frames", "600", "--stats", "--data-dir", dir]);
+        Assert.True(quiet.Code == 0, quiet.All);
+        var line = Assert.Single(quiet.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("{", line);
+        Assert.Equal("", quiet.Err);
+        string log = File.ReadAllText(Path.Combine(dir, "log.txt"));
+        Assert.Contains("Loading scene: MainMenu", log);
+        Assert.Contains("文件不存在", log);
+
+        var verbose = ProgramRunner.Run(["--headless", "--frames", "5", "--data-dir", dir, "--verbose"]);
+        Assert.Contains("Loading scene: MainMenu", verbose.Out);
     }
 
     [Fact]
@@ -100,6 +156,8 @@ public sealed partial class ProgramFlagTests(ITestOutputHelper output) : IDispos
         Assert.Contains("seed 12", headers[1]);
         Assert.Contains("-server", headers[1]);
         Assert.Matches(@"=== \d{4}-\d\d-\d\d \d\d:\d\d:\d\d .* Kelpvane \S+ seed", headers[0]);
+        // The one version the main menu shows too.
+        Assert.Contains("Kelpvane " + new global::Game.GameConfig().Version + " seed", headers[0]);
     }
 
     [Theory]

@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// Base of the active abilities: a cast, then a cooldown. One ability object serves every creature that carries it,
-/// so everything it must remember lives on the creature (<see cref="LivingEntity.ActiveCooldown"/> and the rest).
+/// so everything it must remember lives on the creature (<see cref="LivingEntity.ActiveCooldown"/>, its
+/// <see cref="LivingEntity.Kept"/> values and the rest); the creature calls its reactions, which do nothing here.
 /// </summary>
 public class Active : Component
 {
@@ -28,6 +29,12 @@ public class Active : Component
     /// player's creature included, so a cast recovers whichever input made it.
     /// </summary>
     public virtual void Apply(LivingEntity e) => e.CooldownRuns = true;
+
+    /// <summary>Each frame of the creature, after its passive's.</summary>
+    public virtual void FrameStep(LivingEntity e, float deltaTime) { }
+
+    /// <summary>After the creature took damage, after its passive heard of it.</summary>
+    public virtual void TookDamage(LivingEntity e, float damage, LivingEntity? attacker, LivingEntity.DamageType type) { }
 
     /// <summary>The cast. The base starts the cooldown; every kind calls it first unless it refuses the cast.</summary>
     public virtual void Activate(LivingEntity e)

@@ -14,9 +14,10 @@ public class InkB : Active
         base.Activate(e);
         AbilityEffects.Attach("Inkoust", e.Transform);
         e.Invisible = true;
+        var caster = new Handle<LivingEntity>(e);
         RunOnMainThread.RunDelayed(HiddenSeconds, () =>
         {
-            if (e.Alive()) e.Invisible = false;
+            if (caster.TryGet(out var inked)) inked.Invisible = false;
         });
     }
 }

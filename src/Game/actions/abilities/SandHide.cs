@@ -11,19 +11,15 @@ public class SandHide : Active
 
     public override float Cooldown => 3f;
 
-    public override void Apply(LivingEntity e)
-    {
-        base.Apply(e);
-        e.OnTakeDamage += e.ActiveHandlers(_makeShowWhenHurt ??= ShowWhenHurt);
-    }
-
-    private Func<LivingEntity, Action<float, LivingEntity?, LivingEntity.DamageType>>? _makeShowWhenHurt;
-
-    // Made once per creature and kept through renewal.
-    private Action<float, LivingEntity?, LivingEntity.DamageType> ShowWhenHurt(LivingEntity e) => (_, _, _) =>
+    public override void TookDamage(LivingEntity e, float damage, LivingEntity? attacker, LivingEntity.DamageType type)
     {
         if (e.Invisible) Show(e);
-    };
+    }
+
+    public override void FrameStep(LivingEntity e, float deltaTime)
+    {
+        if (e.Kept.Burrowed) IncreaseInvisibility(deltaTime, e);
+    }
 
     public override void Activate(LivingEntity e)
     {
@@ -51,7 +47,7 @@ public class SandHide : Active
         }
         AbilityEffects.Spawn("Sand", e.Position, Quat.LookRotation(Vector3.UnitY - e.Forward));
         e.Invisible = true;
-        e.OnUpdate += IncreaseInvisibility;
+        e.Kept.Burrowed = true;
         if (e.Animation?.GetState("Hide") is { } hide)
         {
             hide.Time = 0f;
@@ -86,16 +82,18 @@ public class SandHide : Active
             renderer.ShadowCastingMode = ShadowCastingMode.On;
         }
         e.Invisible = false;
-        e.OnUpdate -= IncreaseInvisibility;
+        e.Kept.Burrowed = false;
         if (e.Animation is not { } animation || animation.GetState("Hide") is not { } hide) return;
         hide.Time = 1.15f;
         hide.Speed = -1f;
         animation.Blend("Hide", 1f);
+        // The end of the blend belongs to this life of the creature alone.
+        var life = new Handle<Animation>(animation);
         RunOnMainThread.RunDelayed(1f, () =>
         {
-            if (!e.Alive() || !animation.Alive()) return;
-            animation.Blend("Hide", 0f);
-            if (animation.GetState("Hide") is { } state) state.Time = 0f;
+            if (!life.TryGet(out var hidden)) return;
+            hidden.Blend("Hide", 0f);
+            if (hidden.GetState("Hide") is { } state) state.Time = 0f;
         });
     }
 }

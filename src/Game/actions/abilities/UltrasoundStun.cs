@@ -29,9 +29,10 @@ public class UltrasoundStun : Active
         var call = Audiomanager.Instance.PlaySoundEffect("dolphinSonarAttack" + Rng.Range(1, 4), e.Position, 1f, false, false);
         if (call is not null) call.Transform.Parent = e.Transform;
         AbilityEffects.Attach("SonarAttackGFX", e.Transform, new Vector3(90f, 0f, 0f));
+        var caster = new Handle<LivingEntity>(e);
         RunOnMainThread.RunDelayed(StrikeDelay, () =>
         {
-            if (e.Alive() && !e.Dead) Strike(e);
+            if (caster.TryGet(out var dolphin) && !dolphin.Dead) Strike(dolphin);
         });
     }
 

@@ -24,7 +24,7 @@ public class MyActive : Component
         HudRead.SetSize(slided, maxTile.X, 0f);
     }
 
-    private LivingEntity? dressedFor;
+    private Handle<LivingEntity> dressedFor;
 
     protected override void OnEnable() => Dress();
 
@@ -54,7 +54,7 @@ public class MyActive : Component
     {
         var e = HudRead.Creature(PlayerController.Instance);
         if (e is null) return;
-        if (!ReferenceEquals(e, dressedFor)) Dress();
+        if (!dressedFor.Is(e)) Dress();
         HudRead.SetSize(slided, maxTile.X, e.ActiveCooldownFill * maxTile.Y);
     }
 }

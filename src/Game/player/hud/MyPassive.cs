@@ -17,15 +17,16 @@ public class MyPassive : Component
     /// <summary>The ring's "_MaxAngle" for a gauge value.</summary>
     public static float RingAngle(float value) => value * -1.95f + 2.87f;
 
-    private LivingEntity? dressedFor;
+    private Handle<LivingEntity> dressedFor;
 
     protected override void OnEnable() => Dress();
 
     // Dressed when enabled, and again whenever the player takes another creature.
     private void Dress()
     {
-        dressedFor = HudRead.Creature(PlayerController.Instance);
-        if (dressedFor is not null && icon.Alive()) icon!.Texture = dressedFor.Passive?.Icon;
+        var e = HudRead.Creature(PlayerController.Instance);
+        dressedFor = e;
+        if (e is not null && icon.Alive()) icon!.Texture = e.Passive?.Icon;
     }
 
     protected override void Update()
@@ -40,7 +41,7 @@ public class MyPassive : Component
             return;
         }
         if (HudRead.Creature(c) is not { } e || !slided.Alive()) return;
-        if (!ReferenceEquals(e, dressedFor)) Dress();
+        if (!dressedFor.Is(e)) Dress();
         bool lit = e.PassiveValue > 0.03f;
         if (slided!.GameObject.ActiveSelf != lit) slided.GameObject.SetActive(lit);
         slided.Material.SetFloat(RingGauge.MaxAngleProperty, RingAngle(e.PassiveValue));

@@ -23,21 +23,22 @@ public class MyUltimate : Component
 
     protected override void Start() => maxTile = HudRead.SizeOf(slided);
 
-    private LivingEntity? dressedFor;
+    private Handle<LivingEntity> dressedFor;
 
     protected override void OnEnable() => Dress();
 
     // Dressed when enabled, and again whenever the player takes another creature.
     private void Dress()
     {
-        dressedFor = HudRead.Creature(PlayerController.Instance);
-        if (dressedFor?.Ultimate is { } ultimate && icon.Alive()) icon!.Texture = ultimate.Icon;
+        var e = HudRead.Creature(PlayerController.Instance);
+        dressedFor = e;
+        if (e?.Ultimate is { } ultimate && icon.Alive()) icon!.Texture = ultimate.Icon;
     }
 
     protected override void Update()
     {
         var e = HudRead.Creature(PlayerController.Instance);
-        if (e is not null && !ReferenceEquals(e, dressedFor)) Dress();
+        if (e is not null && !dressedFor.Is(e)) Dress();
     }
 
     /// <summary>Shows the gauge sprite.</summary>

@@ -16,7 +16,7 @@ public class Target : Component
     public Transform? Sprite;
     /// <summary>The part of the marker that takes the thing's size (the texts keep theirs).</summary>
     public RectTransform? Marker;
-    private ActiveThing? thing;
+    private Handle<ActiveThing> thing;
 
     protected override void Awake()
     {
@@ -27,10 +27,10 @@ public class Target : Component
     /// <summary>The marked thing; a new one re-dresses the marker, none hides it.</summary>
     public ActiveThing? Thing
     {
-        get => thing;
+        get => thing.Get();
         set
         {
-            if (ReferenceEquals(value, thing)) return;
+            if (thing.Is(value)) return;
             thing = value;
             if (!value.Alive())
             {
@@ -56,10 +56,10 @@ public class Target : Component
 
     protected override void Update()
     {
-        var t = thing;
-        if (!t.Alive())
+        var t = thing.Get();
+        if (t is null)
         {
-            if (thing is not null) Thing = null;
+            if (thing.Taken) Thing = null;
             return;
         }
         var cam = HudScreen.GameCamera;

@@ -55,7 +55,7 @@ public class Controls : Monosingleton<Controls>
     {
         if (!_data.TryGetValue(s, out var code))
         {
-            code = (KeyCode)PlayerPrefs.GetInt(Prefix + s, (int)DefaultFor(s));
+            code = StoredChoice.Member(Prefix + s, DefaultFor(s));
             _data[s] = code;
         }
         return code;

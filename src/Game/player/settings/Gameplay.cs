@@ -98,9 +98,12 @@ public partial class Gameplay : JsonMonoSingleton<Gameplay, Gameplay.B, Gameplay
     protected override void Start()
     {
         base.Start();
-        Difficulty = (Difficult)PlayerPrefs.GetInt(DifficultyKey, 0);
-        GameMode = (Mode)PlayerPrefs.GetInt(GameModeKey, 0);
+        Difficulty = StoredChoice.Member(DifficultyKey, Difficult.Easy);
+        GameMode = StoredChoice.Member(GameModeKey, Mode.ALL);
     }
+
+    // The rule values follow the mode, which the start hook sets before the file is read; the file only records them.
+    protected override bool CodeValuesWinOverFile => true;
 
     public override void SetDefaults()
     {

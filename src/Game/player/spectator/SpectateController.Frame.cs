@@ -12,13 +12,13 @@ public partial class SpectateController
         if (Input.GetMouseButtonDown(1)) SpectatingEntity = null;
         if (Input.GetMouseButtonDown(0)) FindNewSpecatingEntity();
 
-        var q = _spectatingEntity is null
+        var q = !_spectatingEntity.Taken
             ? Quat.Euler(-Input.GetAxis("Mouse Y"), Input.GetAxis("Mouse X"), 0f)
             : Quaternion.Identity;
         targetRotation = Quaternion.Normalize(targetRotation * q);
         var euler = Quat.ToEuler(targetRotation);
 
-        if (_spectatingEntity.Alive() && _spectatingEntity!.rigidbody.Alive()) Follow(_spectatingEntity, dt, udt);
+        if (_spectatingEntity.Get() is { } spectated && spectated.rigidbody.Alive()) Follow(spectated, dt, udt);
 
         targetRotation = Quaternion.Normalize(Quaternion.Lerp(targetRotation, Quat.Euler(euler.X, euler.Y, 0f), Mathf.Clamp01(udt)));
         Transform.Rotation = Quaternion.Normalize(Quaternion.Lerp(Transform.Rotation, targetRotation, Mathf.Clamp01(3f * udt)));
@@ -28,7 +28,7 @@ public partial class SpectateController
         Zoom(udt);
         KeepOutOfTerrain();
 
-        if (_spectatingEntity is not null) Transform.Position = targetPosition;
+        if (_spectatingEntity.Taken) Transform.Position = targetPosition;
         else Transform.Position = SmoothPosition ? Vector3.Lerp(Transform.Position, targetPosition, Mathf.Clamp01(udt)) : targetPosition;
     }
 

@@ -30,7 +30,7 @@ public partial class SpectateController : Component
     public Vector3 _myVelocity;
     public float _focalDistance, _focalVelocity;
     public float _fov, _fovVelocity;
-    private LivingEntity? _spectatingEntity;
+    private Handle<LivingEntity> _spectatingEntity;
     private Camera? cam;
 
     /// <summary>Whether a spectator runs now.</summary>
@@ -53,15 +53,15 @@ public partial class SpectateController : Component
     /// <summary>The followed creature, or null for free flight; a new one is picked 3 s after it dies.</summary>
     public LivingEntity? SpectatingEntity
     {
-        get => _spectatingEntity;
+        get => _spectatingEntity.Get();
         set
         {
-            if (ReferenceEquals(value, _spectatingEntity)) return;
-            if (_spectatingEntity.Alive()) _spectatingEntity!.OnDeath -= DelayedReset;
-            _spectatingEntity = value.Alive() ? value : null;
-            if (_spectatingEntity is null) return;
-            _spectatingEntity.OnDeath += DelayedReset;
-            _followingPosition = _spectatingEntity.Position;
+            if (_spectatingEntity.Is(value)) return;
+            if (_spectatingEntity.Get() is { } old) old.OnDeath -= DelayedReset;
+            _spectatingEntity = value;
+            if (_spectatingEntity.Get() is not { } now) return;
+            now.OnDeath += DelayedReset;
+            _followingPosition = now.Position;
             _followingVelocity = Vector3.Zero;
         }
     }
@@ -98,7 +98,7 @@ public partial class SpectateController : Component
 
     protected override void OnDestroy()
     {
-        if (_spectatingEntity.Alive()) _spectatingEntity!.OnDeath -= DelayedReset;
+        if (_spectatingEntity.Get() is { } old) old.OnDeath -= DelayedReset;
         if (ReferenceEquals(instance, this)) instance = null;
         MySpectator.Show(false);
     }

@@ -15,7 +15,7 @@ public class EatForEggsTask : MyTask.GameTask
     public float ExperienceRequired;
     public float ExperienceGathered;
 
-    private LivingEntity? _listened;
+    private Handle<LivingEntity> _listened;
 
     public override void Initialize()
     {
@@ -32,7 +32,7 @@ public class EatForEggsTask : MyTask.GameTask
 
     private void Listen(LivingEntity? e)
     {
-        if (_listened.Alive()) _listened!.OnExperience -= Gather;
+        if (_listened.Get() is { } old) old.OnExperience -= Gather;
         _listened = e;
         if (e is not null) e.OnExperience += Gather;
     }

@@ -6,15 +6,15 @@ namespace Game;
 public sealed class PlayerMeals
 {
     private readonly Action<IEatable> _onEat;
-    private LivingEntity? _listened;
+    private Handle<LivingEntity> _listened;
 
     public PlayerMeals(Action<IEatable> onEat) => _onEat = onEat;
 
     /// <summary>Listens to <paramref name="e"/> (or to nobody), and no longer to the creature before.</summary>
     public void Listen(LivingEntity? e)
     {
-        if (ReferenceEquals(_listened, e)) return;
-        if (_listened.Alive()) _listened!.OnEat -= _onEat;
+        if (_listened.Equals(new Handle<LivingEntity>(e))) return;
+        if (_listened.Get() is { } old) old.OnEat -= _onEat;
         _listened = e;
         if (e is not null) e.OnEat += _onEat;
     }

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Reach a level: done when the player's creature is exactly at <see cref="ExactNumber"/>.</summary>
+/// <summary>Reach a level: done when the player's creature is at <see cref="ExactNumber"/> or above.</summary>
 public class ReachLevelTask : MyTask.GameTask
 {
     public int ExactNumber = 10;
@@ -11,7 +11,8 @@ public class ReachLevelTask : MyTask.GameTask
     {
         var e = Player;
         if (e is null) return NoPlayer;
-        Completed = e.Level == ExactNumber;
+        // One meal can raise several levels, so a jump past the target still counts.
+        Completed = e.Level >= ExactNumber;
         return e.Level + " / " + ExactNumber;
     }
 }

@@ -36,6 +36,11 @@ public class FPSLabel : Component
         smoothed = (smoothed + Time.UnscaledDeltaTime) * 0.5f;
         if (!(smoothed > 0f)) return;
         Rate = 1f / smoothed;
-        if (text.Alive() && text!.GameObject.ActiveInHierarchy) text.Text = Rate.ToString("0.0", CultureInfo.InvariantCulture);
+        if (!text.Alive() || !text!.GameObject.ActiveInHierarchy) return;
+        string shown = Rate.ToString("0.0", CultureInfo.InvariantCulture);
+        // A networked client also sees its ping; a transport error shows as 37707.
+        if (Replication.Client.Active && CustomNetworkManager.Instance.Alive())
+            shown += "\nPing:" + CustomNetworkManager.Instance!.LocalClientToServerPing.ToString("0", CultureInfo.InvariantCulture);
+        text.Text = shown;
     }
 }

@@ -16,6 +16,7 @@ public partial class Baby
         if (IsParentLive())
         {
             _isPlayersBaby = null;
+            _counted = false;
             MyQuest.BabiesAlive--;
             MyQuest.BabiesEvolved++;
             playersChild = true;

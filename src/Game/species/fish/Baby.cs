@@ -17,6 +17,8 @@ public partial class Baby : Fish
 
     private LivingEntity? _adultFish;
     private LivingEntity? _isPlayersBaby;
+    // Whether this baby is in the player's count of living babies, so it enters and leaves that count once.
+    private bool _counted;
     private bool _grownUp;
 
     /// <summary>The adult template the baby grows into; setting it binds the baby to that kind.</summary>
@@ -40,7 +42,12 @@ public partial class Baby : Fish
     public LivingEntity? IsPlayersBaby
     {
         get => _isPlayersBaby;
-        set => _isPlayersBaby = value;
+        set
+        {
+            _isPlayersBaby = value;
+            // A child born alive was counted by its parent; one in an egg counts when it comes out.
+            _counted = value is not null && IsActiveAndEnabled;
+        }
     }
 
     /// <summary>Whether the baby has made way for its adult.</summary>
@@ -75,29 +82,34 @@ public partial class Baby : Fish
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        LeaveCount();
         if (_adultFish is null) return;
         FishAmountList.TryGetValue(_adultFish.Name, out int count);
         FishAmountList[_adultFish.Name] = count - 1;
     }
 
-    // Enabling and disabling a baby only count the player's babies.
+    // Enabling counts the player's babies; a baby switched off far away (its cell is off) is still the player's
+    // and still counts, so only its end takes it out of the count.
     protected override void OnEnable()
     {
-        if (IsParentLive()) MyQuest.BabiesAlive++;
+        if (_counted || !IsParentLive()) return;
+        MyQuest.BabiesAlive++;
+        _counted = true;
     }
 
-    protected override void OnDisable()
-    {
-        if (!IsParentLive()) return;
-        MyQuest.BabiesAlive--;
-        _isPlayersBaby = null;
-    }
+    protected override void OnDisable() { }
 
     private void Died()
     {
-        if (!IsParentLive()) return;
-        MyQuest.BabiesAlive--;
+        LeaveCount();
         _isPlayersBaby = null;
+    }
+
+    private void LeaveCount()
+    {
+        if (!_counted) return;
+        _counted = false;
+        if (IsParentLive()) MyQuest.BabiesAlive--;
     }
 
     // The player's counters follow a baby only while its parent is there, enabled and alive.

@@ -25,8 +25,8 @@ public class Megalograptus : LivingEntity
     // Five seconds after the sting the victim is stunned, then poisoned every half second while it lives.
     private sealed class Venom : PooledSequence<Venom>
     {
-        private Megalograptus stinger = null!;
-        private LivingEntity victim = null!;
+        private Handle<Megalograptus> stinger;
+        private Handle<LivingEntity> victim;
         private int hits;
 
         public static void Start(Megalograptus stinger, LivingEntity victim)
@@ -45,22 +45,23 @@ public class Megalograptus : LivingEntity
                 hits = 0;
                 return Resume.After(5f);
             }
-            if (!victim.Alive()) return Finish();
+            // Only the life that was stung: a creature renewed since is another one.
+            if (!victim.TryGet(out var enemy) || !stinger.TryGet(out var self)) return Finish();
             if (hits == 0)
             {
-                victim.Stun(10f);
-                if (!victim.Alive()) return Finish();
+                enemy.Stun(10f);
+                if (!victim.Alive) return Finish();
             }
             if (hits == PoisonHits) return Finish();
             hits++;
-            stinger.DealDamage(victim, CalculateDamage(stinger.Scale * 0.5f), DamageType.Poison);
+            self.DealDamage(enemy, CalculateDamage(self.Scale * 0.5f), DamageType.Poison);
             return Resume.After(0.5f);
         }
 
         protected override void Clear()
         {
-            stinger = null!;
-            victim = null!;
+            stinger = default;
+            victim = default;
         }
     }
 }

@@ -7,15 +7,17 @@ namespace Tests.Engine.Core;
 /// <summary>A child that outlives its parent stays in the scene when the parent goes, unless the scene goes.</summary>
 public sealed class OutlivesParentTests
 {
-    private sealed class Keeper : IObjectKeeper
+    // A pool that counts the riders still on what returns to it, and keeps nothing.
+    private sealed class Keeper
     {
         public int RidersWhenTaken = -1;
+        public readonly Pool<GameObject> Pool;
 
-        public void TakeBack(GameObject go)
+        public Keeper() => Pool = new Pool<GameObject>("test", go =>
         {
             RidersWhenTaken = go.GetComponentsInChildren<Ticker>(true).Length;
-            EngineObject.DestroyImmediate(go);
-        }
+            return false;
+        });
     }
 
     private sealed class Ticker : Component
@@ -46,7 +48,7 @@ public sealed class OutlivesParentTests
         child.Transform.LocalPosition = new Vector3(1, 0, 0);
         var ticker = child.AddComponent<Ticker>();
         var keeper = new Keeper();
-        if (ending == Ending.Kept) top.Keeper = keeper;
+        if (ending == Ending.Kept) top.Keeper = keeper.Pool;
         host.RunFrames(1);
         if (ending == Ending.ChildInactive) child.SetActive(false);
         if (ending == Ending.ParentInactive) parent.SetActive(false);

@@ -214,17 +214,22 @@ public sealed class RecycleTests
         Assert.False(global::Engine.Physics.GetIgnoreCollision(other, asleep), "the other side forgets the pair");
     }
 
-    private sealed class Shelf : IObjectKeeper
+    // A pool that notes what returns to it and what the probes had heard by then.
+    private sealed class Shelf
     {
         public readonly List<GameObject> Taken = new();
         public int HeardWhenTaken = -1;
+        public readonly Pool<GameObject> Pool;
 
-        public void TakeBack(GameObject go)
+        public Shelf() => Pool = new Pool<GameObject>("test", go =>
         {
             HeardWhenTaken = Probe.Heard.Count;
             Taken.Add(go);
             go.Recycle();
-        }
+            return true;
+        });
+
+        public static implicit operator Pool<GameObject>(Shelf shelf) => shelf.Pool;
     }
 
     public enum Ending { Deferred, Immediate, Recycled, KeptByItsOwnKeeper, SceneUnload }

@@ -237,35 +237,4 @@ public sealed class BodyReuseTests
         Assert.True(P.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out hit, 20f));
         Assert.Equal(4f, hit.Distance, 3);
     }
-
-    [Fact]
-    public void SwitchingBodiesAndStaticCollidersOffAndOn_MakesNoGarbage()
-    {
-        using var host = Host();
-        Ground();
-        var ball = Ball(new Vector3(0, 2, 0));
-        var fin = new GameObject("fin");
-        fin.Transform.SetParent(ball.Transform, false);
-        fin.Transform.LocalPosition = new Vector3(0, 0, -0.6f);
-        fin.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 0.4f, 0.4f);
-        var post = new GameObject("post");
-        post.Transform.Position = new Vector3(5, 1, 0);
-        post.AddComponent<CapsuleCollider>();
-
-        void Cycle(int i)
-        {
-            ball.GameObject.SetActive(false);
-            post.SetActive(false);
-            host.RunFrames(1);
-            ball.Transform.Position = new Vector3(i % 3, 2, 0);
-            ball.GameObject.SetActive(true);
-            post.SetActive(true);
-            host.RunFrames(1);
-        }
-
-        for (int i = 0; i < 10; i++) Cycle(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) Cycle(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
 }

@@ -197,6 +197,23 @@ public sealed class InputTests : IDisposable
         Assert.Equal(0, Input.touchCount);
     }
 
+    [Theory]
+    [InlineData(KeyCode.Mouse0)]
+    [InlineData(KeyCode.Space)]
+    public void APressReleasedBeforeTheNextFrame_CountsOnce(KeyCode key)
+    {
+        source.PressAndRelease(key);
+        Frames(1);
+        Assert.True(Input.GetKeyDown(key));
+        Assert.True(Input.GetKey(key));
+        Assert.Equal(key, Input.FirstKeyDownThisFrame);
+        Frames(1);
+        Assert.True(Input.GetKeyUp(key));
+        Assert.False(Input.GetKey(key));
+        Frames(1);
+        Assert.False(Input.GetKeyDown(key) || Input.GetKeyUp(key) || Input.GetKey(key));
+    }
+
     [Fact]
     public void Vibration_IsClampedAndForwardedToTheSource()
     {
@@ -205,6 +222,26 @@ public sealed class InputTests : IDisposable
         Assert.Equal((0.5f, 1f), source.Vibration);
         Input.Reset();
         Assert.Equal((0f, 0f), source.Vibration);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFadingRumble_ReachesOnlyAConnectedGamepad_InAFewSteps(bool connected)
+    {
+        source.GamepadConnected = connected;
+        for (int frame = 0; frame <= 60; frame++)
+        {
+            float v = 1f - frame / 60f;
+            Input.SetGamepadVibration(v, v);
+            Assert.Equal((v, v), Input.LastVibration);
+        }
+        if (!connected) Assert.Equal(0, source.VibrationCalls);
+        else
+        {
+            Assert.InRange(source.VibrationCalls, 2, 5);
+            Assert.Equal((0f, 0f), source.Vibration);
+        }
     }
 
     [Fact]

@@ -94,7 +94,7 @@ public sealed class ActionRobustnessTests
         var good = Thing(typeof(Fish), Deep + new Vector3(0.2f, 0f, 1.1f), 0.3f, "Good");
         host.RunFrames(3);
         Assert.Equal(1, biter.Tries);
-        Assert.Contains(good, action.damagedThings);
+        Assert.Contains(new Handle<ActiveThing>(good), action.damagedThings);
     }
 
     [Fact]
@@ -108,8 +108,8 @@ public sealed class ActionRobustnessTests
         host.RunSeconds(0.3f);
         var eater = biter.GetComponentInChildren<Eater>(true)!;
         EngineObject.DestroyImmediate(extra.GameObject);
-        Assert.Contains(eater.thingsIn, t => t is EngineObject o && !o.Alive());
+        Assert.DoesNotContain(eater.thingsIn, t => ReferenceEquals(t, extra));
         host.RunUntil(() => ((Bite)biter.Action!).Damaged, 100);
-        Assert.Contains(victim, ((Bite)biter.Action!).damagedThings);
+        Assert.Contains(new Handle<ActiveThing>(victim), ((Bite)biter.Action!).damagedThings);
     }
 }

@@ -93,4 +93,14 @@ public sealed class MusicTests : EmptySceneTest
         Assert.NotNull(music.LoopPoints);
         Assert.Equal(2, go.GetComponents<AudioSource>().Length);
     }
+
+    [Fact]
+    public void AMapThatLoads_HasEveryTrackMadeAndInItsSources_BeforeAnyOfThemPlays()
+    {
+        using var river = new GameHost(Content.GameContent.Register);
+        river.Load("River map");
+        var music = Audiomanager.Instance.Music!;
+        Assert.Equal(music.LoopPoints!.Keys.Order(), music.sources.Keys.Order());
+        Assert.All(music.sources.Values.Concat(music.sources2.Values), s => Assert.True(s.Clip is { Length: > 1f }, s.Clip?.Name));
+    }
 }

@@ -199,7 +199,7 @@ public sealed class EggAndNestTests
     }
 
     // Destroyed, or waiting on the shelf for the next young one.
-    private static bool Gone(EggSphere egg) => !egg.Alive() || !egg.GameObject.ActiveSelf && CreatureShelf.Keeps(egg);
+    private static bool Gone(EggSphere egg) => !egg.Alive() || !egg.GameObject.ActiveSelf && egg.GameObject.InPool;
 
     [Fact]
     public void SurvivalRiver_LaysEggsAndBabiesOfItsKinds_AndTheEggsHatch()

@@ -167,4 +167,25 @@ public sealed class FishSlapTests
         Assert.False(fish.IsSprinting);
         Assert.True(Quat.Angle(fish.TargetRotation, Quat.LookRotation(Vector3.UnitX)) < 90f, "the heading turns toward the target");
     }
+
+    [Fact]
+    public void CalmEating_MayLetGoInTheFrameTheChaseBeganItsAction()
+    {
+        using var host = Tests.Game.Actions.BiteFixture.Host();
+        var (fish, prey) = Tests.Game.Actions.BiteFixture.Pair(host, typeof(Fish), typeof(LivingEntity), 1f, 0.3f);
+        int started = 0, snapped = 0;
+        for (int i = 0; i < 3000 && snapped == 0; i++)
+        {
+            fish.Stomach = 0f;
+            fish.TargetToEat = prey;
+            fish.BittenInto = prey;
+            fish.EatTarget();
+            if (!fish.ActionRunning) continue;
+            started++;
+            if (!fish.Action!.IsCharging()) snapped++;
+            fish.Action.GameObject.SetActive(false);
+        }
+        Assert.True(started > 0, "the chase begins an action on the prey in the mouth");
+        Assert.True(snapped > 0, $"none of {started} actions begun was let go in the same frame");
+    }
 }

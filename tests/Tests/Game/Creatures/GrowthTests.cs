@@ -97,7 +97,7 @@ public sealed class GrowthTests
     {
         using var host = new GameHost();
         CreatureFixture.Rules(host, Gameplay.Mode.Deathmatch);
-        Assert.Equal(10, Gameplay.Instance[Gameplay.I.MaxLevel]);
+        Gameplay.Instance[Gameplay.I.MaxLevel] = 10;
         var fish = CreatureFixture.Spawn<LivingEntity>(scale: 1f);
         host.RunFrames(1);
         fish.Level = 10;

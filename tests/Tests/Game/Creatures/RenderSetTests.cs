@@ -128,6 +128,19 @@ public sealed class RenderSetTests
     }
 
     [Fact]
+    public void TheMobileSettingsWoundTemplate_ReplacesTheSharedOne()
+    {
+        using var host = MapFixture.Host(0.05f);
+        var own = GameObject.CreateTemplate("Own wound");
+        own.AddComponent<MeshFilter>().SharedMesh = MaterialManager.Instance!.WoundPrefabs[0].GetComponent<MeshFilter>()!.SharedMesh;
+        var look = own.AddComponent<MeshRenderer>();
+        MobileDataLib.Instance.woundCN = own;
+        var creature = Rigged();
+        host.RunFrames(2);
+        Assert.Same(look, creature.WoundDecals!.DS);
+    }
+
+    [Fact]
     public void AGoneCreaturesWoundMarks_ShowTheNextCreaturesWounds()
     {
         using var host = MapFixture.Host(0.05f);

@@ -53,13 +53,24 @@ public sealed class GameplayTests : EmptySceneTest
     }
 
     [Fact]
-    public void FirstStartWithoutAFile_SetDefaultsLeavesMaxLevelTen_UntilTheNextModeSet()
+    public void FirstStartWithoutAFile_KeepsTheModesValues_AndAHandEditedFileGivesWayToThemSilently()
     {
+        PlayerPrefs.SetInt("GameMode", (int)Gameplay.Mode.Deathmatch);
         var g = Gameplay.Instance;
         host.RunFrames(5);
         Assert.True(g.IsLoaded);
-        Assert.Equal(10, g[Gameplay.I.MaxLevel]);
+        Assert.Equal(10000, g[Gameplay.I.MaxLevel]);
         g.GameMode = Gameplay.Mode.ALL;
         Assert.Equal(5000, g[Gameplay.I.MaxLevel]);
+
+        // The rule values follow the mode; the file only records them.
+        string file = Path.Combine(host.DataDir, "Settings", "Gameplay.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, """{ "MaxLevel": 77, "EnableEggs": true }""");
+        new GameObject("newer").AddComponent<Gameplay>();
+        host.RunFrames(5);
+        Assert.Equal(5000, Gameplay.Instance[Gameplay.I.MaxLevel]);
+        Assert.False(Gameplay.Instance[Gameplay.B.EnableEggs]);
+        Assert.DoesNotContain(host.Log, e => e.Message.Contains("same key"));
     }
 }

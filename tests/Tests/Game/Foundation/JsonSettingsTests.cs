@@ -93,16 +93,25 @@ public sealed class JsonSettingsTests : IDisposable
     }
 
     [Fact]
-    public void KeySetOneFrameAfterCreation_KeepsItsValue_AndTheFileValueIsDroppedWithOneLine()
+    public void KeysSetBeforeTheFileIsRead_GiveWayToTheSavedValues_WhichSurviveARestart()
     {
-        WriteFile("""{ "ServerName": "from file", "TCP_PORT": 7 }""");
+        WriteFile("""{ "ServerName": "reef", "WelcomeMessage": "hi", "TCP_PORT": 7777 }""");
+        var changed = new List<(ServerSettings.S, string)>();
+        ServerSettings.OnChangeS += (k, v) => changed.Add((k, v));
         var rules = ServerSettings.Instance;
         host.RunFrames(1);
-        rules[ServerSettings.S.ServerName] = "from code";
+        rules.SetDefaults();
+        rules[ServerSettings.S.WelcomeMessage] = "hi";
+        changed.Clear();
         host.RunFrames(2);
-        Assert.Equal("from code", rules[ServerSettings.S.ServerName]);
-        Assert.Equal(7, rules[ServerSettings.I.TCP_PORT]);
-        Assert.Single(host.Log, e => e.Level == LogLevel.Info && e.Message.Contains("ServerName"));
+        Assert.Equal(("reef", "hi", 7777), (rules[ServerSettings.S.ServerName], rules[ServerSettings.S.WelcomeMessage], rules[ServerSettings.I.TCP_PORT]));
+        // A key the file does not hold keeps what was set; only a value that really changed is announced.
+        Assert.Equal(19133, rules[ServerSettings.I.UDP_PORT]);
+        Assert.Equal(new[] { (ServerSettings.S.ServerName, "reef") }, changed);
+        Assert.DoesNotContain(host.Log, e => e.Message.Contains("same key"));
+
+        var values = Values(QuitAndReadFile());
+        Assert.Equal(("\"reef\"", "7777"), (values["ServerName"], values["TCP_PORT"]));
     }
 
     [Fact]

@@ -91,11 +91,11 @@ public sealed class MigrationTests : IDisposable
     {
         File.WriteAllText(FoundationHost.PrefsPath(dataDir), """
             { "patch-4.11": 1.0, "patch-5.0": 1.0, "patch-6.0": 1e0, "patch-7.5": 1.0, "patch-1": 1.0,
-              "Difficulty": 2.0, "MusicVolume": 1, "Graphics/VSYNC": 0 }
+              "Difficulty": 7.0, "MusicVolume": 1, "Graphics/VSYNC": 0 }
             """);
         RunOnce();
         using var check = new GameHost(dataDir: dataDir);
-        Assert.Equal(2, PlayerPrefs.GetInt("Difficulty"));
+        Assert.Equal(7, PlayerPrefs.GetInt("Difficulty"));
         Assert.Equal(1f, PlayerPrefs.GetFloat("MusicVolume"));
         Assert.Equal(0f, PlayerPrefs.GetFloat("Graphics/VSYNC", -1f));
     }

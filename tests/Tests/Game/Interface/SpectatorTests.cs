@@ -61,7 +61,8 @@ public sealed class SpectatorTests
         Map.Instance!.Root.ForceRefresh();
         killer.TakeDamage(killer.Health * 3f + 1f, killer, LivingEntity.DamageType.Normal);
         f.Host.RunSeconds(2.5f);
-        Assert.Same(killer, spectator.SpectatingEntity);
+        // The killer broke into meat at once and its life is over, but no other creature is taken before the 3 s.
+        Assert.True(spectator.SpectatingEntity is null || ReferenceEquals(killer, spectator.SpectatingEntity));
         f.Host.RunSeconds(1f);
         Assert.NotSame(killer, spectator.SpectatingEntity);
         Assert.True(spectator.SpectatingEntity is null || !spectator.SpectatingEntity.Dead);

@@ -50,15 +50,18 @@ internal sealed class MenuFixture : IDisposable
     }
 
     /// <summary>Moves the mouse onto the object, presses and releases the left button, and lets the menu settle.</summary>
-    public void Click(string name, int settleFrames = 60)
+    public void Click(string name, int settleFrames = 60) => Click(Host, Input, name, settleFrames);
+
+    /// <summary>The same click in any headless host that reads <paramref name="input"/>.</summary>
+    public static void Click(GameHost host, ScriptedInput input, string name, int settleFrames = 60)
     {
         var go = Find(name) ?? throw new InvalidOperationException($"no active object \"{name}\" to click");
-        Input.MousePosition = ScreenPoint(go);
-        Host.RunFrames(2);
-        Input.Hold(KeyCode.Mouse0);
-        Host.RunFrames(1);
-        Input.Release(KeyCode.Mouse0);
-        Host.RunFrames(settleFrames);
+        input.MousePosition = ScreenPoint(go);
+        host.RunFrames(2);
+        input.Hold(KeyCode.Mouse0);
+        host.RunFrames(1);
+        input.Release(KeyCode.Mouse0);
+        host.RunFrames(settleFrames);
     }
 
     /// <summary>Holds a gamepad button for a few frames and lets go.</summary>

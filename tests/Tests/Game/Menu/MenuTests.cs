@@ -17,6 +17,46 @@ public sealed class MenuTests
         => Assert.Equal(loaded, NewGameClick.SceneFor(mode, chosen));
 
     [Fact]
+    public void AStartNotice_ShowsOnceInTheWindow_OverTheMenu()
+    {
+        using var f = new MenuFixture();
+        Launcher.StartNotice = "The data folder /x cannot be written: settings changed in this run will not be kept.";
+        f.StartProgram();
+        var shown = Assert.Single(Dialogue._dialogues);
+        Assert.Equal("The data folder /x cannot be written: settings changed in this run will not be kept.", shown.label!.Content);
+        Assert.Null(Launcher.StartNotice);
+        Dialogue.CloseAll();
+        f.Click("New game");
+        f.Click("New game");
+        Assert.Empty(Dialogue._dialogues);
+    }
+
+    [Fact]
+    public void StartWithoutAMap_SaysSoInTheWindow_AndStaysInTheMenu()
+    {
+        using var f = new MenuFixture().StartProgram();
+        f.Click("New game");
+        f.Click("Deathmatch");
+        f.Click("Easy");
+        f.Click("Choose map");
+        NewGameClick.SinglePlayerScenename = "";
+        f.Click("Start");
+        Assert.Equal(NewGameClick.NoMapNotice, Assert.Single(Dialogue._dialogues).label!.Content);
+        Assert.Equal(Launcher.MainMenu, SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void AClickShorterThanAFrame_OpensItsPanel()
+    {
+        using var f = new MenuFixture().StartProgram();
+        f.Input.MousePosition = MenuFixture.ScreenPoint(MenuFixture.Find("Settings")!);
+        f.Host.RunFrames(2);
+        f.Input.PressAndRelease(KeyCode.Mouse0);
+        f.Host.RunFrames(30);
+        Assert.Equal("Settings panel", MenuButton.MiddlePanel?.Name);
+    }
+
+    [Fact]
     public void ALeftButton_OpensThenClosesItsPanel_AndAnotherClosesBothColumnsBeforeOpeningItsOwn()
     {
         using var f = new MenuFixture().StartProgram();

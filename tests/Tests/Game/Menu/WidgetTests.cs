@@ -135,6 +135,54 @@ public sealed class WidgetTests
         Assert.Equal(s.Length, s.Slider.Transform.LocalPosition.X, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSoundPage_ShowsTheStoredVolumes_AndMovingOneSliderKeepsTheOther(bool inAMap)
+    {
+        var dir = Tests.Game.Foundation.FoundationHost.NewDataDir();
+        var prefs = Tests.Game.Foundation.FoundationHost.PrefsPath(dir);
+        File.WriteAllText(prefs, """{ "MusicVolume": 0.6, "SoundVolume": 0.4, "patch-4.11": 1, "patch-5.0": 1, "patch-6.0": 1, "patch-7.5": 1, "patch-1": 1 }""");
+        try
+        {
+            GameHost host;
+            ScriptedInput input;
+            IDisposable game;
+            if (inAMap)
+            {
+                var map = new Tests.Game.Player.PlayerFixture(dataDir: dir);
+                map.Kind<Fish>("Roach");
+                map.Play();
+                Content.Menu.PauseMenuBuilder.Build();
+                (host, input, game) = (map.Host, map.Input, map);
+            }
+            else
+            {
+                var menu = new MenuFixture(dir).StartProgram();
+                (host, input, game) = (menu.Host, menu.Input, menu);
+            }
+            using (game)
+            {
+                host.RunFrames(5);
+                MenuFixture.Click(host, input, "Settings");
+                MenuFixture.Click(host, input, "Sound");
+                var music = MenuFixture.Find("Music slider")!.GetComponent<SettingSlider>()!;
+                var sound = MenuFixture.Find("Sound slider")!.GetComponent<SettingSlider>()!;
+                Assert.Equal("60%", music.TextMesh!.Text);
+                Assert.Equal("40%", sound.TextMesh!.Text);
+                music.Slider!.Transform.LocalPosition = new Vector3(music.Length * 0.2f, 0f, 0f);
+                host.RunFrames(5);
+                Assert.Equal("20%", music.TextMesh.Text);
+                Assert.Equal("40%", sound.TextMesh.Text);
+                Assert.Equal(0.4f, Audiomanager.SoundVolume, 4);
+            }
+            var saved = File.ReadAllText(prefs);
+            Assert.Contains("\"SoundVolume\": 0.4", saved);
+            Assert.Contains("\"MusicVolume\": 0.2", saved);
+        }
+        finally { Tests.Game.Foundation.FoundationHost.DeleteDir(dir); }
+    }
+
     [Fact]
     public void OpeningTheControls_LeavesTheCameraSettingsUnwritten()
     {

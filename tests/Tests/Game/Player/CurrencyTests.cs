@@ -72,6 +72,42 @@ public sealed class CurrencyTests
         finally { Tests.Game.Foundation.FoundationHost.DeleteDir(dir); }
     }
 
+    [Theory]
+    [InlineData("River map", "_riverCoins", "70")]
+    [InlineData("Great map", "_prehistoricCoins", "70")]
+    [InlineData("Nowhere", "_riverCoins", "-1")]
+    public void MapSavedCurrency_ShowsTheMapsStoredBalance_EachTimeItIsShown(string map, string key, string shown)
+    {
+        using var f = InScene("Empty");
+        PlayerPrefs.SetInt(key, 70);
+        var go = new GameObject("Coins");
+        var label = go.AddComponent<TextMesh>();
+        var coins = go.AddComponent<MapSavedCurrency>();
+        coins.MapName = map;
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal((shown, shown), (coins.Shown, label.Text));
+        PlayerPrefs.SetInt(key, 71);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal(shown == "-1" ? "-1" : "71", label.Text);
+    }
+
+    [Fact]
+    public void LevelUpChord_RaisesOneLevel_AndMarksTheGameAsCheated()
+    {
+        using var f = new PlayerFixture();
+        f.Kind<Fish>("Perch");
+        f.Play();
+        var me = f.Spawn("Perch")!;
+        Assert.Equal((1, 0f), (me.Level, me.Experience));
+        f.Input.Hold(KeyCode.L);
+        f.Input.Tap(KeyCode.U);
+        f.Host.RunFrames(2);
+        Assert.Equal(2, me.Level);
+        Assert.True(PlayerCurrency.UsedCheat);
+    }
+
     [Fact]
     public void Advert_At998_StopsAt1000()
     {

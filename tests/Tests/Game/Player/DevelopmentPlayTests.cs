@@ -52,17 +52,17 @@ public sealed class DevelopmentPlayTests
     }
 
     [Fact]
-    public void PlayFlag_WithAnUnaffordableKind_IsRefusedWithALogLine()
+    public void PlayFlag_WithAnUnaffordableKind_QuitsNamingThePriceAndTheBalance()
     {
         using var host = new GameHost(Content.GameContent.Register, frameTime: 0.05f);
         DevelopmentPlay.Kind = "Pike";
         try
         {
             host.Load("River map");
-            host.RunFrames(20);
+            Assert.True(host.RunUntil(() => Runtime.QuitRequested, 60));
             Assert.Null(PlayerController.Instance);
-            Assert.True(host.Logged("'Pike' costs 400 coins; the balance is 0.", LogLevel.Warning));
-            Assert.False(Runtime.QuitRequested);
+            Assert.Equal("--play Pike: 'Pike' costs 400 coins; the balance is 0.", DevelopmentPlay.Failure);
+            Assert.True(host.Logged("'Pike' costs 400 coins; the balance is 0.", LogLevel.Error));
         }
         finally { DevelopmentPlay.Kind = null; }
     }

@@ -42,6 +42,33 @@ public sealed class BabyTests
     }
 
     [Fact]
+    public void ABabyInItsEgg_StillPointsAtItsTemplate_NotAtItself()
+    {
+        using var f = new SurvivalFixture();
+        f.Play();
+        var egg = (EggSphere)NpcGenerator.SpawnStatic(f.Kind, At, false)!;
+        var baby = egg.ToHatch!;
+        var template = (f.Kind.SpecialBaby as LivingEntity ?? NpcGenerator.BabyPrefab)!.GameObject;
+        Assert.Same(template, baby.GetComponent<ResourceReference>()!.Prefab);
+    }
+
+    [Fact]
+    public void ASeaTurtleHatchling_BindsItselfToItsAdultOnce()
+    {
+        using var f = new SurvivalFixture();
+        f.Play();
+        int before = LivingEntity.FishAmountList.GetValueOrDefault("Roach");
+        var own = new GameObject("Hatchling").AddComponent<BabySeaTurtle>();
+        own.Adult = f.Kind;
+        var bound = new GameObject("Bound hatchling").AddComponent<BabySeaTurtle>();
+        bound.Adult = f.Kind;
+        bound.AdultFish = f.Kind;
+        f.Host.RunFrames(2);
+        Assert.Same(f.Kind, own.AdultFish);
+        Assert.Equal(before + 2, LivingEntity.FishAmountList["Roach"]);
+    }
+
+    [Fact]
     public void AHatchedBabyThatDies_IsLetGoByItsShell_SoTheShellTakesNoLaterBabyWithIt()
     {
         using var f = new SurvivalFixture();
@@ -83,7 +110,7 @@ public sealed class BabyTests
         Assert.Equal(kept, go.Alive());
         if (!kept) return;
         Assert.False(go.ActiveSelf);
-        Assert.Empty(global::Tests.Game.World.ReuseChecks.Holders(go));
+        global::Tests.Game.World.ReuseChecks.AssertNoHolders(go);
 
         var next = (EggSphere)NpcGenerator.SpawnStatic(f.Kind, At, false)!;
         Assert.Same(egg, next);
@@ -151,6 +178,32 @@ public sealed class BabyTests
         Assert.Equal(0, MyQuest.BabiesAlive);
         baby.GameObject.SetActive(false);
         Assert.Equal(0, MyQuest.BabiesAlive);
+    }
+
+    [Fact]
+    public void ThePlayersBaby_SwitchedOffFarAway_StaysThePlayersAndCounted_AndItsGrowingUpStillCounts()
+    {
+        using var f = new SurvivalFixture();
+        f.Play();
+        var me = f.Adult(3);
+        var egg = (EggSphere)NpcGenerator.SpawnStatic(f.Kind, At, false)!;
+        var baby = (Baby)egg.ToHatch!;
+        baby.IsPlayersBaby = me;
+        egg.OnHatch!();
+        f.Host.RunFrames(2);
+        MyQuest.EggsHatched = 3;
+        // As the quadtree does with a cell far from the player.
+        var cell = new GameObject("Far cell");
+        baby.Transform.SetParent(cell.Transform, true);
+        cell.SetActive(false);
+        f.Host.RunFrames(2);
+        Assert.Equal((1, 3), (MyQuest.BabiesAlive, MyQuest.EggsHatched));
+        Assert.Same(me, baby.IsPlayersBaby);
+        cell.SetActive(true);
+        f.Host.RunFrames(1);
+        Assert.Equal(1, MyQuest.BabiesAlive);
+        baby.Level = baby.AdultLevel;
+        Assert.Equal((0, 1), (MyQuest.BabiesAlive, MyQuest.BabiesEvolved));
     }
 
     [Theory]

@@ -14,6 +14,7 @@ public sealed class TaskTests
     [InlineData("mature", 0, 3, 0, 0, 0, 0, "Mature", true)]
     [InlineData("level", 10, 9, 0, 0, 0, 0, "9 / 10", false)]
     [InlineData("level", 3, 3, 0, 0, 0, 0, "3 / 3", true)]
+    [InlineData("level", 2, 3, 0, 0, 0, 0, "3 / 2", true)]
     [InlineData("mate", 0, 3, 6, 0, 0, 0, "6 / 7", false)]
     [InlineData("mate", 0, 3, 8, 0, 0, 0, "8 / 7", true)]
     [InlineData("lay", -1, 3, 0, 6, 0, 0, "6 / 7", false)]

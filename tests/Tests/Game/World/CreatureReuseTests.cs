@@ -30,13 +30,17 @@ public sealed class CreatureReuseTests
 
     // On the shelf: a young one in its egg is switched off at the root too, but lives.
     private static bool Waiting(GameObject go)
-        => go.Alive() && !go.ActiveSelf && go.Keeper is CreatureShelf && go.GetComponent<ActiveThing>() is { } thing && CreatureShelf.Keeps(thing);
+        => go.Alive() && go.InPool && go.GetComponent<ActiveThing>() is LivingEntity or EggSphere;
 
     [Theory]
     [InlineData("Trout")]
     [InlineData("Alburnus")]
     [InlineData("Carp")]
     [InlineData("Pike")]
+    [InlineData("Bass")]
+    [InlineData("Catfish")]
+    [InlineData("Porch")]
+    [InlineData("Sturgeon")]
     public void RenewedCreature_IsIndistinguishableFromAFreshCopy(string name)
     {
         using var host = MapFixture.River();
@@ -148,7 +152,7 @@ public sealed class CreatureReuseTests
         host.RunFrames(1);
 
         Assert.True(Waiting(go), "the removed creature waits, switched off");
-        Assert.Empty(ReuseChecks.Holders(go));
+        ReuseChecks.AssertNoHolders(go);
         Assert.DoesNotContain(prey, Map.Instance!.ActiveThings);
 
         var next = Spawn(Kind("Alburnus"), Spot + new Vector3(0f, 3f, 0f));
@@ -179,7 +183,7 @@ public sealed class CreatureReuseTests
         prey.Remove();
         host.RunFrames(1);
         Assert.True(Waiting(go), "the player's prey waits, switched off");
-        Assert.Empty(ReuseChecks.Holders(go));
+        ReuseChecks.AssertNoHolders(go);
 
         // Killed, it loses its controller at once and breaks into meat later: it is still not kept.
         var mine = me.GameObject;
@@ -203,9 +207,10 @@ public sealed class CreatureReuseTests
             {
                 if (!Waiting(go)) continue;
                 var thing = go.GetComponent<ActiveThing>()!;
-                if (!checkedLives.Add((thing, thing.Life))) continue;
-                if (thing.Life > 1) renewed++;
-                Assert.Empty(ReuseChecks.Holders(go));
+                if (!checkedLives.Add((thing, thing.Generation))) continue;
+                // Seen waiting in an earlier life: it was renewed, lived and died again.
+                if (checkedLives.Count(l => ReferenceEquals(l.Item1, thing)) > 1) renewed++;
+                ReuseChecks.AssertNoHolders(go);
             }
         }
         Assert.NotNull(PlayerController.Instance);

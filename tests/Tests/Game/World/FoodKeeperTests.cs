@@ -118,10 +118,10 @@ public sealed class FoodKeeperTests
         // The plain spawner never forgets what it made: two in its life, even when they are eaten.
         host.RunSeconds(61f);
         Assert.Equal(2, spawn.Spawned.Count);
-        foreach (var food in spawn.Spawned) food.Remove();
+        foreach (var food in spawn.Spawned) food.Get()!.Remove();
         host.RunSeconds(130f);
         Assert.Equal(2, spawn.Spawned.Count);
-        Assert.All(spawn.Spawned, f => Assert.False(f.Alive()));
+        Assert.All(spawn.Spawned, f => Assert.False(f.Alive));
     }
 
     [Fact]
@@ -138,15 +138,15 @@ public sealed class FoodKeeperTests
         host.RunSeconds(8f);
         Assert.Equal(6, school.Spawned.Count);
         Assert.True(school.position.Y <= -8f, "the target lies at most at the school's own height here");
-        Assert.All(school.Spawned, s => Assert.True(s.rigidbody!.Velocity.Length() > 0.3f, "a school member swims"));
-        float before = school.Spawned.Average(s => Vector3.Distance(s.Transform.Position, school.position));
+        Assert.All(school.Spawned, s => Assert.True(s.Get()!.rigidbody!.Velocity.Length() > 0.3f, "a school member swims"));
+        float before = school.Spawned.Average(s => Vector3.Distance(s.Get()!.Transform.Position, school.position));
 
-        school.Spawned[0].Remove();
-        school.Spawned[1].Remove();
+        school.Spawned[0].Get()!.Remove();
+        school.Spawned[1].Get()!.Remove();
         host.RunSeconds(4f);
         Assert.Equal(6, school.Spawned.Count);
-        Assert.All(school.Spawned, s => Assert.True(s.Alive()));
-        Assert.True(school.Spawned.All(s => Vector3.Distance(s.Transform.Position, go.Transform.Position) < 25f), "the school keeps near its spot");
+        Assert.All(school.Spawned, s => Assert.True(s.Alive));
+        Assert.True(school.Spawned.All(s => Vector3.Distance(s.Get()!.Transform.Position, go.Transform.Position) < 25f), "the school keeps near its spot");
         Assert.True(before < 40f);
     }
 
@@ -192,14 +192,14 @@ public sealed class FoodKeeperTests
         Assert.Equal(kept, ring._spawned.Count);
         Assert.All(ring._spawned, b =>
         {
-            float d = Vector3.Distance(b.Transform.Position, camera.Position);
+            float d = Vector3.Distance(b.Get()!.Transform.Position, camera.Position);
             Assert.InRange(d, 9.5f, 25.5f);
         });
 
         // Strays beyond the outer edge are moved back, one checked per frame.
         camera.Position += new Vector3(200, 0, 0);
         host.RunFrames(kept * 12);
-        int inRing = ring._spawned.Count(b => Vector3.Distance(b.Transform.Position, camera.Position) <= 26f);
+        int inRing = ring._spawned.Count(b => Vector3.Distance(b.Get()!.Transform.Position, camera.Position) <= 26f);
         Assert.True(inRing > kept * 0.9f, $"{inRing} of {kept} came back into the ring");
     }
 

@@ -15,7 +15,7 @@ public sealed class FoodReuseTests
         using var host = MapFixture.River();
         var school = EngineObject.FindObjectsByType<SchoolEffect>().First(s => s.ToSpawn is Insect);
         Assert.True(host.RunUntil(() => school.Spawned.Count > 0, 20 * 20), "the swarm spawns an insect");
-        var food = school.Spawned[0];
+        var food = school.Spawned[0].Get()!;
         var go = food.GameObject;
         var hunter = Map.Instance!.ActiveThings.OfType<Fish>().First(f => f.View is not null && f.MouthSensor is not null);
         hunter.StartHunting(food);
@@ -28,13 +28,13 @@ public sealed class FoodReuseTests
         host.RunFrames(1);
 
         Assert.True(go.Alive() && !go.ActiveSelf, "the eaten insect waits, switched off");
-        Assert.Empty(ReuseChecks.Holders(go));
+        ReuseChecks.AssertNoHolders(go);
         Assert.DoesNotContain(food, Map.Instance.ActiveThings);
         Assert.DoesNotContain(food, Food.AllFood);
         Assert.Null(hunter.TargetToEat);
 
         Assert.True(host.RunUntil(() => go.ActiveSelf, 20 * 20), "a swarm's next insect is the waiting one");
-        Assert.Contains(EngineObject.FindObjectsByType<SchoolEffect>(), s => s.Spawned.Contains(food));
+        Assert.Contains(EngineObject.FindObjectsByType<SchoolEffect>(), s => s.Spawned.Any(h => h.Is(food)));
         Assert.False(ReferenceEquals(hunter.TargetToEat, food), "the hunter does not chase the new insect");
         Assert.False(ReferenceEquals(hunter.BittenInto, food));
         Assert.DoesNotContain(food, hunter.Bitten);
@@ -55,11 +55,11 @@ public sealed class FoodReuseTests
             host.RunFrames(1);
             foreach (var go in Runtime.Objects)
             {
-                if (go.ActiveSelf || go.Keeper is not FoodShelf || go.Transform.Parent is not null) continue;
+                if (!go.InPool || go.GetComponent<Food>() is null || go.Transform.Parent is not null) continue;
                 var food = go.GetComponent<Food>();
                 // Copies made ahead for the schools wait too, before their first life.
-                if (food is null || food.Life == 0 || !checkedLives.Add((food, food.Life))) continue;
-                Assert.Empty(ReuseChecks.Holders(go));
+                if (food is null || food.Generation == 0 || !checkedLives.Add((food, food.Generation))) continue;
+                ReuseChecks.AssertNoHolders(go);
             }
         }
         Assert.True(checkedLives.Count >= 6, $"the river's creatures eat spawned food ({checkedLives.Count} seen waiting)");
@@ -100,7 +100,6 @@ public sealed class FoodReuseTests
         Assert.Same(eaten, renewed);
         Assert.Equal(0, FoodShelf.Waiting(small));
         var fresh = EngineObject.Instantiate(large, Spot + new Vector3(0f, 0f, 6f), Quaternion.Identity);
-        fresh.GetComponent<Food>()!.MadeFrom = large;
         ReuseChecks.AssertAlike(fresh, renewed);
         host.RunFrames(1);
         ReuseChecks.AssertAlike(fresh, renewed);
@@ -155,7 +154,6 @@ public sealed class FoodReuseTests
         // A school's copies made ahead wait on the shelf too; elsewhere the next spawn is a new copy.
         var next = FoodShelf.Spawn(template, Spot + new Vector3(0f, 0f, -6f), Quaternion.Identity);
         var fresh = EngineObject.Instantiate(template, Spot + new Vector3(0f, 0f, 6f), Quaternion.Identity);
-        fresh.GetComponent<Food>()!.MadeFrom = template;
         Assert.Same(used, renewed);
         Assert.Same(body, renewed.GetComponent<Rigidbody>());
         Assert.NotSame(used, next);

@@ -81,6 +81,7 @@ public sealed class PopulationTests
         host.RunSeconds(3f);
         var first = EngineObject.FindObjectsByType<LivingEntity>().Single(c => c.Name == "Sturgeon");
 
+        int life = first.Generation;
         first.Remove();
         host.RunFrames(1);
         Assert.Equal(0, Live("Sturgeon"));
@@ -88,7 +89,7 @@ public sealed class PopulationTests
         var now = EngineObject.FindObjectsByType<LivingEntity>().Where(c => c.Name == "Sturgeon").ToList();
         Assert.Single(now);
         // The replacement is a new copy, or the removed one renewed into a new life.
-        Assert.True(!ReferenceEquals(first, now[0]) || first.Life == 1);
+        Assert.True(!ReferenceEquals(first, now[0]) || first.Generation > life);
         Assert.False(now[0].Dead);
     }
 
@@ -172,5 +173,39 @@ public sealed class PopulationTests
         Assert.NotNull(made);
         Assert.Equal("Pike C", made!.Name);
         Assert.InRange(Vector3.Distance(made.Transform.Position, new Vector3(10, 0, 80)), 0f, 1.25f);
+    }
+
+    [Fact]
+    public void NetworkPlayerSpawn_MakesAnAdultAtTheKindsMarker_AndRecordsItAsTheConnectionsPlayer()
+    {
+        using var host = MapFixture.Host(frameTime: 0.1f);
+        var pike = MapFixture.Creature("Pike");
+        var fixture = new MapFixture(population: true);
+        fixture.AddSpawn(pike, new Vector3(10, 0, 80));
+        fixture.Play();
+        var manager = new GameObject("Network").AddComponent<CustomNetworkManager>();
+        host.RunFrames(1);
+        var conn = new NetworkConnection(new LoopbackTransport(), 0, 7);
+
+        var made = NpcGenerator.Instance!.SpawnANetworkPlayer(pike, -1, conn, 0);
+
+        var creature = Assert.IsAssignableFrom<LivingEntity>(made);
+        Assert.Equal("Pike", creature.Name);
+        Assert.Same(creature, manager.Players[conn].LivingEntity);
+        Assert.Same(conn, manager.Players[conn].Connection);
+    }
+
+    [Fact]
+    public void RemoveNetworkIdentity_DoesNothingInAGame_AndAppliedTakesTheIdentityAndItselfOff()
+    {
+        using var host = MapFixture.Host(frameTime: 0.1f);
+        var go = new GameObject("Prop");
+        go.AddComponent<NetworkIdentity>();
+        var tool = go.AddComponent<RemoveNetworkIdentity>();
+        host.RunFrames(2);
+        Assert.NotNull(go.GetComponent<NetworkIdentity>());
+        tool.Apply();
+        Assert.Null(go.GetComponent<NetworkIdentity>());
+        Assert.Null(go.GetComponent<RemoveNetworkIdentity>());
     }
 }

@@ -10,34 +10,23 @@ public class AirBreather : Passive
 
     public float delay = 5f;
 
-    public override void Apply(LivingEntity e)
-    {
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        h.Nose = (e as Turtle)?.NeckHigh;
-        e.OnFixedUpdate += h.FixedStep;
-    }
+    public override void Apply(LivingEntity e) => e.Kept.Part = (e as Turtle)?.NeckHigh;
 
-    private sealed class Handlers
+    public override void FixedStep(LivingEntity e, float step)
     {
-        public Transform? Nose;
-        public readonly Action<float> FixedStep;
-
-        public Handlers(LivingEntity e) => FixedStep = step =>
+        var nose = e.Kept.Part as Transform;
+        e.PassiveValue -= step / BreathSeconds;
+        if (nose.Alive() && nose!.Position.Y > ActiveThing.WaterLevel) e.PassiveValue += 2f * step;
+        if (e.PassiveValue >= 0.01f) return;
+        if (!e.IsContolledExternaly)
         {
-            var nose = Nose;
-            e.PassiveValue -= step / BreathSeconds;
-            if (nose.Alive() && nose!.Position.Y > ActiveThing.WaterLevel) e.PassiveValue += 2f * step;
-            if (e.PassiveValue >= 0.01f) return;
-            if (!e.IsContolledExternaly)
+            if (e.MediumDetail && nose.Alive())
             {
-                if (e.MediumDetail && nose.Alive())
-                {
-                    var breath = AbilityEffects.Spawn("BreathEffect0", nose!.Position, Quat.Euler(new Vector3(0f, 1f, 0f)));
-                    if (breath is not null) breath.Transform.Parent = e.Transform;
-                }
-                e.PassiveValue = 1f;
+                var breath = AbilityEffects.Spawn("BreathEffect0", nose!.Position, Quat.Euler(new Vector3(0f, 1f, 0f)));
+                if (breath is not null) breath.Transform.Parent = e.Transform;
             }
-            e.DealDamage(e, 0.01f, LivingEntity.DamageType.Normal);
-        };
+            e.PassiveValue = 1f;
+        }
+        e.DealDamage(e, 0.01f, LivingEntity.DamageType.Normal);
     }
 }

@@ -8,28 +8,20 @@ public class Alcoholism : Passive
     public override void Apply(LivingEntity e)
     {
         e.PassiveValue = 0.5f;
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        h.BaseDamage = e.DamageStat;
-        e.OnFixedUpdate += h.FixedStep;
+        e.Kept.BaseDamage = e.DamageStat;
     }
 
-    private sealed class Handlers
+    public override void FixedStep(LivingEntity e, float step)
     {
-        public float BaseDamage;
-        public readonly Action<float> FixedStep;
-
-        public Handlers(LivingEntity e) => FixedStep = step =>
+        e.PassiveValue -= step / 120f;
+        float gauge = e.PassiveValue;
+        if (gauge > 0.25f && e is Crab { Grounded: true })
         {
-            e.PassiveValue -= step / 120f;
-            float gauge = e.PassiveValue;
-            if (gauge > 0.25f && e is Crab { Grounded: true })
-            {
-                float w = Mathf.Clamp((gauge * gauge - 0.25f) * 2f, 0f, 2f);
-                float t = Time.GameTime;
-                e.TargetRotation *= Quat.Euler(0f, 3f * w * MathF.Cos(1.5f * t), 0.5f * w * MathF.Cos(2f * t));
-            }
-            float weapon = e.DamageAction == ThingAction.Type.Swing ? 2f : 1f;
-            e.DamageStat = BaseDamage * (weapon + 3f * gauge);
-        };
+            float w = Mathf.Clamp((gauge * gauge - 0.25f) * 2f, 0f, 2f);
+            float t = Time.GameTime;
+            e.TargetRotation *= Quat.Euler(0f, 3f * w * MathF.Cos(1.5f * t), 0.5f * w * MathF.Cos(2f * t));
+        }
+        float weapon = e.DamageAction == ThingAction.Type.Swing ? 2f : 1f;
+        e.DamageStat = e.Kept.BaseDamage * (weapon + 3f * gauge);
     }
 }

@@ -7,31 +7,23 @@ public class Ambush : Passive
 {
     public override void Apply(LivingEntity e)
     {
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        h.BaseDamage = e.DamageStat;
-        h.Sail = e.GetComponentInChildren<Sail>(true);
-        e.OnFixedUpdate += h.FixedStep;
-        e.BeforeDealDamage += h.BeforeDealDamage;
+        e.Kept.BaseDamage = e.DamageStat;
+        e.Kept.Part = e.GetComponentInChildren<Sail>(true);
     }
 
-    private sealed class Handlers
+    public override void FixedStep(LivingEntity e, float step) => Follow(e);
+
+    public override void BeforeDealDamage(LivingEntity e, ActiveThing target, float damage, LivingEntity.DamageType type)
     {
-        public float BaseDamage;
-        public Sail? Sail;
-        public readonly Action<float> FixedStep;
-        public readonly Action<ActiveThing, float, LivingEntity.DamageType> BeforeDealDamage;
-
-        public Handlers(LivingEntity e)
-        {
-            FixedStep = _ => Follow(e, Sail);
-            BeforeDealDamage = (_, _, _) =>
-            {
-                Follow(e, Sail);
-                e.DamageStat = Mathf.Clamp(BaseDamage * e.PassiveValue * 3f, BaseDamage, 999999f);
-            };
-        }
+        Follow(e);
+        float baseDamage = e.Kept.BaseDamage;
+        e.DamageStat = Mathf.Clamp(baseDamage * e.PassiveValue * 3f, baseDamage, 999999f);
     }
 
-    private static void Follow(LivingEntity e, Sail? sail)
-        => e.PassiveValue = sail is not null ? e.Magnitude / (sail.MaxSpeed / 5f) : e.Magnitude / e.MovemSpeed * 0.2f;
+    // The gauge is the speed against the top speed; a kind whose top speed is zero gets no bonus rather than NaN.
+    private static void Follow(LivingEntity e)
+    {
+        if (e.Kept.Part is Sail sail) e.PassiveValue = sail.MaxSpeed > 0f ? e.Magnitude / (sail.MaxSpeed / 5f) : 0f;
+        else e.PassiveValue = e.MovemSpeed > 0f ? e.Magnitude / e.MovemSpeed * 0.2f : 0f;
+    }
 }

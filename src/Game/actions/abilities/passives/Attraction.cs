@@ -16,47 +16,36 @@ public class Attraction : Passive
 
     public override void Apply(LivingEntity e)
     {
-        if (e is not AnglerFish angler) return;
-        var h = angler.PassiveHandlers(static e => new Handlers((AnglerFish)e));
-        h.Light = angler.GetComponentInChildren<Light>(true);
-        h.Renderers = angler.GetDetailRenderers;
-        e.OnDealDamage += h.DealDamage;
-        e.OnTakeDamage += h.TakeDamage;
-        e.OnCast += h.Cast;
-        e.OnFixedUpdate += h.FixedStep;
+        if (e is AnglerFish) e.Kept.Part = e.GetComponentInChildren<Light>(true);
     }
 
-    private sealed class Handlers
+    // A blow given first dents the gauge, then empties it; a blow taken also drops the lure's fade.
+    public override void DealtDamage(LivingEntity e, ActiveThing target, float damage, LivingEntity.DamageType type)
     {
-        public Light? Light;
-        public IReadOnlyList<DetailRenderer> Renderers = [];
-        public readonly Action<ActiveThing, float, LivingEntity.DamageType> DealDamage;
-        public readonly Action<float, LivingEntity?, LivingEntity.DamageType> TakeDamage;
-        public readonly Action<ThingAction.Type, bool> Cast;
-        public readonly Action<float> FixedStep;
+        if (e is not AnglerFish) return;
+        e.PassiveValue -= 0.3f;
+        e.PassiveValue = 0f;
+    }
 
-        public Handlers(AnglerFish angler)
-        {
-            // A blow given first dents the gauge, then empties it; a blow taken also drops the lure's fade.
-            DealDamage = (_, _, _) =>
-            {
-                angler.PassiveValue -= 0.3f;
-                angler.PassiveValue = 0f;
-            };
-            TakeDamage = (_, _, _) =>
-            {
-                angler.PassiveValue -= 0.3f;
-                angler.PassiveValue = 0f;
-                angler.Fade = 0f;
-                angler.FadeDelay = 10f;
-            };
-            Cast = (_, _) =>
-            {
-                angler.Fade = 0f;
-                angler.FadeDelay = 5f;
-            };
-            FixedStep = step => Step(angler, step, Light, Renderers);
-        }
+    public override void TookDamage(LivingEntity e, float damage, LivingEntity? attacker, LivingEntity.DamageType type)
+    {
+        if (e is not AnglerFish angler) return;
+        angler.PassiveValue -= 0.3f;
+        angler.PassiveValue = 0f;
+        angler.Fade = 0f;
+        angler.FadeDelay = 10f;
+    }
+
+    public override void Casting(LivingEntity e, ThingAction.Type type, bool start)
+    {
+        if (e is not AnglerFish angler) return;
+        angler.Fade = 0f;
+        angler.FadeDelay = 5f;
+    }
+
+    public override void FixedStep(LivingEntity e, float step)
+    {
+        if (e is AnglerFish angler) Step(angler, step, angler.Kept.Part as Light, angler.GetDetailRenderers);
     }
 
     private static void Step(AnglerFish angler, float step, Light? light, IReadOnlyList<DetailRenderer> renderers)

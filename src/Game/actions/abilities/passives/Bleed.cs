@@ -9,30 +9,21 @@ public class Bleed : Passive
     public const float PoisonSeconds = 3f;
     public const int PoisonTicks = 5;
 
-    public override void Apply(LivingEntity e)
+    public override void FixedStep(LivingEntity e, float step) => e.PassiveValue += step / 5f;
+
+    public override void DealtDamage(LivingEntity e, ActiveThing target, float damage, LivingEntity.DamageType type)
     {
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        e.OnFixedUpdate += h.FixedStep;
-        e.OnDealDamage += h.DealDamage;
+        if (target is not LivingEntity victim || e.PassiveValue <= Threshold) return;
+        float g = e.PassiveValue;
+        e.PassiveValue = 0f;
+        // The poison outlives the attacker's own components, so it runs on the map.
+        if (Map.Instance.Alive()) Poison.Start(Map.Instance!, e, victim, g * damage);
     }
 
-    private sealed class Handlers(LivingEntity e)
-    {
-        public readonly Action<float> FixedStep = step => e.PassiveValue += step / 5f;
-        public readonly Action<ActiveThing, float, LivingEntity.DamageType> DealDamage = (target, damage, _) =>
-        {
-            if (target is not LivingEntity victim || e.PassiveValue <= Threshold) return;
-            float g = e.PassiveValue;
-            e.PassiveValue = 0f;
-            // The poison outlives the attacker's own components, so it runs on the map.
-            if (Map.Instance.Alive()) Poison.Start(Map.Instance!, e, victim, g * damage);
-        };
-    }
-
-    // Each tick waits its share of the poison's time, then deals its share of the damage while both sides live.
+    // Each tick waits its share of the poison's time, then deals its share of the damage while both lives last.
     private sealed class Poison : PooledSequence<Poison>
     {
-        private LivingEntity attacker = null!, victim = null!;
+        private Handle<LivingEntity> attacker, victim;
         private float total;
         private int ticks;
 
@@ -50,16 +41,16 @@ public class Bleed : Passive
         {
             if (ticks >= 0)
             {
-                if (!attacker.Alive() || !victim.Alive() || victim.Dead) return Finish();
-                attacker.DealDamage(victim, total / PoisonTicks, LivingEntity.DamageType.Normal);
+                if (!attacker.TryGet(out var a) || !victim.TryGet(out var v) || v.Dead) return Finish();
+                a.DealDamage(v, total / PoisonTicks, LivingEntity.DamageType.Normal);
             }
             return ++ticks < PoisonTicks ? Resume.After(PoisonSeconds / PoisonTicks) : Finish();
         }
 
         protected override void Clear()
         {
-            attacker = null!;
-            victim = null!;
+            attacker = default;
+            victim = default;
         }
     }
 }

@@ -10,45 +10,30 @@ public class Bloodthirst : Passive
 {
     public const string MeatPath = "Food/Meat/Meat4";
 
-    public override void Apply(LivingEntity e)
+    public override void Apply(LivingEntity e) => e.Kept.BaseDamage = e.DamageStat;
+
+    public override void Confronted(LivingEntity e, ActiveThing thing)
     {
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        h.BaseDamage = e.DamageStat;
-        e.OnConfront += h.Confront;
-        e.BeforeDealDamage += h.BeforeDealDamage;
-        e.OnDealDamage += h.DealDamage;
+        if (e.state is not (LivingEntity.State.SeekingFood or LivingEntity.State.Idle)) return;
+        if (IsBleeding(thing) && thing.GetType() != e.GetType()) e.StartHunting(thing);
     }
 
-    private sealed class Handlers
+    public override void BeforeDealDamage(LivingEntity e, ActiveThing target, float damage, LivingEntity.DamageType type)
     {
-        public float BaseDamage;
-        public readonly Action<ActiveThing> Confront;
-        public readonly Action<ActiveThing, float, LivingEntity.DamageType> BeforeDealDamage, DealDamage;
+        if (IsBleeding(target)) e.DamageStat = e.Kept.BaseDamage * 3f;
+    }
 
-        public Handlers(LivingEntity e)
+    public override void DealtDamage(LivingEntity e, ActiveThing target, float damage, LivingEntity.DamageType type)
+    {
+        e.DamageStat = e.Kept.BaseDamage;
+        if (target is Meat) e.AttemptToEat(target);
+        if (target is not LivingEntity victim) return;
+        if (e.PassiveValue >= 0.99f)
         {
-            Confront = thing =>
-            {
-                if (e.state is not (LivingEntity.State.SeekingFood or LivingEntity.State.Idle)) return;
-                if (IsBleeding(thing) && thing.GetType() != e.GetType()) e.StartHunting(thing);
-            };
-            BeforeDealDamage = (target, _, _) =>
-            {
-                if (IsBleeding(target)) e.DamageStat = BaseDamage * 3f;
-            };
-            DealDamage = (target, _, _) =>
-            {
-                e.DamageStat = BaseDamage;
-                if (target is Meat) e.AttemptToEat(target);
-                if (target is not LivingEntity victim) return;
-                if (e.PassiveValue >= 0.99f)
-                {
-                    if (victim.Scale > 0.3f) TearOffMeat(e);
-                }
-                else if (victim.Health < victim.MaxHealth * 0.5f)
-                    e.PassiveValue += 0.5f;
-            };
+            if (victim.Scale > 0.3f) TearOffMeat(e);
         }
+        else if (victim.Health < victim.MaxHealth * 0.5f)
+            e.PassiveValue += 0.5f;
     }
 
     private static bool IsBleeding(ActiveThing thing) => thing is Meat || thing.Health < thing.MaxHealth * 0.5f;

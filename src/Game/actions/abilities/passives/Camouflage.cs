@@ -8,53 +8,33 @@ public class Camouflage : Passive
     public const int GroundMask = 256;
     public const float HiddenFrom = 0.5f;
 
-    public override void Apply(LivingEntity e)
+    // A blow given or taken first dents the gauge, then empties it.
+    public override void DealtDamage(LivingEntity e, ActiveThing target, float damage, LivingEntity.DamageType type) => Startle(e);
+
+    public override void TookDamage(LivingEntity e, float damage, LivingEntity? attacker, LivingEntity.DamageType type) => Startle(e);
+
+    private static void Startle(LivingEntity e)
     {
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        h.Renderers = null;
-        e.OnDealDamage += h.DealDamage;
-        e.OnTakeDamage += h.TakeDamage;
-        e.OnFixedUpdate += h.FixedStep;
+        e.PassiveValue -= 0.3f;
+        e.PassiveValue = 0f;
     }
 
-    private sealed class Handlers
+    public override void FixedStep(LivingEntity e, float step)
     {
-        public IReadOnlyList<DetailRenderer>? Renderers;
-        public readonly Action<ActiveThing, float, LivingEntity.DamageType> DealDamage;
-        public readonly Action<float, LivingEntity?, LivingEntity.DamageType> TakeDamage;
-        public readonly Action<float> FixedStep;
-
-        public Handlers(LivingEntity e)
+        if (e.IsSwimming) e.PassiveValue -= 0.5f * step;
+        else if (Sheltered(e)) e.PassiveValue += step;
+        var renderers = e.GetDetailRenderers;
+        // Each creature fades its own copy of the material, not the one its kind shares.
+        float fade = (e.PassiveValue - 0.1f) * 1.1f;
+        // By index: a foreach through the read-only list would box its enumerator every physics step.
+        for (int i = 0; i < renderers.Count; i++)
         {
-            // A blow given or taken first dents the gauge, then empties it.
-            DealDamage = (_, _, _) =>
-            {
-                e.PassiveValue -= 0.3f;
-                e.PassiveValue = 0f;
-            };
-            TakeDamage = (_, _, _) =>
-            {
-                e.PassiveValue -= 0.3f;
-                e.PassiveValue = 0f;
-            };
-            FixedStep = step =>
-            {
-                if (e.IsSwimming) e.PassiveValue -= 0.5f * step;
-                else if (Sheltered(e)) e.PassiveValue += step;
-                var renderers = Renderers ??= e.GetDetailRenderers;
-                // Each creature fades its own copy of the material, not the one its kind shares.
-                float fade = (e.PassiveValue - 0.1f) * 1.1f;
-                // By index: a foreach through the read-only list would box its enumerator every physics step.
-                for (int i = 0; i < renderers.Count; i++)
-                {
-                    var detail = renderers[i];
-                    if (detail.Alive() && detail.BaseMaterial is not null && detail.Renderer is { } renderer and not ParticleSystemRenderer)
-                        renderer.Material.SetFloat(SandHide.FadeProperty, fade);
-                }
-                if (e.PassiveValue >= HiddenFrom && !e.Invisible) SetHidden(e, true);
-                if (e.Invisible && e.PassiveValue <= HiddenFrom) SetHidden(e, false);
-            };
+            var detail = renderers[i];
+            if (detail.Alive() && detail.BaseMaterial is not null && detail.Renderer is { } renderer and not ParticleSystemRenderer)
+                renderer.Material.SetFloat(SandHide.FadeProperty, fade);
         }
+        if (e.PassiveValue >= HiddenFrom && !e.Invisible) SetHidden(e, true);
+        if (e.Invisible && e.PassiveValue <= HiddenFrom) SetHidden(e, false);
     }
 
     // Ground above or below together with a wall on the right, or a wall on the left.

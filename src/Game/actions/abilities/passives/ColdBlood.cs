@@ -6,22 +6,14 @@ public class ColdBlood : Passive
     public override void Apply(LivingEntity e)
     {
         e.PassiveValue = 0.5f;
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        h.BaseSpeed = e.MovemSpeed;
-        e.OnFixedUpdate += h.FixedStep;
+        e.Kept.BaseSpeed = e.MovemSpeed;
     }
 
-    private sealed class Handlers
+    public override void FixedStep(LivingEntity e, float step)
     {
-        public float BaseSpeed;
-        public readonly Action<float> FixedStep;
-
-        public Handlers(LivingEntity e) => FixedStep = step =>
-        {
-            e.MovemSpeed = BaseSpeed * (0.4f + 0.8f * e.PassiveValue);
-            if (e is MarineLizardWalkable { Standing: true } && e.IsAboveWaterLevel)
-                e.PassiveValue += e.IsSwimming ? step / 90f : step / 30f;
-            if (!e.IsAboveWaterLevel) e.PassiveValue -= step / 200f;
-        };
+        e.MovemSpeed = e.Kept.BaseSpeed * (0.4f + 0.8f * e.PassiveValue);
+        if (e is MarineLizardWalkable { Standing: true } && e.IsAboveWaterLevel)
+            e.PassiveValue += e.IsSwimming ? step / 90f : step / 30f;
+        if (!e.IsAboveWaterLevel) e.PassiveValue -= step / 200f;
     }
 }

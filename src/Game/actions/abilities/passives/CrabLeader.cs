@@ -5,7 +5,6 @@ public class CrabLeader : Passive
 {
     public const int FullArmy = 40;
 
-    public override void Apply(LivingEntity e)
-        => e.OnFixedUpdate += e.PassiveHandlers(static e => new Action<float>(_ =>
-            e.PassiveValue = e.Group is { } group ? Math.Min(group.LivingEntityes.Count / FullArmy, 1) : 0f));
+    public override void FixedStep(LivingEntity e, float step)
+        => e.PassiveValue = e.Group is { } group ? Math.Min(group.LivingEntityes.Count / FullArmy, 1) : 0f;
 }

@@ -9,52 +9,36 @@ public class Hypnose : Passive
     public const int ThingsMask = 1024;
     public const int MaxHits = 10;
 
-    public override void Apply(LivingEntity e)
+    // Scratch of one frame's gaze, shared by every caster: emptied after each use, so nothing of a creature stays here.
+    private static readonly RaycastHit[] hits = new RaycastHit[MaxHits];
+    private static readonly List<LivingEntity> hypnotised = new();
+
+    public override void DealtDamage(LivingEntity e, ActiveThing target, float damage, LivingEntity.DamageType type) => e.PassiveValue = 0f;
+
+    public override void FrameStep(LivingEntity e, float t)
     {
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        e.OnDealDamage += h.DealDamage;
-        e.OnUpdate += h.Update;
-    }
-
-    private sealed class Handlers
-    {
-        private readonly RaycastHit[] hits = new RaycastHit[MaxHits];
-        private readonly List<LivingEntity> hypnotised = new();
-        public readonly Action<ActiveThing, float, LivingEntity.DamageType> DealDamage;
-        public readonly Action<float, LivingEntity> Update;
-
-        public Handlers(LivingEntity e)
+        if (e.Action is not { } action || !action.GameObject.ActiveSelf)
         {
-            DealDamage = (_, _, _) => e.PassiveValue = 0f;
-            Update = (t, _) => Step(e, t);
+            e.PassiveValue -= t;
+            return;
         }
-
-        private void Step(LivingEntity e, float t)
+        hypnotised.Clear();
+        e.PassiveValue += e.IsSwimming ? t / 9f : t / 3f;
+        if (e.PassiveValue <= 0.1f) return;
+        int count = Physics.SphereCastNonAlloc(e.Transform.Position, 2f, e.Forward, hits, e.Scale * 5f, ThingsMask,
+            QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < count; i++)
+            if (hits[i].Rigidbody?.GetComponent<LivingEntity>() is { } creature && !ReferenceEquals(creature, e))
+                hypnotised.Add(creature);
+        Array.Clear(hits, 0, count);
+        float maxDegrees = e.PassiveValue * 15f;
+        foreach (var creature in hypnotised)
         {
-            if (e.Action is not { } action || !action.GameObject.ActiveSelf)
-            {
-                e.PassiveValue -= t;
-                return;
-            }
-            hypnotised.Clear();
-            e.PassiveValue += e.IsSwimming ? t / 9f : t / 3f;
-            if (e.PassiveValue <= 0.1f) return;
-            int count = Physics.SphereCastNonAlloc(e.Transform.Position, 2f, e.Forward, hits, e.Scale * 5f, ThingsMask,
-                QueryTriggerInteraction.Ignore);
-            for (int i = 0; i < count; i++)
-                if (hits[i].Rigidbody?.GetComponent<LivingEntity>() is { } creature && !ReferenceEquals(creature, e))
-                    hypnotised.Add(creature);
-            float maxDegrees = e.PassiveValue * 15f;
-            foreach (var creature in hypnotised)
-            {
-                if (creature is CuttleFish or BabyCuttleFish || !creature.Alive()) continue;
-                creature.IsSwimming = false;
-                var toCaster = Quat.LookRotation(e.Transform.Position - creature.Transform.Position);
-                creature.TargetRotation = Quat.RotateTowards(creature.TargetRotation, toCaster, maxDegrees);
-            }
-            // Nothing of other creatures stays here between frames.
-            hypnotised.Clear();
-            Array.Clear(hits, 0, count);
+            if (creature is CuttleFish or BabyCuttleFish || !creature.Alive()) continue;
+            creature.IsSwimming = false;
+            var toCaster = Quat.LookRotation(e.Transform.Position - creature.Transform.Position);
+            creature.TargetRotation = Quat.RotateTowards(creature.TargetRotation, toCaster, maxDegrees);
         }
+        hypnotised.Clear();
     }
 }

@@ -3,22 +3,13 @@ namespace Game;
 /// <summary>The puffer fish swells when hurt; the swelling holds while the cooldown is fresh, then goes down.</summary>
 public class Inflated : Passive
 {
-    public override void Apply(LivingEntity e)
+    public override void TookDamage(LivingEntity e, float damage, LivingEntity? attacker, LivingEntity.DamageType type)
     {
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        e.OnTakeDamage += h.TakeDamage;
-        e.OnFixedUpdate += h.FixedStep;
+        if (e.ActiveCooldown < 0.1f) e.Active?.Activate(e);
     }
 
-    private sealed class Handlers(LivingEntity e)
+    public override void FixedStep(LivingEntity e, float step)
     {
-        public readonly Action<float, LivingEntity?, LivingEntity.DamageType> TakeDamage = (_, _, _) =>
-        {
-            if (e.ActiveCooldown < 0.1f) e.Active?.Activate(e);
-        };
-        public readonly Action<float> FixedStep = step =>
-        {
-            if (e.ActiveCooldown < 4f) e.PassiveValue -= step;
-        };
+        if (e.ActiveCooldown < 4f) e.PassiveValue -= step;
     }
 }

@@ -7,33 +7,18 @@ public class Panic : Passive
 {
     public const string ScareClip = "CameraScareAnimation";
 
-    public override void Apply(LivingEntity e)
+    public override void GotTargeted(LivingEntity e, LivingEntity hunter)
     {
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        e.OnGotTargeted += h.GotTargeted;
-        e.OnFixedUpdate += h.FixedStep;
+        if (hunter is not Predator) return;
+        var ownKind = e is Baby baby ? baby.AdultFish?.GetType() : e.GetType();
+        if (hunter.GetType() == ownKind) return;
+        e.PassiveValue += 0.33f;
+        if (e.IsMyPlayer) ScareCamera();
     }
 
-    private sealed class Handlers
+    public override void FixedStep(LivingEntity e, float step)
     {
-        public readonly Action<LivingEntity> GotTargeted;
-        public readonly Action<float> FixedStep;
-
-        public Handlers(LivingEntity e)
-        {
-            GotTargeted = hunter =>
-            {
-                if (hunter is not Predator) return;
-                var ownKind = e is Baby baby ? baby.AdultFish?.GetType() : e.GetType();
-                if (hunter.GetType() == ownKind) return;
-                e.PassiveValue += 0.33f;
-                if (e.IsMyPlayer) ScareCamera();
-            };
-            FixedStep = step =>
-            {
-                if (e.PassiveValue > 0f) e.PassiveValue -= step / 15f;
-            };
-        }
+        if (e.PassiveValue > 0f) e.PassiveValue -= step / 15f;
     }
 
     private static void ScareCamera()

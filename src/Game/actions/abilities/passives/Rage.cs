@@ -5,34 +5,21 @@ public class Rage : Passive
 {
     public override void Apply(LivingEntity e)
     {
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        h.BaseDamage = e.DamageStat;
-        h.BaseAttackSpeed = e.AttackSpeed;
-        e.OnDealDamage += h.DealDamage;
-        e.OnTakeDamage += h.TakeDamage;
-        e.OnFixedUpdate += h.FixedStep;
+        e.Kept.BaseDamage = e.DamageStat;
+        e.Kept.BaseAttackSpeed = e.AttackSpeed;
     }
 
-    private sealed class Handlers
+    public override void DealtDamage(LivingEntity e, ActiveThing target, float damage, LivingEntity.DamageType type)
     {
-        public float BaseDamage, BaseAttackSpeed;
-        public readonly Action<ActiveThing, float, LivingEntity.DamageType> DealDamage;
-        public readonly Action<float, LivingEntity?, LivingEntity.DamageType> TakeDamage;
-        public readonly Action<float> FixedStep;
+        if (target is LivingEntity) e.PassiveValue += 0.2f;
+    }
 
-        public Handlers(LivingEntity e)
-        {
-            DealDamage = (target, _, _) =>
-            {
-                if (target is LivingEntity) e.PassiveValue += 0.2f;
-            };
-            TakeDamage = (_, _, _) => e.PassiveValue += 0.2f;
-            FixedStep = step =>
-            {
-                e.DamageStat = BaseDamage * (1f + 1.5f * e.PassiveValue);
-                e.AttackSpeed = BaseAttackSpeed * (1f + e.PassiveValue);
-                e.PassiveValue -= step / 10f;
-            };
-        }
+    public override void TookDamage(LivingEntity e, float damage, LivingEntity? attacker, LivingEntity.DamageType type) => e.PassiveValue += 0.2f;
+
+    public override void FixedStep(LivingEntity e, float step)
+    {
+        e.DamageStat = e.Kept.BaseDamage * (1f + 1.5f * e.PassiveValue);
+        e.AttackSpeed = e.Kept.BaseAttackSpeed * (1f + e.PassiveValue);
+        e.PassiveValue -= step / 10f;
     }
 }

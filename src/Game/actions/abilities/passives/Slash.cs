@@ -8,19 +8,10 @@ public class Slash : Passive
     /// <summary>Speed at which the gauge aims at 1.</summary>
     public float maxSpeed = 2f;
 
-    public override void Apply(LivingEntity e)
+    // A top speed of zero aims the gauge at full for any motion and at empty at rest, rather than at NaN.
+    public override void FixedStep(LivingEntity e, float step)
     {
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        h.MaxSpeed = maxSpeed;
-        e.OnFixedUpdate += h.FixedStep;
-    }
-
-    private sealed class Handlers
-    {
-        public float MaxSpeed;
-        public readonly Action<float> FixedStep;
-
-        public Handlers(LivingEntity e) => FixedStep = step =>
-            e.PassiveValue += Mathf.Clamp(3f * step, 0f, 1f) * (Mathf.Clamp(e.Magnitude / MaxSpeed, 0f, 1f) - e.PassiveValue);
+        float aim = maxSpeed != 0f ? Mathf.Clamp(e.Magnitude / maxSpeed, 0f, 1f) : e.Magnitude > 0f ? 1f : 0f;
+        e.PassiveValue += Mathf.Clamp(3f * step, 0f, 1f) * (aim - e.PassiveValue);
     }
 }

@@ -6,29 +6,13 @@ public class Snap : Passive
     /// <summary>Damage bonus at a full gauge, as a fraction of the base damage.</summary>
     public float MaxBonusDamage = 1f;
 
-    public override void Apply(LivingEntity e)
-    {
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        h.BaseDamage = e.DamageStat;
-        h.MaxBonusDamage = MaxBonusDamage;
-        e.OnDealDamage += h.DealDamage;
-        e.OnFixedUpdate += h.FixedStep;
-    }
+    public override void Apply(LivingEntity e) => e.Kept.BaseDamage = e.DamageStat;
 
-    private sealed class Handlers
-    {
-        public float BaseDamage, MaxBonusDamage;
-        public readonly Action<ActiveThing, float, LivingEntity.DamageType> DealDamage;
-        public readonly Action<float> FixedStep;
+    public override void DealtDamage(LivingEntity e, ActiveThing target, float damage, LivingEntity.DamageType type) => e.PassiveValue = 0f;
 
-        public Handlers(LivingEntity e)
-        {
-            DealDamage = (_, _, _) => e.PassiveValue = 0f;
-            FixedStep = step =>
-            {
-                e.PassiveValue += step / 10f;
-                e.DamageStat = BaseDamage * (1f + e.PassiveValue * MaxBonusDamage);
-            };
-        }
+    public override void FixedStep(LivingEntity e, float step)
+    {
+        e.PassiveValue += step / 10f;
+        e.DamageStat = e.Kept.BaseDamage * (1f + e.PassiveValue * MaxBonusDamage);
     }
 }

@@ -24,39 +24,25 @@ public class Streamlined : Passive
 
     public override void Apply(LivingEntity e)
     {
-        var h = e.PassiveHandlers(static e => new Handlers(e));
-        h.Kind = this;
-        h.BaseSpeed = e.MovemSpeed;
+        e.Kept.BaseSpeed = e.MovemSpeed;
         e.SprintBoost = 0.5f;
-        h.Trail = e.IsMyPlayer ? AttachTrail(e) : null;
-        e.OnUpdate += h.Update;
+        e.Kept.Part = e.IsMyPlayer ? AttachTrail(e) : null;
     }
 
-    private sealed class Handlers
+    public override void FrameStep(LivingEntity e, float t)
     {
-        public Streamlined Kind = null!;
-        public float BaseSpeed;
-        public ParticleSystem? Trail;
-        public readonly Action<float, LivingEntity> Update;
-
-        public Handlers(LivingEntity e)
-        {
-            Update = (t, _) =>
-            {
-                float old = e.PassiveValue;
-                e.PassiveValue += t * GaugeRate(e);
-                float now = e.PassiveValue;
-                bool begins = old < Threshold && now > Threshold;
-                bool ends = old > Threshold && now < Threshold;
-                if (!begins && !ends) return;
-                float factor = begins ? Kind.Boost : Kind.Nerf;
-                e.MovemSpeed = BaseSpeed * factor;
-                if (e.rigidbody.Alive()) e.rigidbody!.Velocity *= factor;
-                if (!e.IsMyPlayer) return;
-                if (Trail.Alive()) Trail!.EmissionEnabled = begins;
-                Log.Info(begins ? EnabledLog : DisabledLog);
-            };
-        }
+        float old = e.PassiveValue;
+        e.PassiveValue += t * GaugeRate(e);
+        float now = e.PassiveValue;
+        bool begins = old < Threshold && now > Threshold;
+        bool ends = old > Threshold && now < Threshold;
+        if (!begins && !ends) return;
+        float factor = begins ? Boost : Nerf;
+        e.MovemSpeed = e.Kept.BaseSpeed * factor;
+        if (e.rigidbody.Alive()) e.rigidbody!.Velocity *= factor;
+        if (!e.IsMyPlayer) return;
+        if (e.Kept.Part is ParticleSystem trail && trail.Alive()) trail.EmissionEnabled = begins;
+        Log.Info(begins ? EnabledLog : DisabledLog);
     }
 
     // Within about 11.5 degrees of the wanted heading the gauge fills; any turn or a stop drains it ten times as fast.
