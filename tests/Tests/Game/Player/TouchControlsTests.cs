@@ -97,7 +97,7 @@ public sealed class TouchControlsTests
     }
 
     [Fact]
-    public void Death_HandsOverToSpectating_AndTheSpawnButtonComesBack()
+    public void Death_HandsOverToSpectating_AndTheSpawnButtonComesBackAfterTheCountdown()
     {
         using var f = new PlayerFixture();
         f.Kind<Fish>("Roach");
@@ -109,8 +109,8 @@ public sealed class TouchControlsTests
         Assert.True(SpectateButton.IsSpectating);
         Assert.False(me.IsMyPlayer);
         Assert.Null(PlayerController.Instance);
+        f.Host.RunSeconds(MobileCtrLib.RespawnCountdown + 0.1f);
         Assert.True(MobileCtrLib.Instance.BeginRunUI.ActiveSelf);
-        f.Host.RunSeconds(3.1f);
         var again = f.Spawn("Roach");
         Assert.NotNull(again);
         Assert.NotSame(me, again);
