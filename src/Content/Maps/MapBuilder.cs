@@ -131,6 +131,7 @@ public static class MapBuilder
         go.AddComponent<MeshFilter>().SharedMesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = "Terrain" };
         TerrainCollider.Add(go, mesh);
+        WaterDressing.GroundPuffs(go, map, heights);
     }
 
     private static void BuildWater(MapRecord map)

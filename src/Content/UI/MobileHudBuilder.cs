@@ -54,7 +54,7 @@ public static class MobileHudBuilder
 
         if (ctr.BeginRunUI.Alive())
         {
-            ctr.BeginRunUIText = ctr.BeginRunUI!.GetComponentInChildren<Text>();
+            ctr.BeginRunUIText = ctr.BeginRunUI!.GetComponentInChildren<Text>(true);
             if (ctr.BeginRunUIText.Alive()) ctr.BeginRunUIText!.Content = Localization.Get("startgame");
         }
         ctr.ChangeFishBtn = Button(root, TouchButton.Role.ChangeFish, "Change creature", "Change", new Vector2(0.5f, 0f), new Vector2(200f, 90f), new Vector2(140f, 60f), new Color(1f, 1f, 1f, 0.35f));
@@ -66,7 +66,7 @@ public static class MobileHudBuilder
         ctr.getGoldUI = Panel(root, "Get coins panel", "Watch an advert for coins", new Vector2(620f, 220f));
         Button(ctr.getGoldUI, TouchButton.Role.WatchAdvert, "Watch", "Watch", new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(200f, 64f), ButtonColor);
         ctr.ShowMsgUI = Panel(root, "Message box", "", new Vector2(620f, 220f));
-        ctr.showmsgText = ctr.ShowMsgUI.GetComponentInChildren<Text>();
+        ctr.showmsgText = ctr.ShowMsgUI.GetComponentInChildren<Text>(true);
         ctr.showMsgBtn = Button(ctr.ShowMsgUI, TouchButton.Role.CloseMessage, "OK", "OK", new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(160f, 64f), ButtonColor);
     }
 

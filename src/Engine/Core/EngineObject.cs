@@ -108,6 +108,10 @@ public abstract class EngineObject
 
 public static class EngineObjectExtensions
 {
-    /// <summary>False for null and for destroyed objects; every stored reference is tested with this before use.</summary>
+    /// <summary>
+    /// False for null and for destroyed objects. Alive is not the same life: an object a pool renewed is alive again,
+    /// so whatever is held across frames or in delayed work is held through a <see cref="Handle{T}"/> (or a list read
+    /// through <see cref="Lifetimes"/>), which reads an ended life as gone.
+    /// </summary>
     public static bool Alive(this EngineObject? obj) => obj is not null && !obj.destroyed;
 }

@@ -226,8 +226,7 @@ public partial class LivingEntity
     {
         while (_burstsToLeave is { Count: > 0 } waiting && !waiting.Peek().Leave.IsPending)
         {
-            var burst = waiting.Dequeue().Burst;
-            if (burst.Alive()) burst.Transform.SetParent(null);
+            waiting.Dequeue().Burst.Get()?.Transform.SetParent(null);
         }
     }
 

@@ -50,7 +50,7 @@ public partial class LivingEntity : ActiveThing
     /// <summary>The running hold of a bite: the timer that ends it.</summary>
     public ScheduledCall bittenCoroutine;
     private Action? destroyBiteOnTime;
-    private Queue<(GameObject Burst, ScheduledCall Leave)>? _burstsToLeave;
+    private Queue<(Handle<GameObject> Burst, ScheduledCall Leave)>? _burstsToLeave;
     private Action? _leaveBurst;
 
     /// <summary>The thing that this creature's joint holds.</summary>

@@ -32,7 +32,8 @@ public class FloatingFoodManager : Component
 
     // Live state.
 
-    public List<Rigidbody> _spawned = new();
+    // Each body in the life it was made in.
+    public List<Handle<Rigidbody>> _spawned = new();
 
     /// <summary>One manager per template name, the first one registered.</summary>
     public static Dictionary<string, FloatingFoodManager> ActiveInstances = new();
@@ -69,8 +70,8 @@ public class FloatingFoodManager : Component
         int missing = -1;
         for (int i = 0; i < _spawned.Count; i++)
         {
-            var body = _spawned[i];
-            if (!body.Alive())
+            var body = _spawned[i].Get();
+            if (body is null)
             {
                 if (missing < 0) missing = i;
                 continue;
@@ -93,8 +94,7 @@ public class FloatingFoodManager : Component
     public void Check(int id)
     {
         if (id < 0 || id >= _spawned.Count || !Camera.Main.Alive()) return;
-        var body = _spawned[id];
-        if (!body.Alive()) return;
+        if (_spawned[id].Get() is not { } body) return;
         if (Vector3.Distance(body.Transform.Position, Camera.Main!.Transform.Position) > MaxDespawnRange) body.Position = GetNicePosition();
     }
 

@@ -9,10 +9,11 @@ public class NPCDirection : Component
     /// <summary>The kinds a volume steers.</summary>
     public enum NpcType { Salmon = 0 }
 
-    public HashSet<LivingEntity> set;
+    // Each salmon in the life it swam in with: one kept for a later life never hears its exit.
+    public HashSet<Handle<LivingEntity>> set;
     public NpcType Type = NpcType.Salmon;
 
-    public NPCDirection() => set = new HashSet<LivingEntity>();
+    public NPCDirection() => set = new HashSet<Handle<LivingEntity>>();
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -27,12 +28,12 @@ public class NPCDirection : Component
     protected override void Update()
     {
         var target = Quat.LookRotation(Transform.Forward);
-        foreach (var e in set)
+        foreach (var life in set)
         {
-            if (!e.Alive())
+            if (life.Get() is not { } e)
             {
                 // The set cannot change while it is walked: drop the gone one and steer again next frame.
-                set.Remove(e);
+                set.Remove(life);
                 return;
             }
             e.IsSwimming = true;

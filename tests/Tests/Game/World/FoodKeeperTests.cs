@@ -192,14 +192,14 @@ public sealed class FoodKeeperTests
         Assert.Equal(kept, ring._spawned.Count);
         Assert.All(ring._spawned, b =>
         {
-            float d = Vector3.Distance(b.Transform.Position, camera.Position);
+            float d = Vector3.Distance(b.Get()!.Transform.Position, camera.Position);
             Assert.InRange(d, 9.5f, 25.5f);
         });
 
         // Strays beyond the outer edge are moved back, one checked per frame.
         camera.Position += new Vector3(200, 0, 0);
         host.RunFrames(kept * 12);
-        int inRing = ring._spawned.Count(b => Vector3.Distance(b.Transform.Position, camera.Position) <= 26f);
+        int inRing = ring._spawned.Count(b => Vector3.Distance(b.Get()!.Transform.Position, camera.Position) <= 26f);
         Assert.True(inRing > kept * 0.9f, $"{inRing} of {kept} came back into the ring");
     }
 
