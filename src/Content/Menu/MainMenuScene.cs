@@ -162,12 +162,13 @@ public static class MainMenuScene
         var buttons = new List<MenuButton>();
         float y = 4.5f;
         var cardTexture = MenuKit.Swatch(32, new Color(0.1f, 0.35f, 0.45f, 1f), MenuKit.Accent);
-        var chosenTexture = MenuKit.Swatch(32, new Color(0.2f, 0.6f, 0.7f, 1f), Color.White);
+        // A chosen card is tinted darker while it shows this picture, so the picture is bright: chosen must stand out.
+        var chosenTexture = MenuKit.Swatch(32, new Color(0.75f, 0.95f, 1f, 1f), Color.White);
         foreach (var scene in Launcher.MapScenes)
         {
             if (!SceneManager.IsRegistered(scene) || scene == NewGameClick.HalloweenMap) continue;
             var b = MenuKit.Button(p, scene, scene, new Vector3(0.6f, y, 0f), MenuButton.Position.Right, lineHeight: 0.7f);
-            var card = MenuKit.Sprite(b.Transform, "Card", new Vector3(3f, 0f, 0.05f), new Vector2(7f, 1.6f), new Color(0.6f, 0.6f, 0.6f, 1f), cardTexture, order: -1);
+            var card = MenuKit.Sprite(b.Transform, "Card", new Vector3(3f, 0f, 0.05f), new Vector2(7f, 1.6f), new Color(0.3f, 0.3f, 0.3f, 1f), cardTexture, order: -1);
             var select = b.GameObject.AddComponent<NewMapSelect>();
             select.SceneName = scene;
             select.SpriteRenderer = card;

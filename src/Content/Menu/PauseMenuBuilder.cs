@@ -16,6 +16,7 @@ public static class PauseMenuBuilder
     public static PlaytimeMenu Build()
     {
         var ui = MenuKit.Camera();
+        // The column sits below the HUD's ability boxes, which stay on screen while paused.
         // Built switched off, so the buttons wake once their neighbours are linked.
         var holder = MenuKit.Node("Playtime menu", null, ui.Transform.Position + new Vector3(0f, 0f, MenuKit.Depth), active: false);
         var pause = holder.AddComponent<PlaytimeMenu>();
@@ -26,14 +27,14 @@ public static class PauseMenuBuilder
 
         var selection = SelectionScreenBuilder.Build(r);
         var settings = SettingsPanels.Build(r, -9f, 0.5f);
-        var creatures = MenuKit.Button(r, "Creatures", "Creatures", new Vector3(LeftX, 3f, 0f), MenuButton.Position.Left, selection.Panel, 0.8f);
+        var creatures = MenuKit.Button(r, "Creatures", "Creatures", new Vector3(LeftX, 2.4f, 0f), MenuButton.Position.Left, selection.Panel, 0.8f);
         creatures.ByDefaultOpen = true;
         var filter = creatures.GameObject.AddComponent<FishSelectFilterButton>();
         selection.Wire(filter);
-        var resume = MenuKit.Button(r, "Resume", "Resume", new Vector3(LeftX, 1.8f, 0f), MenuButton.Position.Left, null, 0.8f);
+        var resume = MenuKit.Button(r, "Resume", "Resume", new Vector3(LeftX, 1.2f, 0f), MenuButton.Position.Left, null, 0.8f);
         resume.GameObject.AddComponent<ResumeButton>();
-        var setup = MenuKit.Button(r, "Settings", "Settings", new Vector3(LeftX, 0.6f, 0f), MenuButton.Position.Left, settings, 0.8f);
-        var back = MenuKit.Button(r, "Back to menu", "Back to menu", new Vector3(LeftX, -0.6f, 0f), MenuButton.Position.Left, null, 0.8f);
+        var setup = MenuKit.Button(r, "Settings", "Settings", new Vector3(LeftX, 0f, 0f), MenuButton.Position.Left, settings, 0.8f);
+        var back = MenuKit.Button(r, "Back to menu", "Back to menu", new Vector3(LeftX, -1.2f, 0f), MenuButton.Position.Left, null, 0.8f);
         back.GameObject.AddComponent<BackToMenu>();
         MenuKit.Column(creatures, resume, setup, back);
         creatures.RightButton = selection.Play;

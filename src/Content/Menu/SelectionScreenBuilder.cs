@@ -38,8 +38,9 @@ internal sealed class SelectionScreenBuilder
         b.Panel = MenuKit.Node("Creature selection", root, Vector3.Zero, active: false);
         var p = b.Panel.Transform;
 
-        // The carousel: entries 5 local units apart, the selected one in the middle.
-        var list = MenuKit.Node("List", p, new Vector3(-1f, -5f, 0f));
+        // The carousel: entries 5 local units apart, the selected one left of the middle, so it and its next
+        // neighbour stay clear of the details panel.
+        var list = MenuKit.Node("List", p, new Vector3(-5.4f, -5f, 0f));
         list.Transform.LocalScale = new Vector3(1.3f);
         b.slider = list.Transform;
         var entry = MenuKit.Node("Entry", list.Transform, Vector3.Zero);
@@ -60,8 +61,8 @@ internal sealed class SelectionScreenBuilder
 
         var details = MenuKit.Node("Details", p, new Vector3(8f, 0f, 0f));
         var d = details.Transform;
-        // The panel lies over the carousel's far entries, names included; its own texts lie over it.
-        MenuKit.Sprite(d, "Back", new Vector3(4.6f, 0.4f, 0.5f), new Vector2(9.8f, 19f), new Color(0f, 0.05f, 0.09f, 0.95f), order: 5);
+        // The panel lies over the carousel's far entries, names included, and hides them wholly; its own texts lie over it.
+        MenuKit.Sprite(d, "Back", new Vector3(4.6f, 0.4f, 0.5f), new Vector2(9.8f, 19f), new Color(0f, 0.05f, 0.09f, 1f), order: 5);
         b.currency = MenuKit.Sprite(d, "Currency", new Vector3(0.4f, 8.6f, 0f), new Vector2(0.8f, 0.8f), Color.White, order: 6);
         b.price = MenuKit.Text(d, "Price", "", new Vector3(1.1f, 8.6f, 0f), 0.8f);
         float y = 7.4f;

@@ -40,17 +40,20 @@ public static class TouchControlsBuilder
         effect.GetComponent<Image>()!.RaycastTarget = false;
         ctr.ScreenEffect = effect.GetComponent<Image>();
 
-        BuildJoystick(root);
-        Button(root, TouchButton.Role.Attack, "Bite", new Vector2(1f, 0f), new Vector2(-110f, 110f), 150f, new Color(0.85f, 0.3f, 0.25f, 0.45f));
-        Button(root, TouchButton.Role.Eat, "Eat", new Vector2(1f, 0f), new Vector2(-270f, 80f), 110f, new Color(0.3f, 0.75f, 0.35f, 0.45f));
-        Button(root, TouchButton.Role.Skill, "Ability", new Vector2(1f, 0f), new Vector2(-120f, 270f), 100f, new Color(0.35f, 0.5f, 0.9f, 0.45f));
-        Button(root, TouchButton.Role.Love, "Mate", new Vector2(1f, 0f), new Vector2(-290f, 230f), 90f, new Color(0.95f, 0.45f, 0.65f, 0.45f));
-        Button(root, TouchButton.Role.Look, "Look", new Vector2(1f, 1f), new Vector2(-150f, -70f), 90f, new Color(0.8f, 0.8f, 0.8f, 0.35f));
+        ctr.PlayControls.AddRange(new[]
+        {
+            BuildJoystick(root),
+            Button(root, TouchButton.Role.Attack, "Bite", new Vector2(1f, 0f), new Vector2(-110f, 110f), 150f, new Color(0.85f, 0.3f, 0.25f, 0.45f)),
+            Button(root, TouchButton.Role.Eat, "Eat", new Vector2(1f, 0f), new Vector2(-270f, 80f), 110f, new Color(0.3f, 0.75f, 0.35f, 0.45f)),
+            Button(root, TouchButton.Role.Skill, "Ability", new Vector2(1f, 0f), new Vector2(-120f, 270f), 100f, new Color(0.35f, 0.5f, 0.9f, 0.45f)),
+            Button(root, TouchButton.Role.Love, "Mate", new Vector2(1f, 0f), new Vector2(-290f, 230f), 90f, new Color(0.95f, 0.45f, 0.65f, 0.45f)),
+            Button(root, TouchButton.Role.Look, "Look", new Vector2(1f, 1f), new Vector2(-150f, -70f), 90f, new Color(0.8f, 0.8f, 0.8f, 0.35f)),
+        });
         var spawn = Button(root, TouchButton.Role.Spawn, "Spawn", new Vector2(0.5f, 0f), new Vector2(0f, 90f), 160f, new Color(0.95f, 0.75f, 0.2f, 0.6f));
         spawn.GetComponent<RectTransform>()!.SizeDelta = new Vector2(220f, 80f);
         spawn.SetActive(false);
         ctr.BeginRunUI = spawn;
-        BuildZoomSlider(root);
+        ctr.PlayControls.Add(BuildZoomSlider(root));
 
         ctr.AmountTotal = Label(root, "Coins", new Vector2(0f, 1f), new Vector2(120f, -40f), new Vector2(200f, 50f), 30, new Color(1f, 0.85f, 0.3f, 1f));
         ctr.ValNode = Anchor(root, "Labels", new Vector2(0.5f, 0.72f));
@@ -58,7 +61,7 @@ public static class TouchControlsBuilder
         return ctr;
     }
 
-    private static void BuildJoystick(GameObject root)
+    private static GameObject BuildJoystick(GameObject root)
     {
         var area = new GameObject("Joystick", root.Transform);
         var rect = area.AddComponent<RectTransform>();
@@ -68,6 +71,12 @@ public static class TouchControlsBuilder
         area.AddComponent<MobileTouchBloquer>();
         stick.maxRadius = StickRadius;
 
+        // The stick shows only while held; this faint ring marks where it rests, so a new player finds it.
+        var rest = Box(area, "Rest", Vector2.Zero, Vector2.Zero, new Vector2(170f, 170f), new Vector2(StickRadius * 2.4f), new Color(1f, 1f, 1f, 0.08f));
+        rest.GetComponent<Image>()!.RaycastTarget = false;
+        var restHandle = Box(rest, "Rest handle", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(StickRadius), new Color(1f, 1f, 1f, 0.14f));
+        restHandle.GetComponent<Image>()!.RaycastTarget = false;
+        Label(rest, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(StickRadius * 2f, 30f), 20, new Color(1f, 1f, 1f, 0.5f)).Content = "Swim";
         var back = Box(area, "BackGround", Vector2.Zero, Vector2.Zero, new Vector2(170f, 170f), new Vector2(StickRadius * 2.4f), new Color(1f, 1f, 1f, 0.18f));
         var handle = Box(back, "Handle", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(StickRadius), new Color(1f, 1f, 1f, 0.5f));
         var sprint = Box(back, "QuickMoveBox", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, StickRadius * 2.3f), new Vector2(StickRadius * 1.4f), new Color(1f, 1f, 1f, 0.35f));
@@ -78,6 +87,7 @@ public static class TouchControlsBuilder
         stick.backGround = back.GetComponent<RectTransform>();
         stick.handle = handle.GetComponent<RectTransform>();
         stick.QuickMoveBox = sprint;
+        return area;
     }
 
     private static GameObject Button(GameObject root, TouchButton.Role role, string text, Vector2 anchor, Vector2 position, float size, Color color)
@@ -89,7 +99,7 @@ public static class TouchControlsBuilder
         return go;
     }
 
-    private static void BuildZoomSlider(GameObject root)
+    private static GameObject BuildZoomSlider(GameObject root)
     {
         var go = Box(root, "Zoom", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, 40f), new Vector2(36f, 300f), new Color(1f, 1f, 1f, 0.15f));
         go.AddComponent<MobileTouchBloquer>();
@@ -97,6 +107,7 @@ public static class TouchControlsBuilder
         var knob = Box(go, "Knob", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(44f, 22f), new Color(1f, 1f, 1f, 0.6f));
         slider.Knob = knob.GetComponent<RectTransform>();
         Label(go, "Text", new Vector2(0.5f, 1f), new Vector2(0f, 22f), new Vector2(100f, 30f), 20, Color.White).Content = "Zoom";
+        return go;
     }
 
     internal static GameObject Box(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color color)

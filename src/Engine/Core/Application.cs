@@ -21,7 +21,8 @@ public static class Application
 
     public static int TargetFrameRate { get; set; } = -1;
 
-    public static string Version { get; set; } = "1.0.0";
+    /// <summary>The game's version: the log's header and the main menu's label show this one.</summary>
+    public static string Version { get; set; } = "0.4.2.0";
 
     /// <summary>A development start target that replaces "MainMenu" (the --scene flag).</summary>
     public static string? StartSceneOverride { get; set; }

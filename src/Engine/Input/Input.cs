@@ -86,6 +86,7 @@ public static partial class Input
         pointer = pointerDelta = wheel = Vector2.Zero;
         typed = "";
         FirstKeyDownThisFrame = KeyCode.None;
+        SecondFinger = null;
         LastVibration = (0f, 0f);
         ResetAxes();
     }
@@ -128,6 +129,12 @@ public static partial class Input
             throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {touchTotal} touches this frame.");
         return touches[index];
     }
+
+    /// <summary>
+    /// Where a desktop mouse's second finger goes (<see cref="MouseFingers"/>), set by the control it is meant for;
+    /// null: the mouse makes only one finger.
+    /// </summary>
+    public static SecondFingerPath? SecondFinger { get; set; }
 
     /// <summary>The motor strengths last requested, each clamped to 0..1.</summary>
     public static (float Left, float Right) LastVibration { get; private set; }

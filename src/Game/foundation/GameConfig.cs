@@ -1,10 +1,12 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>The shared configuration asset of the game; the game only reads it.</summary>
 public partial class GameConfig : AutoSerializedAsset<GameConfig>
 {
     /// <summary>Shown by the main menu after "early access - v. ".</summary>
-    public string Version = "0.4.2.0";
+    public string Version = Application.Version;
     public string MinimalMultiPlayerVersion = "0.4.2";
     public float HungerSpeed = 1f;
     public float HungerDamage = 1f;

@@ -67,6 +67,9 @@ public partial class LoadingScreen : Component
 
     private IEnumerator Loading(string name)
     {
+        // Building a big scene can hold the window for seconds: the last picture it shows names what is coming.
+        RemoveCover();
+        cover = LoadingCover.Show(Transform, name);
         yield return WaitForEndOfFrame.Instance;
         if (!SceneManager.IsRegistered(name))
         {
@@ -78,7 +81,12 @@ public partial class LoadingScreen : Component
         yield return WaitForEndOfFrame.Instance;
         yield return WaitForEndOfFrame.Instance;
         // Settling and the on-load action belong to the target scene, so wait until it is active.
-        if (!operation.IsDone) yield return operation;
+        while (!operation.IsDone)
+        {
+            if (cover.Alive()) cover!.SetProgress(operation.Progress);
+            yield return null;
+        }
+        RemoveCover();
         if (operation.Error is { } error)
         {
             Fail(name, $"Scene \"{name}\" could not be loaded: {error.Message.TrimEnd('.')}.");
@@ -98,9 +106,21 @@ public partial class LoadingScreen : Component
             }
         }
 
+        RemoveCover();
         Destroy(GameObject);
         if (Map.Instance.Alive()) PositionCameraToMap();
         OnLoad?.Invoke();
+    }
+
+    private LoadingCover? cover;
+
+    /// <summary>The cover shown while the scene loads, or null once it is gone.</summary>
+    public LoadingCover? Cover => cover.Alive() ? cover : null;
+
+    private void RemoveCover()
+    {
+        if (cover.Alive()) Destroy(cover!.GameObject);
+        cover = null;
     }
 
     // Left on the loading scene the player would see the game just stop: the fatal dialog says why instead.
@@ -108,6 +128,7 @@ public partial class LoadingScreen : Component
     // whatever is left rather than starting the same failure again.
     private void Fail(string name, string message)
     {
+        RemoveCover();
         Log.Error(message);
         if (name != Dialogue.FatalScene)
         {

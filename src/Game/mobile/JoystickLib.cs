@@ -67,6 +67,17 @@ public class JoystickLib : Component, ITouchControl
     protected override void OnDisable()
     {
         if (IsDraging) ResetStick();
+        Input.SecondFinger = null;
+    }
+
+    // A desktop mouse's second finger holds this stick: down at its resting place, pushed up to swim, or on into the
+    // sprint box. Taken from where the stick rests, so it follows the screen's size.
+    protected override void Update()
+    {
+        if (IsDraging || !backGround.Alive()) return;
+        var press = backGround!.ScreenRect.Center;
+        var far = QuickMoveBox.Alive() && QuickMoveBox!.GetComponent<RectTransform>() is { } box ? box.ScreenRect.Center : press + new Vector2(0f, maxRadius * 3f);
+        Input.SecondFinger = new SecondFingerPath(press, press + new Vector2(0f, maxRadius), far);
     }
 
     public bool Hit(Vector2 screenPoint) => GetComponent<RectTransform>() is { } r && r.ScreenRect.Contains(screenPoint);

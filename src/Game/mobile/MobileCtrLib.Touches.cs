@@ -82,5 +82,9 @@ public partial class MobileCtrLib
         return top;
     }
 
-    protected override void Update() => PollTouches();
+    protected override void Update()
+    {
+        ShowPlayControls();
+        PollTouches();
+    }
 }

@@ -156,6 +156,8 @@ public sealed partial class ProgramFlagTests(ITestOutputHelper output) : IDispos
         Assert.Contains("seed 12", headers[1]);
         Assert.Contains("-server", headers[1]);
         Assert.Matches(@"=== \d{4}-\d\d-\d\d \d\d:\d\d:\d\d .* Kelpvane \S+ seed", headers[0]);
+        // The one version the main menu shows too.
+        Assert.Contains("Kelpvane " + new global::Game.GameConfig().Version + " seed", headers[0]);
     }
 
     [Theory]

@@ -27,6 +27,8 @@ public class NewGameClick : Component
         return chosen == HalloweenMap ? SwampMap : chosen;
     }
 
+    public const string NoMapNotice = "No map chosen: pick a map before starting.";
+
     public static void StartGameStatic()
     {
         var mode = Gameplay.Instance.GameMode;
@@ -34,7 +36,9 @@ public class NewGameClick : Component
         SinglePlayerScenename = SceneFor(mode, SinglePlayerScenename);
         if (string.IsNullOrEmpty(SinglePlayerScenename))
         {
-            Log.Warning("No map chosen: pick a map before starting.");
+            Log.Warning(NoMapNotice);
+            // The console is not where a player looks.
+            Dialogue.ShowOk(NoMapNotice);
             return;
         }
         var screen = LoadingScreen.Instance;

@@ -52,7 +52,7 @@ public class FishDescription : Component
         {
             float size = k.MinSize + Sizes[i];
             Set(sizeLabels[i], size.ToString("0.0", inv) + "m");
-            Set(damages[i], (LivingEntity.CalculateDamage(size) * 100f * k.DamageStat).ToString("0", inv));
+            Set(damages[i], FishSelectFilterButton.DamageText(size, k.DamageStat));
             Set(healths[i], (ActiveThing.CalculateMaxHP(size, k.HealthStat) * 100f).ToString(hpFormats[i], inv));
         }
         Ability(passiveName, passiveDescription, passiveIcon, k.Passive, k.Passive?.Description, k.Passive?.Icon);

@@ -12,6 +12,16 @@ public partial class FishSelectFilterButton
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
+    /// <summary>
+    /// A kind's bite damage as the panels show it: whole numbers from 1 up, two decimals below, so a weak biter
+    /// does not read as harmless.
+    /// </summary>
+    public static string DamageText(float scale, float damageStat)
+    {
+        float v = LivingEntity.CalculateDamage(scale) * 100f * damageStat;
+        return v.ToString(MathF.Abs(v) >= 1f ? "0" : "0.00", Inv);
+    }
+
     /// <summary>The price colour: red when the coins fall short, yellow when they just pay, green with some to spare.</summary>
     public static Color PriceColor(int price, int coins) => coins < price ? Expensive : coins == price ? Exact : Cheap;
 
@@ -114,7 +124,7 @@ public partial class FishSelectFilterButton
             Set(STEERING, sail.SteeringStrenght.ToString(Inv));
         }
         Set(WEIGHT, (k.MinSize * k.MinSize * k.MinSize * 5f).ToString("0.00", Inv) + "KG");
-        Set(DMG, (LivingEntity.CalculateDamage(k.MinSize) * 100f * k.DamageStat).ToString("0", Inv));
+        Set(DMG, DamageText(k.MinSize, k.DamageStat));
         Set(HP, (ActiveThing.CalculateMaxHP(k.MinSize, k.HealthStat) * 100f).ToString("0", Inv));
         Set(SKIN, k.Skin.ToString());
         Set(JAWS, k.Mouth.ToString());

@@ -22,7 +22,8 @@ public static partial class Graphics
         EnsureLoaded();
         var modes = Screen.Resolutions;
         if (modes.Count == 0) return;
-        var mode = modes[_resolution < modes.Count ? _resolution : 0];
+        int chosen = Resolution;
+        var mode = modes[chosen < modes.Count ? chosen : 0];
         Screen.SetResolution(mode.Width, mode.Height, false, mode.RefreshRate);
         if (Get(Setting.FULLSCREEN) > 0.5f) Screen.FullScreen = true;
     }

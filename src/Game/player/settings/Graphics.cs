@@ -23,7 +23,8 @@ public static partial class Graphics
     private static readonly Setting[] Settings = Enum.GetValues<Setting>();
     private static readonly Dictionary<Setting, float> _data = new();
     private static int _quality;
-    private static int _resolution;
+    // -1 until the player picks one: then the list's entry for the window as it is.
+    private static int _resolution = -1;
     private static float _fogDistance;
     private static float _lodDistance;
     private static bool loaded, loading;
@@ -35,7 +36,8 @@ public static partial class Graphics
     {
         loaded = loading = false;
         _data.Clear();
-        _quality = _resolution = 0;
+        _quality = 0;
+        _resolution = -1;
         _fogDistance = _lodDistance = 0f;
         onChange = null;
         onQualityChange = null;
@@ -82,15 +84,26 @@ public static partial class Graphics
         }
     }
 
-    /// <summary>Index into the screen's resolution list (not stored); an index outside the list becomes 0.</summary>
+    /// <summary>
+    /// Index into the screen's resolution list (not stored); an index outside the list becomes 0. Until one is set it is
+    /// the entry of the window's present size, so the page shows the mode the player sees.
+    /// </summary>
     public static int Resolution
     {
-        get { EnsureLoaded(); return _resolution; }
+        get { EnsureLoaded(); return _resolution >= 0 ? _resolution : CurrentResolutionIndex(); }
         set
         {
             EnsureLoaded();
             _resolution = value >= Screen.Resolutions.Count || value < 0 ? 0 : value;
         }
+    }
+
+    private static int CurrentResolutionIndex()
+    {
+        var modes = Screen.Resolutions;
+        for (int i = 0; i < modes.Count; i++)
+            if (modes[i].Width == Screen.Width && modes[i].Height == Screen.Height) return i;
+        return 0;
     }
 
     /// <summary>Fog distance, 0 to 1; the setter clamps and writes "Graphics/FogDistance" (no save).</summary>

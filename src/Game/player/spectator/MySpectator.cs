@@ -26,6 +26,14 @@ public class MySpectator : Component
 
     protected override void Update()
     {
+        // The pause menu's pages use the whole screen (the graphics page's apply button sits where this panel
+        // does): the panel waits under the menu and shows again when play goes on.
+        bool playing = PlaytimeMenu.STATE;
+        if (GetComponent<Image>() is { } back && back.Enabled != playing)
+        {
+            back.Enabled = playing;
+            for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(playing);
+        }
         if (!SpectateController.Exists) return;
         var watched = SpectateController.Instance.SpectatingEntity;
         HudRead.Write(label, watched.Alive() ? "Watching " + watched!.Name : "Free camera");

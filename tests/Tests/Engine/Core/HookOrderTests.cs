@@ -97,9 +97,20 @@ public sealed class HookOrderTests
         }
     }
 
-    [Fact]
-    public void ComponentDisabledLaterInTheSamePass_GetsNoFrameHook_EvenWhenTheListGrows()
+    // Hook lists walk crowds fetching ahead and smaller ones plainly: both walks must call the same members.
+    private sealed class Fetching : IDisposable
     {
+        private readonly int byDefault = Prefetch.CrowdFrom;
+        public Fetching(bool on) => Prefetch.CrowdFrom = on ? 0 : int.MaxValue;
+        public void Dispose() => Prefetch.CrowdFrom = byDefault;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ComponentDisabledLaterInTheSamePass_GetsNoFrameHook_EvenWhenTheListGrows(bool fetching)
+    {
+        using var fetch = new Fetching(fetching);
         using var host = new GameHost(frameTime: 0.02f);
         var switcher = new GameObject("switcher").AddComponent<Switcher>();
         var victim = new GameObject("victim").AddComponent<Counter>();
@@ -121,12 +132,15 @@ public sealed class HookOrderTests
     }
 
     [Theory]
-    [InlineData(new[] { 9 }, new[] { 4 })]
-    [InlineData(new[] { 2, 7 }, new[] { 8, 0 })]
-    [InlineData(new[] { 0 }, new[] { 9 })]
-    [InlineData(new[] { 5, 6, 7 }, new[] { 1 })]
-    public void MembersThatLeave_LeaveTheOthersInJoinOrder_AndOneWhoComesBackRunsLast(int[] first, int[] second)
+    [InlineData(new[] { 9 }, new[] { 4 }, false)]
+    [InlineData(new[] { 2, 7 }, new[] { 8, 0 }, false)]
+    [InlineData(new[] { 0 }, new[] { 9 }, false)]
+    [InlineData(new[] { 5, 6, 7 }, new[] { 1 }, false)]
+    [InlineData(new[] { 2, 7 }, new[] { 8, 0 }, true)]
+    [InlineData(new[] { 5, 6, 7 }, new[] { 1 }, true)]
+    public void MembersThatLeave_LeaveTheOthersInJoinOrder_AndOneWhoComesBackRunsLast(int[] first, int[] second, bool fetching)
     {
+        using var fetch = new Fetching(fetching);
         using var host = new GameHost(frameTime: 0.02f);
         var members = Enumerable.Range(0, 10).Select(i =>
         {
@@ -168,11 +182,14 @@ public sealed class HookOrderTests
     }
 
     [Theory]
-    [InlineData("fixed")]
-    [InlineData("update")]
-    [InlineData("late")]
-    public void ThrowingHooks_AreLogged_AndEveryOtherComponentStillRuns(string hook)
+    [InlineData("fixed", false)]
+    [InlineData("update", false)]
+    [InlineData("late", false)]
+    [InlineData("fixed", true)]
+    [InlineData("late", true)]
+    public void ThrowingHooks_AreLogged_AndEveryOtherComponentStillRuns(string hook, bool fetching)
     {
+        using var fetch = new Fetching(fetching);
         using var host = new GameHost(frameTime: 0.02f);
         var all = new List<Faulty>();
         for (int i = 0; i < 6; i++)

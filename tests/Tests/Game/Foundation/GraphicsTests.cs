@@ -119,6 +119,16 @@ public sealed class GraphicsTests : IDisposable
     }
 
     [Fact]
+    public void UntilOneIsChosen_TheResolutionIsTheWindowsOwn()
+    {
+        Screen.SetResolutions([new Resolution(800, 600, 60), new Resolution(1280, 720, 60), new Resolution(1920, 1080, 60)]);
+        Assert.Equal((1280, 720), (Screen.Width, Screen.Height));
+        Assert.Equal(1, Graphics.Resolution);
+        Graphics.Resolution = 2;
+        Assert.Equal(2, Graphics.Resolution);
+    }
+
+    [Fact]
     public void ApplyVideo_SetsTheKeptMode_ThenFullScreenWhenSwitchedOn()
     {
         Graphics.Resolution = 0;

@@ -53,6 +53,21 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Fact]
+    public void ALoad_ShowsTheSceneNameUntilTheSceneIsThere_ThenTheSettlingGoesOnWithoutIt()
+    {
+        var screen = new GameObject("loader").AddComponent<LoadingScreen>();
+        screen.Load("River map", null);
+        Assert.True(host.RunUntil(() => screen.Alive() && screen.Cover is not null, 10));
+        var cover = screen.Cover!;
+        Assert.Equal("Loading River map", cover.Label!.Content);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveSceneName == "River map", 10));
+        host.RunFrames(2);
+        Assert.Null(screen.Cover);
+        Assert.False(cover.Alive());
+        Assert.True(screen.Alive(), "the settling goes on without the cover");
+    }
+
+    [Fact]
     public void SettleTime_CountsRealTime_WhileTheGameIsStopped()
     {
         Time.TimeScale = 0f;

@@ -45,7 +45,10 @@ public sealed class FrontEndTests
         f.Host.RunFrames(3);
         Assert.True(SpectateButton.IsSpectating);
         Assert.True(PlaytimeMenu.STATE, "a death resumes play for the spectator");
+        var watching = MySpectator.Instance!.label!.GameObject;
+        Assert.True(watching.ActiveInHierarchy);
         f.Tap(KeyCode.Escape);
+        Assert.False(watching.ActiveInHierarchy, "the spectator panel waits under the pause menu's pages");
         f.Click("Creatures");
         f.ClickEntry("Alburnus");
         f.Click("Play");

@@ -32,6 +32,20 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void StartWithoutAMap_SaysSoInTheWindow_AndStaysInTheMenu()
+    {
+        using var f = new MenuFixture().StartProgram();
+        f.Click("New game");
+        f.Click("Deathmatch");
+        f.Click("Easy");
+        f.Click("Choose map");
+        NewGameClick.SinglePlayerScenename = "";
+        f.Click("Start");
+        Assert.Equal(NewGameClick.NoMapNotice, Assert.Single(Dialogue._dialogues).label!.Content);
+        Assert.Equal(Launcher.MainMenu, SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
     public void AClickShorterThanAFrame_OpensItsPanel()
     {
         using var f = new MenuFixture().StartProgram();

@@ -55,6 +55,25 @@ public sealed class NetworkStateTests
         Assert.Equal(-1f, manager.LocalClientToServerPing);
     }
 
+    [Fact]
+    public void FrameRateLabel_AddsThePing_OnlyOnANetworkedClient_AndShowsATransportErrorAs37707()
+    {
+        var (host, _, _) = Scene();
+        using var _h = host;
+        Graphics.Set(Graphics.Setting.DISPLAY_FPS, 1f);
+        var go = new GameObject("FPS");
+        var text = new GameObject("Rate", go.Transform).AddComponent<TextMesh>();
+        go.AddComponent<FPSLabel>();
+        host.RunFrames(3);
+        Assert.DoesNotContain("Ping", text.Text);
+
+        var net = new LoopbackNetwork(server: false, client: true);
+        net.Transport.RttError = NetworkError.WrongConnection;
+        host.RunFrames(30);
+        Assert.EndsWith("\nPing:37707", text.Text);
+        Assert.Single(host.Log, e => e.Message == "NETWORK ERROR:WrongConnection");
+    }
+
     /// <summary>The server's texts as the client reads them, with the rules it sent.</summary>
     private static (List<string> texts, List<ServerSettingsMessage> rules) Listen()
     {

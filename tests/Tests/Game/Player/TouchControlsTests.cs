@@ -40,6 +40,37 @@ public sealed class TouchControlsTests
         Assert.Equal(vertical, stick.Vertical);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OneMouse_SteersWithTheLeftButton_WhileTheRightSwimsAndTheMiddleSprints(bool sprint)
+    {
+        using var f = new PlayerFixture();
+        f.Kind<Fish>("Roach");
+        f.Play();
+        var me = f.Spawn("Roach")!;
+        var mouse = new MouseFingers();
+        var pointer = new Vector2(900f, 400f);
+        void Frame(bool left, bool right, bool middle, Vector2 delta)
+        {
+            pointer += delta;
+            mouse.Step(pointer, delta, left, right, middle, global::Engine.Input.SecondFinger);
+            f.Input.SetTouches(mouse.Touches.ToArray());
+            f.Host.RunFrames(1);
+        }
+        Frame(false, false, false, Vector2.Zero);
+        Assert.NotNull(global::Engine.Input.SecondFinger);
+        var yaw0 = Quat.ToEuler(me.TargetRotation).Y;
+        for (int i = 0; i < 30; i++) Frame(true, !sprint, sprint, new Vector2(i == 0 ? 0f : 6f, 0f));
+        Assert.True(me.IsSwimming, "the second finger holds the stick forward");
+        Assert.Equal(sprint, me.IsSprinting);
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(yaw0, Quat.ToEuler(me.TargetRotation).Y)) > 5f, "the first finger steers meanwhile");
+        Frame(false, false, false, Vector2.Zero);
+        f.Host.RunSeconds(0.2f);
+        Assert.False(me.IsSwimming);
+        Assert.False(JoystickLib.Instance!.IsDraging);
+    }
+
     [Fact]
     public void SecondFingerOnTheJoystick_IsIgnored_AndControlTouchesNeverFeedTheLookPad()
     {
@@ -97,23 +128,31 @@ public sealed class TouchControlsTests
     }
 
     [Fact]
-    public void Death_HandsOverToSpectating_AndTheSpawnButtonComesBack()
+    public void Death_HandsOverToSpectating_HidesThePlayControls_AndTheSpawnButtonComesBackAfterTheCountdown()
     {
         using var f = new PlayerFixture();
         f.Kind<Fish>("Roach");
         f.Play();
         var me = f.Spawn("Roach")!;
+        var controls = MobileCtrLib.Instance!.PlayControls;
+        Assert.Equal(7, controls.Count);
+        var mate = controls.Single(c => c.Name == "Mate button");
+        mate.SetActive(false);
+        f.Host.RunFrames(1);
         Assert.False(MobileCtrLib.Instance!.BeginRunUI!.ActiveSelf);
         me.TakeDamage(me.Health * 2f + 1f, me, LivingEntity.DamageType.Normal);
-        f.Host.RunFrames(1);
+        f.Host.RunFrames(2);
         Assert.True(SpectateButton.IsSpectating);
         Assert.False(me.IsMyPlayer);
         Assert.Null(PlayerController.Instance);
+        f.Host.RunSeconds(MobileCtrLib.RespawnCountdown + 0.1f);
         Assert.True(MobileCtrLib.Instance.BeginRunUI.ActiveSelf);
-        f.Host.RunSeconds(3.1f);
+        Assert.All(controls, c => Assert.False(c.ActiveSelf));
         var again = f.Spawn("Roach");
         Assert.NotNull(again);
         Assert.NotSame(me, again);
         Assert.False(SpectateButton.IsSpectating);
+        f.Host.RunFrames(1);
+        Assert.All(controls, c => Assert.Equal(c != mate, c.ActiveSelf));
     }
 }
