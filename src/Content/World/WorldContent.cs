@@ -41,11 +41,24 @@ public static class WorldContent
             .Where(p => p.Value > 0)
             .OrderBy(p => p.Key, StringComparer.Ordinal)
             .ToDictionary(p => p.Key, p => p.Value));
+        RunStats.Add("classes", static () => LiveByClass());
         RunStats.Add("states", static () => Enum.GetValues<LivingEntity.State>().ToDictionary(
             s => s.ToString(),
             s => LivingEntity.Fishes.Values.Sum(kind => kind.Count(e => e.Alive() && !e.Dead && e.state == s))));
         RunStats.Add("abilityCasts", static () => Active.Casts.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value));
         RunStats.Add("stateHash", static () => StateHash.Compute().ToString("x16"));
+    }
+
+    /// <summary>Live creatures by their species component's exact class name (a baby counts as its own class).</summary>
+    public static SortedDictionary<string, int> LiveByClass()
+    {
+        var classes = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (type, set) in LivingEntity.Fishes)
+        {
+            int n = set.Count(e => e.Alive() && !e.Dead);
+            if (n > 0) classes[type.Name] = classes.GetValueOrDefault(type.Name) + n;
+        }
+        return classes;
     }
 
     /// <summary>Live food things by template name.</summary>
