@@ -12,6 +12,23 @@ public static class WorldContent
 {
     public static void Register() => Register(ContentFiles.Root);
 
+    /// <summary>The creature records last registered, in load order.</summary>
+    public static IReadOnlyList<CreatureRecord> Creatures { get; private set; } = [];
+
+    /// <summary>
+    /// Builds every creature template, its skins included, and checks each against its class; a template lacking a
+    /// part its class reads throws <see cref="ContentException"/>. Run once everything a template names is registered.
+    /// </summary>
+    public static void CheckCreatureTemplates()
+    {
+        foreach (var record in Creatures)
+        {
+            var template = Resources.Load<LivingEntity>(CreatureBuilder.Folder + record.Name)!;
+            foreach (var look in template.Skins is { } skins ? skins.Prepend(template) : [template])
+                TemplateCheck.Check(record, look);
+        }
+    }
+
     /// <summary>Loads and checks every record under <paramref name="contentRoot"/>; a bad record throws <see cref="ContentException"/>.</summary>
     public static void Register(string contentRoot)
     {
@@ -26,6 +43,7 @@ public static class WorldContent
         AbilityBuilder.Check(creatures, abilities);
         foreach (var record in creatures)
             Resources.Register(CreatureBuilder.Folder + record.Name, () => CreatureBuilder.Build(record));
+        Creatures = creatures;
 
         var names = new HashSet<string>(creatures.Select(c => c.Name), StringComparer.Ordinal);
         var things = new HashSet<string>(FoodContent.Paths.Concat(LivingFoodContent.Paths).Concat(NestContent.Paths), StringComparer.Ordinal);
