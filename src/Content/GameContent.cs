@@ -19,6 +19,7 @@ public static class GameContent
         World.WorldContent.Register();
         Actions.ActionContent.Register();
         UI.DialogueTemplates.Register();
+        UI.MobileHudBuilder.Register();
         Survival.SurvivalTasks.Register();
         Survival.SurvivalHud.Register();
         Menu.MainMenuScene.Register();
