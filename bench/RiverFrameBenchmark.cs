@@ -59,7 +59,7 @@ public sealed class RiverFrameBenchmark : IBenchmark
         LongPlay(output);
     }
 
-    private static (double Ms, long Bytes) Median(List<(double Ms, long Bytes)> runs)
+    internal static (double Ms, long Bytes) Median(List<(double Ms, long Bytes)> runs)
     {
         var ms = runs.Select(r => r.Ms).Order().ToList();
         var bytes = runs.Select(r => r.Bytes).Order().ToList();
@@ -120,6 +120,10 @@ public sealed class RiverFrameBenchmark : IBenchmark
             host.Load("River map");
             host.RunSeconds(40);
             bool played = Game.PlayerController.Instance is not null;
+            // What the benchmark's earlier maps and this one's loading left is collected first: only play counts.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
             int[] before = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
             var pausedBefore = GC.GetTotalPauseDuration();
             var maxPause = TimeSpan.Zero;

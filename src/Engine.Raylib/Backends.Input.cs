@@ -28,6 +28,7 @@ internal static partial class Backends
     {
         Runtime.Resetting -= SetInputAgain;
         if (input is not null && Input.Source == input) Input.Reset();
+        input?.Stop();
         input = null;
     }
 }

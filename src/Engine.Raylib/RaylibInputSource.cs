@@ -69,10 +69,11 @@ internal sealed class RaylibInputSource : IInputSource
         foreach (var (code, button) in mouseButtons)
             if (IsMouseButtonDown(button)) held.Add(code);
         // Raylib queues every key press since the last frame, also one already released: a quick tap is not lost.
-        // Its mouse buttons are only seen as they stand at each frame.
+        // Its mouse buttons are only seen as they stand at each frame; the X server's own record fills that gap.
         pressed.Clear();
         for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
             if (codeOfKey.TryGetValue(key, out var code)) pressed.Add(code);
+        TakeQuickClicks();
 
         // Raylib queues the characters typed since the last frame; take them all.
         typed.Clear();
@@ -90,6 +91,24 @@ internal sealed class RaylibInputSource : IInputSource
         PollGamepad();
         PollFinger();
     }
+
+    private readonly X11ButtonTaps? taps = X11ButtonTaps.TryStart();
+    private readonly HashSet<int> tapped = new();
+
+    private void TakeQuickClicks()
+    {
+        if (taps is null) return;
+        tapped.Clear();
+        taps.Take(tapped);
+        // The listener hears every window's clicks: only those on this one, while it has the focus, count.
+        if (tapped.Count == 0 || !IsWindowFocused() || !IsCursorOnScreen()) return;
+        if (tapped.Contains(1)) pressed.Add(KeyCode.Mouse0);
+        if (tapped.Contains(2)) pressed.Add(KeyCode.Mouse2);
+        if (tapped.Contains(3)) pressed.Add(KeyCode.Mouse1);
+    }
+
+    /// <summary>Lets go of the X listener.</summary>
+    public void Stop() => taps?.Dispose();
 
     private void PollGamepad()
     {

@@ -75,7 +75,8 @@ internal sealed partial class RaylibRenderer
             prog.Set(prog.FogParams, fogParams);
             prog.Set(prog.HeightFog, heightFog);
             prog.Set(prog.Loc("waterFogPass"), waterFog);
-            prog.Set(prog.Loc("caustics"), caustics);
+            // The surface itself is where the light comes from, not where it falls.
+            prog.Set(prog.Loc("caustics"), prog == water ? Vector4.Zero : caustics);
             if (caustics.Z > 0f) prog.Set(prog.Loc("causticsColor"), causticsColor);
             if (waterFog >= 0)
             {

@@ -244,7 +244,8 @@ internal static class RaylibShaderSources
             vec3 view = normalize(cameraPos - fragPos);
             float facing = clamp(abs(dot(view, n)), 0.0, 1.0);
             vec3 color = mix(mainColor.rgb, deepColor.rgb, facing * 0.6) * tex.rgb * fragColor.rgb;
-            color = color * lighting(n) + vec3(0.08) * max(ripple, 0.0);
+            // From below, the sheet glows with the daylight coming through it, not with what falls on its underside.
+            color = color * lighting(frontFacing() ? n : -n) + vec3(0.08) * max(ripple, 0.0);
             float alpha = mainColor.a * mix(1.0, 0.75, facing);
             if (mirror.x > 0.5 && (cameraPos.y - fragPos.y) * mirrorSide > 0.0) {
                 // The reflection was drawn with the same projection: this pixel's own place in it, nudged by the waves.

@@ -34,7 +34,9 @@ public static class MapBuilder
         BuildTerrain(map);
         BuildWater(map);
         // The touch layer carries the per-map fog lists the camera reads as it is created with the map.
-        WaterDressing.FogLists(UI.TouchControlsBuilder.Build());
+        var touch = UI.TouchControlsBuilder.Build();
+        WaterDressing.FogLists(touch);
+        if (PhoneFrontEnd.On) UI.MobileHudBuilder.Build(touch);
         EngineObject.Instantiate(MapTemplate(map, light));
         // Under water the distance fades into the fog, so the sky behind everything is the fog colour.
         RenderSettings.Skybox = new Material(Shader.Unlit) { Name = map.Name + " sky", Color = RenderSettings.FogColor };
@@ -129,6 +131,7 @@ public static class MapBuilder
         go.AddComponent<MeshFilter>().SharedMesh = mesh;
         go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = "Terrain" };
         TerrainCollider.Add(go, mesh);
+        WaterDressing.GroundPuffs(go, map, heights);
     }
 
     private static void BuildWater(MapRecord map)

@@ -48,4 +48,32 @@ public static class RiverBed
         var c = rel > 0.5f ? t.Grass : Color.Lerp(t.Mud, t.Sand, Math.Clamp((rel + t.BedDepth) / (t.BedDepth * 0.85f), 0f, 1f));
         return Color.Lerp(c, t.Mud, slope * 0.5f);
     };
+
+    /// <summary>The ground layers of the bed, in this order: sand, mud, grass.</summary>
+    public const int Sand = 0, Mud = 1, Grass = 2;
+
+    /// <summary>
+    /// The weights of the three ground layers over the height grid ([row along z, column along x, layer]): grass
+    /// above the water, mud deep in the channel turning to sand towards the shelf, as <see cref="Colouring"/> paints them.
+    /// </summary>
+    public static float[,,] Layers(MapRecord map, float[,] heights)
+    {
+        var t = map.Terrain;
+        int w = heights.GetLength(0), d = heights.GetLength(1);
+        var weights = new float[d, w, 3];
+        for (int x = 0; x < w; x++)
+            for (int z = 0; z < d; z++)
+            {
+                float rel = heights[x, z] - map.WaterHeight;
+                if (rel > 0.5f)
+                {
+                    weights[z, x, Grass] = 1f;
+                    continue;
+                }
+                float sand = Math.Clamp((rel + t.BedDepth) / (t.BedDepth * 0.85f), 0f, 1f);
+                weights[z, x, Sand] = sand;
+                weights[z, x, Mud] = 1f - sand;
+            }
+        return weights;
+    }
 }

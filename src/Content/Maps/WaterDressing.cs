@@ -40,8 +40,12 @@ public static class WaterDressing
     public static void Surface(GameObject water, MapRecord map)
     {
         var go = new GameObject("Water surface", water.Transform) { Layer = SimpleWaterShaders.WaterLayer };
-        var plane = MeshBuilder.Box(new Vector3(map.Size.X, 0.05f, map.Size.Y));
+        // One flat sheet over the square, seen from both sides: every pixel of it is shaded once, from above or below.
+        const float cell = 50f;
+        var sheet = new float[(int)MathF.Ceiling(map.Size.X / cell) + 1, (int)MathF.Ceiling(map.Size.Y / cell) + 1];
+        var plane = MeshBuilder.Terrain(sheet, cell);
         plane.Name = "Water surface";
+        go.Transform.LocalPosition = new Vector3(-map.Size.X / 2f, 0f, -map.Size.Y / 2f);
         go.AddComponent<MeshFilter>().SharedMesh = plane;
         var shallow = new Color(map.FogColor.R * 0.8f + 0.1f, map.FogColor.G * 0.8f + 0.15f, map.FogColor.B * 0.8f + 0.2f, 0.55f);
         var material = new Material(Shader.Water) { Name = "Water", Color = shallow };
@@ -142,5 +146,39 @@ public static class WaterDressing
         Specks(camera);
 
 
+    }
+
+    /// <summary>The bed's ground layers as terrain data, and puffs of sand, mud or grass where bodies scrape it near the camera.</summary>
+    public static void GroundPuffs(GameObject ground, MapRecord map, float[,] heights)
+    {
+        var size = new Vector3((heights.GetLength(0) - 1) * map.Terrain.CellSize, map.Terrain.BedDepth, (heights.GetLength(1) - 1) * map.Terrain.CellSize);
+        ground.AddComponent<Terrain>().terrainData = new TerrainData(size, RiverBed.Layers(map, heights));
+        var puffs = ground.AddComponent<TerrainUtilities>();
+        puffs.puffs = [Puff("Sand puff", map.Terrain.Sand), Puff("Mud puff", map.Terrain.Mud), Puff("Grass puff", map.Terrain.Grass)];
+    }
+
+    private static GameObject Puff(string name, Color colour)
+    {
+        var go = GameObject.CreateTemplate(name);
+        var system = go.AddComponent<ParticleSystem>();
+        system.Looping = false;
+        system.Duration = 1f;
+        system.RateOverTime = 0f;
+        system.BurstCount = 14;
+        system.StartLifetime = new FloatRange(0.8f, 1.6f);
+        system.StartSpeed = new FloatRange(0.4f, 1.4f);
+        system.StartSize = new FloatRange(0.12f, 0.3f);
+        system.StartColor = colour with { A = 0.7f };
+        system.Shape = ParticleShape.Hemisphere;
+        system.ShapeRadius = 0.3f;
+        system.SimulationSpace = ParticleSimulationSpace.World;
+        system.ColorOverLifetimeEnabled = true;
+        system.ColorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
+        system.UseAutoRandomSeed = false;
+        // Switched on by the terrain for each copy it places.
+        var end = go.AddComponent<SelfDestroy>();
+        end.time = 2f;
+        end.Enabled = false;
+        return go;
     }
 }

@@ -22,13 +22,6 @@ public abstract class StrikeAction : ThingAction
 
     protected StrikeAction() => damagedThings = new List<Handle<ActiveThing>>();
 
-    /// <summary>Forgets <paramref name="gone"/>, which is leaving for good.</summary>
-    internal void LetGo(ActiveThing gone)
-    {
-        damagedThings.Remove(gone);
-        _failed.Remove(gone);
-    }
-
     /// <summary>The creature's mouth sensor holds something.</summary>
     public bool SomethingIn { get => _somethingIn; set => _somethingIn = value; }
 

@@ -6,9 +6,9 @@ namespace Game;
 /// <summary>
 /// Keeps the removed copies of spawned creatures (and of the eggs young ones come in) for the next spawn of their
 /// template, so a population topping itself up makes no new copies once the map is warm.
-/// A copy comes back at the moment it would have been destroyed: every thing of the map lets go of it and it lets go of
-/// everything it held (hunt, group), it ends its life as destruction would, and what its life added to it (the swim
-/// sound, render set, wounds, joints, actions, effects riding on it) is taken off. A spawn renews a waiting copy into
+/// A copy comes back at the moment it would have been destroyed: it ends its life as destruction would (letting go of
+/// its hunt and group; handles of that life read it gone), and what its life added to it (the swim sound, render set,
+/// wounds, joints, actions, effects riding on it) is taken off. A spawn renews a waiting copy into
 /// a fresh copy of the template. The player's creature and eggs, and one switched off or changed beyond that, are
 /// destroyed as before.
 /// </summary>

@@ -6,8 +6,8 @@ namespace Game;
 /// <summary>
 /// Keeps the eaten copies of spawned foods (school refills, fruit, corpse pieces, the food loop's plants and shrimp) for the
 /// next spawn of their template, so a steady refill makes no garbage.
-/// A copy comes back at the moment it would have been destroyed: every creature, cell and list lets go of it (so
-/// nothing treats the next copy as this one), it ends its life as destruction would, and it waits inactive. A spawn
+/// A copy comes back at the moment it would have been destroyed: it ends its life as destruction would (so handles of
+/// that life read it gone, and nothing treats the next copy as this one), and it waits inactive. A spawn
 /// renews a waiting copy into a fresh copy of the template; copies changed in shape (a part destroyed, something
 /// riding on them) are destroyed as before.
 /// </summary>

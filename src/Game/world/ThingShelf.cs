@@ -5,8 +5,8 @@ namespace Game;
 
 /// <summary>
 /// Removed copies of spawned things waiting, one pool per template, for the next spawn: a copy returns at the moment
-/// it would have been destroyed, every thing of the map lets go of it, it ends its life as destruction would, what its
-/// life added comes off, and a spawn renews it into a fresh copy of the template.
+/// it would have been destroyed, it ends its life as destruction would (so handles of that life read it gone), what
+/// its life added comes off, and a spawn renews it into a fresh copy of the template.
 /// </summary>
 public abstract class ThingShelf<T> where T : ActiveThing
 {

@@ -26,14 +26,14 @@ public class ElectricShock : Active
     // A pulse every 25 to 50 ms, each striking at even odds, until the gauge is spent.
     private sealed class Discharge : PooledSequence<Discharge>
     {
-        private LivingEntity e = null!;
-        private GameObject? electricity;
+        private Handle<LivingEntity> eel;
+        private Handle<GameObject> electricity;
         private bool pulsed;
 
         public static void Start(LivingEntity e)
         {
             var discharge = Take();
-            discharge.e = e;
+            discharge.eel = e;
             discharge.electricity = (e as ElectricEel)?.ElectirictyParticleSystem;
             discharge.pulsed = false;
             discharge.RunOn(e);
@@ -41,16 +41,18 @@ public class ElectricShock : Active
 
         protected override Resume Step()
         {
+            if (!eel.TryGet(out var e)) return Finish();
+            var spark = electricity.Get();
             if (pulsed && !(e.PassiveValue > 0.05f))
             {
-                if (electricity.Alive()) electricity!.SetActive(false);
+                spark?.SetActive(false);
                 return Finish();
             }
             pulsed = true;
-            if (electricity.Alive())
+            if (spark is not null)
             {
-                electricity!.SetActive(true);
-                if (electricity.GetComponent<AudioSource>() is { } crackle) crackle.Volume = e.PassiveValue;
+                spark.SetActive(true);
+                if (spark.GetComponent<AudioSource>() is { } crackle) crackle.Volume = e.PassiveValue;
             }
             if (Rng.Range(0f, 100f) > 50f) Strike(e);
             return Resume.After(Rng.Range(0.025f, 0.05f));
@@ -58,8 +60,8 @@ public class ElectricShock : Active
 
         protected override void Clear()
         {
-            e = null!;
-            electricity = null;
+            eel = default;
+            electricity = default;
         }
     }
 

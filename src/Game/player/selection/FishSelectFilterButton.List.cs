@@ -81,7 +81,8 @@ public partial class FishSelectFilterButton
     {
         var t = model.Transform;
         void Yaw(float y) => t.LocalRotation = Quat.Euler(new Vector3(0f, y + SelectionModel.Facing, 0f));
-        if (SelectionModel.IsA(kind, "Bass")) t.LocalScale = new Vector3(0.8f);
+        // The bass stands a little smaller than its neighbours; its model is made at their size, so a fifth off their pose.
+        if (SelectionModel.IsA(kind, "Bass")) t.LocalScale *= 0.8f;
         else if (SelectionModel.IsA(kind, "Placoderm")) t.LocalPosition += new Vector3(1.17f, 0f, 0f);
         else if (SelectionModel.IsA(kind, "Titanichtys")) Yaw(136.4f);
         else if (SelectionModel.IsA(kind, "MantisShrimp"))

@@ -43,6 +43,25 @@ public sealed class NetworkCodecTests
     }
 
     [Fact]
+    public void EveryFixedEncoding_ReadsBackItsLimits_InTheirByteCounts()
+    {
+        var w = new NetworkWriter(capacity: 1);
+        w.Write((byte)0); w.Write(byte.MaxValue); w.Write(true); w.Write(false);
+        w.Write(ushort.MinValue); w.Write(ushort.MaxValue); w.Write(short.MinValue);
+        w.Write(int.MinValue); w.Write(int.MaxValue); w.Write(uint.MaxValue);
+        float[] floats = [float.NaN, -0f, float.PositiveInfinity, float.Epsilon, float.MaxValue];
+        foreach (var f in floats) w.Write(f);
+        Assert.Equal(4 + 6 + 12 + 4 * floats.Length, w.Position);
+
+        var r = new NetworkReader(w.ToArray());
+        Assert.Equal((0, 255, true, false), (r.ReadByte(), r.ReadByte(), r.ReadBoolean(), r.ReadBoolean()));
+        Assert.Equal((0, 65535, short.MinValue), (r.ReadUInt16(), r.ReadUInt16(), r.ReadInt16()));
+        Assert.Equal((int.MinValue, int.MaxValue, uint.MaxValue), (r.ReadInt32(), r.ReadInt32(), r.ReadUInt32()));
+        foreach (var f in floats) Assert.Equal(BitConverter.SingleToInt32Bits(f), BitConverter.SingleToInt32Bits(r.ReadSingle()));
+        Assert.True(r.Finish(), r.Error);
+    }
+
+    [Fact]
     public void MissingStringsAndArrays_AreWrittenAsCountZero_AndReadBackEmpty()
     {
         var w = new NetworkWriter();

@@ -27,6 +27,19 @@ public sealed class SelectionScreenTests
         return (f, screen);
     }
 
+    [Fact]
+    public void TheBass_StandsAFifthSmallerThanItsNeighboursInTheList()
+    {
+        var (f, screen) = Screen(f =>
+        {
+            f.ContentKind("Bass");
+            f.ContentKind("Trout");
+        });
+        using var _ = f;
+        float ScaleOf(string kind) => screen.Buttons.Single(b => b.ThisLivingEntity!.Name == kind).Animation!.Transform.LocalScale.X;
+        Assert.Equal(0.8f, ScaleOf("Bass") / ScaleOf("Trout"), 3);
+    }
+
     [Theory]
     [InlineData(0.25f, 0.02f, "0.02")] // the river's smallest biter is weak, not harmless
     [InlineData(0.7f, 0.05f, "0.11")]
