@@ -34,6 +34,7 @@ public static class CreatureBuilder
         Survival.SurvivalTasks.Equip(species);
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
         FishRig.Build(root, record.Body, colors);
+        RigParts.Wire(species, root);
         CreatureBody.Add(root, record);
         CreatureSenses.Add(root, record);
         CreatureClips.Add(root, record.Body);
