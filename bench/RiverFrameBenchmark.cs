@@ -59,7 +59,7 @@ public sealed class RiverFrameBenchmark : IBenchmark
         LongPlay(output);
     }
 
-    private static (double Ms, long Bytes) Median(List<(double Ms, long Bytes)> runs)
+    internal static (double Ms, long Bytes) Median(List<(double Ms, long Bytes)> runs)
     {
         var ms = runs.Select(r => r.Ms).Order().ToList();
         var bytes = runs.Select(r => r.Bytes).Order().ToList();

@@ -34,7 +34,9 @@ public static class MapBuilder
         BuildTerrain(map);
         BuildWater(map);
         // The touch layer carries the per-map fog lists the camera reads as it is created with the map.
-        WaterDressing.FogLists(UI.TouchControlsBuilder.Build());
+        var touch = UI.TouchControlsBuilder.Build();
+        WaterDressing.FogLists(touch);
+        if (PhoneFrontEnd.On) UI.MobileHudBuilder.Build(touch);
         EngineObject.Instantiate(MapTemplate(map, light));
         // Under water the distance fades into the fog, so the sky behind everything is the fog colour.
         RenderSettings.Skybox = new Material(Shader.Unlit) { Name = map.Name + " sky", Color = RenderSettings.FogColor };
@@ -42,7 +44,8 @@ public static class MapBuilder
         PlaceThings(map);
         Survival.SurvivalHud.Build();
         UI.HudBuilder.Build();
-        Menu.PauseMenuBuilder.Build();
+        // The phone pauses with its own button.
+        if (!PhoneFrontEnd.On) Menu.PauseMenuBuilder.Build();
     }
 
     // After the map, so each thing registers in it as it wakes.

@@ -10,9 +10,6 @@ public abstract class EngineObject
 {
     internal bool destroyed;
     internal int generation;
-    // When the last life ended, counted over every object and never reset (see Lifetimes).
-    internal int endedAt;
-    internal static int livesEnded;
     // Set as destruction begins, before any destruction hook runs, so a destroy from inside one is a no-op.
     internal bool destroying;
 
@@ -26,11 +23,7 @@ public abstract class EngineObject
     public int Generation => generation;
 
     // Every end of a life goes through here, so a handle of that life never reads the object again.
-    internal void EndGeneration()
-    {
-        generation++;
-        endedAt = ++livesEnded;
-    }
+    internal void EndGeneration() => generation++;
 
     /// <summary>Destroys the object at the end of this frame, or after <paramref name="delay"/> scaled seconds.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)
@@ -110,8 +103,8 @@ public static class EngineObjectExtensions
 {
     /// <summary>
     /// False for null and for destroyed objects. Alive is not the same life: an object a pool renewed is alive again,
-    /// so whatever is held across frames or in delayed work is held through a <see cref="Handle{T}"/> (or a list read
-    /// through <see cref="Lifetimes"/>), which reads an ended life as gone.
+    /// so whatever is held across frames or in delayed work is held through a <see cref="Handle{T}"/>, which reads an
+    /// ended life as gone.
     /// </summary>
     public static bool Alive(this EngineObject? obj) => obj is not null && !obj.destroyed;
 }

@@ -11,42 +11,23 @@ public class Eat : SwallowAction
 {
     private protected override float ClosesFasterWhileOpen => 1f;
 
-    protected override void FixedUpdate()
+    private protected override void FirstStep(LivingEntity owner)
     {
-        var owner = _thing;
-        if (!owner.Alive() || !owner!.MouthSensor.Alive()) return;
-        if (!_checked)
-        {
-            owner.OpenMouth = true;
-            PullFood(owner);
-            owner.MouthStrenght = 1f;
-        }
-        _checked = true;
+        owner.OpenMouth = true;
+        PullFood(owner);
+        owner.MouthStrenght = 1f;
+    }
+
+    private protected override void EachStep(LivingEntity owner)
+    {
         if (owner.rigidbody.Alive()) owner.rigidbody!.Velocity *= 0.985f;
-        var list = owner.MouthSensor!.thingsIn;
-        bool sawGone = false;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var entry = list[i];
-            if (StrikeAction.IsGone(entry))
-            {
-                sawGone = true;
-                continue;
-            }
-            if (Spares(owner, entry)) continue;
-            // One failing meal must not stop the others, nor leave gone entries in the mouth.
-            try
-            {
-                if (owner is PirateCrab crab && entry is Rum rum) crab.AttepmtToDrink(rum, owner.rigidbody!.Velocity);
-                else if (owner.EatDelay < 0f) owner.AttemptToEat(entry);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Eat of {owner} failed on {entry}: {e.Message}");
-                Log.Exception(e, this);
-            }
-        }
-        if (sawGone) StrikeAction.RemoveGone(list);
+    }
+
+    private protected override void Take(LivingEntity owner, IEatable entry)
+    {
+        if (Spares(owner, entry)) return;
+        if (owner is PirateCrab crab && entry is Rum rum) crab.AttepmtToDrink(rum, owner.rigidbody!.Velocity);
+        else if (owner.EatDelay < 0f) owner.AttemptToEat(entry);
     }
 
     private static bool Spares(LivingEntity owner, IEatable entry)

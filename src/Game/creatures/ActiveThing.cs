@@ -42,7 +42,7 @@ public partial class ActiveThing : Component, IEatable
     public event Action? OnExitWater;
 
     /// <summary>Things joined to this one by a bite joint, on either side; one whose life ended is no longer listed.</summary>
-    public List<ActiveThing> Bitten => Lifetimes.DropEnded(_bitten, ref _bittenSeen);
+    public List<ActiveThing> Bitten => DropEnded(_bitten, ref _bittenSeen);
 
     private List<ActiveThing> _bitten = new();
     private int _bittenSeen;

@@ -22,7 +22,7 @@ public class Eater : Component
     /// The things in reach, rebuilt in every physics step while the sensor is on; a thing whose life ended is no longer
     /// listed. Readers may remove entries.
     /// </summary>
-    public List<IEatable> thingsIn => Lifetimes.DropEnded(_thingsIn, ref _seenLives);
+    public List<IEatable> thingsIn => ActiveThing.DropEnded(_thingsIn, ref _seenLives);
 
     private List<IEatable> _thingsIn = new(Slots);
     private int _seenLives;

@@ -58,8 +58,8 @@ public partial class LivingEntity
     internal void ForgetTear() => _tearPrey = default;
 
     /// <summary>
-    /// <paramref name="gone"/> leaves for good while its object is kept for a later thing: a hold on it holds nothing
-    /// from now on, as one whose body was destroyed, and lasts to its timer; nothing of it is spilt or torn later.
+    /// <paramref name="gone"/>'s life ends (destroyed, or its object kept for a later thing): a hold on it holds nothing
+    /// from now on and lasts to its timer; nothing of it is spilt or torn later.
     /// </summary>
     internal void LetGoOfHold(ActiveThing gone)
     {

@@ -19,7 +19,7 @@ public class ViewRadius : Component
     public LivingEntity? Main;
 
     /// <summary>The perception list: things within <c>Main.GroupRange</c>, nearest first; a thing whose life ended is no longer listed.</summary>
-    public List<ActiveThing> thingsIn => Lifetimes.DropEnded(_thingsIn, ref _seenLives);
+    public List<ActiveThing> thingsIn => ActiveThing.DropEnded(_thingsIn, ref _seenLives);
 
     private List<ActiveThing> _thingsIn = new();
     private int _seenLives;

@@ -8,6 +8,9 @@ public partial class MobileCtrLib
     /// <summary>Font size of an ordinary floating label; a label of scale 2 uses <see cref="BigLabelFontSize"/>.</summary>
     public const int LabelFontSize = 40, BigLabelFontSize = 108;
 
+    /// <summary>Seconds a floating label lives, on top of its easing's own 0.75 s.</summary>
+    public const float LabelLife = 1.5f;
+
     /// <summary>A floating value label that drifts down and to the right of the label anchor.</summary>
     public BonusLabel? Show(Color color, string text) => SpawnLabel(color, text, Rng.Range(-50, 50), LabelFontSize);
 
@@ -32,7 +35,7 @@ public partial class MobileCtrLib
         label.RaycastTarget = false;
         var bonus = go.AddComponent<BonusLabel>();
         bonus.Mesh = label;
-        bonus.Time = 0.75f;
+        bonus.Time = LabelLife;
         bonus.Target = new Vector3(dx, -500f, 0f);
         return bonus;
     }
@@ -70,12 +73,5 @@ public partial class MobileCtrLib
         text.RaycastTarget = false;
         Destroy(go, t);
         return text;
-    }
-
-    /// <summary>The message box; here a notice that stays 4 seconds (the OK button flag changes nothing).</summary>
-    public void ShowMyMsg(string m, int a)
-    {
-        _ = a;
-        ShowNotify(m, 4f);
     }
 }

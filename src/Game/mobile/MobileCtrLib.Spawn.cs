@@ -4,33 +4,87 @@ namespace Game;
 
 public partial class MobileCtrLib
 {
-    /// <summary>The spawn button: checks the selection's play rules, then spawns the chosen kind once per 3 s.</summary>
+    /// <summary>Seconds the spawn button stays locked after a spawn request.</summary>
+    public const float SpawnLockSeconds = 3f;
+
+    /// <summary>The label of the spawn button ("startgame" or "TryAgain").</summary>
+    public Text? BeginRunUIText;
+
+    /// <summary>The creature selection panel, when the scene has one.</summary>
+    public GameObject? SelectUI;
+
+    /// <summary>
+    /// The spawn button: outside Survival it refuses with "nocash" while the balance is below the chosen kind's cost
+    /// (a Survival spawn is free); otherwise it spawns the chosen kind at most once per lock.
+    /// </summary>
     public void BeginRun()
     {
         var target = MobileDataLib.Instance.targetitem;
         if (!target.Alive()) return;
+        if (!CanAfford(target!))
+        {
+            ShowMyMsg(Localization.Get("nocash"), 1);
+            return;
+        }
+        if (SpawnLock) return;
         if (!CreatureSelection.CanPlay(target!, out var refusal))
         {
             Log.Warning(refusal);
             ShowMyMsg(refusal, 1);
             return;
         }
-        if (SpawnLock) return;
         SpawnLock = true;
-        RunOnMainThread.RunDelayed(3f, UnLock);
+        RunOnMainThread.RunDelayed(SpawnLockSeconds, UnLock);
         if (BeginRunUI.Alive()) BeginRunUI!.SetActive(false);
+        if (ChangeFishBtn.Alive()) ChangeFishBtn!.SetActive(false);
         MyFishState.SpawnAsSelectedFish();
     }
+
+    private static bool CanAfford(LivingEntity target) => CreatureRules.IsSurvival || CreatureSelection.IsAffordable(target);
 
     private void UnLock()
     {
         if (this.Alive()) SpawnLock = false;
     }
 
-    /// <summary>Shows the spawn button again (after the player's creature died).</summary>
-    public void WatingRun()
+    /// <summary>Hides the selection panel; once the player has died the spawn button shows again.</summary>
+    public void OnHideSurvivePanel() => OnSetHideOrShow(false);
+
+    public void OnSetHideOrShow(bool show)
     {
-        if (BeginRunUI.Alive() && MobileDataLib.Instance.targetitem.Alive()) BeginRunUI!.SetActive(true);
+        var target = MobileDataLib.Instance.targetitem;
+        if (!target.Alive()) return;
+        if (!CanAfford(target!))
+        {
+            ShowMyMsg(Localization.Get("nocash"), 1);
+            return;
+        }
+        if (show)
+        {
+            InitFish();
+            return;
+        }
+        if (SelectUI.Alive()) SelectUI!.SetActive(false);
+        if (dieNum > 0 && BeginRunUI.Alive()) BeginRunUI!.SetActive(true);
+    }
+
+    private void InitFish()
+    {
+        if (SelectUI.Alive()) SelectUI!.SetActive(true);
+    }
+
+    /// <summary>The change-creature button: back to the selection panel, the spawn button reads "startgame" again.</summary>
+    public void OnSelectOtherFish()
+    {
+        InitFish();
+        if (BeginRunUI.Alive()) BeginRunUI!.SetActive(false);
+        if (ChangeFishBtn.Alive()) ChangeFishBtn!.SetActive(false);
+        SetRunText("startgame");
+    }
+
+    private void SetRunText(string key)
+    {
+        if (BeginRunUIText.Alive()) BeginRunUIText!.Content = Localization.Get(key);
     }
 
     /// <summary>The skill button: fires the player's active ability when it has cooled down.</summary>
@@ -44,6 +98,7 @@ public partial class MobileCtrLib
             return;
         }
         active.Activate(creature);
+        StartCoroutine(ShowCooldown(creature));
         Log.Info("玩家使用了主动技能");
     }
 }

@@ -76,7 +76,17 @@ public partial class MobileCtrLib : Component
     protected override void Start()
     {
         if (AmountTotal.Alive())
-            AmountTotal!.Content = (CreatureRules.IsHalloween ? PlayerCurrency.CandyAmount : PlayerCurrency.Amount).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            AmountTotal!.Content = Number(CreatureRules.IsHalloween ? PlayerCurrency.CandyAmount : PlayerCurrency.Amount);
+        if (ChangeFishBtn.Alive()) ChangeFishBtn!.SetActive(false);
+        StartCoroutine(RefreshHud());
+        if (PhoneFrontEnd.On) StartOnPhone();
+    }
+
+    // The desktop HUD builds itself with the map: on the phone it goes once it has settled.
+    private static void HideDesktopHud()
+    {
+        foreach (var t in FindObjectsByType<Transform>())
+            if (t.Parent is null && Array.IndexOf(PhoneFrontEnd.DesktopHudNames, t.GameObject.Name) >= 0) t.GameObject.SetActive(false);
     }
 
     public void OnEat(int s)

@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>A round on-screen button of the touch layer; what it presses is its <see cref="Kind"/>.</summary>
 public class TouchButton : Component, ITouchControl
 {
-    public enum Role { Attack, Eat, Skill, Look, Spawn, Love }
+    public enum Role { Attack, Eat, Skill, Look, Spawn, Love, Pause, GetCoins, WatchAdvert, CloseMessage, ChangeFish }
 
     public Role Kind;
 
@@ -43,6 +43,11 @@ public class TouchButton : Component, ITouchControl
             case Role.Skill: ctr.OnActiveSkill(); break;
             case Role.Spawn: ctr.BeginRun(); break;
             case Role.Love: ctr.OnLove(true); break;
+            case Role.Pause: ctr.OnPauseClick(); break;
+            case Role.GetCoins: ctr.ShowGetUI(); break;
+            case Role.WatchAdvert: ctr.OnGetBtn(); break;
+            case Role.CloseMessage: ctr.CloseMyMsg(); break;
+            case Role.ChangeFish: ctr.OnSelectOtherFish(); break;
         }
     }
 

@@ -35,13 +35,13 @@ public partial class MapQuadTree
             // One list per cell, refilled after a refresh rather than made anew, so the lookups make no garbage.
             if (_objectsVisible is not null && !_visibleStale)
             {
-                Lifetimes.DropEnded(_objectsVisible, ref _visibleLives);
+                ActiveThing.DropEnded(_objectsVisible, ref _visibleLives);
                 return _objectsVisible;
             }
             var list = _objectsVisible ??= new List<ActiveThing>(_amountOfObjects);
             list.Clear();
             _visibleStale = false;
-            _visibleLives = Lifetimes.Ended;
+            _visibleLives = ActiveThing.LivesEnded;
             if (children.Length == 0)
             {
                 if (_amountOfObjects > 0) list.AddRange(_objects);

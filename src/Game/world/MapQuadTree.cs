@@ -36,7 +36,7 @@ public partial class MapQuadTree : Component
     private MapQuadTree? _north, _northEast, _east, _southEast, _south, _southWest, _west, _northWest;
     private List<ActiveThing>? _objectsVisible;
     private bool _visibleStale;
-    // The count of ended lives the near list last saw.
+    // The count of things' ended lives the near list last saw.
     private int _visibleLives;
     private Coroutine? c1, c2;
 

@@ -72,29 +72,4 @@ public sealed class HandleTests
         Assert.False(none.Taken);
         Assert.False(new Handle<Probe>(null).Alive);
     }
-
-    [Fact]
-    public void ListReadThroughLifetimes_DropsEndedAndRenewedLives_InOrder_AndKeepsWhatWasListedInItsNewLife()
-    {
-        using var host = new GameHost();
-        var template = Template();
-        var probes = Enumerable.Range(0, 4).Select(_ => EngineObject.Instantiate(template).GetComponent<Probe>()!).ToList();
-        host.RunFrames(1);
-        var list = new List<Probe>();
-        int seen = 0;
-        Lifetimes.DropEnded(list, ref seen).AddRange(probes);
-
-        EngineObject.DestroyImmediate(probes[1].GameObject);
-        var renewed = probes[2].GameObject;
-        renewed.SetActive(false);
-        renewed.Recycle();
-        Assert.True(renewed.RenewFrom(template));
-        renewed.SetActive(true);
-        host.RunFrames(1);
-
-        Assert.Equal(new[] { probes[0], probes[3] }, Lifetimes.DropEnded(list, ref seen));
-        // Listed again in its new life, the renewed one stays.
-        list.Add(probes[2]);
-        Assert.Equal(new[] { probes[0], probes[3], probes[2] }, Lifetimes.DropEnded(list, ref seen));
-    }
 }

@@ -26,7 +26,7 @@ public sealed class SpawnTests
     }
 
     [Fact]
-    public void Spawn_RefusesAnUnaffordableKind_WithALogLine_AndTheButtonSpawnsOncePerThreeSeconds()
+    public void Spawn_RefusesAnUnaffordableKind_WithANotice_AndTheButtonSpawnsOncePerThreeSeconds()
     {
         using var f = new PlayerFixture();
         f.Kind<Fish>("Pike", cost: 11);
@@ -34,7 +34,7 @@ public sealed class SpawnTests
         f.Play();
         PlayerCurrency.Amount = 10;
         Assert.Null(f.Spawn("Pike"));
-        Assert.True(f.Host.Logged("'Pike' costs 11 coins; the balance is 10.", LogLevel.Warning));
+        Assert.Contains("Not enough coins.", MobileCtrLib.Instance!.AlertNode!.GetComponentsInChildren<Text>().Select(t => t.Content));
         Assert.Equal(10, PlayerCurrency.Amount);
 
         var first = f.Spawn("Roach");

@@ -128,7 +128,7 @@ public sealed class TouchControlsTests
     }
 
     [Fact]
-    public void Death_HandsOverToSpectating_HidesThePlayControls_AndTheSpawnButtonComesBack()
+    public void Death_HandsOverToSpectating_HidesThePlayControls_AndTheSpawnButtonComesBackAfterTheCountdown()
     {
         using var f = new PlayerFixture();
         f.Kind<Fish>("Roach");
@@ -145,9 +145,9 @@ public sealed class TouchControlsTests
         Assert.True(SpectateButton.IsSpectating);
         Assert.False(me.IsMyPlayer);
         Assert.Null(PlayerController.Instance);
+        f.Host.RunSeconds(MobileCtrLib.RespawnCountdown + 0.1f);
         Assert.True(MobileCtrLib.Instance.BeginRunUI.ActiveSelf);
         Assert.All(controls, c => Assert.False(c.ActiveSelf));
-        f.Host.RunSeconds(3.1f);
         var again = f.Spawn("Roach");
         Assert.NotNull(again);
         Assert.NotSame(me, again);

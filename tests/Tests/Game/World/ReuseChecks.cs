@@ -15,7 +15,7 @@ internal static class ReuseChecks
     // Position-bound, numbering and physics-library state differ between any two copies.
     private static readonly HashSet<string> Unalike = new(StringComparer.Ordinal)
     {
-        "id", "connectedGeneration", "CellEntry", "ID", "body", "tf", "world", "attached", "shapes",
+        "id", "connectedGeneration", "CellEntry", "_lifeEndedAt", "ID", "body", "tf", "world", "attached", "shapes",
         "<Position>k__BackingField", "spawn", "st", "builtPosition", "builtRotation", "systemIndex", "velocity",
         "angularVelocity", "keptShape", "keptFor", "bound", "boundVersion", "keyHints", "PerceptionMark", "<Branch>k__BackingField",
         "_lastTimeUpdated", "position", "<Engine.IRegistered.RegistryIndex>k__BackingField",
