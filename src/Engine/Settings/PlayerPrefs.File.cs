@@ -9,6 +9,8 @@ public static partial class PlayerPrefs
     /// <summary>The full path of the settings file, or null while the store is memory-only.</summary>
     public static string? FilePath { get; private set; }
 
+    static bool saveFailed;
+
     /// <summary>
     /// Makes filePath the store's file and loads it, dropping every value in memory. A missing file
     /// gives an empty store; a corrupt one (not JSON, not an object, not valid UTF-8 or Unicode) is kept aside as "NAME.corrupt-N" (first free N), reported
@@ -18,6 +20,7 @@ public static partial class PlayerPrefs
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         entries.Clear();
+        saveFailed = false;
         FilePath = Path.GetFullPath(filePath);
         if (!File.Exists(FilePath)) return;
 
@@ -61,12 +64,15 @@ public static partial class PlayerPrefs
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, FilePath, overwrite: true);
+            saveFailed = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             try { File.Delete(temporary); } catch (Exception) { /* the save already failed; report that */ }
-            Warn($"Settings could not be saved to {FilePath} ({e.Message}).");
+            // Said once: a folder that cannot be written fails every save the same way, until one works again.
+            if (!saveFailed) Warn($"Settings could not be saved to {FilePath} ({e.Message}).");
+            saveFailed = true;
             return false;
         }
     }

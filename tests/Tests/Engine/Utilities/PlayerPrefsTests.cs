@@ -198,6 +198,7 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.Open(Path.Combine(blocker, "prefs.json"));
         PlayerPrefs.SetInt("a", 1);
         Assert.False(PlayerPrefs.Save());
+        Assert.False(PlayerPrefs.Save());
         Assert.Single(warnings);
         Assert.Equal(1, PlayerPrefs.GetInt("a"));
     }
