@@ -34,12 +34,14 @@ public static class CreatureBuilder
         Survival.SurvivalTasks.Equip(species);
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
         FishRig.Build(root, record.Body, colors);
+        RigParts.Wire(species, root);
         CreatureBody.Add(root, record);
         CreatureSenses.Add(root, record);
         CreatureClips.Add(root, record.Body);
         CreatureMotion.Add(root, species, record.Body);
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();
+        root.AddComponent<NetMovement>();
         return root;
     }
 }

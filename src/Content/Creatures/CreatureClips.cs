@@ -4,11 +4,13 @@ namespace Content.Creatures;
 
 /// <summary>
 /// The keyframe clips every swimming creature carries: "Idle" and "Swim" (the pectoral fins paddling, slowly at rest
-/// and quickly while swimming; the tail's wave is the procedural swim's) and "OpenMouth".
+/// and quickly while swimming; the tail's wave is the procedural swim's), "OpenMouth", and the side-fin clips that show
+/// a turn: "SwimForward" (both fins paddle close to the flanks), "SwimRight" and "SwimLeft" (the fin on the inside of
+/// the turn flares out as a brake while the other sculls).
 /// </summary>
 internal static class CreatureClips
 {
-    public static readonly string[] Names = { "Idle", "Swim", "OpenMouth" };
+    public static readonly string[] Names = { "Idle", "Swim", "OpenMouth", "SwimForward", "SwimRight", "SwimLeft" };
 
     public static void Add(GameObject root, BodyPlan body)
     {
@@ -18,7 +20,28 @@ internal static class CreatureClips
         var open = new AnimationClip("OpenMouth", WrapMode.ClampForever);
         open.SetCurve(FishRig.JawPath, "localEulerAngles.x", AnimationCurve.Linear(0f, 0f, 0.5f, 28f));
         animation.AddClip(open, "OpenMouth");
+        animation.AddClip(SideFins("SwimForward", left: 6f, right: 6f), "SwimForward");
+        animation.AddClip(SideFins("SwimRight", left: 8f, right: 34f), "SwimRight");
+        animation.AddClip(SideFins("SwimLeft", left: 34f, right: 8f), "SwimLeft");
         animation.PlayAutomatically = true;
+    }
+
+    // Each side fin held out by its flare (degrees from the flank) and sculling a little about it.
+    private static AnimationClip SideFins(string name, float left, float right)
+    {
+        const float period = 0.8f;
+        var clip = new AnimationClip(name, WrapMode.Loop);
+        foreach (var (path, side, flare) in new[] { (FishRig.PectoralFinLPath, -1f, left), (FishRig.PectoralFinRPath, 1f, right) })
+        {
+            var beat = new (float, float)[9];
+            for (int k = 0; k < beat.Length; k++)
+            {
+                float time = period * k / 8f;
+                beat[k] = (time, side * (flare + 5f * MathF.Sin(MathF.Tau * time / period)));
+            }
+            clip.SetCurve(path, "localEulerAngles.z", AnimationCurve.Smooth(beat));
+        }
+        return clip;
     }
 
     // The two pectoral fins paddle about their roots in mirror image.

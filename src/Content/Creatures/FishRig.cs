@@ -74,18 +74,24 @@ internal static class FishRig
         float eye = MathF.Max(H * 0.07f, 0.01f);
         var eyeCentre = head.LocalPosition + eyeAt;
         var eyeWeight = weights(eyeCentre.Z);
-        var near = new MeshBuilder()
-            .Add(shape.Surface(Rings, Sides, colors, weights), place)
+        var nearBuilder = new MeshBuilder().Add(shape.Surface(Rings, Sides, colors, weights), place);
+        int surfaceEnd = nearBuilder.VertexCount;
+        nearBuilder
             // The lower jaw tucks under the snout at rest, showing only as a mouth line until it opens.
             .Add(Weighted(MeshBuilder.Ellipsoid(new(W * 0.34f, H * 0.12f, L * 0.125f), 6, 4), head.LocalPosition + jaw.LocalPosition - new Vector3(0, 0, L * 0.02f), JawWeight), place, colors.Belly)
             .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre with { X = -eyeCentre.X }, _ => eyeWeight), place, colors.Eyes)
             .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre, _ => eyeWeight), place, colors.Eyes)
-            .Add(MeshBuilder.Fin(dorsalOutline), place, Index(dorsal), colors.Fins)
+            .Add(MeshBuilder.Fin(dorsalOutline), place, Index(dorsal), colors.Fins);
+        int finsFrom = nearBuilder.VertexCount;
+        nearBuilder
             .Add(MeshBuilder.Fin(Pectoral(-1f)), place, Index(pectoralL), colors.Fins)
-            .Add(MeshBuilder.Fin(Pectoral(1f)), place, Index(pectoralR), colors.Fins)
+            .Add(MeshBuilder.Fin(Pectoral(1f)), place, Index(pectoralR), colors.Fins);
+        int finsTo = nearBuilder.VertexCount;
+        var nearMesh = nearBuilder
             .Add(MeshBuilder.Fin(tailOutline), place, Index(tailFin), colors.Fins)
             .Build("Skin");
-        near.BindPoses = bones.ConvertAll(BindPose).ToArray();
+        AddPoses(nearMesh, surfaceEnd, finsFrom, finsTo, W * 0.42f, shape.HeadZ + shift - L * 0.1f, L);
+        nearMesh.BindPoses = bones.ConvertAll(BindPose).ToArray();
         var far = new MeshBuilder()
             .Add(shape.Surface(FarRings, FarSides, colors), place)
             .Add(MeshBuilder.Fin(dorsalOutline), place, colors.Fins)
@@ -94,7 +100,7 @@ internal static class FishRig
 
         var material = new Material(Shader.Lit) { Color = Color.White, Name = "Creature" };
         var skin = new GameObject("Skin", root.Transform).AddComponent<SkinnedMeshRenderer>();
-        skin.SharedMesh = near;
+        skin.SharedMesh = nearMesh;
         skin.SharedMaterial = material;
         skin.Bones = bones.ToArray();
         skin.RootBone = body;
@@ -114,6 +120,32 @@ internal static class FishRig
         lod.Size = size;
         lod.LocalReferencePoint = new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f + shift);
         lod.CullBeyondFog = true;
+    }
+
+    /// <summary>
+    /// The two poses the swim animation blends in: 0 "Turn", the side fins folded flat to the flanks as in a fast
+    /// straight run, and 1 "Breathe", the gill region behind the head swelled as the creature draws water.
+    /// </summary>
+    private static void AddPoses(Mesh mesh, int surfaceEnd, int finsFrom, int finsTo, float finRoot, float gillZ, float length)
+    {
+        var v = mesh.Vertices;
+        var fold = new Vector3[v.Length];
+        var breathe = new Vector3[v.Length];
+        for (int i = finsFrom; i < finsTo; i++)
+        {
+            // Each fin's root edge lies against the flank: fold the rest of it in toward the body's side.
+            float spread = v[i].X - MathF.CopySign(finRoot, v[i].X);
+            fold[i] = new Vector3(-spread * 0.85f, 0f, 0f);
+        }
+        float reach = length * 0.12f;
+        for (int i = 0; i < surfaceEnd; i++)
+        {
+            float u = (v[i].Z - gillZ) / reach;
+            if (u * u >= 1f) continue;
+            breathe[i] = new Vector3(v[i].X, v[i].Y, 0f) * (0.09f * (1f - u * u));
+        }
+        mesh.AddBlendShape("Turn", fold);
+        mesh.AddBlendShape("Breathe", breathe);
     }
 
     // Screen height per metre of a creature at the distance where its detail drops at scale 1 (37 m, 60° view).

@@ -95,7 +95,7 @@ public static class MobileHudBuilder
         var slider = back.AddComponent<Engine.Slider>();
         slider.Interactable = false;
         slider.FillRect = fill.GetComponent<RectTransform>();
-        slider.Value = 1f;
+        slider.Value = 0f;
         return slider;
     }
 

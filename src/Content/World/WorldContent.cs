@@ -12,6 +12,23 @@ public static class WorldContent
 {
     public static void Register() => Register(ContentFiles.Root);
 
+    /// <summary>The creature records last registered, in load order.</summary>
+    public static IReadOnlyList<CreatureRecord> Creatures { get; private set; } = [];
+
+    /// <summary>
+    /// Builds every creature template, its skins included, and checks each against its class; a template lacking a
+    /// part its class reads throws <see cref="ContentException"/>. Run once everything a template names is registered.
+    /// </summary>
+    public static void CheckCreatureTemplates()
+    {
+        foreach (var record in Creatures)
+        {
+            var template = Resources.Load<LivingEntity>(CreatureBuilder.Folder + record.Name)!;
+            foreach (var look in template.Skins is { } skins ? skins.Prepend(template) : [template])
+                TemplateCheck.Check(record, look);
+        }
+    }
+
     /// <summary>Loads and checks every record under <paramref name="contentRoot"/>; a bad record throws <see cref="ContentException"/>.</summary>
     public static void Register(string contentRoot)
     {
@@ -26,6 +43,7 @@ public static class WorldContent
         AbilityBuilder.Check(creatures, abilities);
         foreach (var record in creatures)
             Resources.Register(CreatureBuilder.Folder + record.Name, () => CreatureBuilder.Build(record));
+        Creatures = creatures;
 
         var names = new HashSet<string>(creatures.Select(c => c.Name), StringComparer.Ordinal);
         var things = new HashSet<string>(FoodContent.Paths.Concat(LivingFoodContent.Paths).Concat(NestContent.Paths), StringComparer.Ordinal);
@@ -41,11 +59,24 @@ public static class WorldContent
             .Where(p => p.Value > 0)
             .OrderBy(p => p.Key, StringComparer.Ordinal)
             .ToDictionary(p => p.Key, p => p.Value));
+        RunStats.Add("classes", static () => LiveByClass());
         RunStats.Add("states", static () => Enum.GetValues<LivingEntity.State>().ToDictionary(
             s => s.ToString(),
             s => LivingEntity.Fishes.Values.Sum(kind => kind.Count(e => e.Alive() && !e.Dead && e.state == s))));
         RunStats.Add("abilityCasts", static () => Active.Casts.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value));
         RunStats.Add("stateHash", static () => StateHash.Compute().ToString("x16"));
+    }
+
+    /// <summary>Live creatures by their species component's exact class name (a baby counts as its own class).</summary>
+    public static SortedDictionary<string, int> LiveByClass()
+    {
+        var classes = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (type, set) in LivingEntity.Fishes)
+        {
+            int n = set.Count(e => e.Alive() && !e.Dead);
+            if (n > 0) classes[type.Name] = classes.GetValueOrDefault(type.Name) + n;
+        }
+        return classes;
     }
 
     /// <summary>Live food things by template name.</summary>

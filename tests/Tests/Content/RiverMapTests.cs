@@ -40,5 +40,11 @@ public sealed class RiverMapTests
         using var stats = JsonDocument.Parse(RunStats.ToJson());
         Assert.True(stats.RootElement.GetProperty("things").GetInt32() >= map.NpcSpawns.Count);
         Assert.Equal(1, stats.RootElement.GetProperty("creatures").GetProperty("Sturgeon").GetInt32());
+        // The same live creatures counted by class: every kind's class shows, and no creature is left out.
+        var classes = stats.RootElement.GetProperty("classes");
+        foreach (var kind in map.ActiveSpawns.Keys)
+            Assert.True(classes.GetProperty(kind.GetType().Name).GetInt32() > 0, kind.GetType().Name);
+        Assert.Equal(stats.RootElement.GetProperty("creatures").EnumerateObject().Sum(p => p.Value.GetInt32()),
+            classes.EnumerateObject().Sum(p => p.Value.GetInt32()));
     }
 }

@@ -1,0 +1,61 @@
+using Content.Records;
+using Engine;
+using Game;
+
+namespace Content.Creatures;
+
+/// <summary>
+/// Checks a built creature template against its class: the clips the class plays, the bones it moves and the blend
+/// shapes it drives must be there, or the load fails naming the template and what it lacks.
+/// </summary>
+public static class TemplateCheck
+{
+    // The clips each class plays by name, its base classes' included.
+    private static readonly (Type Class, string[] Clips)[] ClipsByClass =
+    {
+        (typeof(Fish), ["Idle", "Swim"]),
+        (typeof(Bass), ["SwimForward", "SwimRight", "SwimLeft"]),
+    };
+
+    // The turn pose and the breathing pose.
+    private const int BlendShapesRead = 2;
+
+    /// <summary>Throws <see cref="ContentException"/> when <paramref name="template"/> lacks a part its class reads.</summary>
+    public static void Check(CreatureRecord record, LivingEntity template)
+    {
+        if (Missing(template) is { } missing)
+            throw new ContentException($"{record.File}: record '{record.Name}': template \"{template.GameObject.Name}\" of class {template.GetType().Name} {missing}.");
+    }
+
+    /// <summary>What the template lacks of what its class reads, or null.</summary>
+    public static string? Missing(LivingEntity template)
+    {
+        var type = template.GetType();
+        var animation = template.GetComponent<Animation>();
+        foreach (var (owner, clips) in ClipsByClass)
+        {
+            if (!owner.IsAssignableFrom(type)) continue;
+            foreach (var clip in clips)
+                if (animation?.GetClip(clip) is null) return $"has no clip \"{clip}\"";
+        }
+
+        if (RigParts.Field(type, RigParts.SideFinsField) is { } finsField)
+        {
+            var bones = finsField.GetValue(template) as Transform[];
+            if (bones is not { Length: > 0 }) return $"has no side-fin bones ({RigParts.SideFinsField})";
+            for (int i = 0; i < bones.Length; i++)
+                if (!bones[i].Alive() || !bones[i].IsChildOf(template.Transform)) return $"has no side-fin bone {RigParts.SideFinsField}[{i}]";
+        }
+
+        if (RigParts.Field(type, RigParts.RendererField) is { } field)
+        {
+            var skin = field.GetValue(template) as SkinnedMeshRenderer;
+            if (!skin.Alive() || !skin!.SharedMesh.Alive()) return $"has no skinned body ({RigParts.RendererField})";
+            // The swim animation sets the turn and breathing weights by index: fewer shapes would index past the end.
+            int count = skin.SharedMesh!.BlendShapeCount;
+            if (count < BlendShapesRead)
+                return $"has {count} blend shape{(count == 1 ? "" : "s")} on its skinned body ({RigParts.RendererField}); it needs {BlendShapesRead}: 0 the turn pose, 1 the breathing pose";
+        }
+        return null;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using Content.Creatures;
+using Content.Records;
+using Engine;
+using Game;
+using Xunit;
+
+namespace Tests.ContentTests;
+
+/// <summary>A template lacking a bone, clip or blend shape that its class reads fails the load, naming both.</summary>
+public sealed class TemplateCheckTests
+{
+    private static (CreatureRecord, Bass) SmallBass()
+    {
+        using var doc = JsonDocument.Parse("""{ "name": "Perch", "class": "Bass", "body": { "length": 0.8 } }""");
+        var record = CreatureCatalog.Read("content/creatures/pond.json", doc.RootElement, 0);
+        return (record, CreatureBuilder.Build(record).GetComponent<Bass>()!);
+    }
+
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "clip", "has no clip \"SwimRight\"" },
+        { "bone", "has no side-fin bone _sideFins[1]" },
+        { "no bones", "has no side-fin bones (_sideFins)" },
+        { "blend shape", "has 1 blend shape on its skinned body (_renderer); it needs 2" },
+        { "no blend shapes", "has 0 blend shapes on its skinned body (_renderer); it needs 2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void ATemplateLackingWhatItsClassReads_FailsNamingTheTemplateAndThePart(string fault, string expected)
+    {
+        using var host = new GameHost();
+        var (record, bass) = SmallBass();
+        TemplateCheck.Check(record, bass);
+
+        var mesh = bass._renderer!.SharedMesh!;
+        switch (fault)
+        {
+            case "clip": bass.GetComponent<Animation>()!.RemoveClip("SwimRight"); break;
+            case "bone": EngineObject.DestroyImmediate(bass._sideFins![1].GameObject); break;
+            case "no bones": bass._sideFins = []; break;
+            case "blend shape":
+                var turn = mesh.BlendShapes[0].Vertices;
+                mesh.ClearBlendShapes();
+                mesh.AddBlendShape("Turn", turn.ToArray());
+                break;
+            case "no blend shapes": mesh.ClearBlendShapes(); break;
+        }
+
+        var e = Assert.Throws<ContentException>(() => TemplateCheck.Check(record, bass));
+        Assert.Contains("content/creatures/pond.json: record 'Perch': template \"Perch\" of class Bass " + expected, e.Message);
+    }
+
+    [Fact]
+    public void EveryKindOfTheGame_HasTheTurnAndBreathingPoses_AndTheSideFinClips()
+    {
+        using var host = new GameHost(global::Content.GameContent.Register);
+        foreach (var kind in Resources.LoadAll<LivingEntity>(CreatureBuilder.Folder))
+        {
+            var skin = kind.GetComponentInChildren<SkinnedMeshRenderer>(true)!;
+            Assert.Equal(["Turn", "Breathe"], skin.SharedMesh!.BlendShapes.Select(b => b.Name));
+            foreach (var clip in new[] { "Idle", "Swim", "SwimForward", "SwimRight", "SwimLeft" })
+                Assert.NotNull(kind.GetComponent<Animation>()!.GetClip(clip));
+            Assert.Null(TemplateCheck.Missing(kind));
+        }
+    }
+}
