@@ -82,13 +82,13 @@ public sealed partial class BehaviourBenchmark
         public sealed record Result(double MsPerStep, double JitterMsPerStep, WorkTally Work);
 
         /// <summary>Replays the window a few times in fresh worlds; the per-step time is the median over all rounds' chunks.</summary>
-        public static Result Run(PhysicsRecording recording, long coldBytes)
+        public static Result Run(PhysicsRecording recording, long coldBytes, JitterPhases phases)
         {
             var chunks = new List<double>();
             var jitter = new List<double>();
             var other = new long[Math.Max(1, coldBytes / sizeof(long))];
             WorkTally? work = null;
-            for (int round = 0; round < Rounds; round++) work = Once(recording, chunks, jitter, other);
+            for (int round = 0; round < Rounds; round++) work = Once(recording, chunks, jitter, other, phases);
             return new Result(Median(chunks), Median(jitter), work!);
         }
 
@@ -141,7 +141,7 @@ public sealed partial class BehaviourBenchmark
             public bool Touched, HasMovePosition, HasMoveRotation;
         }
 
-        private static WorkTally Once(PhysicsRecording recording, List<double> chunks, List<double> jitter, long[] other)
+        private static WorkTally Once(PhysicsRecording recording, List<double> chunks, List<double> jitter, long[] other, JitterPhases phases)
         {
             using var world = new World { SolveMode = SolveMode.Deterministic, Gravity = JVector.Zero, AllowDeactivation = true, SubstepCount = 1 };
             world.SolverIterations = recording.SolverIterations;
@@ -182,6 +182,7 @@ public sealed partial class BehaviourBenchmark
                 world.Step(dt, false);
                 chunkMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 foreach (double phase in world.DebugTimings) jitterMs += phase;
+                phases.Add(world);
                 // The engine's cap on spin after the step, untimed: it is the engine's own work, not Jitter's.
                 for (int i = 0; i < bodies.Length; i++)
                     if (bodies[i] is { IsActive: true, MotionType: MotionType.Dynamic } b)

@@ -34,7 +34,8 @@ public sealed partial class BehaviourBenchmark : IBenchmark
             // one seed plays it the same way again.
             var recording = count == 1000 ? new PhysicsRecording() : null;
             if (recording is not null) recordedWindow = Measure(count, allHighDetail: true, out _, recording).WindowHash;
-            var s = Measure(count, allHighDetail: true, out var bodies);
+            var gamePhases = new JitterPhases();
+            var s = Measure(count, allHighDetail: true, out var bodies, phases: count == 1000 ? gamePhases : null);
             perCreature[count] = s.FrameMs / count;
             Print(output, $"behaviour-{count}", s);
             if (count == 1000)
@@ -45,13 +46,17 @@ public sealed partial class BehaviourBenchmark : IBenchmark
                 output.WriteLine($"behaviour-1000-cruise-jitter-step: {cruise:F3} ms");
                 output.WriteLine($"behaviour-1000-cruise-jitter-step-turned-by-setter: {BareJitter.MsPerStep(bodies, turnBySetter: true):F3} ms");
                 output.WriteLine($"behaviour-1000-replay-read-between-steps: {s.HeapBytes / (1024 * 1024)} MB");
-                var replay = Replay.Run(recording!, s.HeapBytes);
+                var replayPhases = new JitterPhases();
+                var replay = Replay.Run(recording!, s.HeapBytes, replayPhases);
                 output.WriteLine($"behaviour-1000-replay-jitter-step: {replay.MsPerStep:F3} ms");
                 // Jitter's own step inside that, to set beside the same figure in the game's world below.
                 output.WriteLine($"behaviour-1000-replay-jitter-part-per-step: {replay.JitterMsPerStep:F3} ms");
                 output.WriteLine($"behaviour-1000-simulation-per-step: {s.SimulationMsPerStep:F3} ms");
                 // How much of that is Jitter's own step in the game's world (the rest is the engine's pre- and post-step work).
                 output.WriteLine($"behaviour-1000-simulation-jitter-part-per-step: {s.JitterMsPerStep:F3} ms");
+                // Where in Jitter's step the two worlds differ.
+                output.WriteLine($"behaviour-1000-simulation-jitter-phases-per-step: {gamePhases}");
+                output.WriteLine($"behaviour-1000-replay-jitter-phases-per-step: {replayPhases}");
                 PrintWork(output, recording!, replay.Work, s.WindowHash == recordedWindow);
                 output.WriteLine($"behaviour-1000-simulation-over-cruise: {s.SimulationMsPerStep / cruise:F2}");
                 output.WriteLine($"behaviour-physics ratio: {s.SimulationMsPerStep / replay.MsPerStep:F2} (goal <= 1.3)");
@@ -65,6 +70,23 @@ public sealed partial class BehaviourBenchmark : IBenchmark
     }
 
     private static ulong recordedWindow;
+
+    /// <summary>The phases of Jitter's steps (its own timings), summed, to print per step.</summary>
+    internal sealed class JitterPhases
+    {
+        private readonly double[] sums = new double[(int)Jitter2.World.Timings.Last];
+        private int steps;
+
+        public void Add(Jitter2.World world)
+        {
+            int i = 0;
+            foreach (double phase in world.DebugTimings) sums[i++] += phase;
+            steps++;
+        }
+
+        public override string ToString()
+            => string.Join(", ", Enumerable.Range(0, sums.Length).Select(i => $"{(Jitter2.World.Timings)i} {sums[i] / Math.Max(1, steps):F3}"));
+    }
 
     // The work both worlds did in the window, so the ratio can be seen to compare like with like.
     private static void PrintWork(TextWriter output, PhysicsRecording recording, WorkTally replay, bool sameWindow)
@@ -92,18 +114,20 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         output.WriteLine($"{name}-frame: {s.FrameMs:F3} ms");
         output.WriteLine($"{name}-allocated: {s.BytesPerFrame:F0} bytes/frame");
         output.WriteLine($"{name}-high-detail: {s.HighDetail} of {s.Creatures}");
+        output.WriteLine($"{name}-holds: {s.Holds:F0} on average");
     }
 
     private sealed record Sample(double AiMs, double StepHooksMs, double SimulationMs, double SimulationMsPerStep, double JitterMsPerStep,
-        double FrameMs, double BytesPerFrame, int HighDetail, int Creatures, ulong WindowHash, long HeapBytes)
+        double FrameMs, double BytesPerFrame, int HighDetail, int Creatures, ulong WindowHash, long HeapBytes, double Holds)
     {
         public double PhysicsMs => StepHooksMs + SimulationMs;
     }
 
-    private static Sample Measure(int count, bool allHighDetail, out List<BareJitter.Body> bodies, PhysicsRecording? recording = null)
+    private static Sample Measure(int count, bool allHighDetail, out List<BareJitter.Body> bodies, PhysicsRecording? recording = null,
+        JitterPhases? phases = null)
     {
         using var host = Populate(count, allHighDetail);
-        var timed = new TimedPhysics(Runtime.Physics!) { Recording = recording };
+        var timed = new TimedPhysics(Runtime.Physics!) { Recording = recording, Phases = phases };
         Runtime.Physics = timed;
 
         host.RunSeconds(WarmSeconds);
@@ -119,7 +143,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         var perStep = new List<double>();
         var jitterPerStep = new List<double>();
         var frame = new List<double>();
-        long bytes = 0;
+        long bytes = 0, holds = 0;
         int chunks = Chunks * Math.Max(1, 1000 / count);
         recording?.Begin(PhysicsWorld.Existing!);
         for (int chunk = 0; chunk < chunks; chunk++)
@@ -132,6 +156,8 @@ public sealed partial class BehaviourBenchmark : IBenchmark
             host.RunFrames(ChunkFrames);
             frame.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / ChunkFrames);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            // Bite holds are joints: how many stand after each chunk shows the crowd bites throughout.
+            holds += EngineObject.FindObjectsByType<Joint>().Count;
             ai.Add(PhaseMarker.AiMs / ChunkFrames);
             hooks.Add((PhaseMarker.StepHooksMs + timed.ContactsMs) / ChunkFrames);
             sim.Add(timed.SimulationMs / ChunkFrames);
@@ -146,7 +172,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         int high = creatures.Count(c => c.Alive() && c.HighDetail);
         Runtime.Physics = timed.Inner;
         return new Sample(Median(ai), Median(hooks), Median(sim), Median(perStep), Median(jitterPerStep), Median(frame),
-            (double)bytes / (chunks * ChunkFrames), high, creatures.Count, window, heap);
+            (double)bytes / (chunks * ChunkFrames), high, creatures.Count, window, heap, (double)holds / chunks);
     }
 
     /// <summary>
@@ -242,6 +268,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         public double SimulationMs, ContactsMs, JitterMs;
         public int Steps;
         public PhysicsRecording? Recording;
+        public JitterPhases? Phases;
 
         public void Simulate(float dt)
         {
@@ -253,6 +280,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
             if (PhysicsWorld.Existing is { } world)
             {
                 foreach (double phase in world.world.DebugTimings) JitterMs += phase;
+                Phases?.Add(world.world);
                 Recording?.StepTaken(world, dt);
             }
         }

@@ -17,6 +17,8 @@ public sealed record Options
     /// <summary>Echo information lines to the terminal too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
     public bool Help { get; init; }
+    /// <summary>"phone" or "desktop"; without the flag the stored setting decides.</summary>
+    public string? FrontEnd { get; init; }
     public IReadOnlyList<string> GameArgs { get; init; } = Array.Empty<string>();
 
     /// <summary>What --help prints.</summary>
@@ -30,6 +32,8 @@ public sealed record Options
           --scene NAME       start in that scene instead of the main menu (names are case-sensitive)
           --play KIND        with --scene: spawn as that creature kind once the map has settled
           --screenshot PATH  windowed runs: save the last frame there as PNG
+          --front-end NAME   desktop or phone: the phone's touch controls and HUD in a resizable 1280x720 window
+                             (without it the "FrontEnd" setting in prefs.json decides, desktop by default)
           --stats            print a summary line as JSON at the end
           --verbose          show every log line on the terminal (without it only warnings and errors;
                              the log file keeps every line either way)
@@ -64,6 +68,10 @@ public sealed record Options
                 case "--verbose": o = o with { Verbose = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--play": o = o with { Play = Value() }; break;
+                case "--front-end":
+                    var end = Value();
+                    o = o with { FrontEnd = end is Game.PhoneFrontEnd.Phone or Game.PhoneFrontEnd.Desktop ? end : throw new ArgumentException($"--front-end is desktop or phone, not '{end}'.") };
+                    break;
                 default:
                     if (args[i].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"Unknown flag {args[i]}.");
                     rest.Add(args[i]);

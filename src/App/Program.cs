@@ -56,6 +56,8 @@ else
     Game.Launcher.StartNotice = $"The data folder {dataDir} cannot be written: settings changed in this run will not be kept.";
 }
 EngineServices.Start(dataDir, options.Seed);
+Game.PhoneFrontEnd.On = FrontEndOf(options) == Game.PhoneFrontEnd.Phone;
+Engine.Raylib.DesktopWindow.Resizable = Game.PhoneFrontEnd.On;
 try { Content.GameContent.Register(); }
 catch (Content.Records.ContentException e)
 {
@@ -115,5 +117,15 @@ if (screenshotFailed)
     return 1;
 }
 return 0;
+
+// The flag, else the stored setting; a stored value that is neither front end is reported and the desktop runs.
+static string FrontEndOf(Options options)
+{
+    if (options.FrontEnd is { } flag) return flag;
+    var stored = PlayerPrefs.GetString(Game.PhoneFrontEnd.SettingKey, Game.PhoneFrontEnd.Desktop);
+    if (stored is Game.PhoneFrontEnd.Phone or Game.PhoneFrontEnd.Desktop) return stored;
+    Log.Warning($"The setting {Game.PhoneFrontEnd.SettingKey} is desktop or phone, not '{stored}': the desktop front end runs.");
+    return Game.PhoneFrontEnd.Desktop;
+}
 
 static string Quote(string a) => a.Length > 0 && !a.Any(char.IsWhiteSpace) && !a.Contains('"') ? a : "\"" + a.Replace("\"", "\\\"") + "\"";

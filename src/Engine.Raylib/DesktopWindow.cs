@@ -34,11 +34,17 @@ public static class DesktopWindow
         Close();
     }
 
+    /// <summary>Whether the window can be resized (set before it opens).</summary>
+    public static bool Resizable;
+
     /// <summary>Opens the window and starts the desktop services (used by <see cref="Run"/> and benchmarks).</summary>
     public static void Open(int targetFps = 60)
     {
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        if (QualitySettings.AntiAliasing > 1) SetConfigFlags(Raylib_cs.ConfigFlags.Msaa4xHint);
+        var flags = (Raylib_cs.ConfigFlags)0;
+        if (QualitySettings.AntiAliasing > 1) flags |= Raylib_cs.ConfigFlags.Msaa4xHint;
+        if (Resizable) flags |= Raylib_cs.ConfigFlags.ResizableWindow;
+        if (flags != 0) SetConfigFlags(flags);
         InitWindow(Width, Height, "Kelpvane");
         fixedTargetFps = targetFps;
         appliedFps = -1;

@@ -132,8 +132,11 @@ internal sealed class RaylibInputSource : IInputSource
         fingers.Step(mouse, mouseDelta, IsMouseButtonDown(MouseButton.Left), IsMouseButtonDown(MouseButton.Right),
             IsMouseButtonDown(MouseButton.Middle), Input.SecondFinger);
         touches.Clear();
+        if (screenTouches.Poll(touches, GetScreenHeight())) return;
         touches.AddRange(fingers.Touches);
     }
+
+    private readonly RaylibTouchPoints screenTouches = new();
 
     public bool GamepadConnected => padConnected;
 

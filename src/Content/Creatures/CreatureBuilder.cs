@@ -41,6 +41,7 @@ public static class CreatureBuilder
         CreatureMotion.Add(root, species, record.Body);
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();
+        root.AddComponent<NetMovement>();
         return root;
     }
 }

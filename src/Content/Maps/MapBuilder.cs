@@ -44,7 +44,8 @@ public static class MapBuilder
         PlaceThings(map);
         Survival.SurvivalHud.Build();
         UI.HudBuilder.Build();
-        Menu.PauseMenuBuilder.Build();
+        // The phone pauses with its own button.
+        if (!PhoneFrontEnd.On) Menu.PauseMenuBuilder.Build();
     }
 
     // After the map, so each thing registers in it as it wakes.

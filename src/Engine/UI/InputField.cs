@@ -15,6 +15,8 @@ public sealed class InputField : Component
     public Text? TextComponent;
     /// <summary>The longest value kept; 0 or less keeps any length.</summary>
     public int CharacterLimit = 64;
+    /// <summary>When set, the shown text is this character once per typed one (a password field).</summary>
+    public char? Mask;
     [SerializeField] private string value = "";
 
     /// <summary>The text typed so far.</summary>
@@ -59,6 +61,6 @@ public sealed class InputField : Component
 
     private void Show()
     {
-        if (TextComponent.Alive()) TextComponent!.Content = value;
+        if (TextComponent.Alive()) TextComponent!.Content = Mask is { } m ? new string(m, value.Length) : value;
     }
 }

@@ -32,7 +32,7 @@ public class DecalRenderer : DetailRenderer
 
     // Wounds taken off, from any creature, their marks switched off at the scene's root for the next wound of any
     // creature: one stack for each wound template.
-    private static readonly Dictionary<GameObject, Pool<WoundProjector>> TakenOff = new();
+    private static readonly Dictionary<GameObject, Pool<GameObject>> TakenOff = new();
 
     static DecalRenderer() => Runtime.Resetting += static () => TakenOff.Clear();
 
@@ -78,14 +78,14 @@ public class DecalRenderer : DetailRenderer
         var rotation = direction.LengthSquared() > 1e-12f ? Quat.LookRotation(Vector3.Normalize(direction), Up) : Quaternion.Identity;
         if (DS is null || UvCount == 0) return;
         if (uvID == -1) uvID = Rng.Range(0, UvCount);
-        var projector = RentMark() ?? new WoundProjector();
+        var projector = new WoundProjector();
         projector.Position = worldPoint;
         projector.Rotation = rotation;
         projector.Scale = new Vector3(scale.X, scale.Y + 20f, scale.Z);
         projector.CullingAngle = m_CullingAngle;
         projector.MeshOffset = m_MeshOffset;
         projector.UvIndex = uvID;
-        projector.Mark = LayMark(projector, direction, projector.Mark);
+        projector.Mark = LayMark(projector, direction, RentMark());
         l_Projectors.Add(projector);
         UpdateDecals();
     }
@@ -115,18 +115,13 @@ public class DecalRenderer : DetailRenderer
         if (!p.Mark.Alive() || _template is null) return;
         p.Mark!.SetActive(false);
         p.Mark.Transform.SetParent(null);
-        if (!TakenOff.TryGetValue(_template, out var pool)) TakenOff[_template] = pool = new Pool<WoundProjector>("wound marks");
-        if (!pool.Return(p)) Destroy(p.Mark);
+        if (!TakenOff.TryGetValue(_template, out var pool)) TakenOff[_template] = pool = new Pool<GameObject>("wound marks");
+        if (!pool.Return(p.Mark)) Destroy(p.Mark);
+        p.Mark = null;
     }
 
-    private WoundProjector? RentMark()
-    {
-        if (_template is null || !TakenOff.TryGetValue(_template, out var pool)) return null;
-        // A mark left at the root goes with the scene.
-        while (pool.Rent() is { } p)
-            if (p.Mark.Alive()) return p;
-        return null;
-    }
+    // A mark left at the root goes with the scene; the pool passes one destroyed so.
+    private GameObject? RentMark() => _template is not null && TakenOff.TryGetValue(_template, out var pool) ? pool.Rent() : null;
 
     /// <summary>Brings the shown marks up to date with the list; nothing when it has not changed since.</summary>
     public void UpdateDecals()

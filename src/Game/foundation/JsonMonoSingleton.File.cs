@@ -62,8 +62,12 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
         if (missing) FillDefaults();
         _J = parsed;
         CacheFromJSON();
+        Loaded();
         IsLoaded = true;
     }
+
+    /// <summary>Runs once the file's values are in the tables: a subclass checks them here.</summary>
+    protected virtual void Loaded() { }
 
     private static void KeepAside(string full, string reason)
     {
@@ -110,6 +114,7 @@ public abstract partial class JsonMonoSingleton<T, BOOLS, STRINGS, INTS, FLOATS>
         }
         _J = parsed;
         CacheFromJSON();
+        Loaded();
     }
 
     /// <summary>Builds the JSON object from the tables (flags, texts, floats, integers) and returns it indented.</summary>

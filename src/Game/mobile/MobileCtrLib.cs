@@ -79,10 +79,10 @@ public partial class MobileCtrLib : Component
             AmountTotal!.Content = Number(CreatureRules.IsHalloween ? PlayerCurrency.CandyAmount : PlayerCurrency.Amount);
         if (ChangeFishBtn.Alive()) ChangeFishBtn!.SetActive(false);
         StartCoroutine(RefreshHud());
-        // The desktop HUD builds itself with the map: on the phone it goes once it has settled.
-        if (PhoneFrontEnd.On) RunOnMainThread.RunDelayed(1f, HideDesktopHud);
+        if (PhoneFrontEnd.On) StartOnPhone();
     }
 
+    // The desktop HUD builds itself with the map: on the phone it goes once it has settled.
     private static void HideDesktopHud()
     {
         foreach (var t in FindObjectsByType<Transform>())

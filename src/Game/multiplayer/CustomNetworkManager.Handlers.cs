@@ -22,6 +22,7 @@ public partial class CustomNetworkManager
         server.Register<FishSpawnRequestMessage>(FishSpawnRequestMessage.MessageType, ReceiveSpawnRequest);
         ActiveThing.RegisterNetworkCalls();
         LivingEntity.RegisterNetworkCalls();
+        NetMovement.RegisterNetworkCalls();
         RemoteCalls.RegisterHandlers();
     }
 

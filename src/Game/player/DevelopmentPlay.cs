@@ -56,7 +56,16 @@ public class DevelopmentPlay : Component
             yield break;
         }
         // The play action's own road: the choice is recorded and the spawn service spawns it.
-        if (CreatureSelection.CanPlay(kind, out var refusal)) FishSelectFilterButton.Play(kind, -1);
+        if (CreatureSelection.CanPlay(kind, out var refusal))
+        {
+            // The phone has no selection screen here: its spawn button plays the kind.
+            if (PhoneFrontEnd.On && MobileCtrLib.Instance is { } phone)
+            {
+                MobileDataLib.Instance.targetitem = kind;
+                phone.BeginRun();
+            }
+            else FishSelectFilterButton.Play(kind, -1);
+        }
         else
         {
             // A run asked to play that cannot must not look like one that played.

@@ -112,11 +112,29 @@ public sealed partial class ProgramFlagTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
+    public void FrontEnd_IsDesktopOrPhone_AndAStoredValueThatIsNeitherRunsTheDesktopWithAWarning()
+    {
+        var bad = ProgramRunner.Run(["--headless", "--frames", "2", "--data-dir", dir, "--front-end", "tablet"]);
+        Assert.Equal(2, bad.Code);
+        AssertOneLineWithoutCrash(bad, "--front-end is desktop or phone, not 'tablet'.");
+
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), """{ "FrontEnd": "tablet" }""");
+        var stored = ProgramRunner.Run(["--headless", "--frames", "2", "--data-dir", dir]);
+        Assert.Equal(0, stored.Code);
+        Assert.Contains("The setting FrontEnd is desktop or phone, not 'tablet': the desktop front end runs.", stored.All);
+
+        var phone = ProgramRunner.Run(["--headless", "--frames", "300", "--data-dir", dir, "--front-end", "phone", "--scene", "River map"]);
+        Assert.Equal(0, phone.Code);
+        Assert.DoesNotContain("Unhandled", phone.All);
+    }
+
+    [Fact]
     public void Help_PrintsEveryFlag()
     {
         var run = ProgramRunner.Run(["--help"]);
         Assert.Equal(0, run.Code);
-        foreach (var flag in new[] { "--headless", "--frames", "--seed", "--data-dir", "--scene", "--play", "--screenshot", "--stats", "--verbose", "--help" })
+        foreach (var flag in new[] { "--headless", "--frames", "--seed", "--data-dir", "--scene", "--play", "--screenshot", "--stats", "--verbose", "--help", "--front-end" })
             Assert.Contains(flag, run.Out);
     }
 

@@ -153,7 +153,7 @@ public sealed class RenderSetTests
         gone.Remove();
         host.RunFrames(1);
         Assert.False(gone.Alive());
-        Assert.All(marks, m => Assert.True(m.Alive() && !m.ActiveSelf, "a gone creature's marks wait, switched off"));
+        Assert.All(marks, m => Assert.True(m.Alive() && !m.ActiveSelf && m.InPool, "a gone creature's marks wait, switched off, in their pool"));
 
         var tail = next.Transform.Find("Body/Tail")!;
         next.WoundDecals!.AddProjector(Vector3.UnitX, tail.Position, new Vector3(0.3f), Vector3.UnitY, 0);

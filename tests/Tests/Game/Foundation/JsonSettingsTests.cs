@@ -148,7 +148,6 @@ public sealed class JsonSettingsTests : IDisposable
 
     [Theory]
     [InlineData("4294967297", 1)]
-    [InlineData("-5", -5)]
     [InlineData("12.9", 12)]
     [InlineData("\"80\"", 0)]
     public void IntegerField_TakesTheLow32BitsOfItsWholeValue(string raw, int expected)

@@ -46,6 +46,7 @@ internal sealed class LoopbackNetwork
         h.Register<FishSpawnRequestMessage>(FishSpawnRequestMessage.MessageType, null);
         ActiveThing.RegisterNetworkCalls();
         LivingEntity.RegisterNetworkCalls();
+        NetMovement.RegisterNetworkCalls();
         RemoteCalls.RegisterHandlers(h, h);
         return h;
     }

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>A rules slider: the handle's place along the track is the stored value from 0 to 1, shown as MinValue … MaxValue.</summary>
+public class ServerSettingSlider : Component
+{
+    public Transform? background;
+    /// <summary>The track sprite's width in pixels (its dimensions' x).</summary>
+    public float Dimensions = 200f;
+    public Transform? Slider;
+    public TextMesh? TextMesh;
+    public ServerSettings.F Setting;
+    public float MinValue;
+    public float MaxValue = 100f;
+
+    /// <summary>The track's width in world units.</summary>
+    protected float TrackWidth => background.Alive() ? Dimensions * background!.LocalScale.X / 20f : Dimensions / 20f;
+
+    protected virtual float Stored { get => ServerSettings.Instance[Setting]; set => ServerSettings.Instance.SetSlider(Setting, value); }
+
+    protected override void Start()
+    {
+        if (Slider.Alive()) Slider!.LocalPosition = new Vector3(TrackWidth * Stored, 0, 0);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!Slider.Alive()) return;
+        float w = TrackWidth;
+        float value = w > 0f ? Math.Clamp(Slider!.LocalPosition.X / w, 0f, 1f) : 0f;
+        Stored = value;
+        // The handle cannot leave the track.
+        Slider!.LocalPosition = new Vector3(w * Stored, 0, 0);
+        if (TextMesh.Alive()) TextMesh!.Text = Label(value);
+    }
+
+    protected virtual string Label(float value) => ((int)(MinValue + (MaxValue - MinValue) * value)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
