@@ -235,9 +235,8 @@ internal static class RaylibShaderSources
         {
             vec2 p = fragPos.xz * waterParams.x + waterUv.xy;
             float t = waterParams.z * waterParams.y;
-            float ripple = sin(p.x * 1.7 + t) * sin(p.y * 1.3 - t * 0.8) + 0.5 * sin((p.x + p.y) * 3.1 + t * 1.6);
             vec2 q = fragPos.xz * waterParams.x * 0.5 + waterUv.zw;
-            ripple += 0.35 * sin(q.x * 2.3 - q.y * 1.9 + t * 0.6);
+            float ripple = sin(p.x * 1.7 + t) * sin(p.y * 1.3 - t * 0.8) + 0.6 * sin(q.x * 2.3 - q.y * 1.9 + t * 0.6);
             vec3 n = normalize(vec3(ripple * 0.15, 1.0, ripple * 0.1));
             if (!frontFacing()) n = -n;
             vec4 tex = texture(texture0, fragUV + waterUv.xy * 0.01);
@@ -245,7 +244,9 @@ internal static class RaylibShaderSources
             float facing = clamp(abs(dot(view, n)), 0.0, 1.0);
             vec3 color = mix(mainColor.rgb, deepColor.rgb, facing * 0.6) * tex.rgb * fragColor.rgb;
             // From below, the sheet glows with the daylight coming through it, not with what falls on its underside.
-            color = color * lighting(frontFacing() ? n : -n) + vec3(0.08) * max(ripple, 0.0);
+            // Sun and ambient light only: the sheet can fill half the screen, and point lights barely reach it.
+            vec3 lit = frontFacing() ? n : -n;
+            color = color * (ambient + sunColor * max(dot(lit, -sunDir), 0.0)) + vec3(0.12) * max(ripple, 0.0);
             float alpha = mainColor.a * mix(1.0, 0.75, facing);
             if (mirror.x > 0.5 && (cameraPos.y - fragPos.y) * mirrorSide > 0.0) {
                 // The reflection was drawn with the same projection: this pixel's own place in it, nudged by the waves.

@@ -13,9 +13,11 @@ public partial class LivingEntity
     // Live state.
 
     /// <summary>The action currently or last cast.</summary>
-    public ThingAction? Action;
+    public ThingAction? Action { get => _action.Get(); set => _action = value; }
 
-    private readonly Dictionary<ThingAction.Type, ThingAction> _actions = new();
+    // Actions go back to their shelf and serve other creatures: each is held in the life it was taken in.
+    private Handle<ThingAction> _action;
+    private readonly Dictionary<ThingAction.Type, Handle<ThingAction>> _actions = new();
 
     /// <summary>The bite or hold joint this creature owns.</summary>
     public Joint? _joint;
@@ -73,8 +75,8 @@ public partial class LivingEntity
     /// <summary>This creature's action of kind <paramref name="t"/>, made from its template on first use.</summary>
     public ThingAction GetAction(ThingAction.Type t)
     {
-        if (_actions.TryGetValue(t, out var action) && action.Alive()) return action;
-        action = ThingActions.Spawn(t);
+        if (_actions.TryGetValue(t, out var held) && held.Get() is { } kept) return kept;
+        var action = ThingActions.Spawn(t);
         _actions[t] = action;
         action.GameObject.SetActive(true);
         return action;
@@ -83,8 +85,8 @@ public partial class LivingEntity
     /// <summary>Forgets <paramref name="action"/>, which ends or goes back to its shelf.</summary>
     internal void LetGoOf(ThingAction action)
     {
-        if (_actions.TryGetValue(action._Type, out var own) && ReferenceEquals(own, action)) _actions.Remove(action._Type);
-        if (ReferenceEquals(Action, action)) Action = null;
+        if (_actions.TryGetValue(action._Type, out var own) && own.Is(action)) _actions.Remove(action._Type);
+        if (_action.Is(action)) _action = default;
     }
 
     /// <summary>A bite connecting with <paramref name="thing"/>: damage by angle and mouth, then a joint that holds it.</summary>

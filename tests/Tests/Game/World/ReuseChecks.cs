@@ -183,16 +183,12 @@ internal static class ReuseChecks
         [("MapQuadTree", "_objectsVisible")] = "ObjectsVisible",
     };
 
-    // A strike's lists of what its current release hit, still plain references: they go over to handles with the
-    // actions' own holders, and until then they are left out here.
-    private static readonly HashSet<(string, string)> StrikeLists = new() { ("StrikeAction", "damagedThings"), ("StrikeAction", "_failed") };
-
     private static void Scan(object holder, string where, HashSet<object> own, List<string> found, int depth)
     {
         for (var t = holder.GetType(); t is not null && t != typeof(object); t = t.BaseType)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.FieldType.IsValueType || f.FieldType == typeof(string) || StrikeLists.Contains((t.Name, f.Name))) continue;
+                if (f.FieldType.IsValueType || f.FieldType == typeof(string)) continue;
                 var v = ReadThrough.TryGetValue((t.Name, f.Name), out var reader) && f.GetValue(holder) is not null
                     ? t.GetProperty(reader)!.GetValue(holder)
                     : f.GetValue(holder);
