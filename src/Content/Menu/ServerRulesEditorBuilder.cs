@@ -11,7 +11,7 @@ namespace Content.Menu;
 /// </summary>
 public static class ServerRulesEditorBuilder
 {
-    private const int Order = 40;
+    private const int Order = 100;
     private static readonly Color Panel = new(0.02f, 0.07f, 0.1f, 0.92f);
     private static readonly Color Field = new(0f, 0f, 0f, 0.55f);
 
@@ -19,7 +19,7 @@ public static class ServerRulesEditorBuilder
     public static readonly string[] Maps = ["River map", "River2Map"];
     private static readonly string[] MapNames = ["River", "Green river"];
 
-    public static void Register() => Resources.Register(ServerSettingsButton.TemplatePath, static () => Build());
+    public static void Register() => ServerSettingsButton.Builder = Build;
 
     private static TextMesh Text(Transform parent, string name, string text, Vector3 at, float height = 0.5f, Color? color = null)
     {
@@ -37,10 +37,8 @@ public static class ServerRulesEditorBuilder
 
     public static GameObject Build()
     {
-        var root = GameObject.CreateTemplate("ServerSettingsButton");
-        root.Layer = MenuKit.Layer;
-        root.Transform.Position = new Vector3(0f, -5000f, MenuKit.Depth - 1f);
-        var open = Clickable(root.Transform, "Rules button", "Server rules", new Vector3(12.5f, 9f, 0f), MenuButton.Position.Right, 0.6f);
+        var root = MenuKit.Node("Server rules", null, new Vector3(0f, -5000f, MenuKit.Depth - 1f));
+        var open = Clickable(root.Transform, "Rules button", "Server rules", new Vector3(-2.2f, 9.2f, 0f), MenuButton.Position.Right, 0.6f);
         var opener = open.GameObject.AddComponent<ServerSettingsButton>();
 
         var editor = MenuKit.Node("Rules editor", root.Transform, Vector3.Zero, active: false);
@@ -53,10 +51,10 @@ public static class ServerRulesEditorBuilder
         float y = 6f;
         foreach (var flag in Enum.GetValues<ServerSettings.B>())
         {
-            var b = Clickable(e, flag.ToString(), Spaced(flag.ToString()), new Vector3(-15f, y, 0f), MenuButton.Position.Left);
+            var b = Clickable(e, flag.ToString(), FlagLabel(flag), new Vector3(-15.5f, y, 0f), MenuButton.Position.Left);
             var toggle = b.GameObject.AddComponent<ServerToggleButton>();
             toggle.Setting = flag;
-            var mark = Text(e, flag + " on", "ON", new Vector3(-7.6f, y, 0f), 0.5f, MenuKit.Accent);
+            var mark = Text(e, flag + " on", "ON", new Vector3(-8.6f, y, 0f), 0.5f, MenuKit.Accent);
             toggle.OnSprite = mark.GameObject;
             column.Add(b);
             y -= 1.1f;
@@ -67,7 +65,7 @@ public static class ServerRulesEditorBuilder
         y = 6f;
         foreach (var (key, label) in new[] { (ServerSettings.S.ServerName, "Server name"), (ServerSettings.S.WelcomeMessage, "Welcome message"), (ServerSettings.S.Password, "Password") })
         {
-            var (b, input) = TextField(e, label, new Vector3(-5.5f, y, 0f));
+            var (b, input) = TextField(e, label, new Vector3(-7f, y, 0f));
             var updator = b.GameObject.AddComponent<ServerStringUpdator>();
             updator.Input = input;
             updator.String = key;
@@ -76,7 +74,7 @@ public static class ServerRulesEditorBuilder
         }
         foreach (var (key, label) in new[] { (ServerSettings.I.UDP_STEAM_PORT, "Steam UDP port"), (ServerSettings.I.TCP_PORT, "TCP port"), (ServerSettings.I.UDP_PORT, "UDP port") })
         {
-            var (b, _) = TextField(e, label, new Vector3(-5.5f, y, 0f));
+            var (b, _) = TextField(e, label, new Vector3(-7f, y, 0f));
             new GameObject("Port", b.Transform) { Layer = MenuKit.Layer }.AddComponent<ServerPortUpdator>().PORT = key;
             middle.Add(b);
             y -= 1.6f;
@@ -90,12 +88,12 @@ public static class ServerRulesEditorBuilder
             (ServerSettings.F.HebivoreAmount, "Herbivores"), (ServerSettings.F.StartingPoints, "Starting points"), (ServerSettings.F.ExperienceRate, "Experience rate"),
         })
         {
-            Slider<ServerSettingSlider>(e, label, new Vector3(5f, y, 0f)).Setting = key;
+            Slider<ServerSettingSlider>(e, label, new Vector3(3.5f, y, 0f)).Setting = key;
             y -= 1.2f;
         }
-        Slider<MaxLevelSlider>(e, "Max level", new Vector3(5f, y, 0f));
+        Slider<MaxLevelSlider>(e, "Max level", new Vector3(3.5f, y, 0f));
         y -= 1.4f;
-        var map = Clickable(e, "Map", "Map", new Vector3(5f, y, 0f), MenuButton.Position.Right);
+        var map = Clickable(e, "Map", "Map", new Vector3(3.5f, y, 0f), MenuButton.Position.Right);
         var change = map.GameObject.AddComponent<MapChangeButton>();
         change.SceneNames = Maps;
         change.SceneNamesVisual = MapNames;
@@ -147,14 +145,14 @@ public static class ServerRulesEditorBuilder
         return slider;
     }
 
-    private static string Spaced(string name)
+    private static string FlagLabel(ServerSettings.B flag) => flag switch
     {
-        var s = new System.Text.StringBuilder();
-        foreach (char c in name)
-        {
-            if (char.IsUpper(c) && s.Length > 0 && !char.IsUpper(s[^1])) s.Append(' ');
-            s.Append(c);
-        }
-        return s.ToString();
-    }
+        ServerSettings.B.AllowMisc => "Allow misc",
+        ServerSettings.B.PowerHosting => "Power hosting",
+        ServerSettings.B.AllowPlayingHerbivore => "Allow playing herbivores",
+        ServerSettings.B.AllowBots => "Allow bots",
+        ServerSettings.B.EnableBosses => "Enable bosses",
+        ServerSettings.B.UPnP => "UPnP",
+        _ => "Friendly fire",
+    };
 }

@@ -8,8 +8,8 @@ namespace Game;
 /// </summary>
 public class ServerSettingsButton : ClickWidget
 {
-    /// <summary>The template the launcher places in the server's map.</summary>
-    public const string TemplatePath = "#ServerSettingsButton";
+    /// <summary>Builds the button with its closed editor in the loaded scene (its pointer events make it no template).</summary>
+    public static Func<GameObject>? Builder;
 
     public static ServerSettingsButton? Instance { get; private set; }
 
@@ -44,7 +44,7 @@ public class ServerSettingsButton : ClickWidget
     public static void Show()
     {
         Shown = true;
-        if (!Instance.Alive() && Resources.Load<GameObject>(TemplatePath) is { } template) Instantiate(template);
+        if (!Instance.Alive()) Builder?.Invoke();
         if (Instance.Alive()) Instance!.GameObject.SetActive(true);
     }
 

@@ -53,6 +53,7 @@ public sealed class ServerRulesEditorTests : IDisposable
             Widget<ServerRulesPublishButton>(editor, _ => true).OnClick();
             Assert.True(host.Logged("Server rules saved."));
             Assert.Equal("reef", ServerSettings.Instance[ServerSettings.S.ServerName]);
+            Assert.DoesNotContain(host.Log, e => e.Level == LogLevel.Error);
         }
 
         using var again = FoundationHost.Start(dataDir: dataDir);
