@@ -29,6 +29,7 @@ public static class GameContent
         // Where a fatal error ends up: a scene with nothing in it that could fail in turn.
         SceneManager.Register(Game.Dialogue.FatalScene, static () => { });
         Scenes.RenderTestScene.Register();
+        Scenes.CreatureZooScene.Register();
         World.WorldContent.CheckCreatureTemplates();
     }
 }

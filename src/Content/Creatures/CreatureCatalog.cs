@@ -11,13 +11,13 @@ namespace Content.Creatures;
 /// </summary>
 public static class CreatureCatalog
 {
-    public static readonly string[] BodyPlans = { "fish" };
+    public static IEnumerable<string> BodyPlans => RigOptions.Plans.Keys;
 
     private static readonly string[] RecordFields = { "name", "class", "body", "colors", "skins", "physics", "values", "abilities" };
     /// <summary>The ability slots a record may fill, each with an ability record's name.</summary>
     public static readonly string[] AbilitySlots = { "active", "passive", "ultimate" };
 
-    private static readonly string[] BodyFields = { "plan", "length", "height", "width", "tailSegments", "finSize", "tailFin" };
+    private static readonly string[] BodyFields = { "plan", "length", "height", "width", "tailSegments", "finSize", "tailFin", "snout", "dorsal", "tail", "pectorals", "gillSlits", "armour" };
     private static readonly string[] ColorFields = { "back", "belly", "fins", "eyes" };
     private static readonly Palette DefaultPalette = new(new Color(0.45f, 0.5f, 0.45f), new Color(0.85f, 0.85f, 0.8f), new Color(0.5f, 0.45f, 0.35f), Color.Black);
 
@@ -112,7 +112,7 @@ public static class CreatureCatalog
         var b = ctx.Object(element, "body", "body");
         ctx.OnlyKnown(b, "body.", BodyFields);
         string plan = ctx.String(b, "plan", "body.plan", "fish");
-        if (Array.IndexOf(BodyPlans, plan) < 0) throw ctx.Fail("body.plan", $"unknown body plan '{plan}' (known: {string.Join(", ", BodyPlans)})");
+        if (!RigOptions.Plans.TryGetValue(plan, out var options)) throw ctx.Fail("body.plan", $"unknown body plan '{plan}' (known: {string.Join(", ", BodyPlans)})");
         float length = Positive(ctx, b, "length", 1f);
         var body = new BodyPlan(plan, length,
             Positive(ctx, b, "height", length * 0.25f),
@@ -120,8 +120,25 @@ public static class CreatureCatalog
             ctx.Int(b, "tailSegments", "body.tailSegments", 3),
             Positive(ctx, b, "finSize", length * 0.2f),
             Positive(ctx, b, "tailFin", length * 0.25f));
+        body = body with
+        {
+            Options = new RigOptions(
+                Choice(ctx, b, "snout", RigOptions.Snouts, options.Snout),
+                Choice(ctx, b, "dorsal", RigOptions.Dorsals, options.Dorsal),
+                Choice(ctx, b, "tail", RigOptions.Tails, options.Tail),
+                Choice(ctx, b, "pectorals", RigOptions.PectoralShapes, options.Pectorals),
+                ctx.Member(b, "gillSlits") is { } gills ? ctx.Bool(gills, "body.gillSlits") : options.GillSlits,
+                Choice(ctx, b, "armour", RigOptions.Armours, options.Armour)),
+        };
         if (body.TailSegments is < 1 or > 8) throw ctx.Fail("body.tailSegments", $"expected 1 to 8 segments, got {body.TailSegments}");
         return body;
+    }
+
+    private static string Choice(RecordContext ctx, JsonElement b, string name, string[] known, string fallback)
+    {
+        string v = ctx.String(b, name, "body." + name, fallback);
+        if (Array.IndexOf(known, v) < 0) throw ctx.Fail("body." + name, $"unknown {name} '{v}' (known: {string.Join(", ", known)})");
+        return v;
     }
 
     private static float Positive(RecordContext ctx, JsonElement b, string name, float fallback)

@@ -29,7 +29,11 @@ public sealed class CreatureRecord
 }
 
 /// <summary>Shape of a creature at scale 1, facing +Z.</summary>
-public sealed record BodyPlan(string Plan, float Length, float Height, float Width, int TailSegments, float FinSize, float TailFin);
+public sealed record BodyPlan(string Plan, float Length, float Height, float Width, int TailSegments, float FinSize, float TailFin)
+{
+    /// <summary>The rig's part shapes: the plan's own unless the record chooses otherwise.</summary>
+    public RigOptions Options { get; init; } = RigOptions.Plans["fish"];
+}
 
 /// <summary>The colours of a creature's parts.</summary>
 public sealed record Palette(Color Back, Color Belly, Color Fins, Color Eyes);

@@ -57,14 +57,9 @@ internal static class FishRig
         new GameObject("Perception", root.Transform);
 
         // Fin outlines in the creature's own space, as they stand in the rest pose.
-        var dorsalOutline = new Vector3[] { new(0, top, L * 0.12f), new(0, top + f, -L * 0.04f), new(0, top, -L * 0.2f) };
+        var dorsalOutline = PlanParts.Dorsal(b, top);
         float t = b.TailFin, finZ = shape.FinTip + t * 0.9f;
-        var tailOutline = new Vector3[] { new(0, 0, finZ), new(0, t, finZ - t * 0.9f), new(0, 0, finZ - t * 0.45f), new(0, -t, finZ - t * 0.9f) };
-        Vector3[] Pectoral(float side)
-        {
-            float x = side * W * 0.42f;
-            return [new(x, -H * 0.18f, L * 0.18f), new(x + side * f, -H * 0.32f, L * 0.02f), new(x, -H * 0.24f, L * 0.04f)];
-        }
+        var tailOutline = PlanParts.Tail(b, finZ);
 
         int Index(Transform bone) => bones.IndexOf(bone);
         var weights = SpineWeights(shape, b, Index(body), Index(head), tails);
@@ -76,27 +71,51 @@ internal static class FishRig
         var eyeWeight = weights(eyeCentre.Z);
         var nearBuilder = new MeshBuilder().Add(shape.Surface(Rings, Sides, colors, weights), place);
         int surfaceEnd = nearBuilder.VertexCount;
+        var jawAt = head.LocalPosition + jaw.LocalPosition - new Vector3(0, 0, L * 0.02f);
+        var plate = Color.Lerp(colors.Back, new Color(0.8f, 0.76f, 0.64f), 0.6f);
+        if (b.Options.Plated)
+        {
+            // The shields follow the head and trunk as the skin does; the jaw's plate hinges with the jaw alone.
+            var (headPlate, headAt, trunkPlate, trunkAt, jawPlate, jawPlateAt) = PlanParts.Plates(shape, jawAt);
+            nearBuilder
+                .Add(Weighted(headPlate, headAt, weights), place, plate)
+                .Add(Weighted(trunkPlate, trunkAt, weights), place, Color.Lerp(plate, colors.Back, 0.2f))
+                .Add(Weighted(jawPlate, jawPlateAt, JawWeight), place, Color.Lerp(plate, Color.White, 0.3f));
+        }
+        // The lower jaw tucks under the snout at rest, showing only as a mouth line until it opens.
+        else nearBuilder.Add(Weighted(MeshBuilder.Ellipsoid(new(W * 0.34f, H * 0.12f, L * 0.125f), 6, 4), jawAt, JawWeight), place, colors.Belly);
+        if (b.Options.GillSlits)
+        {
+            var slit = Color.Lerp(colors.Back, Color.Black, 0.75f);
+            foreach (var gill in PlanParts.GillSlits(shape)) nearBuilder.Add(Weighted(gill, Vector3.Zero, weights), place, slit);
+        }
         nearBuilder
-            // The lower jaw tucks under the snout at rest, showing only as a mouth line until it opens.
-            .Add(Weighted(MeshBuilder.Ellipsoid(new(W * 0.34f, H * 0.12f, L * 0.125f), 6, 4), head.LocalPosition + jaw.LocalPosition - new Vector3(0, 0, L * 0.02f), JawWeight), place, colors.Belly)
             .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre with { X = -eyeCentre.X }, _ => eyeWeight), place, colors.Eyes)
             .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre, _ => eyeWeight), place, colors.Eyes)
             .Add(MeshBuilder.Fin(dorsalOutline), place, Index(dorsal), colors.Fins);
         int finsFrom = nearBuilder.VertexCount;
         nearBuilder
-            .Add(MeshBuilder.Fin(Pectoral(-1f)), place, Index(pectoralL), colors.Fins)
-            .Add(MeshBuilder.Fin(Pectoral(1f)), place, Index(pectoralR), colors.Fins);
+            .Add(MeshBuilder.Fin(PlanParts.Pectoral(b, -1f)), place, Index(pectoralL), colors.Fins)
+            .Add(MeshBuilder.Fin(PlanParts.Pectoral(b, 1f)), place, Index(pectoralR), colors.Fins);
         int finsTo = nearBuilder.VertexCount;
         var nearMesh = nearBuilder
             .Add(MeshBuilder.Fin(tailOutline), place, Index(tailFin), colors.Fins)
             .Build("Skin");
         AddPoses(nearMesh, surfaceEnd, finsFrom, finsTo, W * 0.42f, shape.HeadZ + shift - L * 0.1f, L);
         nearMesh.BindPoses = bones.ConvertAll(BindPose).ToArray();
-        var far = new MeshBuilder()
+        var farBuilder = new MeshBuilder()
             .Add(shape.Surface(FarRings, FarSides, colors), place)
             .Add(MeshBuilder.Fin(dorsalOutline), place, colors.Fins)
-            .Add(MeshBuilder.Fin(tailOutline), place, colors.Fins)
-            .Build("LowDetail");
+            .Add(MeshBuilder.Fin(tailOutline), place, colors.Fins);
+        // Far away a plan still shows by its outline: the wings, and the armour's pale head shield.
+        if (b.Options.Pectorals == "wings")
+            farBuilder.Add(MeshBuilder.Fin(PlanParts.Pectoral(b, -1f)), place, colors.Fins).Add(MeshBuilder.Fin(PlanParts.Pectoral(b, 1f)), place, colors.Fins);
+        if (b.Options.Plated)
+        {
+            var (shield, at) = PlanParts.HeadShield(shape, 6, 4);
+            farBuilder.Add(shield, Matrix4x4.CreateTranslation(at) * place, plate);
+        }
+        var far = farBuilder.Build("LowDetail");
 
         var material = new Material(Shader.Lit) { Color = Color.White, Name = "Creature" };
         var skin = new GameObject("Skin", root.Transform).AddComponent<SkinnedMeshRenderer>();

@@ -19,7 +19,7 @@ internal sealed class FishShape
     {
         b = body;
         Segment = b.Length * 0.38f / b.TailSegments;
-        Front = HeadZ + b.Length * 0.17f;
+        Front = HeadZ + SnoutReach;
         Back = TailJointZ(b.TailSegments - 1) - Segment * 0.62f;
         for (int i = 0; i <= Samples; i++) outline[i] = Union(float.Lerp(Front, Back, (float)i / Samples));
         Envelope(outline);
@@ -54,6 +54,9 @@ internal sealed class FishShape
     public float Front { get; }
     public float Back { get; }
 
+    // How far the snout reaches in front of the head bone: a pointed snout runs on into a long cone.
+    private float SnoutReach => b.Length * (b.Options.Pointed ? 0.27f : 0.17f);
+
     /// <summary>Where the head bone sits on the spine.</summary>
     public float HeadZ => b.Length * 0.3f;
 
@@ -87,7 +90,10 @@ internal sealed class FishShape
     {
         float L = b.Length;
         var trunk = Section(new Vector2(b.Width / 2, b.Height / 2), z, 0f, L * 0.32f);
-        var head = Section(new Vector2(b.Width * 0.44f, b.Height * 0.42f), z, HeadZ, L * 0.17f);
+        var head = b.Options.Pointed && z > HeadZ
+            // The cone narrows straight to its tip, a little faster at first so the tip stays fine.
+            ? new Vector2(b.Width * 0.4f, b.Height * 0.36f) * MathF.Pow(MathF.Max(0f, 1f - (z - HeadZ) / SnoutReach), 1.15f)
+            : Section(new Vector2(b.Width * 0.44f, b.Height * 0.42f), z, HeadZ, L * 0.17f);
         return Vector2.Max(Vector2.Max(trunk, head), Tail(z));
     }
 

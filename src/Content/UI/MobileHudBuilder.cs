@@ -7,8 +7,8 @@ namespace Content.UI;
 /// <summary>
 /// The phone's HUD on top of the touch layer: bars for health, energy, experience and the passive gauge with the
 /// level at the upper left, the coin label with its get-coins button, the pause button, the skill icons and the
-/// cooldown over the ability button, the death countdown, the change-creature button, and the pause, get-coins
-/// and message panels.
+/// cooldown over the ability button, the death countdown, and the pause, get-coins and message panels. There is no
+/// creature list to change to yet, so there is no change-creature button.
 /// </summary>
 public static class MobileHudBuilder
 {
@@ -33,7 +33,7 @@ public static class MobileHudBuilder
         ctr.PlayerHP = Bar(root, "Health", -28f, 24f, new Color(0.85f, 0.2f, 0.2f, 0.9f));
         ctr.HPText = Label(ctr.PlayerHP.GameObject, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(BarWidth, 24f), 18, Color.White);
         ctr.PlayerEnergy = Bar(root, "Energy", -58f, 18f, new Color(0.95f, 0.8f, 0.2f, 0.9f));
-        ctr.PlayerEnergyText = Label(ctr.PlayerEnergy.GameObject, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(BarWidth, 18f), 14, Color.White);
+        ctr.PlayerEnergyText = Label(ctr.PlayerEnergy.GameObject, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(BarWidth, 18f), 16, Color.White);
         ctr.PlayerExp = Bar(root, "Experience", -80f, 10f, new Color(0.3f, 0.6f, 1f, 0.9f));
         ctr.PlayerExt = Bar(root, "Passive gauge", -96f, 8f, new Color(0.75f, 0.4f, 1f, 0.9f));
         ctr.PlayerExt.GameObject.SetActive(false);
@@ -57,14 +57,14 @@ public static class MobileHudBuilder
             ctr.BeginRunUIText = ctr.BeginRunUI!.GetComponentInChildren<Text>(true);
             if (ctr.BeginRunUIText.Alive()) ctr.BeginRunUIText!.Content = Localization.Get("startgame");
         }
-        ctr.ChangeFishBtn = Button(root, TouchButton.Role.ChangeFish, "Change creature", "Change", new Vector2(0.5f, 0f), new Vector2(200f, 90f), new Vector2(140f, 60f), new Color(1f, 1f, 1f, 0.35f));
-        ctr.SpawnText = Label(root, "Countdown", new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(1000f, 60f), 40, Color.White);
+        ctr.SpawnText = Label(root, "Countdown", new Vector2(0.5f, 0.5f), new Vector2(0f, 170f), new Vector2(1000f, 60f), 40, Color.White);
         ctr.SpawnText.GameObject.SetActive(false);
 
         ctr.PauseUI = Panel(root, "Pause panel", "Paused", new Vector2(520f, 220f));
         Button(ctr.PauseUI, TouchButton.Role.Pause, "Resume", "Resume", new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(200f, 64f), ButtonColor);
         ctr.getGoldUI = Panel(root, "Get coins panel", "Watch an advert for coins", new Vector2(620f, 220f));
-        Button(ctr.getGoldUI, TouchButton.Role.WatchAdvert, "Watch", "Watch", new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(200f, 64f), ButtonColor);
+        Button(ctr.getGoldUI, TouchButton.Role.WatchAdvert, "Watch", "Watch", new Vector2(0.5f), new Vector2(-110f, -50f), new Vector2(200f, 64f), ButtonColor);
+        Button(ctr.getGoldUI, TouchButton.Role.ClosePanel, "Close", "Close", new Vector2(0.5f), new Vector2(110f, -50f), new Vector2(200f, 64f), new Color(1f, 1f, 1f, 0.35f));
         ctr.ShowMsgUI = Panel(root, "Message box", "", new Vector2(620f, 220f));
         ctr.showmsgText = ctr.ShowMsgUI.GetComponentInChildren<Text>(true);
         ctr.showMsgBtn = Button(ctr.ShowMsgUI, TouchButton.Role.CloseMessage, "OK", "OK", new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(160f, 64f), ButtonColor);

@@ -11,6 +11,8 @@ public partial class MobileCtrLib
     /// <summary>Seconds a floating label lives, on top of its easing's own 0.75 s.</summary>
     public const float LabelLife = 1.5f;
 
+    private const float NoticeHeight = 44f;
+
     /// <summary>A floating value label that drifts down and to the right of the label anchor.</summary>
     public BonusLabel? Show(Color color, string text) => SpawnLabel(color, text, Rng.Range(-50, 50), LabelFontSize);
 
@@ -63,9 +65,12 @@ public partial class MobileCtrLib
     public Text? ShowNotify(string msg, float t)
     {
         if (!AlertNode.Alive()) return null;
-        var go = new GameObject("Notice", AlertNode!.Transform);
+        // A notice that comes while others show goes below them, so two never print over each other.
+        int shown = AlertNode!.Transform.ChildCount;
+        var go = new GameObject("Notice", AlertNode.Transform);
         var rect = go.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(900f, 60f);
+        rect.SizeDelta = new Vector2(900f, NoticeHeight);
+        rect.AnchoredPosition = new Vector2(0f, -shown * NoticeHeight);
         var text = go.AddComponent<Text>();
         text.Content = msg;
         text.FontSize = 30;

@@ -9,7 +9,7 @@ public sealed class CreatureRigTests
 {
     private static GameHost Host() => new(Content.GameContent.Register, frameTime: 0.05f);
 
-    public static TheoryData<string> Kinds => new() { "Alburnus", "Porch", "Pike", "Carp", "Catfish", "Bass", "Trout", "Sturgeon", "Golden Carp" };
+    public static TheoryData<string> Kinds => new() { "Alburnus", "Porch", "Pike", "Carp", "Catfish", "Bass", "Trout", "Sturgeon", "Golden Carp", "BlacktipShark", "Cocosteus" };
 
     private static LivingEntity Template(string kind)
     {

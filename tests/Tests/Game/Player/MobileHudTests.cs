@@ -54,6 +54,7 @@ public sealed class MobileHudTests
         using var f = new PlayerFixture();
         f.Kind<Fish>("Roach");
         var ctr = PlayWithHud(f);
+        ctr.ChangeFishBtn = new GameObject("Change creature");
         var me = f.Spawn("Roach")!;
         // The first refresh after the spawn finds the controller, the next one shows its creature.
         f.Host.RunSeconds(2f * MobileCtrLib.HudRefreshPeriod + 0.1f);
@@ -120,11 +121,13 @@ public sealed class MobileHudTests
     }
 
     [Fact]
-    public void Notice_ClosesAfterItsTime()
+    public void Notices_StackWithoutOverlapping_AndEachClosesAfterItsTime()
     {
         using var f = new PlayerFixture();
         var ctr = PlayWithHud(f);
         var notice = ctr.ShowNotify("Hello", 1f)!;
+        var second = ctr.ShowNotify("Again", 3f)!;
+        Assert.True(second.GetComponent<RectTransform>()!.ScreenRect.YMax <= notice.GetComponent<RectTransform>()!.ScreenRect.YMin);
         f.Host.RunSeconds(0.9f);
         Assert.True(notice.Alive());
         f.Host.RunSeconds(0.2f);
@@ -149,6 +152,8 @@ public sealed class MobileHudTests
         Tap(f, "Watch");
         Assert.True(f.Host.Logged("Get coins: no rewarded advert to show."));
         Assert.Equal(coins, PlayerCurrency.Amount);
+        Tap(f, "Close");
+        Assert.False(ctr.getGoldUI.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine;
+
+namespace Content.Creatures;
+
+/// <summary>
+/// The outlines and pieces that tell the body plans apart, in the creature's own space at rest (before the rig's
+/// shift): fin outlines by the plan's part shapes, the shark's gill slits and the placoderm's bony plates.
+/// </summary>
+internal static class PlanParts
+{
+    /// <summary>The first dorsal fin: a low fan, or a tall stiff triangle whose trailing edge drops almost straight.</summary>
+    public static Vector3[] Dorsal(BodyPlan b, float top) => b.Options.Dorsal == "tall"
+        ? [new(0, top, b.Length * 0.1f), new(0, top + b.FinSize * 2.4f, -b.Length * 0.08f), new(0, top + b.FinSize * 0.35f, -b.Length * 0.1f), new(0, top, -b.Length * 0.14f)]
+        : [new(0, top, b.Length * 0.12f), new(0, top + b.FinSize, -b.Length * 0.04f), new(0, top, -b.Length * 0.2f)];
+
+    /// <summary>The tail fin from its root at <paramref name="finZ"/>: two even lobes, or a long upper lobe over a short lower one.</summary>
+    public static Vector3[] Tail(BodyPlan b, float finZ)
+    {
+        float t = b.TailFin;
+        return b.Options.Tail == "longUpper"
+            ? [new(0, 0, finZ), new(0, t * 1.4f, finZ - t * 0.9f), new(0, t * 0.05f, finZ - t * 0.42f), new(0, -t * 0.55f, finZ - t * 0.5f)]
+            : [new(0, 0, finZ), new(0, t, finZ - t * 0.9f), new(0, 0, finZ - t * 0.45f), new(0, -t, finZ - t * 0.9f)];
+    }
+
+    /// <summary>A pectoral fin on <paramref name="side"/> (−1 left, 1 right): a paddle, or a wing held out level and swept back.</summary>
+    public static Vector3[] Pectoral(BodyPlan b, float side)
+    {
+        float x = side * b.Width * 0.42f, H = b.Height, L = b.Length, f = b.FinSize;
+        return b.Options.Pectorals == "wings"
+            ? [new(x, -H * 0.2f, L * 0.17f), new(x + side * f * 2.1f, -H * 0.36f, -L * 0.03f), new(x + side * f * 1.7f, -H * 0.34f, -L * 0.08f), new(x, -H * 0.24f, L * 0.03f)]
+            : [new(x, -H * 0.18f, L * 0.18f), new(x + side * f, -H * 0.32f, L * 0.02f), new(x, -H * 0.24f, L * 0.04f)];
+    }
+
+    /// <summary>Five dark slits on each flank just behind the head, each a thin upright strip standing off the skin.</summary>
+    public static IEnumerable<Mesh> GillSlits(FishShape shape)
+    {
+        var b = shape.Plan;
+        for (int k = 0; k < 5; k++)
+        {
+            float z = shape.HeadZ - b.Length * (0.03f + 0.022f * k);
+            var half = shape.HalfSize(z);
+            float w = b.Length * 0.005f;
+            foreach (float side in new[] { -1f, 1f })
+            {
+                // Outside the widest ring near them, so the skin's coarser rings never cover them.
+                float x = side * half.X * 1.03f;
+                yield return MeshBuilder.Fin([new(x, -half.Y * 0.35f, z + w), new(x * 0.97f, half.Y * 0.45f, z + w), new(x * 0.97f, half.Y * 0.45f, z - w), new(x, -half.Y * 0.35f, z - w)]);
+            }
+        }
+    }
+
+    // A faceted shell with its ends fore and aft: its few sides make the flat plates, its rings the plates' rows.
+    private static Mesh Shell(Vector3 radii, int sides, int rings)
+        => new MeshBuilder().Add(MeshBuilder.Ellipsoid(new(radii.X, radii.Z, radii.Y), sides, rings), Matrix4x4.CreateRotationX(MathF.PI / 2f)).Build("Shell");
+
+    /// <summary>The head shield, ending where the snout does, and its centre.</summary>
+    public static (Mesh Shield, Vector3 At) HeadShield(FishShape shape, int segments, int rings)
+    {
+        var b = shape.Plan;
+        var at = new Vector3(0, b.Height * 0.04f, shape.HeadZ + b.Length * 0.02f);
+        var half = shape.HalfSize(at.Z);
+        return (Shell(new(half.X * 1.2f, half.Y * 1.16f, shape.Front - at.Z), segments, rings), at);
+    }
+
+    /// <summary>
+    /// The bony armour: a head shield, a trunk shield over the front third of the body, and the jaw's own plate.
+    /// Each is a flattened, faceted shell a little larger than the body beneath, so the plates stand proud of the skin.
+    /// </summary>
+    public static (Mesh Head, Vector3 HeadAt, Mesh Trunk, Vector3 TrunkAt, Mesh Jaw, Vector3 JawAt) Plates(FishShape shape, Vector3 jawAt)
+    {
+        var b = shape.Plan;
+        float L = b.Length;
+        // Few facets, so the shields read as flat plates meeting at edges rather than as a smooth hide.
+        var (head, headAt) = HeadShield(shape, 8, 4);
+        var trunkAt = new Vector3(0, b.Height * 0.02f, shape.HeadZ - L * 0.17f);
+        var trunkHalf = shape.HalfSize(trunkAt.Z);
+        var trunk = Shell(new(trunkHalf.X * 1.16f, trunkHalf.Y * 1.12f, L * 0.14f), 8, 4);
+        // The jaw's plate hangs a little below the head shield, so its bony edge shows as the mouth line.
+        var jaw = Shell(new(b.Width * 0.38f, b.Height * 0.14f, L * 0.15f), 6, 4);
+        return (head, headAt, trunk, trunkAt, jaw, jawAt - new Vector3(0, b.Height * 0.05f, 0));
+    }
+}

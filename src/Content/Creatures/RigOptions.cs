@@ -1,0 +1,28 @@
+namespace Content.Creatures;
+
+/// <summary>
+/// The shapes of a rig's parts that a body plan chooses and a record may choose otherwise: the snout, the first dorsal
+/// fin, the tail fin, the pectoral fins, gill slits and armour plates.
+/// </summary>
+public sealed record RigOptions(string Snout, string Dorsal, string Tail, string Pectorals, bool GillSlits, string Armour)
+{
+    public static readonly string[] Snouts = { "round", "pointed" };
+    public static readonly string[] Dorsals = { "low", "tall" };
+    public static readonly string[] Tails = { "forked", "longUpper" };
+    public static readonly string[] PectoralShapes = { "paddles", "wings" };
+    public static readonly string[] Armours = { "none", "plated" };
+
+    /// <summary>Each body plan's part shapes, by plan name.</summary>
+    public static readonly IReadOnlyDictionary<string, RigOptions> Plans = new Dictionary<string, RigOptions>(StringComparer.Ordinal)
+    {
+        // The torpedo fish.
+        ["fish"] = new("round", "low", "forked", "paddles", false, "none"),
+        // Long pointed snout, tall stiff first dorsal, long upper tail lobe, pectorals held out like wings, gill slits.
+        ["shark"] = new("pointed", "tall", "longUpper", "wings", true, "none"),
+        // Head and front third under bony plates, with a plated jaw hinged on them.
+        ["placoderm"] = new("round", "low", "forked", "paddles", false, "plated"),
+    };
+
+    public bool Pointed => Snout == "pointed";
+    public bool Plated => Armour == "plated";
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>A reef shark with black-tipped fins.</summary>
+public partial class BlacktipShark : Shark
+{
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using System.Text.Json;
+using Content.Scenes;
+using Engine;
+using Game;
+using Xunit;
+
+namespace Tests.ContentTests;
+
+public sealed class CreatureZooTests
+{
+    [Fact]
+    public void TheZoo_ShowsEveryTemplate_HeldInPlaceAndSwimming_WithoutAnError()
+    {
+        using var host = new GameHost(Content.GameContent.Register, frameTime: 1f / 60f);
+        host.Load(CreatureZooScene.Name);
+        var templates = CreatureZooScene.Templates().Select(t => t.GameObject.Name).ToList();
+        Assert.Contains("BlacktipShark", templates);
+        Assert.Contains("Cocosteus", templates);
+        Assert.Contains("Golden Carp", templates);
+        var start = EngineObject.FindObjectsByType<LivingEntity>().ToDictionary(c => c, c => c.Transform.Position);
+
+        host.RunFrames(590);
+        var tails = start.Keys.ToDictionary(c => c, c => c.Transform.Find("Body/Tail0")!.LocalRotation);
+        host.RunFrames(10);
+
+        Assert.False(host.Logged("", LogLevel.Error), string.Join("\n", host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+        using var stats = JsonDocument.Parse(RunStats.ToJson());
+        var counted = stats.RootElement.GetProperty("creatures").EnumerateObject().Select(p => p.Name).ToList();
+        Assert.Equal(templates.Order(StringComparer.Ordinal), counted.Order(StringComparer.Ordinal));
+        Assert.Equal(templates.Count, start.Count);
+        foreach (var (creature, at) in start)
+        {
+            Assert.True(creature.Alive() && !creature.Dead, creature.Name + " lives");
+            Assert.True(Vector3.Distance(at, creature.Transform.Position) < 0.01f, $"{creature.Name} stays on its spot");
+            Assert.True(creature.IsSwimming, creature.Name + " swims");
+            Assert.True(Quaternion.Dot(tails[creature], creature.Transform.Find("Body/Tail0")!.LocalRotation) < 0.99999f, creature.Name + "'s tail beats");
+        }
+        Assert.DoesNotContain(CreatureZooScene.Name, Launcher.MapScenes);
+        Assert.NotNull(Camera.Main);
+    }
+}
