@@ -25,6 +25,7 @@ public static class GameContent
         Menu.MainMenuScene.Register();
         Menu.MenuAssets.Register();
         Menu.AchievementIcons.Register();
+        Menu.ServerRulesEditorBuilder.Register();
         // Where a fatal error ends up: a scene with nothing in it that could fail in turn.
         SceneManager.Register(Game.Dialogue.FatalScene, static () => { });
         Scenes.RenderTestScene.Register();

@@ -46,6 +46,7 @@ public static class MapBuilder
         UI.HudBuilder.Build();
         // The phone pauses with its own button.
         if (!PhoneFrontEnd.On) Menu.PauseMenuBuilder.Build();
+        UI.NetworkOverlaysBuilder.Build();
     }
 
     // After the map, so each thing registers in it as it wakes.

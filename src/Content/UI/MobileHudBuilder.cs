@@ -7,8 +7,8 @@ namespace Content.UI;
 /// <summary>
 /// The phone's HUD on top of the touch layer: bars for health, energy, experience and the passive gauge with the
 /// level at the upper left, the coin label with its get-coins button, the pause button, the skill icons and the
-/// cooldown over the ability button, the death countdown, the change-creature button, and the pause, get-coins
-/// and message panels.
+/// cooldown over the ability button, the death countdown, and the pause, get-coins and message panels. There is no
+/// creature list to change to yet, so there is no change-creature button.
 /// </summary>
 public static class MobileHudBuilder
 {
@@ -57,7 +57,6 @@ public static class MobileHudBuilder
             ctr.BeginRunUIText = ctr.BeginRunUI!.GetComponentInChildren<Text>(true);
             if (ctr.BeginRunUIText.Alive()) ctr.BeginRunUIText!.Content = Localization.Get("startgame");
         }
-        ctr.ChangeFishBtn = Button(root, TouchButton.Role.ChangeFish, "Change creature", "Change", new Vector2(0.5f, 0f), new Vector2(200f, 90f), new Vector2(140f, 60f), new Color(1f, 1f, 1f, 0.35f));
         ctr.SpawnText = Label(root, "Countdown", new Vector2(0.5f, 0.5f), new Vector2(0f, 170f), new Vector2(1000f, 60f), 40, Color.White);
         ctr.SpawnText.GameObject.SetActive(false);
 

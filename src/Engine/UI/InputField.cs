@@ -15,6 +15,8 @@ public sealed class InputField : Component
     public Text? TextComponent;
     /// <summary>The longest value kept; 0 or less keeps any length.</summary>
     public int CharacterLimit = 64;
+    /// <summary>A world text that shows the value too, or null.</summary>
+    public TextMesh? MeshComponent;
     /// <summary>When set, the shown text is this character once per typed one (a password field).</summary>
     public char? Mask;
     [SerializeField] private string value = "";
@@ -61,6 +63,8 @@ public sealed class InputField : Component
 
     private void Show()
     {
-        if (TextComponent.Alive()) TextComponent!.Content = Mask is { } m ? new string(m, value.Length) : value;
+        string shown = Mask is { } m ? new string(m, value.Length) : value;
+        if (TextComponent.Alive()) TextComponent!.Content = shown;
+        if (MeshComponent.Alive()) MeshComponent!.Text = shown;
     }
 }

@@ -56,11 +56,13 @@ public partial class LivingEntity
         taker.Health = Math.Clamp(newHp, 0f, taker.MaxHealth);
     }
 
-    public void CmdSendChatMessage(string s) => CallRpcSayMessage(s);
+    /// <summary>The server names the speaker itself: a line goes on with the name it knows for the speaker, not the one it came with.</summary>
+    public void CmdSendChatMessage(string s) => CallRpcSayMessage(ChatInterfaces.Line(CustomNetworkManager.NameKnownFor(this), ChatText(s)));
 
     /// <summary>Shows a chat line in a bubble at the speaker's mouth: the text after the name, or all of a line without one.</summary>
     public void RpcSayMessage(string s)
     {
+        if (ChatInterfaces.Instance.Alive()) ChatInterfaces.Instance!.AddMessage(s);
         if (Resources.Load<GameObject>(Bubble.TemplatePath) is not { } template) return;
         var bubble = Instantiate(template).GetComponent<Bubble>();
         if (bubble is null) return;

@@ -93,6 +93,7 @@ public partial class Launcher : Component
 
     private static void ServerOnLoad()
     {
+        ServerSettingsButton.Show();
         // A dedicated server hears nothing: neither camera keeps its ears.
         if (UICamera.Instance.GetComponent<AudioListener>() is { } listener) Destroy(listener);
         if (InGameCamera.Exists && InGameCamera.Instance.GetComponent<AudioListener>() is { } camera) Destroy(camera);

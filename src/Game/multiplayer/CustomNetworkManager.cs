@@ -87,6 +87,19 @@ public partial class CustomNetworkManager : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
+    /// <summary>
+    /// The name a server knows for the player of <paramref name="speaker"/>: its player's name, the user's own for
+    /// this side's creature, else the placeholder name.
+    /// </summary>
+    public static string NameKnownFor(LivingEntity speaker)
+    {
+        if (Instance.Alive())
+            foreach (var player in Instance!.Players.Values)
+                if (ReferenceEquals(player.LivingEntity, speaker)) return player.Name;
+        if (ReferenceEquals(PlayerController.Instance?.CurrentLivingEntity, speaker)) return Storefront.UserName ?? "";
+        return new PlayerInstance().Name;
+    }
+
     /// <summary>Would host a game; this build hosts none.</summary>
     public void CustomHost(string name, int size, string map, int mode, string password) { }
 

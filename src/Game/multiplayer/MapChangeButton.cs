@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>The rules editor's map choice: each click moves to the next map, round again after the last.</summary>
-public class MapChangeButton : Component
+public class MapChangeButton : ClickWidget
 {
     public string[] SceneNames = ["Alpha map"];
     public string[] SceneNamesVisual = ["Alpha map"];
@@ -17,6 +17,8 @@ public class MapChangeButton : Component
         Index = Math.Max(0, Array.IndexOf(SceneNames, ServerSettings.Instance[ServerSettings.S.Map]));
         Apply();
     }
+
+    public override void OnClick() => Click();
 
     public void Click()
     {

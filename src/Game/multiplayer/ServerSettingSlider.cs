@@ -11,6 +11,8 @@ public class ServerSettingSlider : Component
     public float Dimensions = 200f;
     public Transform? Slider;
     public TextMesh? TextMesh;
+    /// <summary>The track the pointer presses or drags to move the handle, or none.</summary>
+    public WorldElement? Track;
     public ServerSettings.F Setting;
     public float MinValue;
     public float MaxValue = 100f;
@@ -22,7 +24,20 @@ public class ServerSettingSlider : Component
 
     protected override void Start()
     {
-        if (Slider.Alive()) Slider!.LocalPosition = new Vector3(TrackWidth * Stored, 0, 0);
+        if (!Slider.Alive()) return;
+        Slider!.LocalPosition = new Vector3(TrackWidth * Stored, 0, 0);
+        foreach (var target in new Component?[] { Track, Slider.GameObject.GetComponent<WorldElement>() })
+        {
+            if (!target.Alive()) continue;
+            var item = target!.GetComponent<PointerEvents>() ?? target.GameObject.AddComponent<PointerEvents>();
+            item.Down.AddListener(MoveTo);
+            item.Drag.AddListener(MoveTo);
+        }
+    }
+
+    private void MoveTo(PointerEventData e)
+    {
+        if (Slider.Alive()) SettingSlider.HandleUnderPointer(Slider!, e, TrackWidth);
     }
 
     protected override void LateUpdate()

@@ -65,16 +65,21 @@ public abstract class SettingSlider : Component
     // The pointer on the track or the handle moves the handle under it, along the track only.
     private void MoveTo(PointerEventData e)
     {
-        if (!Slider.Alive()) return;
-        var parent = Slider!.Transform.Parent;
-        if (parent is null || ViewOf(Slider.GameObject.Layer) is not { } cam) return;
+        if (Slider.Alive()) HandleUnderPointer(Slider!.Transform, e, Length);
+    }
+
+    /// <summary>Moves <paramref name="handle"/> along its parent's x axis to the pointer, within 0 … <paramref name="length"/>.</summary>
+    public static void HandleUnderPointer(Transform handle, PointerEventData e, float length)
+    {
+        var parent = handle.Parent;
+        if (parent is null || ViewOf(handle.GameObject.Layer) is not { } cam) return;
         var ray = cam.ScreenPointToRay(e.Position);
         var normal = parent.Forward;
         float denom = Vector3.Dot(ray.Direction, normal);
         if (MathF.Abs(denom) < 1e-6f) return;
         var local = parent.InverseTransformPoint(ray.GetPoint(Vector3.Dot(parent.Position - ray.Origin, normal) / denom));
-        var p = Slider.Transform.LocalPosition;
-        Slider.Transform.LocalPosition = p with { X = Math.Clamp(local.X, 0f, Length) };
+        var p = handle.LocalPosition;
+        handle.LocalPosition = p with { X = Math.Clamp(local.X, 0f, length) };
     }
 
     private static Camera? ViewOf(int layer)

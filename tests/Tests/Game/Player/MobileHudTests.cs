@@ -54,6 +54,7 @@ public sealed class MobileHudTests
         using var f = new PlayerFixture();
         f.Kind<Fish>("Roach");
         var ctr = PlayWithHud(f);
+        ctr.ChangeFishBtn = new GameObject("Change creature");
         var me = f.Spawn("Roach")!;
         // The first refresh after the spawn finds the controller, the next one shows its creature.
         f.Host.RunSeconds(2f * MobileCtrLib.HudRefreshPeriod + 0.1f);

@@ -1,0 +1,41 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>A flag of the server rules: a click inverts it; its mark shows exactly while the flag is set.</summary>
+public class ServerToggleButton : ClickWidget
+{
+    public ServerSettings.B Setting;
+    public GameObject? OnSprite;
+
+    public bool Value
+    {
+        get => ServerSettings.Instance[Setting];
+        set => ServerSettings.Instance[Setting] = value;
+    }
+
+    public override void OnClick() => Value = !Value;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ServerSettings.OnChangeB += Changed;
+        Show(Value);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        ServerSettings.OnChangeB -= Changed;
+    }
+
+    private void Changed(ServerSettings.B key, bool value)
+    {
+        if (key == Setting) Show(value);
+    }
+
+    private void Show(bool on)
+    {
+        if (OnSprite.Alive()) OnSprite!.SetActive(on);
+    }
+}
