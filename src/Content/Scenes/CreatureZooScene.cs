@@ -67,9 +67,9 @@ public static class CreatureZooScene
         cam.FarClipPlane = 200f;
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.ClearColor = RenderSettings.FogColor;
-        var centre = new Vector3(width * 0.5f, Above * 0.5f, depth * 0.42f);
+        var centre = new Vector3(width * 0.5f, Above * 0.5f, depth * 0.5f);
         float back = MathF.Max(width * 0.78f, depth * 1.1f) + cell * 0.5f;
-        cam.Transform.Position = centre + new Vector3(0f, back * 0.62f, -back);
+        cam.Transform.Position = centre + new Vector3(0f, back * 0.8f, -back * 0.9f);
         cam.Transform.LookAt(centre);
 
         for (int i = 0; i < shown.Count; i++)
