@@ -76,6 +76,13 @@ public sealed partial class ParticleSystem : Component, IRegistered
 
     internal ReadOnlySpan<Particle> Live => particles.AsSpan(0, count);
 
+    /// <summary>
+    /// The live particles, to read and change in place (a large cloud need not be copied out and back as
+    /// <see cref="GetParticles"/> and <see cref="SetParticles(Particle[], int)"/> do). Good until the system next
+    /// simulates, emits or clears.
+    /// </summary>
+    public Span<Particle> LiveParticles => particles.AsSpan(0, count);
+
     protected internal override void Awake()
     {
         random = NewSeed();

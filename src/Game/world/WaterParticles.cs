@@ -29,8 +29,6 @@ public class WaterParticles : Component
     public float distanceFade = 0.5f;
     private float _distanceToMove, _distanceToFade;
     private ParticleSystem? system;
-    // One copy buffer for the life of the cloud: the whole population passes through it every frame.
-    private Particle[] buffer = [];
 
     protected override void Start()
     {
@@ -62,23 +60,23 @@ public class WaterParticles : Component
     protected override void Update()
     {
         if (system is null) return;
-        if (buffer.Length < system.ParticleCount) buffer = new Particle[system.MaxParticles];
-        int n = system.GetParticles(buffer);
+        // In place: the whole cloud passes through here every frame.
+        var live = system.LiveParticles;
         var centre = Transform.Position;
-        for (int i = 0; i < n; i++)
+        float rangeSquared = range * range, fadeSquared = _distanceToFade * _distanceToFade;
+        for (int i = 0; i < live.Length; i++)
         {
-            ref var p = ref buffer[i];
-            float a = Vector3.Distance(p.Position, centre);
-            if (a > range)
+            ref var p = ref live[i];
+            float d2 = Vector3.DistanceSquared(p.Position, centre);
+            if (d2 > rangeSquared)
             {
                 p.Position = centre + Random.OnUnitSphere * _distanceToMove;
                 p.Velocity = NewVelocity();
                 p.StartSize = NewSize();
-                a = Vector3.Distance(p.Position, centre);
+                d2 = Vector3.DistanceSquared(p.Position, centre);
             }
-            if (fadeParticles) p.StartColor = p.StartColor with { A = Alpha(a) };
+            if (fadeParticles) p.StartColor = p.StartColor with { A = d2 <= fadeSquared ? (byte)255 : Alpha(MathF.Sqrt(d2)) };
         }
-        system.SetParticles(buffer, n);
     }
 
     /// <summary>Opaque up to the fade distance, then fading out until the placing radius; an empty band is a hard edge.</summary>
