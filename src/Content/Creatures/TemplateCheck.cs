@@ -15,6 +15,7 @@ public static class TemplateCheck
     {
         (typeof(Fish), ["Idle", "Swim"]),
         (typeof(Bass), ["SwimForward", "SwimRight", "SwimLeft"]),
+        (typeof(Bluegills), ["SwimForward", "SwimRight", "SwimLeft"]),
     };
 
     // The turn pose and the breathing pose.

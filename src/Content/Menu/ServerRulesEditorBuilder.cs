@@ -43,8 +43,9 @@ public static class ServerRulesEditorBuilder
 
         var editor = MenuKit.Node("Rules editor", root.Transform, Vector3.Zero, active: false);
         opener.Editor = editor;
-        var e = editor.Transform;
-        MenuKit.Sprite(e, "Back", new Vector3(0f, 0f, 0.5f), new Vector2(34f, 17f), Panel, order: Order);
+        MenuKit.Sprite(editor.Transform, "Back", new Vector3(0f, 0f, 0.5f), new Vector2(34f, 17f), Panel, order: Order);
+        var rulesPage = MenuKit.Node("Rules page", editor.Transform, Vector3.Zero);
+        var e = rulesPage.Transform;
         Text(e, "Title", "Server rules", new Vector3(-16f, 7.6f, 0f), 0.8f, MenuKit.Accent);
 
         var column = new List<MenuButton>();
@@ -103,6 +104,16 @@ public static class ServerRulesEditorBuilder
         save.GameObject.AddComponent<ServerRulesPublishButton>();
         var close = Clickable(e, "Close", "Close", new Vector3(6f, -7.3f, 0f), MenuButton.Position.Right, 0.65f);
         close.GameObject.AddComponent<ServerRulesCloseButton>().Editor = editor;
+        var creaturesPage = CreaturesPage(editor.Transform);
+        var creatures = Clickable(e, "Creatures", "Creatures", new Vector3(-15.5f, -7.3f, 0f), MenuButton.Position.Left, 0.65f);
+        var toCreatures = creatures.GameObject.AddComponent<ServerRulesPageButton>();
+        (toCreatures.Show, toCreatures.Hide) = (creaturesPage, rulesPage);
+        var back = creaturesPage.Transform.Find("Back to rules")!.GetComponent<ServerRulesPageButton>()!;
+        (back.Show, back.Hide) = (rulesPage, creaturesPage);
+        column[^1].DownButton = creatures;
+        creatures.UpButton = column[^1];
+        creatures.RightButton = save;
+        save.LeftButton = creatures;
         middle[^1].DownButton = save;
         save.UpButton = middle[^1];
         save.RightButton = close;
@@ -113,6 +124,51 @@ public static class ServerRulesEditorBuilder
             middle[i].LeftButton = column[i];
         }
         return root;
+    }
+
+    // One row per kind the map spawns: who may spawn it, and its minimum, maximum and price with hold-to-repeat buttons.
+    private static GameObject CreaturesPage(Transform editor)
+    {
+        var page = MenuKit.Node("Creatures page", editor, Vector3.Zero, active: false);
+        var p = page.Transform;
+        Text(p, "Title", "Creatures", new Vector3(-16f, 7.6f, 0f), 0.8f, MenuKit.Accent);
+        foreach (var (head, x) in new[] { ("Creature", -15f), ("Players", -6.5f), ("Bots", -2.5f), ("Minimum", 1.2f), ("Maximum", 5.2f), ("Price", 9.6f) })
+            Text(p, head, head, new Vector3(x, 6.6f, 0f), 0.5f, MenuKit.Accent);
+        var row = MenuKit.Node("Row", p, new Vector3(0f, 5.6f, 0f));
+        var r = row.Transform;
+        var item = row.AddComponent<ServerSettingsCreatureListItem>();
+        item.Name = Text(r, "Name", "", new Vector3(-15f, 0f, 0f), 0.5f);
+        item.AllowPlayers = Toggle(r, "Players", -6.5f, AllowedToSpawnToggleButton.Type.Players);
+        item.AllowBots = Toggle(r, "Bots", -2.5f, AllowedToSpawnToggleButton.Type.Bots);
+        (item.MinMinus, item.MinCount, item.MinPlus) = Stepper(r, "Min", 1.2f);
+        (item.MaxMinus, item.MaxCount, item.MaxPlus) = Stepper(r, "Max", 5.2f);
+        (item.PriceMinus, item.Price, item.PricePlus) = Stepper(r, "Price", 9.6f);
+        page.AddComponent<ServerSettingsCreatureList>().example = item;
+        var back = Clickable(p, "Back to rules", "Back to rules", new Vector3(-4f, -7.3f, 0f), MenuButton.Position.Middle, 0.65f);
+        back.GameObject.AddComponent<ServerRulesPageButton>();
+        return page;
+    }
+
+    private static AllowedToSpawnToggleButton Toggle(Transform row, string name, float x, AllowedToSpawnToggleButton.Type type)
+    {
+        var label = Text(row, name, "[  ]", new Vector3(x, 0f, 0f), 0.5f);
+        label.RaycastTarget = true;
+        label.GameObject.AddComponent<PointerEvents>();
+        var toggle = label.GameObject.AddComponent<AllowedToSpawnToggleButton>();
+        toggle.type = type;
+        toggle.OnSprite = Text(label.Transform, "On", " x", Vector3.Zero, 0.5f, MenuKit.Accent).GameObject;
+        return toggle;
+    }
+
+    private static (PointerEvents, TextMesh, PointerEvents) Stepper(Transform row, string name, float x)
+    {
+        PointerEvents Press(string label, float at)
+        {
+            var t = Text(row, name + label, label, new Vector3(at, 0f, 0f), 0.6f, MenuKit.Accent);
+            t.RaycastTarget = true;
+            return t.GameObject.AddComponent<PointerEvents>();
+        }
+        return (Press("-", x), Text(row, name + " value", "", new Vector3(x + 0.8f, 0f, 0f), 0.5f), Press("+", x + 2.4f));
     }
 
     private static (MenuButton, InputField) TextField(Transform parent, string label, Vector3 at)

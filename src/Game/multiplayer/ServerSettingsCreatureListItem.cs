@@ -14,6 +14,9 @@ public class ServerSettingsCreatureListItem : Component
     public TextMesh? MinCount;
     public TextMesh? MaxCount;
     public TextMesh? Price;
+    public AllowedToSpawnToggleButton? AllowPlayers;
+    public AllowedToSpawnToggleButton? AllowBots;
+    public PointerEvents? MinMinus, MinPlus, MaxMinus, MaxPlus, PriceMinus, PricePlus;
     public float Intensity;
     public float TimeDown = 1f;
     public bool isPressed;
@@ -54,10 +57,24 @@ public class ServerSettingsCreatureListItem : Component
         MinCount = (int)(e.rarity * 0.5f),
     };
 
+    protected override void Start()
+    {
+        var buttons = new[] { MinMinus, MinPlus, MaxMinus, MaxPlus, PriceMinus, PricePlus };
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            if (!buttons[i].Alive()) continue;
+            var kind = (pressButtonType)i;
+            buttons[i]!.Down.AddListener(_ => Press(kind));
+            buttons[i]!.Up.AddListener(_ => Release());
+        }
+    }
+
     public void UpdateLabels()
     {
         var s = Setting;
         ServerRules.Clamp(s);
+        if (AllowPlayers.Alive()) AllowPlayers!.ChangeSprite(_entity!.Name);
+        if (AllowBots.Alive()) AllowBots!.ChangeSprite(_entity!.Name);
         if (Name.Alive()) Name!.Text = _entity!.Name;
         if (Price.Alive()) Price!.Text = s.Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (MaxCount.Alive()) MaxCount!.Text = s.MaxCount.ToString(System.Globalization.CultureInfo.InvariantCulture);

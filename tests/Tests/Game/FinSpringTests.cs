@@ -86,4 +86,22 @@ public sealed class FinSpringTests
             Assert.Equal(0f, catfish._renderer!.GetBlendShapeWeight(0));
         }
     }
+
+    [Theory]
+    [InlineData(0.04, "SwimForward")]
+    [InlineData(0.06, "SwimRight")]
+    [InlineData(-0.06, "SwimLeft")]
+    public void Bluegills_CrossFadeToATurnClip_OnlyPastTheThreshold(double side, string clip)
+    {
+        var (host, fish) = Spawn<Bluegills>("Bluegills");
+        using (host)
+        {
+            var animation = fish.GetComponent<Animation>()!;
+            foreach (var name in new[] { "SwimForward", "SwimRight", "SwimLeft" }) animation.Stop(name);
+            // A heading whose sideways part is exactly the given value.
+            fish.TargetRotation = fish.Transform.Rotation * Quat.Euler(0f, (float)(Math.Asin(side) * 180.0 / Math.PI), 0f);
+            fish.UpdateSwimAnim();
+            Assert.Equal([clip], new[] { "SwimForward", "SwimRight", "SwimLeft" }.Where(n => animation.GetState(n)!.Enabled));
+        }
+    }
 }
