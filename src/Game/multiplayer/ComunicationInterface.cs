@@ -39,7 +39,9 @@ public class ComunicationInterface : Component
         return current;
     }
 
-    private Transform?[] Parts => [Center, Left, Up, Right, Down];
+    // Made once: the wheel walks its parts every frame.
+    private Transform?[]? _parts;
+    private Transform?[] Parts => _parts ??= [Center, Left, Up, Right, Down];
 
     protected override void Update()
     {
