@@ -17,7 +17,7 @@ public sealed class RiverFrameBenchmark : IBenchmark
     // The kinds of reuse the River frame runs through; the scratch lists of copying, physics and particles go as one.
     private static readonly string[][] Reuses =
     [
-        ["creatures"], ["food"], ["effects"], ["wound marks"], ["sequences"], ["timed calls"],
+        ["creatures"], ["food"], ["effects"], ["wound marks"], ["timed calls"],
         ["clone scratch", "physics scratch", "particle scratch"],
     ];
 

@@ -9,7 +9,7 @@ public partial class LivingEntity
     /// One eat sequence as stepped state: a world object pulled into the eater's mouth and chewed away, or a plain
     /// edible piece drawn in and destroyed. A finished one is used again, so eating makes no garbage here.
     /// </summary>
-    private sealed class EatSequence : PooledSequence<EatSequence>
+    private sealed class EatSequence : EventSequence
     {
         private enum Stage { Begin, Pull, Chew, PieceBegin, PieceMove }
 
@@ -24,7 +24,7 @@ public partial class LivingEntity
 
         public static void Start(Component host, ActiveThing? thing, SimpleFood? piece, LivingEntity e)
         {
-            var sequence = Take();
+            var sequence = new EatSequence();
             sequence.thing = thing;
             sequence.piece = piece;
             sequence.eater = e;
@@ -44,7 +44,7 @@ public partial class LivingEntity
 
         private Resume Begin(ActiveThing? thing, LivingEntity? e)
         {
-            if (thing is null or PassiveFloater || e is null) return Finish();
+            if (thing is null or PassiveFloater || e is null) return Resume.Done;
             var own = thing.GetComponent<Collider>();
             if (own.Alive()) own!.Enabled = false;
             IgnoreWhileBothActive(thing, e);
@@ -104,7 +104,7 @@ public partial class LivingEntity
                 return Resume.After(Rng.Range(0f, 0.1f) + 0.3f);
             }
             thing.Get()?.Remove();
-            return Finish();
+            return Resume.Done;
         }
 
         private Resume PieceBegin(SimpleFood? piece, LivingEntity? e)
@@ -113,7 +113,7 @@ public partial class LivingEntity
             if (e is null)
             {
                 Destroy(piece.GameObject);
-                return Finish();
+                return Resume.Done;
             }
             ((IEatable)piece).Enabled = false;
             if (piece.rigidbody.Alive()) Destroy(piece.rigidbody!);
@@ -135,14 +135,7 @@ public partial class LivingEntity
             }
             if (piece is not null) Destroy(piece.GameObject);
             else Log.Error("Object is null: " + this.piece);
-            return Finish();
-        }
-
-        protected override void Clear()
-        {
-            thing = default;
-            piece = default;
-            eater = default;
+            return Resume.Done;
         }
     }
 }

@@ -24,7 +24,7 @@ public class ElectricShock : Active
     }
 
     // A pulse every 25 to 50 ms, each striking at even odds, until the gauge is spent.
-    private sealed class Discharge : PooledSequence<Discharge>
+    private sealed class Discharge : EventSequence
     {
         private Handle<LivingEntity> eel;
         private Handle<GameObject> electricity;
@@ -32,7 +32,7 @@ public class ElectricShock : Active
 
         public static void Start(LivingEntity e)
         {
-            var discharge = Take();
+            var discharge = new Discharge();
             discharge.eel = e;
             discharge.electricity = (e as ElectricEel)?.ElectirictyParticleSystem;
             discharge.pulsed = false;
@@ -41,12 +41,12 @@ public class ElectricShock : Active
 
         protected override Resume Step()
         {
-            if (!eel.TryGet(out var e)) return Finish();
+            if (!eel.TryGet(out var e)) return Resume.Done;
             var spark = electricity.Get();
             if (pulsed && !(e.PassiveValue > 0.05f))
             {
                 spark?.SetActive(false);
-                return Finish();
+                return Resume.Done;
             }
             pulsed = true;
             if (spark is not null)
@@ -56,12 +56,6 @@ public class ElectricShock : Active
             }
             if (Rng.Range(0f, 100f) > 50f) Strike(e);
             return Resume.After(Rng.Range(0.025f, 0.05f));
-        }
-
-        protected override void Clear()
-        {
-            eel = default;
-            electricity = default;
         }
     }
 

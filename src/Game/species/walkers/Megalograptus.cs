@@ -23,7 +23,7 @@ public class Megalograptus : LivingEntity
     }
 
     // Five seconds after the sting the victim is stunned, then poisoned every half second while it lives.
-    private sealed class Venom : PooledSequence<Venom>
+    private sealed class Venom : EventSequence
     {
         private Handle<Megalograptus> stinger;
         private Handle<LivingEntity> victim;
@@ -31,7 +31,7 @@ public class Megalograptus : LivingEntity
 
         public static void Start(Megalograptus stinger, LivingEntity victim)
         {
-            var venom = Take();
+            var venom = new Venom();
             venom.stinger = stinger;
             venom.victim = victim;
             venom.hits = -1;
@@ -46,22 +46,16 @@ public class Megalograptus : LivingEntity
                 return Resume.After(5f);
             }
             // Only the life that was stung: a creature renewed since is another one.
-            if (!victim.TryGet(out var enemy) || !stinger.TryGet(out var self)) return Finish();
+            if (!victim.TryGet(out var enemy) || !stinger.TryGet(out var self)) return Resume.Done;
             if (hits == 0)
             {
                 enemy.Stun(10f);
-                if (!victim.Alive) return Finish();
+                if (!victim.Alive) return Resume.Done;
             }
-            if (hits == PoisonHits) return Finish();
+            if (hits == PoisonHits) return Resume.Done;
             hits++;
             self.DealDamage(enemy, CalculateDamage(self.Scale * 0.5f), DamageType.Poison);
             return Resume.After(0.5f);
-        }
-
-        protected override void Clear()
-        {
-            stinger = default;
-            victim = default;
         }
     }
 }

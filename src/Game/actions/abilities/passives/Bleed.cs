@@ -21,7 +21,7 @@ public class Bleed : Passive
     }
 
     // Each tick waits its share of the poison's time, then deals its share of the damage while both lives last.
-    private sealed class Poison : PooledSequence<Poison>
+    private sealed class Poison : EventSequence
     {
         private Handle<LivingEntity> attacker, victim;
         private float total;
@@ -29,7 +29,7 @@ public class Bleed : Passive
 
         public static void Start(Component host, LivingEntity attacker, LivingEntity victim, float total)
         {
-            var poison = Take();
+            var poison = new Poison();
             poison.attacker = attacker;
             poison.victim = victim;
             poison.total = total;
@@ -41,16 +41,10 @@ public class Bleed : Passive
         {
             if (ticks >= 0)
             {
-                if (!attacker.TryGet(out var a) || !victim.TryGet(out var v) || v.Dead) return Finish();
+                if (!attacker.TryGet(out var a) || !victim.TryGet(out var v) || v.Dead) return Resume.Done;
                 a.DealDamage(v, total / PoisonTicks, LivingEntity.DamageType.Normal);
             }
-            return ++ticks < PoisonTicks ? Resume.After(PoisonSeconds / PoisonTicks) : Finish();
-        }
-
-        protected override void Clear()
-        {
-            attacker = default;
-            victim = default;
+            return ++ticks < PoisonTicks ? Resume.After(PoisonSeconds / PoisonTicks) : Resume.Done;
         }
     }
 }
