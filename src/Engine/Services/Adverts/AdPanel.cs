@@ -39,12 +39,12 @@ public sealed class AdPanel : Component
         panel._reward = reward;
         panel._left = seconds;
 
-        var back = Box(root, "Advert", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.04f, 0.96f));
+        var back = UIBuild.Box(root, "Advert", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.04f, 0.96f));
         back.AddComponent<Button>().OnClick.AddListener(ad.RaiseClicked);
         Label(back, "Title", new Vector2(0.5f, 0.62f), new Vector2(900f, 80f), 48).Content = kind;
         Label(back, "Note", new Vector2(0.5f, 0.52f), new Vector2(900f, 40f), 22).Content = "(a local stand-in: no advert is fetched)";
         panel._countdown = Label(back, "Countdown", new Vector2(0.5f, 0.4f), new Vector2(900f, 50f), 30);
-        var close = Box(back, "Close advert", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-90f, -50f), new Vector2(150f, 60f), new Color(1f, 1f, 1f, 0.25f));
+        var close = UIBuild.Box(back, "Close advert", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-90f, -50f), new Vector2(150f, 60f), new Color(1f, 1f, 1f, 0.25f));
         Label(close, "Text", new Vector2(0.5f), new Vector2(150f, 60f), 26).Content = "Close";
         panel.CloseButton = close.AddComponent<Button>();
         panel.CloseButton.OnClick.AddListener(panel.Close);
@@ -101,27 +101,6 @@ public sealed class AdPanel : Component
         Destroy(GameObject);
     }
 
-    private static GameObject Box(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color color)
-    {
-        var go = new GameObject(name, parent.Transform);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetAnchors(anchorMin, anchorMax);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        go.AddComponent<Image>().Color = color;
-        return go;
-    }
-
     private static Text Label(GameObject parent, string name, Vector2 anchor, Vector2 size, int fontSize)
-    {
-        var go = new GameObject(name, parent.Transform);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetAnchors(anchor, anchor);
-        rect.SizeDelta = size;
-        var text = go.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
+        => UIBuild.Label(parent, name, anchor, Vector2.Zero, size, fontSize, Color.White);
 }
