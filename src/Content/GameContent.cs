@@ -32,6 +32,8 @@ public static class GameContent
         SceneManager.Register(Game.Dialogue.FatalScene, static () => { });
         Scenes.RenderTestScene.Register();
         Scenes.CreatureZooScene.Register();
+        Scenes.CreatureArenaScene.Register();
+        Scenes.PropTestScene.Register();
         World.WorldContent.CheckCreatureTemplates();
     }
 }
