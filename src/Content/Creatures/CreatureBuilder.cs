@@ -33,14 +33,18 @@ public static class CreatureBuilder
         AbilityBuilder.Equip(species, record.Abilities);
         Survival.SurvivalTasks.Equip(species);
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
-        FishRig.Build(root, record.Body, colors);
-        RigParts.Wire(species, root);
-        KitParts.Wire(species, root);
+        // A shore walker's rig stands on a model of its own, which it lays on the ground's slope as it stands and walks.
+        var rig = species is IShoreWalker ? new GameObject(ShoreClips.ModelName, root.Transform) : root;
+        FishRig.Build(rig, record.Body, colors, root);
+        RigParts.Wire(species, rig);
+        KitParts.Wire(species, rig);
         CreatureBody.Add(root, record);
         CreatureSenses.Add(root, record);
-        CreatureClips.Add(root, record.Body);
-        CreatureMotion.Add(root, species, record.Body);
-        KitClips.Add(root, record.Body);
+        CreatureClips.Add(rig, record.Body);
+        CreatureMotion.Add(rig, species, record.Body);
+        KitClips.Add(rig, record.Body);
+        ShoreClips.Add(rig, species, record.Body);
+        CreatureLungs.Add(root, rig, species);
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();
         root.AddComponent<NetMovement>();

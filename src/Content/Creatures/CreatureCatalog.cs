@@ -136,6 +136,7 @@ public static class CreatureCatalog
             {
                 Barbels = ctx.Member(b, "barbels") is { } barbels ? ctx.Bool(barbels, "body.barbels") : options.Barbels,
                 Lure = ctx.Member(b, "lure") is { } lure ? ctx.Bool(lure, "body.lure") : options.Lure,
+                Tusk = ctx.Member(b, "tusk") is { } tusk ? ctx.Bool(tusk, "body.tusk") : options.Tusk,
                 Limbs = Choice(ctx, b, "limbs", RigOptions.LimbKinds, options.Limbs),
             },
         };

@@ -17,8 +17,10 @@ internal static class FishRig
     /// <summary>Ring and side counts of the body surface up close and far away.</summary>
     private const int Rings = 16, Sides = 10, FarRings = 5, FarSides = 6;
 
-    public static void Build(GameObject root, BodyPlan plan, Palette colors)
+    /// <summary>Builds the rig under <paramref name="root"/>; the perception slot and the detail levels go on <paramref name="creature"/> (the root by default).</summary>
+    public static void Build(GameObject root, BodyPlan plan, Palette colors, GameObject? creature = null)
     {
+        creature ??= root;
         var (shape, shift) = FishShape.Fitted(plan);
         var b = shape.Plan;
         float L = b.Length, H = b.Height, W = b.Width;
@@ -54,7 +56,7 @@ internal static class FishRig
         }
         var tailFin = Bone("Tail Fin", joint, new(0, 0, -shape.Segment * 0.5f));
 
-        new GameObject("Perception", root.Transform);
+        new GameObject("Perception", creature.Transform);
 
         // Fin outlines in the creature's own space, as they stand in the rest pose.
         var dorsalOutline = PlanParts.Dorsal(b, top);
@@ -92,14 +94,17 @@ internal static class FishRig
         }
         nearBuilder
             .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre with { X = -eyeCentre.X }, _ => eyeWeight), place, colors.Eyes)
-            .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre, _ => eyeWeight), place, colors.Eyes)
-            .Add(MeshBuilder.Fin(dorsalOutline), place, Index(dorsal), colors.Fins);
+            .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre, _ => eyeWeight), place, colors.Eyes);
+        bool hasDorsal = b.Options.Dorsal != "none";
+        if (hasDorsal) nearBuilder.Add(MeshBuilder.Fin(dorsalOutline), place, Index(dorsal), colors.Fins);
         int finsFrom = nearBuilder.VertexCount;
         nearBuilder
             .Add(MeshBuilder.Fin(PlanParts.Pectoral(b, -1f)), place, Index(pectoralL), colors.Fins)
             .Add(MeshBuilder.Fin(PlanParts.Pectoral(b, 1f)), place, Index(pectoralR), colors.Fins);
         int finsTo = nearBuilder.VertexCount;
-        KitParts.Add(new KitParts.Rig(shape, colors, nearBuilder, place, Bone, Index, body, head));
+        var parts = new KitParts.Rig(shape, colors, nearBuilder, place, Bone, Index, body, head);
+        KitParts.Add(parts);
+        ShoreParts.Add(parts);
         var nearMesh = nearBuilder
             .Add(MeshBuilder.Fin(tailOutline), place, Index(tailFin), colors.Fins)
             .Build("Skin");
@@ -107,8 +112,9 @@ internal static class FishRig
         nearMesh.BindPoses = bones.ConvertAll(BindPose).ToArray();
         var farBuilder = new MeshBuilder()
             .Add(shape.Surface(FarRings, FarSides, colors), place)
-            .Add(MeshBuilder.Fin(dorsalOutline), place, colors.Fins)
             .Add(MeshBuilder.Fin(tailOutline), place, colors.Fins);
+        if (hasDorsal) farBuilder.Add(MeshBuilder.Fin(dorsalOutline), place, colors.Fins);
+        ShoreParts.AddFar(shape, colors, farBuilder, place);
         // Far away a plan still shows by its outline: the wings, and the armour's pale head shield.
         if (b.Options.Pectorals == "wings")
             farBuilder.Add(MeshBuilder.Fin(PlanParts.Pectoral(b, -1f)), place, colors.Fins).Add(MeshBuilder.Fin(PlanParts.Pectoral(b, 1f)), place, colors.Fins);
@@ -134,7 +140,7 @@ internal static class FishRig
         skin.GameObject.AddComponent<DetailRenderer>().HD = true;
         low.AddComponent<DetailRenderer>();
 
-        var lod = root.AddComponent<LODGroup>();
+        var lod = creature.AddComponent<LODGroup>();
         float size = shape.Front - shape.Back + t;
         // The creature's detail picks the level in a game; these screen heights serve where nothing does.
         lod.SetLODs([new LOD(size * NearScreenHeightPerMetre, [skin]), new LOD(0f, [lowRenderer])]);

@@ -7,10 +7,10 @@ namespace Content.Creatures;
 public sealed record RigOptions(string Snout, string Dorsal, string Tail, string Pectorals, bool GillSlits, string Armour)
 {
     public static readonly string[] Snouts = { "round", "pointed", "pug" };
-    public static readonly string[] Dorsals = { "low", "tall" };
+    public static readonly string[] Dorsals = { "low", "tall", "none" };
     public static readonly string[] Tails = { "forked", "longUpper" };
     public static readonly string[] PectoralShapes = { "paddles", "wings" };
-    public static readonly string[] Armours = { "none", "plated" };
+    public static readonly string[] Armours = { "none", "plated", "shell" };
     public static readonly string[] LimbKinds = { "none", "legs", "cat" };
 
     /// <summary>Whiskers hanging from the mouth.</summary>
@@ -18,6 +18,9 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
 
     /// <summary>An angler's lure: a stalk over the head with a glowing bait.</summary>
     public bool Lure { get; init; }
+
+    /// <summary>A narwhal's tusk: a long spiralled spike straight out of the upper jaw.</summary>
+    public bool Tusk { get; init; }
 
     /// <summary>Limbs: none, four short legs under the belly, or a cat's long limbs in a pair on each side with its ears, whiskers and grin.</summary>
     public string Limbs { get; init; } = "none";
@@ -35,6 +38,14 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         ["pugbos"] = new("pug", "low", "forked", "paddles", false, "none") { Limbs = "legs" },
         // A flat cat face with ears, whiskers and a wide grin, on four long limbs.
         ["cat"] = new("pug", "low", "forked", "paddles", false, "none") { Limbs = "cat" },
+        // No dorsal fin, broad flippers; it stands upright on the shore and lies flat to swim.
+        ["penguin"] = new("round", "none", "forked", "paddles", false, "none"),
+        // A long smooth body without a dorsal fin, paddle flippers.
+        ["seal"] = new("round", "none", "forked", "paddles", false, "none"),
+        // A domed shell over the trunk, front flippers held out like wings.
+        ["turtle"] = new("round", "none", "forked", "wings", false, "shell"),
+        // A toothed whale without a dorsal fin, its tusk straight ahead.
+        ["narwhal"] = new("round", "none", "forked", "paddles", false, "none") { Tusk = true },
     };
 
     public bool Pointed => Snout == "pointed";

@@ -16,6 +16,11 @@ public static class TemplateCheck
         (typeof(Pugbos), KitClips.PugbosClips),
         (typeof(CatshireCat), KitClips.CatClips),
         (typeof(Fish), ["Idle", "Swim"]),
+        (typeof(Penguin), ShoreClips.PenguinClips),
+        (typeof(Seal), ShoreClips.PenguinClips),
+        (typeof(BabyPenguin), ShoreClips.PenguinClips),
+        (typeof(SeaTurtle), ShoreClips.TurtleClips),
+        (typeof(BabySeaTurtle), ShoreClips.TurtleClips),
         (typeof(Bass), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Bluegills), ["SwimForward", "SwimRight", "SwimLeft"]),
     };
@@ -34,7 +39,7 @@ public static class TemplateCheck
     public static string? Missing(LivingEntity template)
     {
         var type = template.GetType();
-        var animation = template.GetComponent<Animation>();
+        var animation = template.GetComponentInChildren<Animation>(true);
         foreach (var (owner, clips) in ClipsByClass)
         {
             if (!owner.IsAssignableFrom(type)) continue;
