@@ -21,8 +21,8 @@ public static class ShoreClips
     public static readonly string[] TurtleClips = { "Walk" };
 
     private const string Body = "Body", Head = "Body/Head";
-    // Standing, the body points its nose almost straight up.
-    private const float Upright = -85f;
+    // Standing, a penguin points its nose almost straight up; a seal hauled out lifts its head a little.
+    private const float Upright = -85f, HauledOut = -12f;
 
     internal static void Add(GameObject rig, LivingEntity species, BodyPlan plan)
     {
@@ -35,18 +35,21 @@ public static class ShoreClips
             animation.AddClip(walk, walk.Name);
             return;
         }
-        // Upright, the body stands on its tail end: lifted by about half its length.
-        var standing = rest + new Vector3(0f, plan.Length * 0.5f, 0f);
-        animation.AddClip(Stand("Idle-Stand", standing, period: 2f, flap: 8f, sway: 0f), "Idle-Stand");
-        animation.AddClip(Stand("Walk-Stand", standing, period: 0.6f, flap: 12f, sway: 9f), "Walk-Stand");
-        animation.AddClip(Stand("Run-Stand", standing, period: 0.35f, flap: 30f, sway: 12f), "Run-Stand");
-        animation.AddClip(Stand("Random0-Stand", standing, period: 0.4f, flap: 55f, sway: 0f), "Random0-Stand");
-        var nod = Stand("Random1-Stand", standing, period: 0.8f, flap: 5f, sway: 0f);
+        // A penguin stands upright on its tail end, lifted by about half its length; a seal lies on its belly with its
+        // head raised.
+        bool upright = species is Penguin or BabyPenguin;
+        float pitch = upright ? Upright : HauledOut;
+        var standing = rest + new Vector3(0f, upright ? plan.Length * 0.5f : plan.Height * 0.1f, 0f);
+        animation.AddClip(Stand("Idle-Stand", standing, pitch, period: 2f, flap: 8f, sway: 0f), "Idle-Stand");
+        animation.AddClip(Stand("Walk-Stand", standing, pitch, period: 0.6f, flap: 12f, sway: 9f), "Walk-Stand");
+        animation.AddClip(Stand("Run-Stand", standing, pitch, period: 0.35f, flap: 30f, sway: 12f), "Run-Stand");
+        animation.AddClip(Stand("Random0-Stand", standing, pitch, period: 0.4f, flap: 55f, sway: 0f), "Random0-Stand");
+        var nod = Stand("Random1-Stand", standing, pitch, period: 0.8f, flap: 5f, sway: 0f);
         Beat(nod, Head, "localEulerAngles.x", 0.8f, 10f, 18f);
         animation.AddClip(nod, nod.Name);
         var lean = new AnimationClip("Random2-Stand", WrapMode.Loop);
         Hold(lean, Body, standing, 2.4f);
-        Beat(lean, Body, "localEulerAngles.x", 2.4f, Upright + 12f, 10f);
+        Beat(lean, Body, "localEulerAngles.x", 2.4f, pitch + 12f, 10f);
         Flippers(lean, 2.4f, 10f, 20f, inTurn: false);
         animation.AddClip(lean, lean.Name);
         animation.AddClip(Swim("Idle-Swim", rest, period: 2f, stroke: 12f), "Idle-Swim");
@@ -54,12 +57,12 @@ public static class ShoreClips
         animation.AddClip(Swim("Walk-SwimSprint", rest, period: 0.3f, stroke: 50f), "Walk-SwimSprint");
     }
 
-    // Upright, flippers flapping at the sides and, walking, the body rocking from foot to foot.
-    private static AnimationClip Stand(string name, Vector3 standing, float period, float flap, float sway)
+    // Standing, flippers flapping at the sides and, walking, the body rocking from side to side.
+    private static AnimationClip Stand(string name, Vector3 standing, float pitch, float period, float flap, float sway)
     {
         var clip = new AnimationClip(name, WrapMode.Loop);
         Hold(clip, Body, standing, period);
-        clip.SetCurve(Body, "localEulerAngles.x", AnimationCurve.Constant(0f, period, Upright));
+        clip.SetCurve(Body, "localEulerAngles.x", AnimationCurve.Constant(0f, period, pitch));
         if (sway > 0f) Beat(clip, Body, "localEulerAngles.y", period, 0f, sway);
         Flippers(clip, period, flap, 25f, inTurn: false);
         return clip;

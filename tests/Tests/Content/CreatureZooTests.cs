@@ -21,7 +21,7 @@ public sealed class CreatureZooTests
         var start = EngineObject.FindObjectsByType<LivingEntity>().ToDictionary(c => c, c => c.Transform.Position);
 
         host.RunFrames(590);
-        var tails = start.Keys.ToDictionary(c => c, c => c.Transform.Find("Body/Tail0")!.LocalRotation);
+        var tails = start.Keys.ToDictionary(c => c, c => c.GetComponentInChildren<Animation>(true)!.Transform.Find("Body/Tail0")!.LocalRotation);
         host.RunFrames(10);
 
         Assert.False(host.Logged("", LogLevel.Error), string.Join("\n", host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
@@ -34,7 +34,7 @@ public sealed class CreatureZooTests
             Assert.True(creature.Alive() && !creature.Dead, creature.Name + " lives");
             Assert.True(Vector3.Distance(at, creature.Transform.Position) < 0.01f, $"{creature.Name} stays on its spot");
             Assert.True(creature.IsSwimming, creature.Name + " swims");
-            Assert.True(Quaternion.Dot(tails[creature], creature.Transform.Find("Body/Tail0")!.LocalRotation) < 0.99999f, creature.Name + "'s tail beats");
+            Assert.True(Quaternion.Dot(tails[creature], creature.GetComponentInChildren<Animation>(true)!.Transform.Find("Body/Tail0")!.LocalRotation) < 0.99999f, creature.Name + "'s tail beats");
         }
         Assert.DoesNotContain(CreatureZooScene.Name, Launcher.MapScenes);
         Assert.NotNull(Camera.Main);

@@ -61,7 +61,7 @@ public sealed class TemplateCheckTests
             var skin = kind.GetComponentInChildren<SkinnedMeshRenderer>(true)!;
             Assert.Equal(["Turn", "Breathe"], skin.SharedMesh!.BlendShapes.Select(b => b.Name));
             foreach (var clip in new[] { "Idle", "Swim", "SwimForward", "SwimRight", "SwimLeft" })
-                Assert.NotNull(kind.GetComponent<Animation>()!.GetClip(clip));
+                Assert.NotNull(kind.GetComponentInChildren<Animation>(true)!.GetClip(clip));
             Assert.Null(TemplateCheck.Missing(kind));
         }
     }

@@ -46,9 +46,12 @@ public class AirBreathing : Component
         Oxygen = Math.Clamp(Oxygen, 0f, 1f) - dt * Speed / 100f;
         if (Oxygen < 0f && entity.Alive() && entity!.IsMyPlayer)
         {
-            // About once a second at the normal rate while the gauge stays empty.
+            // About once a second at the normal rate while the gauge stays empty. Dealt as the creature's own hit, which
+            // its bite strength scales: divided out, so a weak biter suffocates as fast as a strong one.
             Oxygen += 0.01f;
-            entity.DealDamage(entity, entity.MaxHealth / 5f, LivingEntity.DamageType.Normal);
+            float fifth = entity.MaxHealth / 5f;
+            if (entity.DamageStat > 0f) entity.DealDamage(entity, fifth / entity.DamageStat, LivingEntity.DamageType.Normal);
+            else entity.TakeDamage(fifth, entity, LivingEntity.DamageType.Normal);
         }
     }
 

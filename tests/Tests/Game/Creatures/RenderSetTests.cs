@@ -33,7 +33,9 @@ public sealed class RenderSetTests
             Assert.True(set.Count == 4, $"{template.Name} has {set.Count} detail renderers");
             Assert.True(set[0].HD && set[0].GetComponent<SkinnedMeshRenderer>() is not null, $"{template.Name}: the skinned body shows up close");
             Assert.True(!set[1].HD && set[1].Name == "LowDetail" && set[1].GetComponent<MeshRenderer>()!.ShadowCastingMode == ShadowCastingMode.Off);
-            Assert.Single(Enumerable.Range(0, creature.Transform.ChildCount), i => creature.Transform.GetChild(i).Name == "LowDetail");
+            // The rig stands on the creature itself, or on a model of its own for a shore walker.
+            var rig = creature.GetComponentInChildren<Animation>(true)!.Transform;
+            Assert.Single(Enumerable.Range(0, rig.ChildCount), i => rig.GetChild(i).Name == "LowDetail");
             Assert.Same(creature.WoundDecals, set[2]);
             Assert.Same(creature.SprintRender, set[3]);
 
