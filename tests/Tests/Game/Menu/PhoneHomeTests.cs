@@ -122,7 +122,7 @@ public sealed class PhoneHomeTests
     }
 
     [Fact]
-    public void ChoosingTheRiver_RotatesTheLoadingTexts_LoadsTheMap_AndOpensItsSelectionPanel()
+    public void TheRoad_HomeModeMapLoading_ThenTheSelectionPanel_APlay_AndCoinsFromTheRewardedAdvert()
     {
         using var f = StartClosed();
         var settings = MobileDataLib.Existing;
@@ -144,5 +144,37 @@ public sealed class PhoneHomeTests
         Assert.NotEmpty(data.filterfishlist);
         Assert.Same(data.filterfishlist[0], data.targetitem);
         Assert.Equal(data.filterfishlist.Min(k => k.Cost), data.targetitem!.Cost);
+
+        Assert.True(f.Host.RunUntil(() => LoadingScreen.Instance is null, 300));
+        PlayerPrefs.SetInt(MobileAds.FailLoadKey, 0);
+        AdPanel.Current?.Close();
+        GoogleAd.Instance!.LoadRewardedAd();
+        f.Host.RunSeconds(1f);
+        var kind = data.targetitem!;
+        PlayerCurrency.Amount = kind.Cost;
+        Touch(f, "Spawn button");
+        Assert.True(f.Host.RunUntil(() => PlayerController.Instance?.CurrentLivingEntity?.Name == kind.Name, 30));
+        Assert.False(MobileCtrLib.Instance!.SelectUI!.ActiveSelf);
+        Assert.Equal(0, PlayerCurrency.Amount);
+
+        Touch(f, "Get coins");
+        Touch(f, "Watch");
+        Assert.NotNull(AdPanel.Current);
+        f.Host.RunSeconds(5.5f);
+        AdPanel.Current!.CloseButton!.Press();
+        f.Host.RunFrames(2);
+        Assert.Equal(5, PlayerCurrency.Amount);
+        Assert.Equal(5, PlayerPrefs.GetInt("_riverCoins", -1));
+    }
+
+    private static void Touch(MenuFixture f, string control)
+    {
+        var at = Tests.Game.Player.PlayerFixture.CentreOf(control);
+        f.Input.SetTouches(new global::Engine.Touch(0, at, System.Numerics.Vector2.Zero, TouchPhase.Began));
+        f.Host.RunFrames(1);
+        f.Input.SetTouches(new global::Engine.Touch(0, at, System.Numerics.Vector2.Zero, TouchPhase.Ended));
+        f.Host.RunFrames(1);
+        f.Input.SetTouches();
+        f.Host.RunFrames(1);
     }
 }

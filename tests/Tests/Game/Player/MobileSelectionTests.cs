@@ -180,6 +180,23 @@ public sealed class MobileSelectionTests
     }
 
     [Theory]
+    [InlineData(10, true)]
+    // Short of the price the play action refuses, as the spawn button does: the spawn would otherwise come free.
+    [InlineData(9, false)]
+    public void SpawnPlayer_PlaysTheTargetOnlyWhenTheCoinsPay(int balance, bool spawns)
+    {
+        using var f = new PlayerFixture();
+        f.Listed(f.Kind<Fish>("Perch", cost: 10));
+        f.Play(phone: true);
+        PlayerCurrency.Amount = balance;
+        MobileDataLib.Instance.SpawnPlayer();
+        Assert.Equal(spawns, f.Host.RunUntil(() => PlayerController.Instance is not null, 30));
+        Assert.Equal(spawns ? 0 : balance, PlayerCurrency.Amount);
+        Assert.Equal(!spawns, MobileCtrLib.Instance!.ShowMsgUI!.ActiveSelf);
+        Assert.True(f.Host.Logged(MobileDataLib.SpawnPlayerLog));
+    }
+
+    [Theory]
     [InlineData(1, MobileDataLib.SensitivityKey)]
     [InlineData(2, MobileDataLib.CameraDragKey)]
     [InlineData(3, MobileDataLib.MusicKey)]
