@@ -53,7 +53,7 @@ public static class MobileHudBuilder
         }
         Button(root, TouchButton.Role.GetCoins, "Get coins", "+", new Vector2(0.5f, 1f), new Vector2(70f, -34f), new Vector2(56f, 44f), ButtonColor);
         Button(root, TouchButton.Role.Pause, "Pause button", "II", new Vector2(1f, 1f), new Vector2(-50f, -50f), new Vector2(64f), new Color(1f, 1f, 1f, 0.35f));
-        ctr.settingBtn = Button(root, TouchButton.Role.Settings, "Settings button", "Set", new Vector2(1f, 1f), new Vector2(-260f, -50f), new Vector2(80f, 64f), new Color(1f, 1f, 1f, 0.35f));
+        ctr.settingBtn = Button(root, TouchButton.Role.Settings, "Settings button", "Settings", new Vector2(1f, 1f), new Vector2(-330f, -50f), new Vector2(130f, 64f), new Color(1f, 1f, 1f, 0.35f));
         ctr.PlayerIcon = Icon(root, "Creature icon", new Vector2(0f, 1f), new Vector2(BarWidth + 150f, -36f), 48f);
 
         SkillOnAbilityButton(ctr, root);
