@@ -75,6 +75,8 @@ public static class MobileHudBuilder
         Button(ctr.getGoldUI, TouchButton.Role.ClosePanel, "Close", "Close", new Vector2(0.5f), new Vector2(110f, -50f), new Vector2(200f, 64f), new Color(1f, 1f, 1f, 0.35f));
         ctr.ShowMsgUI = Panel(root, "Message box", "", new Vector2(620f, 220f));
         ctr.showmsgText = ctr.ShowMsgUI.GetComponentInChildren<Text>(true);
+        // A message shown without its OK button (a reward, no network) would stay for good: a tap on it closes it.
+        ctr.ShowMsgUI.AddComponent<TouchButton>().Kind = TouchButton.Role.CloseMessage;
         ctr.showMsgBtn = Button(ctr.ShowMsgUI, TouchButton.Role.CloseMessage, "OK", "OK", new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(160f, 64f), ButtonColor);
         SelectionPanelBuilder.Build(ctr);
     }

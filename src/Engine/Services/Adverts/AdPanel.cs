@@ -81,7 +81,7 @@ public sealed class AdPanel : Component
         string seconds = MathF.Ceiling(MathF.Max(0f, _left)).ToString(CultureInfo.InvariantCulture);
         _countdown!.Content = _reward is null
             ? (Watched ? "You can close the advert." : "The advert ends in " + seconds + " s")
-            : (Watched ? "Reward earned: close the advert to collect it." : "Watch to the end for the reward: " + seconds + " s");
+            : (Watched ? "Reward earned. You can close the advert." : "Watch to the end for the reward: " + seconds + " s");
     }
 
     /// <summary>The close button: the advert ends (a rewarded one that was not watched to its end pays nothing).</summary>
