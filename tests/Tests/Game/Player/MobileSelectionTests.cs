@@ -207,6 +207,7 @@ public sealed class MobileSelectionTests
         var data = MobileDataLib.Instance;
         f.Host.RunFrames(1);
         Assert.Equal(5f, data.SensitivityRaw);
+        Assert.Equal(MobileDataLib.VersionHash(Application.Version), PlayerPrefs.GetInt(MobileDataLib.VersionKey, 0));
         var sliders = new[] { data.Slider1!, data.Slider2!, data.Slider3!, data.Slider4! };
         Assert.Equal(new[] { 0.5f, 0.5f, 0.75f, 0.75f }, sliders.Select(s => s.Value));
 
