@@ -215,4 +215,19 @@ public sealed class MobileSelectionTests
         Assert.Equal(0.3f, PlayerPrefs.GetFloat(key, -1f));
         Assert.Equal(slider == 1 ? 3f : 5f, data.SensitivityRaw, 4);
     }
+
+    [Fact]
+    public void Unstuck_MovesThePlayersCreatureToTheSafePoint()
+    {
+        using var f = new PlayerFixture();
+        f.Listed(f.Kind<Fish>("Perch"));
+        f.Play(phone: true);
+        var safe = new GameObject("SafeNodePoint");
+        safe.Transform.Position = new System.Numerics.Vector3(40f, -3f, 60f);
+        var me = f.Spawn("Perch")!;
+        MobileDataLib.Instance.OnHelpMe();
+        f.Host.RunFrames(1);
+        Assert.True(System.Numerics.Vector3.Distance(safe.Transform.Position, me.Transform.Position) < 0.5f);
+        Assert.True(f.Host.Logged(MobileCtrLib.HelpedLog));
+    }
 }
