@@ -69,7 +69,8 @@ public static class MobileHudBuilder
         ctr.SpawnText.GameObject.SetActive(false);
 
         ctr.PauseUI = Panel(root, "Pause panel", "Paused", new Vector2(520f, 220f));
-        Button(ctr.PauseUI, TouchButton.Role.Pause, "Resume", "Resume", new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(200f, 64f), ButtonColor);
+        Button(ctr.PauseUI, TouchButton.Role.Pause, "Resume", "Resume", new Vector2(0.5f), new Vector2(-110f, -50f), new Vector2(200f, 64f), ButtonColor);
+        Button(ctr.PauseUI, TouchButton.Role.GoMain, "Home", "Home", new Vector2(0.5f), new Vector2(110f, -50f), new Vector2(200f, 64f), new Color(1f, 1f, 1f, 0.35f));
         ctr.getGoldUI = Panel(root, "Get coins panel", "Watch an advert for coins", new Vector2(620f, 220f));
         Button(ctr.getGoldUI, TouchButton.Role.WatchAdvert, "Watch", "Watch", new Vector2(0.5f), new Vector2(-110f, -50f), new Vector2(200f, 64f), ButtonColor);
         Button(ctr.getGoldUI, TouchButton.Role.ClosePanel, "Close", "Close", new Vector2(0.5f), new Vector2(110f, -50f), new Vector2(200f, 64f), new Color(1f, 1f, 1f, 0.35f));

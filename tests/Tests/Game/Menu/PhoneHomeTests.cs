@@ -128,6 +128,8 @@ public sealed class PhoneHomeTests
         var settings = MobileDataLib.Existing;
         Assert.NotNull(settings);
         Home.OnGoModelPage();
+        Tap(f, "3", under: "Difficulties");
+        Assert.Equal(Gameplay.Difficult.Hard, Gameplay.Diff);
         Home.OnGoMapPage();
         Tap(f, "Map River map");
         Assert.Equal("River map", NewGameClick.SinglePlayerScenename);
@@ -165,6 +167,22 @@ public sealed class PhoneHomeTests
         f.Host.RunFrames(2);
         Assert.Equal(5, PlayerCurrency.Amount);
         Assert.Equal(5, PlayerPrefs.GetInt("_riverCoins", -1));
+
+        // Home from the pause panel: empty lists, and the home screen starts from free play on Easy again.
+        Touch(f, "Message box");
+        Assert.False(MobileCtrLib.Instance!.ShowMsgUI!.ActiveSelf);
+        Touch(f, "Pause button");
+        AdPanel.Current?.Close();
+        f.Host.RunFrames(1);
+        Touch(f, "Home");
+        Assert.True(f.Host.RunUntil(() => SceneManager.ActiveSceneName == Launcher.MainMenu && EngineObject.FindFirstObjectByType<HomeUI>() is not null, 60));
+        f.Host.RunFrames(2);
+        Assert.Same(settings, MobileDataLib.Existing);
+        Assert.Empty(MobileDataLib.Instance.fishlist);
+        Assert.Empty(MobileDataLib.Instance.filterfishlist);
+        Assert.Equal(Gameplay.Difficult.Easy, Gameplay.Diff);
+        Assert.Equal(Gameplay.Mode.Deathmatch, Gameplay.GM);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     private static void Touch(MenuFixture f, string control)
