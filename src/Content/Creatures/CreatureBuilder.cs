@@ -37,7 +37,7 @@ public static class CreatureBuilder
         RigParts.Wire(species, root);
         CreatureBody.Add(root, record);
         CreatureSenses.Add(root, record);
-        CreatureClips.Add(root, record.Body);
+        CreatureClips.Add(root, record.Body, record.Class);
         CreatureMotion.Add(root, species, record.Body);
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();
