@@ -9,12 +9,16 @@ namespace Content.Scenes;
 /// <summary>
 /// A development view of every creature template, skins included: each held in place on a flat lit floor in
 /// labelled rows, facing right and swimming on the spot, seen by a fixed camera. Reached only by its scene name.
+/// The rows grow wider with the number of kinds, so the whole grid keeps filling a wide view, and each creature is
+/// brought within its cell (no shorter than a third of it, no longer than nine tenths), so the smallest prey and the
+/// largest shark both read at a glance.
 /// </summary>
 public static class CreatureZooScene
 {
     public const string Name = "Creature zoo";
-    private const int PerRow = 5;
+    private const int MinPerRow = 5;
     private const float Above = 0.7f;
+    private const float Shortest = 0.33f, Longest = 0.9f;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -34,13 +38,16 @@ public static class CreatureZooScene
     private static void Build()
     {
         var shown = Templates();
-        float cell = 0f;
-        foreach (var t in shown) cell = MathF.Max(cell, Length(t));
-        cell = MathF.Max(cell * 1.25f, 1.5f);
-        int rows = (shown.Count + PerRow - 1) / PerRow;
+        // Cells fit the longer kinds; the few longest are shown shrunk into theirs rather than spreading every cell.
+        var lengths = shown.Select(Length).Order().ToList();
+        float typical = lengths.Count > 0 ? lengths[(int)(0.75f * (lengths.Count - 1))] : 1f;
+        float cell = MathF.Max(typical * 1.25f, 1.5f);
+        // About twice as many columns as rows: with the camera's tilt that fills a 16:9 view.
+        int perRow = Math.Max(MinPerRow, (int)MathF.Ceiling(MathF.Sqrt(shown.Count * 1.8f)));
+        int rows = (shown.Count + perRow - 1) / perRow;
         // Rows lie farther apart than columns, so each row's labels show between it and the row in front.
         float rowStep = cell * 1.4f;
-        float width = (PerRow - 1) * cell, depth = (rows - 1) * rowStep;
+        float width = (perRow - 1) * cell, depth = (rows - 1) * rowStep;
 
         RenderSettings.Fog = true;
         RenderSettings.FogMode = FogMode.Linear;
@@ -74,19 +81,21 @@ public static class CreatureZooScene
 
         for (int i = 0; i < shown.Count; i++)
         {
-            var spot = new Vector3(i % PerRow * cell, Above, i / PerRow * rowStep);
-            Place(shown[i], spot);
+            var spot = new Vector3(i % perRow * cell, Above, i / perRow * rowStep);
+            Place(shown[i], spot, cell);
             Label(shown[i].GameObject.Name, spot + new Vector3(0f, -Above + 0.2f, -rowStep * 0.35f), cell);
         }
     }
 
     private static float Length(LivingEntity t) => t.GetComponent<CapsuleCollider>() is { } c ? c.Height * t.Transform.LocalScale.Z : 1f;
 
-    private static void Place(LivingEntity template, Vector3 spot)
+    private static void Place(LivingEntity template, Vector3 spot, float cell)
     {
         // Side on to the camera, head to the right.
         var facing = Quat.Euler(0f, 90f, 0f);
         var creature = EngineObject.Instantiate(template, spot, facing);
+        float length = Length(template);
+        if (length > 0f) creature.Scale *= Mathf.Clamp(length, Shortest * cell, Longest * cell) / length;
         creature.IsContolledExternaly = true;
         var hold = creature.GameObject.AddComponent<ZooHold>();
         hold.Spot = spot;
