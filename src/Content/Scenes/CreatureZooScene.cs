@@ -81,21 +81,33 @@ public static class CreatureZooScene
 
         for (int i = 0; i < shown.Count; i++)
         {
-            var spot = new Vector3(i % perRow * cell, Above, i / perRow * rowStep);
-            Place(shown[i], spot, cell);
-            Label(shown[i].GameObject.Name, spot + new Vector3(0f, -Above + 0.2f, -rowStep * 0.35f), cell);
+            // A walker stands on the floor: its height shrinks or grows with the fit.
+            float fit = Fit(shown[i], cell);
+            var spot = new Vector3(i % perRow * cell, shown[i] is Walker ? Height(shown[i]) * fit : Above, i / perRow * rowStep);
+            Place(shown[i], spot, fit);
+            Label(shown[i].GameObject.Name, spot with { Y = 0.2f } + new Vector3(0f, 0f, -rowStep * 0.35f), cell);
         }
     }
 
+    // Swimmers hover above the floor; walkers stand on it, their legs reaching down as far as their collider.
+    private static float Height(LivingEntity t)
+        => t is Walker && t.GetComponent<CapsuleCollider>() is { } c ? c.Radius * t.Transform.LocalScale.Y : Above;
+
     private static float Length(LivingEntity t) => t.GetComponent<CapsuleCollider>() is { } c ? c.Height * t.Transform.LocalScale.Z : 1f;
 
-    private static void Place(LivingEntity template, Vector3 spot, float cell)
+    // The factor that brings a template's length within its cell.
+    private static float Fit(LivingEntity t, float cell)
+    {
+        float length = Length(t);
+        return length > 0f ? Mathf.Clamp(length, Shortest * cell, Longest * cell) / length : 1f;
+    }
+
+    private static void Place(LivingEntity template, Vector3 spot, float fit)
     {
         // Side on to the camera, head to the right.
         var facing = Quat.Euler(0f, 90f, 0f);
         var creature = EngineObject.Instantiate(template, spot, facing);
-        float length = Length(template);
-        if (length > 0f) creature.Scale *= Mathf.Clamp(length, Shortest * cell, Longest * cell) / length;
+        creature.Scale *= fit;
         creature.IsContolledExternaly = true;
         var hold = creature.GameObject.AddComponent<ZooHold>();
         hold.Spot = spot;
