@@ -30,6 +30,7 @@ public static class GameContent
         SceneManager.Register(Game.Dialogue.FatalScene, static () => { });
         Scenes.RenderTestScene.Register();
         Scenes.CreatureZooScene.Register();
+        Scenes.CreatureArenaScene.Register();
         World.WorldContent.CheckCreatureTemplates();
     }
 }

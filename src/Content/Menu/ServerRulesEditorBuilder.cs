@@ -12,7 +12,7 @@ namespace Content.Menu;
 public static class ServerRulesEditorBuilder
 {
     private const int Order = 100;
-    private static readonly Color Panel = new(0.02f, 0.07f, 0.1f, 0.92f);
+    private static readonly Color Panel = new(0.02f, 0.07f, 0.1f, 1f);
     private static readonly Color Field = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>The maps a server may run, by scene name and shown name.</summary>
@@ -82,6 +82,7 @@ public static class ServerRulesEditorBuilder
         }
         MenuKit.Column(middle.ToArray());
 
+        var right = new List<MenuButton>();
         y = 6f;
         foreach (var (key, label) in new[]
         {
@@ -89,12 +90,16 @@ public static class ServerRulesEditorBuilder
             (ServerSettings.F.HebivoreAmount, "Herbivores"), (ServerSettings.F.StartingPoints, "Starting points"), (ServerSettings.F.ExperienceRate, "Experience rate"),
         })
         {
-            Slider<ServerSettingSlider>(e, label, new Vector3(3.5f, y, 0f)).Setting = key;
+            var slider = Slider<ServerSettingSlider>(e, label, new Vector3(3.5f, y, 0f));
+            slider.Setting = key;
+            right.Add(slider.Row!);
             y -= 1.2f;
         }
-        Slider<MaxLevelSlider>(e, "Max level", new Vector3(3.5f, y, 0f));
+        right.Add(Slider<MaxLevelSlider>(e, "Max level", new Vector3(3.5f, y, 0f)).Row!);
         y -= 1.4f;
         var map = Clickable(e, "Map", "Map", new Vector3(3.5f, y, 0f), MenuButton.Position.Right);
+        right.Add(map);
+        MenuKit.Column(right.ToArray());
         var change = map.GameObject.AddComponent<MapChangeButton>();
         change.SceneNames = Maps;
         change.SceneNamesVisual = MapNames;
@@ -110,6 +115,9 @@ public static class ServerRulesEditorBuilder
         (toCreatures.Show, toCreatures.Hide) = (creaturesPage, rulesPage);
         var back = creaturesPage.Transform.Find("Back to rules")!.GetComponent<ServerRulesPageButton>()!;
         (back.Show, back.Hide) = (rulesPage, creaturesPage);
+        // A page switch hides the button holding the gamepad's hover, so it hands the hover across.
+        toCreatures.Focus = back.GetComponent<MenuButton>();
+        back.Focus = creatures;
         column[^1].DownButton = creatures;
         creatures.UpButton = column[^1];
         creatures.RightButton = save;
@@ -118,6 +126,8 @@ public static class ServerRulesEditorBuilder
         save.UpButton = middle[^1];
         save.RightButton = close;
         close.LeftButton = save;
+        map.DownButton = close;
+        close.UpButton = map;
         for (int i = 0; i < Math.Min(column.Count, middle.Count); i++)
         {
             column[i].RightButton = middle[i];
@@ -143,31 +153,28 @@ public static class ServerRulesEditorBuilder
         (item.MinMinus, item.MinCount, item.MinPlus) = Stepper(r, "Min", 1.2f);
         (item.MaxMinus, item.MaxCount, item.MaxPlus) = Stepper(r, "Max", 5.2f);
         (item.PriceMinus, item.Price, item.PricePlus) = Stepper(r, "Price", 9.6f);
-        page.AddComponent<ServerSettingsCreatureList>().example = item;
+        var cells = item.Cells().ToArray();
+        for (int i = 1; i < cells.Length; i++) (cells[i - 1].RightButton, cells[i].LeftButton) = (cells[i], cells[i - 1]);
+        var list = page.AddComponent<ServerSettingsCreatureList>();
+        list.example = item;
         var back = Clickable(p, "Back to rules", "Back to rules", new Vector3(-4f, -7.3f, 0f), MenuButton.Position.Middle, 0.65f);
         back.GameObject.AddComponent<ServerRulesPageButton>();
+        list.Below = back;
         return page;
     }
 
     private static AllowedToSpawnToggleButton Toggle(Transform row, string name, float x, AllowedToSpawnToggleButton.Type type)
     {
-        var label = Text(row, name, "[  ]", new Vector3(x, 0f, 0f), 0.5f);
-        label.RaycastTarget = true;
-        label.GameObject.AddComponent<PointerEvents>();
-        var toggle = label.GameObject.AddComponent<AllowedToSpawnToggleButton>();
+        var cell = Clickable(row, name, "[  ]", new Vector3(x, 0f, 0f), MenuButton.Position.Middle, 0.5f);
+        var toggle = cell.GameObject.AddComponent<AllowedToSpawnToggleButton>();
         toggle.type = type;
-        toggle.OnSprite = Text(label.Transform, "On", " x", Vector3.Zero, 0.5f, MenuKit.Accent).GameObject;
+        toggle.OnSprite = Text(cell.Transform, "On", " x", Vector3.Zero, 0.5f, MenuKit.Accent).GameObject;
         return toggle;
     }
 
     private static (PointerEvents, TextMesh, PointerEvents) Stepper(Transform row, string name, float x)
     {
-        PointerEvents Press(string label, float at)
-        {
-            var t = Text(row, name + label, label, new Vector3(at, 0f, 0f), 0.6f, MenuKit.Accent);
-            t.RaycastTarget = true;
-            return t.GameObject.AddComponent<PointerEvents>();
-        }
+        PointerEvents Press(string label, float at) => Clickable(row, name + label, label, new Vector3(at, 0f, 0f), MenuButton.Position.Middle, 0.6f).Item;
         return (Press("-", x), Text(row, name + " value", "", new Vector3(x + 0.8f, 0f, 0f), 0.5f), Press("+", x + 2.4f));
     }
 
@@ -186,7 +193,7 @@ public static class ServerRulesEditorBuilder
     private static T Slider<T>(Transform parent, string label, Vector3 at) where T : ServerSettingSlider, new()
     {
         var row = MenuKit.Node(label, parent, at);
-        Text(row.Transform, "Label", label, Vector3.Zero, 0.5f);
+        var name = Clickable(row.Transform, "Label", label, Vector3.Zero, MenuButton.Position.Right, 0.5f);
         var trackAt = new Vector3(5.5f, 0f, 0f);
         var track = MenuKit.Sprite(row.Transform, "Track", trackAt + new Vector3(3f, 0f, 0f), new Vector2(6f, 0.18f), MenuKit.Dim, order: Order + 1);
         track.RaycastTarget = true;
@@ -198,6 +205,7 @@ public static class ServerRulesEditorBuilder
         slider.Slider = handle.Transform;
         slider.Track = track;
         slider.TextMesh = Text(row.Transform, "Value", "", new Vector3(12f, 0f, 0f), 0.5f, MenuKit.Accent);
+        slider.Row = name;
         return slider;
     }
 

@@ -15,12 +15,14 @@ public static class LivingFoodContent
     public const string SwampMoundPath = "Food/SwampMound";
     public const string LightFoodPath = "Food/LightFood";
     public const string SardinePath = "Food/Sardine";
+    /// <summary>A sardine that flocks by itself (a <see cref="Boid"/>) rather than being steered by its school.</summary>
+    public const string BoidSardinePath = "Food/BoidSardine";
     public const string ShrimpPath = "Food/Shrimp";
     public const string FruitPath = "Food/Fruit";
     public const string MorselPath = "Food/Morsel";
 
     /// <summary>Every template path of this file.</summary>
-    public static readonly string[] Paths = { InsectPath, BumphPath, SwampMoundPath, LightFoodPath, SardinePath, ShrimpPath, FruitPath, MorselPath };
+    public static readonly string[] Paths = { InsectPath, BumphPath, SwampMoundPath, LightFoodPath, SardinePath, BoidSardinePath, ShrimpPath, FruitPath, MorselPath };
 
     public static void Register()
     {
@@ -30,6 +32,7 @@ public static class LivingFoodContent
         Resources.Register(SwampMoundPath, static () => BuildSwampMound());
         Resources.Register(LightFoodPath, static () => BuildLightFood());
         Resources.Register(SardinePath, static () => BuildSardine());
+        Resources.Register(BoidSardinePath, static () => BuildBoidSardine());
         Resources.Register(ShrimpPath, static () => BuildShrimp());
         Resources.Register(FruitPath, static () => BuildFruit());
     }
@@ -131,6 +134,19 @@ public static class LivingFoodContent
         tail.AddComponent<MeshFilter>().SharedMesh = fin;
         tail.AddComponent<MeshRenderer>().SharedMaterial = go.GetComponent<MeshRenderer>()!.SharedMaterial;
         Values(go.AddComponent<Sardine>(), bonus: 2f, min: 0.3f, max: 0.45f, whole: true);
+        return go;
+    }
+
+    private static GameObject BuildBoidSardine()
+    {
+        var go = BuildSardine();
+        go.Name = "BoidSardine";
+        go.AddComponent<Boid>();
+        // Neighbours within about 2 m are met and a creature that close is fled (the body is scaled by about 0.4).
+        var sense = new GameObject("Boid sense", go.Transform) { Layer = Boid.SenseLayer };
+        var sphere = sense.AddComponent<SphereCollider>();
+        sphere.Radius = 5f;
+        sphere.IsTrigger = true;
         return go;
     }
 

@@ -143,13 +143,15 @@ public partial class LivingEntity
         if (running && MouthHolds(target)) ReleaseActions();
     }
 
-    private void ReleaseActions()
+    /// <summary>Lets go of both the damage and the consume action.</summary>
+    protected void ReleaseActions()
     {
         Cast(DamageAction, false);
         Cast(ConsumeAction, false);
     }
 
-    private bool MouthHolds(IEatable? target) => target is not null && _eater.Alive() && _eater!.thingsIn.Contains(target);
+    /// <summary>Whether <paramref name="target"/> is inside the mouth sensor.</summary>
+    protected bool MouthHolds(IEatable? target) => target is not null && _eater.Alive() && _eater!.thingsIn.Contains(target);
 
     /// <summary>When the hunted thing breaks into meat, one of the pieces becomes the target.</summary>
     protected void _eatMeatAfterDestroy(List<Food> list)

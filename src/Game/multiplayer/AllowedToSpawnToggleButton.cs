@@ -39,26 +39,21 @@ public class AllowedToSpawnToggleButton : ClickWidget
     protected override void OnEnable()
     {
         base.OnEnable();
-        Show();
+        ShowMark(OnSprite, Value, tween: false);
     }
 
     public override void OnClick()
     {
         Value = !Value;
-        Show();
+        ChangeSprite(FishName);
         // The row's minimum shows only while bots may spawn the kind, and its limits depend on both flags.
         GetComponentInParent<ServerSettingsCreatureListItem>()?.UpdateLabels();
     }
 
-    /// <summary>Shows the toggle for another kind.</summary>
+    /// <summary>Shows the toggle for another kind: in the scene its mark tweens to the kind's flag, elsewhere it is set at once.</summary>
     public void ChangeSprite(string fishName)
     {
         FishName = fishName;
-        Show();
-    }
-
-    private void Show()
-    {
-        if (OnSprite.Alive()) OnSprite!.SetActive(Value);
+        ShowMark(OnSprite, Value, tween: GameObject.ActiveInHierarchy);
     }
 }

@@ -48,8 +48,26 @@ public class ServerSettingsButton : ClickWidget
         if (Instance.Alive()) Instance!.GameObject.SetActive(true);
     }
 
+    /// <summary>The gamepad's Back button opens and closes the editor, as a click on this button does.</summary>
+    public const string GamepadToggle = "joystick button 6";
+
+    protected override void Update()
+    {
+        if (Input.GetButtonDown(GamepadToggle)) OnClick();
+    }
+
     public override void OnClick()
     {
-        if (Editor.Alive()) Editor!.SetActive(!Editor.ActiveSelf);
+        if (!Editor.Alive()) return;
+        bool open = !Editor!.ActiveSelf;
+        if (open)
+        {
+            // The menu's open panel (the creature selection on a server's map) would lie over the editor, and a
+            // menu button keeping the gamepad's hover would take its presses too.
+            Button.CloseAll();
+            foreach (var b in FindObjectsByType<Button>())
+                if (!b.Transform.IsChildOf(Editor.Transform)) b.OnHoverOff();
+        }
+        Editor.SetActive(open);
     }
 }

@@ -10,6 +10,8 @@ public class ServerSettingsCreatureList : Component
 
     public ServerSettingsCreatureListItem? example;
     public List<ServerSettingsCreatureListItem> list = new();
+    /// <summary>The button under the list: the gamepad goes down to it from the last row.</summary>
+    public Button? Below;
 
     protected override void OnEnable()
     {
@@ -33,5 +35,24 @@ public class ServerSettingsCreatureList : Component
             row.Transform.LocalPosition = example.Transform.LocalPosition - Vector3.UnitY * (RowSpacing * list.Count);
             list.Add(row);
         }
+        LinkRows();
+    }
+
+    // The gamepad moves up and down between the rows' cells of one column, and from the last row to the button below.
+    private void LinkRows()
+    {
+        Button[]? above = null;
+        foreach (var row in list)
+        {
+            var cells = row.Cells().ToArray();
+            if (above is not null)
+                for (int i = 0; i < Math.Min(above.Length, cells.Length); i++)
+                    (above[i].DownButton, cells[i].UpButton) = (cells[i], above[i]);
+            above = cells;
+        }
+        if (!Below.Alive()) return;
+        Below!.UpButton = above is { Length: > 0 } ? above[0] : null;
+        if (above is null) return;
+        foreach (var cell in above) cell.DownButton = Below;
     }
 }

@@ -23,6 +23,7 @@ public class ServerSettingsCreatureListItem : Component
     public pressButtonType currentPressButtonType;
 
     private LivingEntity? _entity;
+    private bool padPressing;
 
     /// <summary>The creature template of the row; setting it refreshes the row.</summary>
     public LivingEntity? Entity
@@ -90,8 +91,36 @@ public class ServerSettingsCreatureListItem : Component
 
     public void Release() => isPressed = false;
 
+    /// <summary>The row's menu buttons left to right (spawn toggles, then the six steppers), for the gamepad.</summary>
+    public IEnumerable<Button> Cells()
+    {
+        foreach (var c in new Component?[] { AllowPlayers, AllowBots, MinMinus, MinPlus, MaxMinus, MaxPlus, PriceMinus, PricePlus })
+            if (c.Alive() && c!.GetComponent<Button>() is { } b) yield return b;
+    }
+
+    // Holding the gamepad's confirm button on a hovered stepper presses it as the mouse would.
+    private void FollowGamepad()
+    {
+        var steppers = new[] { MinMinus, MinPlus, MaxMinus, MaxPlus, PriceMinus, PricePlus };
+        int hovered = -1;
+        if (Button.GamepadConfirmHeld)
+            for (int i = 0; i < steppers.Length; i++)
+                if (steppers[i].Alive() && steppers[i]!.GetComponent<Button>() is { GamepadHover: true }) hovered = i;
+        if (hovered >= 0)
+        {
+            if (!padPressing || currentPressButtonType != (pressButtonType)hovered) Press((pressButtonType)hovered);
+            padPressing = true;
+        }
+        else if (padPressing)
+        {
+            padPressing = false;
+            Release();
+        }
+    }
+
     protected override void Update()
     {
+        FollowGamepad();
         if (!isPressed)
         {
             Intensity = 0f;

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>A flag of the server rules: a click inverts it; its mark shows exactly while the flag is set.</summary>
+/// <summary>A flag of the server rules: a click inverts it; its mark grows in when the flag is set and shrinks away when cleared.</summary>
 public class ServerToggleButton : ClickWidget
 {
     public ServerSettings.B Setting;
@@ -20,7 +20,7 @@ public class ServerToggleButton : ClickWidget
     {
         base.OnEnable();
         ServerSettings.OnChangeB += Changed;
-        Show(Value);
+        ShowMark(OnSprite, Value, tween: false);
     }
 
     protected override void OnDisable()
@@ -31,11 +31,6 @@ public class ServerToggleButton : ClickWidget
 
     private void Changed(ServerSettings.B key, bool value)
     {
-        if (key == Setting) Show(value);
-    }
-
-    private void Show(bool on)
-    {
-        if (OnSprite.Alive()) OnSprite!.SetActive(on);
+        if (key == Setting) ShowMark(OnSprite, value, tween: true);
     }
 }

@@ -32,6 +32,9 @@ public class DevelopmentPlay : Component
 
     private const string NpcsFolder = "NPCS";
 
+    /// <summary>Set by a development map: every kind with a spawn point is offered, playable or not, free and unlocked.</summary>
+    public bool OffersEveryKind;
+
     protected override void Start()
     {
         if (Kind is not null) StartCoroutine(PlayWhenSettled(Kind));
@@ -45,7 +48,7 @@ public class DevelopmentPlay : Component
         yield return null;
         // Without a menu no mode may have been chosen yet: a free-play game is meant.
         if (Gameplay.GM == Gameplay.Mode.ALL) gameplay.GameMode = Gameplay.Mode.Deathmatch;
-        var offered = CreatureSelection.Offered();
+        var offered = OffersEveryKind ? EveryKind() : CreatureSelection.Offered();
         var kind = offered.Find(k => k.Name == kindName);
         if (kind is null)
         {
@@ -53,6 +56,16 @@ public class DevelopmentPlay : Component
             Failure = $"--play {kindName}: {SceneManager.ActiveSceneName} does not offer that kind in {Gameplay.GM}. Offered kinds: {names}.";
             Log.Error(Failure);
             Application.Quit();
+            yield break;
+        }
+        if (OffersEveryKind)
+        {
+            // The spawn service pays the kind's price: a development map hands it over first, so the balance stays.
+            PlayerCurrency.Amount += kind.Cost;
+            var data = MobileDataLib.Instance;
+            data.targetitem = kind;
+            data.Skin = -1;
+            MyFishState.SpawnAsSelectedFish();
             yield break;
         }
         // The play action's own road: the choice is recorded and the spawn service spawns it.
@@ -73,5 +86,14 @@ public class DevelopmentPlay : Component
             Log.Error(Failure);
             Application.Quit();
         }
+    }
+
+    private static List<LivingEntity> EveryKind()
+    {
+        var list = new List<LivingEntity>();
+        if (Map.Instance is { } map)
+            foreach (var (kind, spawns) in map.ActiveSpawns)
+                if (kind.Alive() && spawns.Count > 0) list.Add(kind);
+        return list;
     }
 }

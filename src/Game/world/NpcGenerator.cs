@@ -36,6 +36,12 @@ public partial class NpcGenerator : Component
 
     private readonly List<LivingEntity> _kinds = new();
 
+    /// <summary>
+    /// Kinds the map offers to play (they have spawn points) that the loop leaves unpopulated: a development map
+    /// offers the whole roster but keeps only its own few kinds in the water.
+    /// </summary>
+    public List<LivingEntity> Unpopulated = new();
+
     protected override void Start()
     {
         Instance = this;
@@ -53,7 +59,9 @@ public partial class NpcGenerator : Component
         {
             _kinds.Clear();
             var map = Map.Instance;
-            if (map.Alive()) _kinds.AddRange(map!.ActiveSpawns.Keys);
+            if (map.Alive())
+                foreach (var kind in map!.ActiveSpawns.Keys)
+                    if (!Unpopulated.Contains(kind)) _kinds.Add(kind);
             // A map without kinds still waits a frame per walk rather than spinning.
             if (_kinds.Count == 0) yield return null;
             for (int i = 0; i < _kinds.Count; i++)

@@ -24,7 +24,7 @@ public sealed class RiverFoodTests(ITestOutputHelper output)
             output.WriteLine(string.Join(", ", kinds.Select(k => $"{k.Key} {k.Value}")));
             Assert.InRange(Count(kinds, "Bumph"), 15, 19);
             Assert.InRange(Count(kinds, "Shrimp"), 18, 24);
-            Assert.InRange(Count(kinds, "Sardine"), 18, 36);
+            Assert.InRange(Count(kinds, "BoidSardine"), 45, 90);
             Assert.InRange(Count(kinds, "Insect"), 8, 24);
             Assert.InRange(Count(kinds, "Fruit"), 0, 3);
             Assert.True(Food.AllFood.Count < 200, $"food grows without bound: {Food.AllFood.Count}");

@@ -45,9 +45,24 @@ public partial class Button
             if (Search(vertical < 0f) is { } target) MoveHover(target);
             return;
         }
-        float horizontal = Strongest(Input.GetAxis("Horizontal2"), Input.GetAxis("Horizontal3"));
+        float horizontal = GamepadHorizontal;
         if (horizontal > 0.5f && IsActive(RightButton)) MoveHover(RightButton!);
         else if (horizontal < -0.5f && IsActive(LeftButton)) MoveHover(LeftButton!);
+    }
+
+    /// <summary>The gamepad's left-right push, from either of its sticks.</summary>
+    public static float GamepadHorizontal => Strongest(Input.GetAxis("Horizontal2"), Input.GetAxis("Horizontal3"));
+
+    /// <summary>True while the gamepad drives the menus and its confirm button is held.</summary>
+    public static bool GamepadConfirmHeld => Gameplay.Exists && Gameplay.Instance.ControllerOn && Input.GetButton("joystick button 0");
+
+    /// <summary>True while the gamepad drives the menus and this button holds the hover.</summary>
+    public bool GamepadHover => hover && Gameplay.Exists && Gameplay.Instance.ControllerOn;
+
+    /// <summary>Hands the gamepad's hover from this button to <paramref name="target"/> (a page switch hides this one).</summary>
+    public void HandHoverTo(Button target)
+    {
+        if (target.Alive()) MoveHover(target);
     }
 
     private static float Strongest(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -10,8 +8,6 @@ public class ToggleButton : ClickWidget
     public Graphics.Setting Setting;
     public GameObject? OnSprite;
 
-    private Coroutine? tween;
-
     /// <summary>On from 0.5 up, though the switch itself counts as on only above 0.5.</summary>
     public bool IsOn => Graphics.Get(Setting) >= 0.5f;
 
@@ -20,7 +16,7 @@ public class ToggleButton : ClickWidget
     protected override void OnEnable()
     {
         base.OnEnable();
-        Show(IsOn);
+        ShowMark(OnSprite, IsOn, tween: false);
         Graphics.OnChange += Changed;
     }
 
@@ -32,18 +28,6 @@ public class ToggleButton : ClickWidget
 
     private void Changed(Graphics.Setting s, float value)
     {
-        if (s == Setting) Show(IsOn);
-    }
-
-    private void Show(bool on)
-    {
-        if (tween is not null) StopCoroutine(tween);
-        tween = null;
-        if (!OnSprite.Alive()) return;
-        var mark = OnSprite!;
-        if (on) mark.SetActive(true);
-        tween = StartCoroutine(Ease._Vector3(mark.Transform.LocalScale, on ? Vector3.One : Vector3.Zero, 0.5f, EaseType.InOut,
-            v => { if (mark.Alive()) mark.Transform.LocalScale = v; },
-            () => { if (!on && mark.Alive()) mark.SetActive(false); }));
+        if (s == Setting) ShowMark(OnSprite, IsOn, tween: true);
     }
 }
