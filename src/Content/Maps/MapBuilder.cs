@@ -72,7 +72,7 @@ public static class MapBuilder
             }
             var at = t.Position;
             if (t.Ground) at.Y += GroundHeight(at);
-            var go = EngineObject.Instantiate(template, at, Quat.Euler(t.Rotation.X, t.Rotation.Y, t.Rotation.Z));
+            var go = EngineObject.Instantiate(template, at, Quat.Euler(t.Rotation));
             if (t.Scale is { } scale) go.Transform.LocalScale = new Vector3(scale);
         }
     }

@@ -109,5 +109,14 @@ public sealed class SwampSceneTests
         Assert.Same(MaterialManager.Asset!.NightSkybox, RenderSettings.Skybox);
         Assert.True(EngineObject.FindObjectsByType<Light>().Single(l => l.Name == "Sun").Intensity < 0.5f);
         Assert.NotEqual(swampFog, RenderSettings.FogColor);
+        Assert.Equal(10, EngineObject.FindObjectsByType<ZombieHand>().Count);
+        Assert.Equal(2, EngineObject.FindObjectsByType<CikCikDomcek>().Count);
+        // The hands stand on the mud, not floating in the water.
+        foreach (var hand in EngineObject.FindObjectsByType<ZombieHand>())
+        {
+            var at = hand.Transform.Position;
+            Assert.True(Physics.Raycast(at with { Y = 50f }, -Vector3.UnitY, out var floor, 500f, 1 << 8));
+            Assert.InRange(at.Y - floor.Point.Y, -1f, 1f);
+        }
     }
 }
