@@ -33,7 +33,7 @@ public static class CreatureBuilder
         AbilityBuilder.Equip(species, record.Abilities);
         Survival.SurvivalTasks.Equip(species);
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
-        FishRig.Build(root, record.Body, colors);
+        RigBuilders.Build(root, record.Body, colors);
         RigParts.Wire(species, root);
         CreatureBody.Add(root, record);
         CreatureSenses.Add(root, record);

@@ -102,7 +102,7 @@ internal static class FishRig
             .Add(MeshBuilder.Fin(tailOutline), place, Index(tailFin), colors.Fins)
             .Build("Skin");
         AddPoses(nearMesh, surfaceEnd, finsFrom, finsTo, W * 0.42f, shape.HeadZ + shift - L * 0.1f, L);
-        nearMesh.BindPoses = bones.ConvertAll(BindPose).ToArray();
+        nearMesh.BindPoses = bones.ConvertAll(RigDress.BindPose).ToArray();
         var farBuilder = new MeshBuilder()
             .Add(shape.Surface(FarRings, FarSides, colors), place)
             .Add(MeshBuilder.Fin(dorsalOutline), place, colors.Fins)
@@ -117,28 +117,8 @@ internal static class FishRig
         }
         var far = farBuilder.Build("LowDetail");
 
-        var material = new Material(Shader.Lit) { Color = Color.White, Name = "Creature" };
-        var skin = new GameObject("Skin", root.Transform).AddComponent<SkinnedMeshRenderer>();
-        skin.SharedMesh = nearMesh;
-        skin.SharedMaterial = material;
-        skin.Bones = bones.ToArray();
-        skin.RootBone = body;
-        var low = new GameObject("LowDetail", root.Transform);
-        low.AddComponent<MeshFilter>().SharedMesh = far;
-        var lowRenderer = low.AddComponent<MeshRenderer>();
-        lowRenderer.SharedMaterial = material;
-        lowRenderer.ShadowCastingMode = ShadowCastingMode.Off;
-        // The detail switches of the two bodies come with the rig, so a copy made or renewed adds none as it starts.
-        skin.GameObject.AddComponent<DetailRenderer>().HD = true;
-        low.AddComponent<DetailRenderer>();
-
-        var lod = root.AddComponent<LODGroup>();
         float size = shape.Front - shape.Back + t;
-        // The creature's detail picks the level in a game; these screen heights serve where nothing does.
-        lod.SetLODs([new LOD(size * NearScreenHeightPerMetre, [skin]), new LOD(0f, [lowRenderer])]);
-        lod.Size = size;
-        lod.LocalReferencePoint = new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f + shift);
-        lod.CullBeyondFog = true;
+        RigDress.Finish(root, nearMesh, bones, body, far, size, new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f + shift));
     }
 
     /// <summary>
@@ -165,17 +145,6 @@ internal static class FishRig
         }
         mesh.AddBlendShape("Turn", fold);
         mesh.AddBlendShape("Breathe", breathe);
-    }
-
-    // Screen height per metre of a creature at the distance where its detail drops at scale 1 (37 m, 60° view).
-    private const float NearScreenHeightPerMetre = 1f / (2f * 37f * 0.577f);
-
-    // The rig is built at the origin, so a bone's world matrix is its place in the creature: its inverse takes the
-    // modelled mesh into the bone's own space.
-    private static Matrix4x4 BindPose(Transform bone)
-    {
-        Matrix4x4.Invert(bone.LocalToWorldMatrix, out var inverse);
-        return inverse;
     }
 
     /// <summary>

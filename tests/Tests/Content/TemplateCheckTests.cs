@@ -58,6 +58,8 @@ public sealed class TemplateCheckTests
         using var host = new GameHost(global::Content.GameContent.Register);
         foreach (var kind in Resources.LoadAll<LivingEntity>(CreatureBuilder.Folder))
         {
+            string path = kind.GetComponent<ResourceReference>()!.path;
+            if (!RigBuilders.FishShaped(global::Content.World.WorldContent.Creatures.Single(r => CreatureBuilder.Folder + r.Name == path).Body.Plan)) continue;
             var skin = kind.GetComponentInChildren<SkinnedMeshRenderer>(true)!;
             Assert.Equal(["Turn", "Breathe"], skin.SharedMesh!.BlendShapes.Select(b => b.Name));
             foreach (var clip in new[] { "Idle", "Swim", "SwimForward", "SwimRight", "SwimLeft" })
