@@ -31,6 +31,7 @@ public static class GameContent
         Scenes.RenderTestScene.Register();
         Scenes.CreatureZooScene.Register();
         Scenes.CreatureArenaScene.Register();
+        Scenes.PropTestScene.Register();
         World.WorldContent.CheckCreatureTemplates();
     }
 }

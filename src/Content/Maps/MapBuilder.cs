@@ -62,7 +62,7 @@ public static class MapBuilder
             }
             var at = t.Position;
             if (t.Ground) at.Y += GroundHeight(at);
-            var go = EngineObject.Instantiate(template, at, Quaternion.Identity);
+            var go = EngineObject.Instantiate(template, at, Quat.Euler(t.Rotation));
             if (t.Scale is { } scale) go.Transform.LocalScale = new Vector3(scale);
         }
     }

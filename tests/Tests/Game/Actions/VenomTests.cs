@@ -40,4 +40,47 @@ public sealed class VenomTests
         host.RunSeconds(2f);
         Assert.Equal(before, hits);
     }
+
+    [Fact]
+    public void TheStingersEnd_EndsItsHits()
+    {
+        using var host = AbilityFixture.Host();
+        var scorpion = AbilityFixture.Creature<Megalograptus>(Vector3.Zero);
+        var victim = AbilityFixture.Creature<LivingEntity>(new Vector3(0f, 0f, 2f), scale: 3f);
+        host.RunFrames(1);
+        int hits = 0;
+        victim.OnTakeDamage += (_, _, type) => { if (type == LivingEntity.DamageType.Poison) hits++; };
+        scorpion.BittenInto = victim;
+        scorpion.OnActiveCast();
+        host.RunSeconds(6.1f);
+        Assert.Equal(3, hits);
+        EngineObject.Destroy(scorpion.GameObject);
+        host.RunSeconds(10f);
+        Assert.Equal(3, hits);
+    }
+
+    [Fact]
+    public void AStingHoldingNothing_PlaysAndHoldsTheClips_ButHurtsNobody()
+    {
+        using var host = AbilityFixture.Host();
+        var scorpion = AbilityFixture.Creature<Megalograptus>(Vector3.Zero);
+        var animation = scorpion.GameObject.AddComponent<Animation>();
+        foreach (var name in new[] { "Idle", "Walk", "Swim", "Sting" }) animation.AddClip(new AnimationClip(name, WrapMode.Loop), name);
+        var bystander = AbilityFixture.Creature<LivingEntity>(new Vector3(0f, 0f, 1f));
+        host.RunFrames(1);
+        int stuns = 0;
+        bystander.OnStun += _ => stuns++;
+        scorpion.OnActiveCast();
+        float delay = scorpion.UpdateAnimationDelay;
+        Assert.InRange(delay, 0.5f, 1.5f);
+        Assert.Equal(1f / delay, animation.GetState("Sting")!.Speed, 3);
+        scorpion.IsSwimming = true;
+        float swim = scorpion.SwimSpeed;
+        host.RunSeconds(0.4f);
+        Assert.Equal(swim, scorpion.SwimSpeed);
+        Assert.True(animation.GetState("Sting")!.Weight > 0.9f);
+        host.RunSeconds(16f);
+        Assert.Equal(0, stuns);
+        Assert.NotEqual(swim, scorpion.SwimSpeed);
+    }
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+// The lunge the stalking hunters share: stalk slowly, then sprint at a point ahead of the prey's motion, snapping,
+// until a check a fixed time later ends the hunt unless the prey is held.
+public partial class Predator
+{
+    /// <summary>
+    /// One step of the stalk and lunge; false when the ordinary hunting step should run instead (no lunge for food,
+    /// for the prey already held, or within twice the hunter's size of where the prey is going). The player's mother
+    /// lunges at food too, most of the time, when <paramref name="motherLungesAtFood"/>.
+    /// </summary>
+    protected bool StalkAndLunge(ref bool goingIn, ref ScheduledCall c, bool motherLungesAtFood)
+    {
+        var target = TargetToEat;
+        var body = target?.GetRigidbody;
+        if (target is null || !body.Alive()) return true;
+        if (Chance(3f) && !CheckVisibilityRaycast(target))
+        {
+            StopHunting(target);
+            return true;
+        }
+        var velocity = body!.Velocity;
+        var to = target.Position + velocity * 0.5f - Position;
+        float d = to.Length();
+        if (target is Food || ReferenceEquals(target, BittenInto) || d < 2f * Scale)
+        {
+            bool motherGoesOn = motherLungesAtFood && IsMotherOfPlayer && target is Food && Chance(95f);
+            if (!motherGoesOn) return false;
+        }
+        float a = Vec3.Angle(to, Forward);
+        float reach = 3f * Scale + 5f;
+        if (a > 5f || d > reach)
+        {
+            IsSprinting = false;
+            if (Chance(50f)) IsSwimming = d > 5f && a < 30f;
+            else if (a > 30f) IsSwimming = false;
+            if ((a > 5f || Chance(50f)) && d > 1e-5f)
+                TargetRotation = Quat.RotateTowards(TargetRotation, Quat.LookRotation(to), FixedRoatationSpeed() / 3f);
+        }
+        if (d < reach && Energy > 0.9f && a < 5f && !goingIn)
+        {
+            goingIn = true;
+            if (d > 1e-5f) TargetRotation = Quat.LookRotation(to);
+            ScheduleLungeEnd(ref c, 1f);
+        }
+        if (goingIn)
+        {
+            if (!Action.Alive() || (!ActionRunning && BittenInto is null))
+            {
+                Cast(DamageAction, true);
+                Cast(DamageAction, false);
+            }
+            // The lead grows with the distance.
+            LungeAt(target.Position + velocity * (d / 10f) - Position, Upward, 3f * FixedRoatationSpeed());
+        }
+        if (Action.Alive() && MouthHolds(target)) Cast(DamageAction, false);
+        return true;
+    }
+
+    /// <summary>Turns toward <paramref name="aim"/> by at most <paramref name="degrees"/>, sprinting and swimming.</summary>
+    protected void LungeAt(Vector3 aim, Vector3 up, float degrees)
+    {
+        if (aim.LengthSquared() > 1e-10f) TargetRotation = Quat.RotateTowards(TargetRotation, Quat.LookRotation(aim, up), degrees);
+        IsSwimming = true;
+        IsSprinting = true;
+    }
+
+    /// <summary>Starts the damage action, unless one is under way or the bite already holds something.</summary>
+    protected void ChargeLungeBite()
+    {
+        if (!Action.Alive() || (!ActionRunning && BittenInto is null)) Cast(DamageAction, true);
+    }
+
+    /// <summary>Unless one is pending, schedules the end-of-lunge check <paramref name="seconds"/> of real time from now.</summary>
+    protected void ScheduleLungeEnd(ref ScheduledCall c, float seconds)
+    {
+        if (c.IsPending) return;
+        var self = new Handle<Predator>(this);
+        c = RunOnMainThread.RunDelayed(seconds, () => self.Get()?.EndLunge());
+    }
+
+    // A lunge that missed ends the hunt; prey held in the bite is kept.
+    private void EndLunge()
+    {
+        var target = TargetToEat;
+        if (target is not null && !ReferenceEquals(target, BittenInto)) StopHunting(target);
+    }
+}

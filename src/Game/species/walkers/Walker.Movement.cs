@@ -1,0 +1,154 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+// Walking: the ground probe, the walking push, the sprint, hugging the ground, falling, group keeping, wandering, dodging.
+public partial class Walker
+{
+    /// <summary>
+    /// One movement step: the player's levelling and side damping, the ground probe, the sprint, then either the pull
+    /// toward near ground (or the fall in open water) or, on the ground, the walking push.
+    /// </summary>
+    public override void Movement()
+    {
+        var traits = Traits;
+        if (traits.BaseMovementFirst) base.Movement();
+        if (Dead) return;
+        if (IsMyPlayer && !Stunned) SteerPlayer();
+        if (!rigidbody.Alive())
+        {
+            if (!traits.BaseMovementFirst) base.Movement();
+            return;
+        }
+        var body = rigidbody!;
+        var down = -Transform.Up;
+        _grounded = Physics.Raycast(Position, down, Scale * traits.Probe, GroundMask);
+        switch (traits.Sprint)
+        {
+            case WalkerTraits.SprintKind.Push:
+                if (IsSprinting && IsSwimming)
+                {
+                    float s = CurrentSpeed * traits.SprintFactor;
+                    Energy -= s / 500f;
+                    body.AddRelativeForce(GoVector * (s * 0.5f), ForceMode.VelocityChange);
+                }
+                break;
+            case WalkerTraits.SprintKind.BackDart:
+                IsSprinting = IsSprinting && Energy > 0.2f;
+                if (IsSprinting && !IsAboveWaterLevel)
+                {
+                    // The tail flip is all this step does: no hugging, no walking.
+                    if (IsSwimming)
+                    {
+                        Energy -= 0.2f;
+                        body.AddRelativeForce(-Vector3.UnitZ * (CurrentSpeed * 2.5f), ForceMode.VelocityChange);
+                    }
+                    return;
+                }
+                break;
+        }
+        if (!_grounded)
+        {
+            if (Physics.Raycast(Position, down, out var near, Scale * 1.5f, GroundMask))
+                body.AddForce(near.Normal * traits.NearGroundPull, ForceMode.VelocityChange);
+            else
+            {
+                // In open water the computer's walker keeps flipping its pitch, so it never settles on a climb.
+                if (!IsContolledExternaly) TargetRotation = TargetRotation with { X = -TargetRotation.X };
+                body.AddForce(-Vector3.UnitY * traits.Fall, ForceMode.Acceleration);
+            }
+        }
+        else if (IsSwimming)
+        {
+            body.AddRelativeForce(GoVector * (CurrentSpeed * traits.Walk), ForceMode.VelocityChange);
+            if (traits.Sprint == WalkerTraits.SprintKind.Jump && IsSprinting && Energy > 0.6f)
+            {
+                Energy -= 0.6f;
+                IsSprinting = false;
+                body.AddRelativeForce((Vector3.UnitY + GoVector) * 7.5f, ForceMode.VelocityChange);
+            }
+        }
+        if (!traits.BaseMovementFirst) base.Movement();
+    }
+
+    // The player's walker: turned by torque while a bite joins it, else kept level, with its sideways drift damped.
+    private void SteerPlayer()
+    {
+        var body = rigidbody;
+        if (RigidControll)
+        {
+            // The step's own torque is off while a bite joins the body; this one keeps the steering alive, gently.
+            if (!body.Alive()) return;
+            float dt = FixedDeltaTime();
+            var goalF = Vector3.Transform(Vector3.UnitZ, TargetRotation);
+            var goalU = Vector3.Transform(Vector3.UnitY, TargetRotation);
+            body!.AddTorque(Vector3.Cross(Transform.Forward, goalF) * (40f * dt), ForceMode.VelocityChange);
+            body.AddTorque(Vector3.Cross(Transform.Up, goalU) * (10f * dt), ForceMode.VelocityChange);
+            return;
+        }
+        if (Group.Alive() && !IsContolledExternaly) StayWithGroup();
+        var e = Quat.ToEuler(TargetRotation);
+        TurnToward(Quat.Euler(e.X, e.Y, 0f), IsContolledExternaly ? 0.1f : 0.85f);
+        if (!body.Alive()) return;
+        var v = Transform.InverseTransformDirection(body!.Velocity);
+        body.AddRelativeForce(new Vector3(-0.1f * v.X, -0.1f * v.Y, 0.1f * (MathF.Abs(v.Y) + MathF.Abs(v.X))), ForceMode.VelocityChange);
+    }
+
+    /// <summary>Heads back toward the group (or home) once farther from it than the group's density, matching the leader's sprint.</summary>
+    public virtual void StayWithGroup()
+    {
+        var group = Group;
+        if (!group.Alive()) return;
+        var c = Traits.UsesCenter ? Center() : group!.Center;
+        if (Vector3.Distance(Position, c) <= group!.Density) return;
+        TurnToward(Quat.LookRotation(c + group.Direction - Position, Transform.Up), 3f);
+        IsSwimming = true;
+        if (group.Leader.Alive()) IsSprinting = group.Leader!.IsSprinting;
+    }
+
+    /// <summary>Walks off now and then, turns along the ground with a random wobble, and stops now and then.</summary>
+    public override void RandomMovement(float ACTION)
+    {
+        var traits = Traits;
+        if (WanderChance(Activity * traits.SwimChance))
+        {
+            IsSwimming = true;
+            GoVector = Vector3.UnitZ;
+        }
+        if (WanderChance(Activity * traits.TurnChance))
+        {
+            if (!IsContolledExternaly && Physics.Raycast(Position, -Vector3.UnitY, out var hit, Scale * 0.75f, GroundMask))
+            {
+                // The heading mirrored on the ground's slope: a walker facing into a rise turns up along it.
+                var v = Vector3.Transform(Vector3.UnitZ, TargetRotation);
+                var n = hit.Normal;
+                TargetRotation = Quat.Lerp(TargetRotation, Quat.LookRotation(v - 2f * Vector3.Dot(v, n) * n), 0.1f);
+            }
+            Wander(25f);
+        }
+        if (IsSwimming && WanderChance(traits.StopSwimChance)) IsSwimming = false;
+    }
+
+    private bool WanderChance(float percentage) => Traits.PlainWander ? PlainChance(percentage) : Chance(percentage);
+
+    /// <summary>Now and then a probe between straight ahead and straight down; a hit turns the walker off the surface.</summary>
+    public override void DodgeObtacle()
+    {
+        if (!Chance(10f)) return;
+        var forward = Forward;
+        var direction = forward + (-Transform.Up - forward) * Rng.Range(0f, 1f);
+        if (direction.LengthSquared() < 1e-8f) return;
+        if (!Physics.Raycast(Position, Vector3.Normalize(direction), out var hit, Magnitude + Scale * 1.5f + 1f, GroundMask)) return;
+        TurnToward(Quat.LookRotation(hit.Normal, Vector3.UnitY), 2f);
+        TurnToward(Quat.LookRotation(hit.Normal, -Vector3.UnitY), 2f);
+    }
+
+    /// <summary>Off the ground (unless sprinting on energy left) and above the water the walker is pulled down.</summary>
+    public override void ApplyGravity()
+    {
+        if (!rigidbody.Alive()) return;
+        if ((!_grounded && (!IsSprinting || Energy < 0.05f)) || IsAboveWaterLevel)
+            rigidbody!.AddForce(-Vector3.UnitY * Traits.Fall, ForceMode.Acceleration);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// A creature that walks on the sea floor instead of swimming freely: its steering values (target rotation, go
+/// vector, swimming and sprinting) become forces near the ground, checked by a probe straight down. One template,
+/// set apart per kind by its <see cref="WalkerTraits"/>.
+/// </summary>
+public partial class Walker : LivingEntity
+{
+    /// <summary>The last ground probe hit.</summary>
+    public bool _grounded;
+
+    /// <summary>Seconds since the last animation tick.</summary>
+    public float updateTime;
+
+    /// <summary>The smoothed weight of the moving clip.</summary>
+    public float SwimSpeed;
+
+    /// <summary>Terrain alone: ground, obstacle and wander rays.</summary>
+    public const int GroundMask = 256;
+
+    // A plain walker: the mildest of the kinds, for a template that names this class itself.
+    private static readonly WalkerTraits Plain = new()
+    {
+        Probe = 0.5f, Walk = 0.4f, Sprint = WalkerTraits.SprintKind.Push, SprintFactor = 2f, NearGroundPull = -1f, Fall = 3f,
+        SwimChance = 15f, TurnChance = 20f, MouthClip = "OpenMouth", MouthTime = 1f / 3f,
+    };
+
+    /// <summary>This kind's constants.</summary>
+    public virtual WalkerTraits Traits => Plain;
+
+    /// <summary>After the creature model's step, the body turns toward the target rotation.</summary>
+    protected override void FixedUpdate()
+    {
+        base.FixedUpdate();
+        // A walker without a body has nothing to turn.
+        if (!rigidbody.Alive()) return;
+        if ((CustomNetworkManager.IsClient || CustomNetworkManager.IsServer) && !HasNetworkAuthority) return;
+        if (Stunned || Dead || Bitten.Count > 0) return;
+        var body = rigidbody!;
+        var t = Transform;
+        var f = t.Forward;
+        var goalF = Vector3.Transform(Vector3.UnitZ, TargetRotation);
+        if (MathF.Abs(Vector3.Dot(f, goalF)) > 0.01f) body.AddTorque(Vector3.Cross(f, goalF) * 60f, ForceMode.Acceleration);
+        var u = t.Up;
+        var goalU = Vector3.Transform(Vector3.UnitY, TargetRotation);
+        if (MathF.Abs(Vector3.Dot(u, goalU)) > 0.01f) body.AddTorque(Vector3.Cross(u, goalU) * 40f, ForceMode.Acceleration);
+    }
+
+    /// <summary>The frame step of every creature, then this walker's animation.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        Animate(Time.DeltaTime);
+    }
+
+    /// <summary>Turns the target rotation toward <paramref name="goal"/> by at most <paramref name="degrees"/>.</summary>
+    protected void TurnToward(Quaternion goal, float degrees) => TargetRotation = Quat.RotateTowards(TargetRotation, goal, degrees);
+
+    /// <summary>The look rotation from here toward <paramref name="point"/> about the transform's up.</summary>
+    protected Quaternion LookAt(Vector3 point) => Quat.LookRotation(point - Position, Transform.Up);
+
+    /// <summary>Lerps the target rotation by half toward its own pitch and yaw, each moved by up to ±<paramref name="degrees"/>.</summary>
+    protected void Wander(float degrees)
+    {
+        var e = Quat.ToEuler(TargetRotation);
+        var goal = Quat.Euler(e.X + Rng.Range(-degrees, degrees), e.Y + Rng.Range(-degrees, degrees), e.Z);
+        TargetRotation = Quat.Lerp(TargetRotation, goal, 0.5f);
+    }
+
+    /// <summary>A plain percentage draw, not scaled by the detail coefficient.</summary>
+    protected static bool PlainChance(float percentage) => Rng.Range(0f, 100f) < percentage;
+}
