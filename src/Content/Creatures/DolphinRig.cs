@@ -39,7 +39,9 @@ internal static class DolphinRig
         mesh.AddBlendShape("Heaviside", heaviside);
         mesh.AddBlendShape("Shortbeaked", shortbeaked);
 
-        var material = MaterialManager.Asset?.DolphinMaterial ?? new Material(Shader.Lit) { Name = "Dolphin", Color = Dolphin.RaceColor(Dolphin.Race.Bottlenose) };
+        // Read from the resources rather than the asset's cache: templates are built while content registers, before a
+        // setup may put another asset in its place.
+        var material = (Resources.Load(MaterialManager.AssetPath) as MaterialManager)?.DolphinMaterial ?? new Material(Shader.Lit) { Name = "Dolphin", Color = Dolphin.RaceColor(Dolphin.Race.Bottlenose) };
         var blaze = RigDress.Skinned(root, "Blaze", Blaze(mesh, headZ, plan), skin.BonesView.ToArray().ToList(), skin.RootBone!, material);
         blaze.GameObject.AddComponent<DetailRenderer>().HD = true;
         var lod = root.GetComponent<LODGroup>()!;
