@@ -42,12 +42,7 @@ internal static class DolphinRig
         // Read from the resources rather than the asset's cache: templates are built while content registers, before a
         // setup may put another asset in its place.
         var material = (Resources.Load(MaterialManager.AssetPath) as MaterialManager)?.DolphinMaterial ?? new Material(Shader.Lit) { Name = "Dolphin", Color = Dolphin.RaceColor(Dolphin.Race.Bottlenose) };
-        var blaze = RigDress.Skinned(root, "Blaze", Blaze(mesh, headZ, plan), skin.BonesView.ToArray().ToList(), skin.RootBone!, material);
-        blaze.GameObject.AddComponent<DetailRenderer>().HD = true;
-        var lod = root.GetComponent<LODGroup>()!;
-        var lods = lod.GetLODs();
-        lods[0] = new LOD(lods[0].ScreenRelativeTransitionHeight, [.. lods[0].Renderers, blaze]);
-        lod.SetLODs(lods);
+        RigDress.AlsoNear(root, "Blaze", Blaze(mesh, headZ, plan), skin.Bones, skin.RootBone!, material);
         if (root.GetComponent<Dolphin>() is { } dolphin) dolphin.BodyMesh = skin;
     }
 

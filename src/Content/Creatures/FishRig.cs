@@ -104,7 +104,7 @@ internal static class FishRig
             .Add(MeshBuilder.Fin(tailOutline), place, Index(tailFin), colors.Fins)
             .Build("Skin");
         AddPoses(nearMesh, surfaceEnd, finsFrom, finsTo, W * 0.42f, shape.HeadZ + shift - L * 0.1f, L);
-        nearMesh.BindPoses = bones.ConvertAll(RigDress.BindPose).ToArray();
+        nearMesh.BindPoses = bones.ConvertAll(BindPose).ToArray();
         var farBuilder = new MeshBuilder()
             .Add(shape.Surface(FarRings, FarSides, colors), place)
             .Add(MeshBuilder.Fin(dorsalOutline), place, colors.Fins)
@@ -120,7 +120,37 @@ internal static class FishRig
         var far = farBuilder.Build("LowDetail");
 
         float size = shape.Front - shape.Back + t;
-        RigDress.Finish(root, nearMesh, bones, body, far, size, new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f + shift));
+        var lod = Bodies(root, nearMesh, far, bones, body, size);
+        lod.LocalReferencePoint = new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f + shift);
+    }
+
+    /// <summary>
+    /// The two bodies of a rig: the skinned one up close, the low-poly one beyond, sharing one material, each with its
+    /// detail switch, under a level-of-detail group of the creature's <paramref name="size"/> that hides both in full fog.
+    /// </summary>
+    public static LODGroup Bodies(GameObject root, Mesh nearMesh, Mesh far, List<Transform> bones, Transform body, float size)
+    {
+        var material = new Material(Shader.Lit) { Color = Color.White, Name = "Creature" };
+        var skin = new GameObject("Skin", root.Transform).AddComponent<SkinnedMeshRenderer>();
+        skin.SharedMesh = nearMesh;
+        skin.SharedMaterial = material;
+        skin.Bones = bones.ToArray();
+        skin.RootBone = body;
+        var low = new GameObject("LowDetail", root.Transform);
+        low.AddComponent<MeshFilter>().SharedMesh = far;
+        var lowRenderer = low.AddComponent<MeshRenderer>();
+        lowRenderer.SharedMaterial = material;
+        lowRenderer.ShadowCastingMode = ShadowCastingMode.Off;
+        // The detail switches of the two bodies come with the rig, so a copy made or renewed adds none as it starts.
+        skin.GameObject.AddComponent<DetailRenderer>().HD = true;
+        low.AddComponent<DetailRenderer>();
+
+        var lod = root.AddComponent<LODGroup>();
+        // The creature's detail picks the level in a game; these screen heights serve where nothing does.
+        lod.SetLODs([new LOD(size * NearScreenHeightPerMetre, [skin]), new LOD(0f, [lowRenderer])]);
+        lod.Size = size;
+        lod.CullBeyondFog = true;
+        return lod;
     }
 
     /// <summary>
@@ -147,6 +177,17 @@ internal static class FishRig
         }
         mesh.AddBlendShape("Turn", fold);
         mesh.AddBlendShape("Breathe", breathe);
+    }
+
+    // Screen height per metre of a creature at the distance where its detail drops at scale 1 (37 m, 60° view).
+    private const float NearScreenHeightPerMetre = 1f / (2f * 37f * 0.577f);
+
+    // The rig is built at the origin, so a bone's world matrix is its place in the creature: its inverse takes the
+    // modelled mesh into the bone's own space.
+    internal static Matrix4x4 BindPose(Transform bone)
+    {
+        Matrix4x4.Invert(bone.LocalToWorldMatrix, out var inverse);
+        return inverse;
     }
 
     /// <summary>

@@ -10,6 +10,12 @@ public static class RigBuilders
         ["dolphin"] = DolphinRig.Build,
     };
 
+    // The plans whose rigs carry their own clips and move by their own means, not by the fish's tail and fin clips.
+    private static readonly HashSet<string> OwnMotion = new(StringComparer.Ordinal);
+
+    /// <summary>Whether <paramref name="plan"/>'s creature gets the fish's clips and swimming tail.</summary>
+    public static bool SwimsAsFish(string plan) => !OwnMotion.Contains(plan);
+
     /// <summary>Whether <paramref name="plan"/> is built as a swimming fish's rig, with its swim poses and side-fin clips.</summary>
     public static bool FishShaped(string plan) => !ByPlan.ContainsKey(plan);
 

@@ -33,6 +33,10 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         ["placoderm"] = new("round", "low", "forked", "paddles", false, "plated"),
         // A long-beaked torpedo with a tall curved dorsal, a level fluke and the race shapes of a dolphin.
         ["dolphin"] = new("pointed", "tall", "forked", "paddles", false, "none"),
+        // The sea-floor walkers: segmented body, stepping legs, antennae; plated backs where the record asks.
+        ["arthropod"] = new("round", "low", "forked", "paddles", false, "none"),
+        // The leech's long soft body.
+        ["leech"] = new("round", "low", "forked", "paddles", false, "none"),
         // A blunt pug face with a dark nose pad, on four stubby legs.
         ["pugbos"] = new("pug", "low", "forked", "paddles", false, "none") { Limbs = "legs" },
         // A flat cat face with ears, whiskers and a wide grin, on four long limbs.
