@@ -40,7 +40,7 @@ public static class CreatureBuilder
         CreatureSenses.Add(root, record);
         CreatureClips.Add(root, record.Body);
         CreatureMotion.Add(root, species, record.Body);
-        KitClips.Add(root, record.Body);
+        KitClips.Add(root, record.Body, record.Class);
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();
         root.AddComponent<NetMovement>();
