@@ -119,6 +119,17 @@ internal static class FishRig
         }
         var far = farBuilder.Build("LowDetail");
 
+        float size = shape.Front - shape.Back + t;
+        var lod = Bodies(root, nearMesh, far, bones, body, size);
+        lod.LocalReferencePoint = new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f + shift);
+    }
+
+    /// <summary>
+    /// The two bodies of a rig: the skinned one up close, the low-poly one beyond, sharing one material, each with its
+    /// detail switch, under a level-of-detail group of the creature's <paramref name="size"/> that hides both in full fog.
+    /// </summary>
+    public static LODGroup Bodies(GameObject root, Mesh nearMesh, Mesh far, List<Transform> bones, Transform body, float size)
+    {
         var material = new Material(Shader.Lit) { Color = Color.White, Name = "Creature" };
         var skin = new GameObject("Skin", root.Transform).AddComponent<SkinnedMeshRenderer>();
         skin.SharedMesh = nearMesh;
@@ -135,12 +146,11 @@ internal static class FishRig
         low.AddComponent<DetailRenderer>();
 
         var lod = root.AddComponent<LODGroup>();
-        float size = shape.Front - shape.Back + t;
         // The creature's detail picks the level in a game; these screen heights serve where nothing does.
         lod.SetLODs([new LOD(size * NearScreenHeightPerMetre, [skin]), new LOD(0f, [lowRenderer])]);
         lod.Size = size;
-        lod.LocalReferencePoint = new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f + shift);
         lod.CullBeyondFog = true;
+        return lod;
     }
 
     /// <summary>

@@ -18,6 +18,12 @@ public static class TemplateCheck
         (typeof(Fish), ["Idle", "Swim"]),
         (typeof(Bass), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Bluegills), ["SwimForward", "SwimRight", "SwimLeft"]),
+        (typeof(Walker), ["Idle", "Walk", "Swim"]),
+        (typeof(Leech), ["OpenMouth"]),
+        (typeof(Lobster), ["OpenMouth"]),
+        (typeof(Trilobite), ["Hide"]),
+        (typeof(MantisShrimp), ["Punch", "Walk2", "Flipping", "Idle0", "Idle1", "Idle2", "Idle3"]),
+        (typeof(Megalograptus), ["OpenMouth", "Sting"]),
     };
 
     // The turn pose and the breathing pose.
