@@ -45,7 +45,7 @@ public static class CreatureBuilder
         {
             CreatureClips.Add(root, record.Body);
             CreatureMotion.Add(root, species, record.Body);
-            KitClips.Add(root, record.Body);
+            KitClips.Add(root, record.Body, record.Class);
         }
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();
