@@ -193,7 +193,7 @@ internal static class FishRig
 
     // The rig is built at the origin, so a bone's world matrix is its place in the creature: its inverse takes the
     // modelled mesh into the bone's own space.
-    private static Matrix4x4 BindPose(Transform bone)
+    internal static Matrix4x4 BindPose(Transform bone)
     {
         Matrix4x4.Invert(bone.LocalToWorldMatrix, out var inverse);
         return inverse;
