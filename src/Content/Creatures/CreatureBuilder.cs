@@ -33,16 +33,22 @@ public static class CreatureBuilder
         AbilityBuilder.Equip(species, record.Abilities);
         Survival.SurvivalTasks.Equip(species);
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
-        // A shore walker's rig stands on a model of its own, which it lays on the ground's slope as it stands and walks.
-        var rig = species is IShoreWalker ? new GameObject(ShoreClips.ModelName, root.Transform) : root;
-        FishRig.Build(rig, record.Body, colors, root);
+        // The walkers' rig brings its own clips, motion and collider; some other plans their own clips and motion. A
+        // shore walker's rig stands on a model of its own, which it lays on the ground's slope as it stands and walks.
+        bool walker = ArthropodRig.Builds(record.Body.Plan);
+        var rig = !walker && species is IShoreWalker ? new GameObject(ShoreClips.ModelName, root.Transform) : root;
+        if (walker) ArthropodRig.Build(root, species, record, colors);
+        else RigBuilders.Build(rig, record.Body, colors, root);
         RigParts.Wire(species, rig);
         KitParts.Wire(species, rig);
         CreatureBody.Add(root, record);
         CreatureSenses.Add(root, record);
-        CreatureClips.Add(rig, record.Body);
-        CreatureMotion.Add(rig, species, record.Body);
-        KitClips.Add(rig, record.Body);
+        if (!walker && RigBuilders.SwimsAsFish(record.Body.Plan))
+        {
+            CreatureClips.Add(rig, record.Body, record.Class);
+            CreatureMotion.Add(rig, species, record.Body);
+            KitClips.Add(rig, record.Body, record.Class);
+        }
         ShoreClips.Add(rig, species, record.Body);
         CreatureLungs.Add(root, rig, species);
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.

@@ -59,9 +59,11 @@ internal static class FishRig
         new GameObject("Perception", creature.Transform);
 
         // Fin outlines in the creature's own space, as they stand in the rest pose.
-        var dorsalOutline = PlanParts.Dorsal(b, top);
+        var dorsalOutline = Fin(b, PlanParts.Dorsal(b, top));
         float t = b.TailFin, finZ = shape.FinTip + t * 0.9f;
-        var tailOutline = PlanParts.Tail(b, finZ);
+        var tailOutline = Fin(b, PlanParts.Tail(b, finZ));
+        var pectoralOutlineL = Fin(b, PlanParts.Pectoral(b, -1f));
+        var pectoralOutlineR = Fin(b, PlanParts.Pectoral(b, 1f));
 
         int Index(Transform bone) => bones.IndexOf(bone);
         var weights = SpineWeights(shape, b, Index(body), Index(head), tails);
@@ -92,6 +94,11 @@ internal static class FishRig
             var slit = Color.Lerp(colors.Back, Color.Black, 0.75f);
             foreach (var gill in PlanParts.GillSlits(shape)) nearBuilder.Add(Weighted(gill, Vector3.Zero, weights), place, slit);
         }
+        if (b.Options.Torn)
+        {
+            var bone = new Color(0.86f, 0.84f, 0.74f);
+            foreach (var rib in PlanParts.Ribs(shape)) nearBuilder.Add(Weighted(rib, Vector3.Zero, weights), place, bone);
+        }
         nearBuilder
             .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre with { X = -eyeCentre.X }, _ => eyeWeight), place, colors.Eyes)
             .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre, _ => eyeWeight), place, colors.Eyes);
@@ -99,8 +106,8 @@ internal static class FishRig
         if (hasDorsal) nearBuilder.Add(MeshBuilder.Fin(dorsalOutline), place, Index(dorsal), colors.Fins);
         int finsFrom = nearBuilder.VertexCount;
         nearBuilder
-            .Add(MeshBuilder.Fin(PlanParts.Pectoral(b, -1f)), place, Index(pectoralL), colors.Fins)
-            .Add(MeshBuilder.Fin(PlanParts.Pectoral(b, 1f)), place, Index(pectoralR), colors.Fins);
+            .Add(MeshBuilder.Fin(pectoralOutlineL), place, Index(pectoralL), colors.Fins)
+            .Add(MeshBuilder.Fin(pectoralOutlineR), place, Index(pectoralR), colors.Fins);
         int finsTo = nearBuilder.VertexCount;
         var parts = new KitParts.Rig(shape, colors, nearBuilder, place, Bone, Index, body, head);
         KitParts.Add(parts);
@@ -117,7 +124,7 @@ internal static class FishRig
         ShoreParts.AddFar(shape, colors, farBuilder, place);
         // Far away a plan still shows by its outline: the wings, and the armour's pale head shield.
         if (b.Options.Pectorals == "wings")
-            farBuilder.Add(MeshBuilder.Fin(PlanParts.Pectoral(b, -1f)), place, colors.Fins).Add(MeshBuilder.Fin(PlanParts.Pectoral(b, 1f)), place, colors.Fins);
+            farBuilder.Add(MeshBuilder.Fin(pectoralOutlineL), place, colors.Fins).Add(MeshBuilder.Fin(pectoralOutlineR), place, colors.Fins);
         if (b.Options.Plated)
         {
             var (shield, at) = PlanParts.HeadShield(shape, 6, 4);
@@ -125,6 +132,18 @@ internal static class FishRig
         }
         var far = farBuilder.Build("LowDetail");
 
+        float size = shape.Front - shape.Back + t;
+        var lod = Bodies(root, nearMesh, far, bones, body, size, creature);
+        lod.LocalReferencePoint = new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f + shift);
+    }
+
+    /// <summary>
+    /// The two bodies of a rig: the skinned one up close, the low-poly one beyond, sharing one material, each with its
+    /// detail switch, under a level-of-detail group of the creature's <paramref name="size"/> that hides both in full fog
+    /// (on <paramref name="creature"/> when the rig stands on a model of its own).
+    /// </summary>
+    public static LODGroup Bodies(GameObject root, Mesh nearMesh, Mesh far, List<Transform> bones, Transform body, float size, GameObject? creature = null)
+    {
         var material = new Material(Shader.Lit) { Color = Color.White, Name = "Creature" };
         var skin = new GameObject("Skin", root.Transform).AddComponent<SkinnedMeshRenderer>();
         skin.SharedMesh = nearMesh;
@@ -140,13 +159,12 @@ internal static class FishRig
         skin.GameObject.AddComponent<DetailRenderer>().HD = true;
         low.AddComponent<DetailRenderer>();
 
-        var lod = creature.AddComponent<LODGroup>();
-        float size = shape.Front - shape.Back + t;
+        var lod = (creature ?? root).AddComponent<LODGroup>();
         // The creature's detail picks the level in a game; these screen heights serve where nothing does.
         lod.SetLODs([new LOD(size * NearScreenHeightPerMetre, [skin]), new LOD(0f, [lowRenderer])]);
         lod.Size = size;
-        lod.LocalReferencePoint = new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f + shift);
         lod.CullBeyondFog = true;
+        return lod;
     }
 
     /// <summary>
@@ -175,12 +193,14 @@ internal static class FishRig
         mesh.AddBlendShape("Breathe", breathe);
     }
 
+    private static Vector3[] Fin(BodyPlan b, Vector3[] outline) => b.Options.Torn ? PlanParts.Torn(outline) : outline;
+
     // Screen height per metre of a creature at the distance where its detail drops at scale 1 (37 m, 60° view).
     private const float NearScreenHeightPerMetre = 1f / (2f * 37f * 0.577f);
 
     // The rig is built at the origin, so a bone's world matrix is its place in the creature: its inverse takes the
     // modelled mesh into the bone's own space.
-    private static Matrix4x4 BindPose(Transform bone)
+    internal static Matrix4x4 BindPose(Transform bone)
     {
         Matrix4x4.Invert(bone.LocalToWorldMatrix, out var inverse);
         return inverse;

@@ -15,6 +15,7 @@ public static class TemplateCheck
     {
         (typeof(Pugbos), KitClips.PugbosClips),
         (typeof(CatshireCat), KitClips.CatClips),
+        (typeof(BottomFeeder), KitClips.BottomFeederClips),
         (typeof(Fish), ["Idle", "Swim"]),
         (typeof(Penguin), ShoreClips.PenguinClips),
         (typeof(Seal), ShoreClips.PenguinClips),
@@ -23,6 +24,13 @@ public static class TemplateCheck
         (typeof(BabySeaTurtle), ShoreClips.TurtleClips),
         (typeof(Bass), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Bluegills), ["SwimForward", "SwimRight", "SwimLeft"]),
+        (typeof(Snakehead), CreatureClips.SteeringNames),
+        (typeof(Walker), ["Idle", "Walk", "Swim"]),
+        (typeof(Leech), ["OpenMouth"]),
+        (typeof(Lobster), ["OpenMouth"]),
+        (typeof(Trilobite), ["Hide"]),
+        (typeof(MantisShrimp), ["Punch", "Walk2", "Flipping", "Idle0", "Idle1", "Idle2", "Idle3"]),
+        (typeof(Megalograptus), ["OpenMouth", "Sting"]),
     };
 
     // The turn pose and the breathing pose.
@@ -47,12 +55,13 @@ public static class TemplateCheck
                 if (animation?.GetClip(clip) is null) return $"has no clip \"{clip}\"";
         }
 
-        if (RigParts.Field(type, RigParts.SideFinsField) is { } finsField)
+        foreach (var (name, what) in new[] { (RigParts.SideFinsField, "side-fin"), (RigParts.ChestFinsField, "chest-fin") })
         {
+            if (RigParts.Field(type, name) is not { } finsField) continue;
             var bones = finsField.GetValue(template) as Transform[];
-            if (bones is not { Length: > 0 }) return $"has no side-fin bones ({RigParts.SideFinsField})";
+            if (bones is not { Length: > 0 }) return $"has no {what} bones ({name})";
             for (int i = 0; i < bones.Length; i++)
-                if (!bones[i].Alive() || !bones[i].IsChildOf(template.Transform)) return $"has no side-fin bone {RigParts.SideFinsField}[{i}]";
+                if (!bones[i].Alive() || !bones[i].IsChildOf(template.Transform)) return $"has no {what} bone {name}[{i}]";
         }
 
         if (RigParts.Field(type, RigParts.RendererField) is { } field)

@@ -29,7 +29,7 @@ public sealed record ShoreGait
     /// <summary>The penguin group's downward velocity change in the air off the ground.</summary>
     public float AirGravity { get; init; } = 1f;
     /// <summary>The model's axis the walking force pushes along (with the model's yaw offset it points along the heading).</summary>
-    public Vector3 WalkAxis { get; init; } = -Vector3.UnitX;
+    public Vector3 WalkAxis { get; init; } = Vector3.UnitZ;
     public float WalkFactor { get; init; } = 1.5f;
     public float SprintWalkFactor { get; init; } = 1f;
     /// <summary>The force factor on the ground: this times the scale, plus <see cref="GroundForceAdd"/>.</summary>
@@ -39,8 +39,8 @@ public sealed record ShoreGait
     public float KeepStanding { get; init; } = 0.9f;
     /// <summary>Plays the random idle clips while standing.</summary>
     public bool RandomIdles { get; init; } = true;
-    /// <summary>The model's yaw against the creature's heading, in degrees.</summary>
-    public float YawOffset { get; init; } = 90f;
+    /// <summary>The model's yaw against the creature's heading, in degrees: 0 for the rigs here, which face forward.</summary>
+    public float YawOffset { get; init; }
     /// <summary>The model stands this far above the ground, times the scale.</summary>
     public float Raise { get; init; }
     /// <summary>The swim clip while sprinting.</summary>
@@ -52,14 +52,14 @@ public sealed record ShoreGait
     /// <summary>The clip whose time paces the turns under rigid control.</summary>
     public string GaitClip { get; init; } = "Walk-Swim";
 
-    /// <summary>The penguin: walks along the model's −right axis.</summary>
+    /// <summary>The penguin.</summary>
     public static readonly ShoreGait Penguin = new();
 
-    /// <summary>The seal: walks along the model's −forward axis, lifted a little, keeps less speed standing.</summary>
+    /// <summary>The seal: a weaker push on land, lifted a little, keeps less speed standing.</summary>
     public static readonly ShoreGait Seal = new()
     {
-        AirGravity = 0.5f, WalkAxis = -Vector3.UnitZ, WalkFactor = 0.18f, SprintWalkFactor = 0.5f, KeepStanding = 0.7f,
-        RandomIdles = false, YawOffset = 180f, Raise = 0.3f, SprintSwimClip = "Walk-SwimSprint",
+        AirGravity = 0.5f, WalkFactor = 0.18f, SprintWalkFactor = 0.5f, KeepStanding = 0.7f,
+        RandomIdles = false, Raise = 0.3f, SprintSwimClip = "Walk-SwimSprint",
     };
 
     /// <summary>The penguin's chick: a shorter ray that reaches from its own height, and it follows a friend.</summary>
@@ -73,7 +73,7 @@ public sealed record ShoreGait
     public static readonly ShoreGait SeaTurtle = new()
     {
         PenguinForm = false, Breathes = false, RayLift = 0f, RayScale = 1.7f, PushScale = 0.7f, Push = 1f,
-        DragOnGround = 4f, YawOffset = -90f, GroundWanderChance = 30f, GaitClip = "Swim",
+        DragOnGround = 4f, GroundWanderChance = 30f, GaitClip = "Swim",
     };
 
     /// <summary>The sea turtle's hatchling: a fixed force on the ground and a quicker walk.</summary>

@@ -183,11 +183,14 @@ public sealed class ShoreWalkerTests : IDisposable
     {
         var c = Spawn("SeaTurtle");
         var model = c.Transform.Find(ShoreClips.ModelName)!;
+        // Held as the player's, so no wandering or dodging turns it while the model settles.
+        c.IsMyPlayer = true;
+        c.IsContolledExternaly = true;
         Place(c, Bank() + Vector3.UnitY * 0.2f);
         host.RunSeconds(3f);
         var w = (IShoreWalker)c;
         Assert.True(w.OnGround);
-        Assert.True(Quat.Angle(model.Rotation, ShoreWalking.SlopeRotation((Fish)c, w)) < 10f, "laid on the slope");
+        Assert.True(Quat.Angle(model.Rotation, ShoreWalking.SlopeRotation((Fish)c, w)) < 10f, $"laid on the slope: {Quat.Angle(model.Rotation, ShoreWalking.SlopeRotation((Fish)c, w))} degrees off, normal {w.GroundHit.Normal}, model {Quat.ToEuler(model.Rotation)} slope {Quat.ToEuler(ShoreWalking.SlopeRotation((Fish)c, w))} body {Quat.ToEuler(c.Transform.Rotation)}");
 
         Place(c, CreatureArenaScene.Centre);
         host.RunSeconds(6f);
