@@ -84,8 +84,9 @@ internal static class ArthropodRig
     {
         float L = b.Length, H = b.Height, W = b.Width, f = b.FinSize;
         bool trilobite = species is Trilobite, mantis = species is MantisShrimp, scorpion = species is Megalograptus, lobster = species is Lobster && !trilobite;
-        // The legs end where the body's collider rests, inside the probe, so a standing walker counts as grounded.
-        float reach = probe * 0.8f;
+        // The legs end where the body's collider rests, inside the probe, so a standing walker counts as grounded; low
+        // enough that the collider stays a long capsule, which lies down rather than standing on its nose.
+        float reach = MathF.Min(probe * 0.8f, L * 0.2f);
         float shieldW = trilobite ? W * 0.62f : W * 0.5f;
         var carapace = new Vector3(shieldW, H * 0.5f, L * (trilobite ? 0.2f : 0.17f));
         var carapaceAt = new Vector3(0, 0, L * 0.14f);
