@@ -230,4 +230,31 @@ public sealed class MobileSelectionTests
         Assert.True(System.Numerics.Vector3.Distance(safe.Transform.Position, me.Transform.Position) < 0.5f);
         Assert.True(f.Host.Logged(MobileCtrLib.HelpedLog));
     }
+
+    [Fact]
+    public void AfterADeath_ChangeCreatureOpensThePanel_ChooseClosesIt_AndStartSpawnsTheNewChoice()
+    {
+        using var f = new PlayerFixture();
+        f.Listed(f.Kind<Fish>("Bream", cost: 0));
+        f.Listed(f.Kind<Fish>("Perch", cost: 0));
+        f.Play(phone: true);
+        var ctr = MobileCtrLib.Instance!;
+        var me = f.Spawn("Bream")!;
+        me.TakeDamage(me.Health * 2f + 1f, me, LivingEntity.DamageType.Normal);
+        f.Host.RunSeconds(6.5f);
+        Assert.True(ctr.ChangeFishBtn!.ActiveSelf);
+
+        ctr.OnSelectOtherFish();
+        Assert.True(ctr.SelectUI!.ActiveSelf);
+        Assert.False(ctr.BeginRunUI!.ActiveSelf);
+        Assert.Equal("Start", ctr.BeginRunUIText!.Content);
+        Click(f, "Perch");
+        Panel.GetComponentsInChildren<global::Engine.Button>().Single(b => b.Name == "Choose").Press();
+        f.Host.RunFrames(1);
+        Assert.False(ctr.SelectUI.ActiveSelf);
+        Assert.True(ctr.BeginRunUI.ActiveSelf);
+        ctr.BeginRun();
+        f.Host.RunFrames(2);
+        Assert.Equal("Perch", PlayerController.Instance?.CurrentLivingEntity?.Name);
+    }
 }
