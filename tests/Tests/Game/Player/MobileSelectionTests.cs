@@ -257,4 +257,19 @@ public sealed class MobileSelectionTests
         f.Host.RunFrames(2);
         Assert.Equal("Perch", PlayerController.Instance?.CurrentLivingEntity?.Name);
     }
+
+    [Theory]
+    [InlineData(0.3f, 3f)]
+    // A hand-edited value outside the slider's range is held to it.
+    [InlineData(40f, 10f)]
+    [InlineData(-2f, 0f)]
+    public void StoredSensitivity_SetsTheLookPadAtTheStart(float stored, float raw)
+    {
+        using var f = new PlayerFixture();
+        PlayerPrefs.SetFloat(MobileDataLib.SensitivityKey, stored);
+        var data = MobileDataLib.Instance;
+        f.Host.RunFrames(1);
+        Assert.Equal(raw, data.SensitivityRaw, 4);
+        Assert.Equal(Math.Clamp(stored, 0f, 1f), data.Slider1!.Value, 4);
+    }
 }
