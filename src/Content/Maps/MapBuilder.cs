@@ -41,6 +41,8 @@ public static class MapBuilder
         {
             UI.MobileHudBuilder.Build(touch);
             new GameObject("GoogleAd").AddComponent<GoogleAd>();
+            // Where the settings panel's unstuck button puts the player: the camera's start, in open water.
+            new GameObject("SafeNodePoint").Transform.Position = map.CameraStart;
         }
         EngineObject.Instantiate(MapTemplate(map, light));
         KeepOwnFog(map);

@@ -120,7 +120,7 @@ public partial class MobileDataLib
         var at = info?.previewRoot;
         if (!at.Alive()) return;
         var model = SelectionModel.Make(t, at!, at!.GameObject.Layer, null);
-        SelectionModel.Pose(model, Vector3.Zero, 40f, 1f / MathF.Max(t.MinSize, 0.1f));
+        SelectionModel.Pose(model, Vector3.Zero, 40f, 0.75f / MathF.Max(t.MinSize, 0.1f));
         SelectionModel.Adjust(model, t);
         if (t is Fish) SelectionModel.Play(model, "Idle", 1f);
         _preview = model;
@@ -141,7 +141,9 @@ public partial class MobileDataLib
     {
         if (!targetitem.Alive() || fishicons.Count == 0 || !fishicons.TryGetValue(targetitem!.Name, out var icon)) return;
         var image = MobileCtrLib.Instance?.PlayerIcon;
-        if (image.Alive() && icon.icon is not null) image!.Texture = icon.icon;
+        if (!image.Alive() || icon.icon is null) return;
+        image!.Texture = icon.icon;
+        image.Color = Color.White;
     }
 
     /// <summary>After a reward: the details of the target again, and the coin label.</summary>
