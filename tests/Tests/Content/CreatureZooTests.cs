@@ -42,11 +42,11 @@ public sealed class CreatureZooTests
         Assert.NotNull(Camera.Main);
     }
 
-    // The tail of a swimmer; a walker's first leg, or a leech's first segment. The rig stands on the creature, or on a
-    // model of its own for a shore walker.
+    // The tail of a swimmer; a walker's first leg, a leech's first segment, or a cephalopod's first arm. The rig stands
+    // on the creature, or on a model of its own for a shore walker.
     private static Transform Beating(LivingEntity c)
     {
         var rig = c.GetComponentInChildren<Animation>(true)?.Transform ?? c.Transform;
-        return rig.Find("Body/Tail0") ?? rig.Find("Body/leg0") ?? rig.Find("Body/Seg0")!;
+        return rig.Find("Body/Tail0") ?? rig.Find("Body/leg0") ?? rig.Find("Body/Seg0") ?? rig.Find("Body/Head/Socket0/Arm0")!;
     }
 }
