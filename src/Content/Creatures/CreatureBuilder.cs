@@ -33,19 +33,19 @@ public static class CreatureBuilder
         AbilityBuilder.Equip(species, record.Abilities);
         Survival.SurvivalTasks.Equip(species);
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
-        // The walkers' rig brings its own clips, motion and collider.
+        // The walkers' rig brings its own clips, motion and collider; some other plans their own clips and motion.
         bool walker = ArthropodRig.Builds(record.Body.Plan);
         if (walker) ArthropodRig.Build(root, species, record, colors);
-        else FishRig.Build(root, record.Body, colors);
+        else RigBuilders.Build(root, record.Body, colors);
         RigParts.Wire(species, root);
         KitParts.Wire(species, root);
         CreatureBody.Add(root, record);
         CreatureSenses.Add(root, record);
-        if (!walker)
+        if (!walker && RigBuilders.SwimsAsFish(record.Body.Plan))
         {
-            CreatureClips.Add(root, record.Body);
+            CreatureClips.Add(root, record.Body, record.Class);
             CreatureMotion.Add(root, species, record.Body);
-            KitClips.Add(root, record.Body);
+            KitClips.Add(root, record.Body, record.Class);
         }
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();

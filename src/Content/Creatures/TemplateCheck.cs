@@ -15,9 +15,11 @@ public static class TemplateCheck
     {
         (typeof(Pugbos), KitClips.PugbosClips),
         (typeof(CatshireCat), KitClips.CatClips),
+        (typeof(BottomFeeder), KitClips.BottomFeederClips),
         (typeof(Fish), ["Idle", "Swim"]),
         (typeof(Bass), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Bluegills), ["SwimForward", "SwimRight", "SwimLeft"]),
+        (typeof(Snakehead), CreatureClips.SteeringNames),
         (typeof(Walker), ["Idle", "Walk", "Swim"]),
         (typeof(Leech), ["OpenMouth"]),
         (typeof(Lobster), ["OpenMouth"]),
@@ -48,12 +50,13 @@ public static class TemplateCheck
                 if (animation?.GetClip(clip) is null) return $"has no clip \"{clip}\"";
         }
 
-        if (RigParts.Field(type, RigParts.SideFinsField) is { } finsField)
+        foreach (var (name, what) in new[] { (RigParts.SideFinsField, "side-fin"), (RigParts.ChestFinsField, "chest-fin") })
         {
+            if (RigParts.Field(type, name) is not { } finsField) continue;
             var bones = finsField.GetValue(template) as Transform[];
-            if (bones is not { Length: > 0 }) return $"has no side-fin bones ({RigParts.SideFinsField})";
+            if (bones is not { Length: > 0 }) return $"has no {what} bones ({name})";
             for (int i = 0; i < bones.Length; i++)
-                if (!bones[i].Alive() || !bones[i].IsChildOf(template.Transform)) return $"has no side-fin bone {RigParts.SideFinsField}[{i}]";
+                if (!bones[i].Alive() || !bones[i].IsChildOf(template.Transform)) return $"has no {what} bone {name}[{i}]";
         }
 
         if (RigParts.Field(type, RigParts.RendererField) is { } field)

@@ -46,6 +46,8 @@ public partial class FishSelectFilterButton
         bool locked = Lock(k, missing);
         LockedAnchor?.SetActive(locked);
         UnlockedAnchor?.SetActive(!locked);
+        // The first star of a map is earned by the kinds it locks: they must stay playable, or no Survival could begin.
+        LockedPlay?.SetActive(locked && Allows(k));
 
         Stats(k);
         Abilities(k);
@@ -192,6 +194,13 @@ public partial class FishSelectFilterButton
         SelectionModel.Pose(model, k.Transform.LocalPosition, 40f, 8f);
         DetailsAdjustment(model, k);
         SelectionModel.Adjust(model, k);
+        if (k is Dolphin dolphin)
+        {
+            // The template and the copy both show the race all dolphins share.
+            StartCoroutine(Dolphin.ChangeMyRace(dolphin.BodyMesh));
+            foreach (var skin in model.GetComponentsInChildren<SkinnedMeshRenderer>(true))
+                if (skin.SharedMesh.Alive() && skin.SharedMesh!.BlendShapeCount > Dolphin.ShortbeakedShape) StartCoroutine(Dolphin.ChangeMyRace(skin));
+        }
         if (k is Fish && !SelectionModel.IsA(k, "Squid", "MarineLizardWalkable", "Pliosaurus", "Mosasaurus", "Crab", "ColosalCrab"))
             SelectionModel.Play(model, "Idle", 1f);
     }
