@@ -29,7 +29,7 @@ public static class PropTestScene
 
     private static void BuildHands()
     {
-        Ground(new Vector3(0f, 5f, -14f), new Vector3(0f, 1.5f, 0f));
+        Ground(new Vector3(0.5f, 4f, -9.5f), new Vector3(0.5f, 1.4f, 0.5f));
         Place(PropContent.ZombieHand, new Vector3(-1.5f, 0f, 0f), 0f);
         Place(PropContent.ZombieHand, new Vector3(2.5f, 0f, 1.5f), 200f);
         Place(PropContent.HidingHouse, new Vector3(-4f, 0f, 12f), 180f);
@@ -99,12 +99,11 @@ public static class PropTestScene
     private static void BuildRagdoll()
     {
         Graphics.Set(Graphics.Setting.RAGDOLLS, 1f);
-        Ground(new Vector3(0f, 2.5f, -6f), new Vector3(0f, 2f, 0f));
+        Ground(new Vector3(0.3f, 2.6f, -3.6f), new Vector3(0f, 2.1f, 0f));
         var template = Resources.Load<LivingEntity>(CreatureBuilder.Folder + "Pike")!;
         var pike = EngineObject.Instantiate(template, new Vector3(0f, 2f, 0f), Quat.Euler(0f, 90f, 0f));
         pike.IsContolledExternaly = true;
         pike.TargetRotation = pike.Transform.Rotation;
-        pike.GameObject.AddComponent<AutoGenerateRagdoll>().Size = 0.1f;
         pike.GameObject.AddComponent<Kill>();
     }
 
