@@ -42,11 +42,14 @@ public sealed class CreatureZooTests
         Assert.NotNull(Camera.Main);
     }
 
-    // The tail of a swimmer; a walker's first leg, a leech's first segment, or a cephalopod's first arm. The rig stands
-    // on the creature, or on a model of its own for a shore walker.
+    // The tail of a swimmer; a walker's first leg, a leech's first segment, a cephalopod's first arm, a jellyfish's
+    // first tentacle or a frog's left thigh. The rig stands on the creature, or on a model of its own for a shore walker.
+    private static readonly string[] BeatingParts =
+        { "Body/Tail0", "Body/leg0", "Body/Seg0", "Body/Head/Socket0/Arm0", "Body/Tentacle0", "Body/Thigh L" };
+
     private static Transform Beating(LivingEntity c)
     {
         var rig = c.GetComponentInChildren<Animation>(true)?.Transform ?? c.Transform;
-        return rig.Find("Body/Tail0") ?? rig.Find("Body/leg0") ?? rig.Find("Body/Seg0") ?? rig.Find("Body/Head/Socket0/Arm0")!;
+        return BeatingParts.Select(rig.Find).First(t => t is not null)!;
     }
 }
