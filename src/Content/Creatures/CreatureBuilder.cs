@@ -35,10 +35,12 @@ public static class CreatureBuilder
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
         FishRig.Build(root, record.Body, colors);
         RigParts.Wire(species, root);
+        KitParts.Wire(species, root);
         CreatureBody.Add(root, record);
         CreatureSenses.Add(root, record);
         CreatureClips.Add(root, record.Body);
         CreatureMotion.Add(root, species, record.Body);
+        KitClips.Add(root, record.Body);
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();
         root.AddComponent<NetMovement>();

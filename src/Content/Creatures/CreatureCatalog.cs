@@ -17,7 +17,7 @@ public static class CreatureCatalog
     /// <summary>The ability slots a record may fill, each with an ability record's name.</summary>
     public static readonly string[] AbilitySlots = { "active", "passive", "ultimate" };
 
-    private static readonly string[] BodyFields = { "plan", "length", "height", "width", "tailSegments", "finSize", "tailFin", "snout", "dorsal", "tail", "pectorals", "gillSlits", "armour" };
+    private static readonly string[] BodyFields = { "plan", "length", "height", "width", "tailSegments", "finSize", "tailFin", "snout", "dorsal", "tail", "pectorals", "gillSlits", "armour", "barbels", "lure", "limbs" };
     private static readonly string[] ColorFields = { "back", "belly", "fins", "eyes" };
     private static readonly Palette DefaultPalette = new(new Color(0.45f, 0.5f, 0.45f), new Color(0.85f, 0.85f, 0.8f), new Color(0.5f, 0.45f, 0.35f), Color.Black);
 
@@ -129,6 +129,15 @@ public static class CreatureCatalog
                 Choice(ctx, b, "pectorals", RigOptions.PectoralShapes, options.Pectorals),
                 ctx.Member(b, "gillSlits") is { } gills ? ctx.Bool(gills, "body.gillSlits") : options.GillSlits,
                 Choice(ctx, b, "armour", RigOptions.Armours, options.Armour)),
+        };
+        body = body with
+        {
+            Options = body.Options with
+            {
+                Barbels = ctx.Member(b, "barbels") is { } barbels ? ctx.Bool(barbels, "body.barbels") : options.Barbels,
+                Lure = ctx.Member(b, "lure") is { } lure ? ctx.Bool(lure, "body.lure") : options.Lure,
+                Limbs = Choice(ctx, b, "limbs", RigOptions.LimbKinds, options.Limbs),
+            },
         };
         if (body.TailSegments is < 1 or > 8) throw ctx.Fail("body.tailSegments", $"expected 1 to 8 segments, got {body.TailSegments}");
         return body;

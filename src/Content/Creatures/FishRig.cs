@@ -83,7 +83,8 @@ internal static class FishRig
                 .Add(Weighted(jawPlate, jawPlateAt, JawWeight), place, Color.Lerp(plate, Color.White, 0.3f));
         }
         // The lower jaw tucks under the snout at rest, showing only as a mouth line until it opens.
-        else nearBuilder.Add(Weighted(MeshBuilder.Ellipsoid(new(W * 0.34f, H * 0.12f, L * 0.125f), 6, 4), jawAt, JawWeight), place, colors.Belly);
+        // (A short face keeps its jaw within the snout.)
+        else nearBuilder.Add(Weighted(MeshBuilder.Ellipsoid(new(W * 0.34f, H * 0.12f, MathF.Min(L * 0.125f, shape.Front - jawAt.Z)), 6, 4), jawAt, JawWeight), place, colors.Belly);
         if (b.Options.GillSlits)
         {
             var slit = Color.Lerp(colors.Back, Color.Black, 0.75f);
@@ -98,6 +99,7 @@ internal static class FishRig
             .Add(MeshBuilder.Fin(PlanParts.Pectoral(b, -1f)), place, Index(pectoralL), colors.Fins)
             .Add(MeshBuilder.Fin(PlanParts.Pectoral(b, 1f)), place, Index(pectoralR), colors.Fins);
         int finsTo = nearBuilder.VertexCount;
+        KitParts.Add(new KitParts.Rig(shape, colors, nearBuilder, place, Bone, Index, body, head));
         var nearMesh = nearBuilder
             .Add(MeshBuilder.Fin(tailOutline), place, Index(tailFin), colors.Fins)
             .Build("Skin");

@@ -54,8 +54,9 @@ internal sealed class FishShape
     public float Front { get; }
     public float Back { get; }
 
-    // How far the snout reaches in front of the head bone: a pointed snout runs on into a long cone.
-    private float SnoutReach => b.Length * (b.Options.Pointed ? 0.27f : 0.17f);
+    // How far the snout reaches in front of the head bone: a pointed snout runs on into a long cone, a pug's ends
+    // short in a flat face.
+    private float SnoutReach => b.Length * (b.Options.Pointed ? 0.27f : b.Options.Snout == "pug" ? 0.09f : 0.17f);
 
     /// <summary>Where the head bone sits on the spine.</summary>
     public float HeadZ => b.Length * 0.3f;

@@ -6,11 +6,21 @@ namespace Content.Creatures;
 /// </summary>
 public sealed record RigOptions(string Snout, string Dorsal, string Tail, string Pectorals, bool GillSlits, string Armour)
 {
-    public static readonly string[] Snouts = { "round", "pointed" };
+    public static readonly string[] Snouts = { "round", "pointed", "pug" };
     public static readonly string[] Dorsals = { "low", "tall" };
     public static readonly string[] Tails = { "forked", "longUpper" };
     public static readonly string[] PectoralShapes = { "paddles", "wings" };
     public static readonly string[] Armours = { "none", "plated" };
+    public static readonly string[] LimbKinds = { "none", "legs", "cat" };
+
+    /// <summary>Whiskers hanging from the mouth.</summary>
+    public bool Barbels { get; init; }
+
+    /// <summary>An angler's lure: a stalk over the head with a glowing bait.</summary>
+    public bool Lure { get; init; }
+
+    /// <summary>Limbs: none, four short legs under the belly, or a cat's long limbs in a pair on each side with its ears, whiskers and grin.</summary>
+    public string Limbs { get; init; } = "none";
 
     /// <summary>Each body plan's part shapes, by plan name.</summary>
     public static readonly IReadOnlyDictionary<string, RigOptions> Plans = new Dictionary<string, RigOptions>(StringComparer.Ordinal)
@@ -21,6 +31,10 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         ["shark"] = new("pointed", "tall", "longUpper", "wings", true, "none"),
         // Head and front third under bony plates, with a plated jaw hinged on them.
         ["placoderm"] = new("round", "low", "forked", "paddles", false, "plated"),
+        // A blunt pug face with a dark nose pad, on four stubby legs.
+        ["pugbos"] = new("pug", "low", "forked", "paddles", false, "none") { Limbs = "legs" },
+        // A flat cat face with ears, whiskers and a wide grin, on four long limbs.
+        ["cat"] = new("pug", "low", "forked", "paddles", false, "none") { Limbs = "cat" },
     };
 
     public bool Pointed => Snout == "pointed";

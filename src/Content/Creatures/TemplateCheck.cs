@@ -13,6 +13,8 @@ public static class TemplateCheck
     // The clips each class plays by name, its base classes' included.
     private static readonly (Type Class, string[] Clips)[] ClipsByClass =
     {
+        (typeof(Pugbos), KitClips.PugbosClips),
+        (typeof(CatshireCat), KitClips.CatClips),
         (typeof(Fish), ["Idle", "Swim"]),
         (typeof(Bass), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Bluegills), ["SwimForward", "SwimRight", "SwimLeft"]),
@@ -57,6 +59,6 @@ public static class TemplateCheck
             if (count < BlendShapesRead)
                 return $"has {count} blend shape{(count == 1 ? "" : "s")} on its skinned body ({RigParts.RendererField}); it needs {BlendShapesRead}: 0 the turn pose, 1 the breathing pose";
         }
-        return null;
+        return KitParts.Missing(template);
     }
 }

@@ -40,9 +40,7 @@ public partial class Fish
     /// <summary>Blends idle toward swim as the fish swims, and plays the swim faster when small or sprinting.</summary>
     public virtual void UpdateSwimAnim()
     {
-        if (IsWounded && NerfTime()) IsSwimming = false;
-        float target = IsSwimming ? 0.75f : 0f;
-        SwimSpeed += (target - SwimSpeed) * Time.DeltaTime * 5f;
+        SmoothSwimSpeed();
         if (!Animation.Alive()) Animation = GetComponentInChildren<Animation>(true);
         if (!Animation.Alive()) return;
         Animation!.Blend(IdleClip, 1f - SwimSpeed);
@@ -50,6 +48,14 @@ public partial class Fish
         Animation.Blend(SwimClip, SwimSpeed);
         if (Animation.GetState(SwimClip) is { } swim)
             swim.Speed = (SwimSpeed + 1f + (IsSprinting ? 2f : 0f)) / (Scale / 3f + 1f) * SwimAnimSpeedModifier;
+    }
+
+    /// <summary>Eases <see cref="SwimSpeed"/> toward 0.75 while swimming and 0 otherwise; a limping wounded fish stops swimming.</summary>
+    protected void SmoothSwimSpeed()
+    {
+        if (IsWounded && NerfTime()) IsSwimming = false;
+        float target = IsSwimming ? 0.75f : 0f;
+        SwimSpeed += (target - SwimSpeed) * Time.DeltaTime * 5f;
     }
 
     /// <summary>

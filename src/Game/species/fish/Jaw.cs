@@ -7,7 +7,7 @@ namespace Game;
 public class Jaw : Component
 {
     /// <summary>Local Euler angles of the fully open jaw, in degrees.</summary>
-    public Vector3 OpenRotation;
+    public Vector3 OpenRotation = new(0f, 250f, 0f);
 
     /// <summary>Local position of the fully open jaw; the jaw's own place when left at zero.</summary>
     public Vector3 OpenLocalposition;
