@@ -119,6 +119,17 @@ internal static class FishRig
         }
         var far = farBuilder.Build("LowDetail");
 
+        float size = shape.Front - shape.Back + t;
+        AddBodies(root, nearMesh, far, bones, body, size, (shape.Front + shape.Back - t) * 0.5f + shift);
+    }
+
+    /// <summary>
+    /// The rig's two bodies: the skinned one ("Skin") and its far stand-in ("LowDetail"), sharing one material, each
+    /// shown at its detail, and the level-of-detail group over them for a creature of <paramref name="size"/> whose
+    /// middle lies at <paramref name="centreZ"/>.
+    /// </summary>
+    internal static void AddBodies(GameObject root, Mesh nearMesh, Mesh far, List<Transform> bones, Transform body, float size, float centreZ)
+    {
         var material = new Material(Shader.Lit) { Color = Color.White, Name = "Creature" };
         var skin = new GameObject("Skin", root.Transform).AddComponent<SkinnedMeshRenderer>();
         skin.SharedMesh = nearMesh;
@@ -135,11 +146,10 @@ internal static class FishRig
         low.AddComponent<DetailRenderer>();
 
         var lod = root.AddComponent<LODGroup>();
-        float size = shape.Front - shape.Back + t;
         // The creature's detail picks the level in a game; these screen heights serve where nothing does.
         lod.SetLODs([new LOD(size * NearScreenHeightPerMetre, [skin]), new LOD(0f, [lowRenderer])]);
         lod.Size = size;
-        lod.LocalReferencePoint = new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f + shift);
+        lod.LocalReferencePoint = new Vector3(0, 0, centreZ);
         lod.CullBeyondFog = true;
     }
 
@@ -147,7 +157,7 @@ internal static class FishRig
     /// The two poses the swim animation blends in: 0 "Turn", the side fins folded flat to the flanks as in a fast
     /// straight run, and 1 "Breathe", the gill region behind the head swelled as the creature draws water.
     /// </summary>
-    private static void AddPoses(Mesh mesh, int surfaceEnd, int finsFrom, int finsTo, float finRoot, float gillZ, float length)
+    internal static void AddPoses(Mesh mesh, int surfaceEnd, int finsFrom, int finsTo, float finRoot, float gillZ, float length)
     {
         var v = mesh.Vertices;
         var fold = new Vector3[v.Length];
@@ -174,7 +184,7 @@ internal static class FishRig
 
     // The rig is built at the origin, so a bone's world matrix is its place in the creature: its inverse takes the
     // modelled mesh into the bone's own space.
-    private static Matrix4x4 BindPose(Transform bone)
+    internal static Matrix4x4 BindPose(Transform bone)
     {
         Matrix4x4.Invert(bone.LocalToWorldMatrix, out var inverse);
         return inverse;
@@ -201,7 +211,7 @@ internal static class FishRig
     }
 
     // A part moved to its place, each vertex weighted by where it lies along the spine.
-    private static Mesh Weighted(Mesh part, Vector3 at, Func<float, BoneWeight> weight)
+    internal static Mesh Weighted(Mesh part, Vector3 at, Func<float, BoneWeight> weight)
     {
         var v = part.Vertices;
         for (int i = 0; i < v.Length; i++) v[i] += at;
@@ -210,7 +220,7 @@ internal static class FishRig
         return part;
     }
 
-    private static BoneWeight Swap(BoneWeight w, int from, int to) => w with
+    internal static BoneWeight Swap(BoneWeight w, int from, int to) => w with
     {
         BoneIndex0 = w.BoneIndex0 == from ? to : w.BoneIndex0,
         BoneIndex1 = w.BoneIndex1 == from ? to : w.BoneIndex1,

@@ -18,6 +18,8 @@ public static class TemplateCheck
         (typeof(Fish), ["Idle", "Swim"]),
         (typeof(Bass), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Bluegills), ["SwimForward", "SwimRight", "SwimLeft"]),
+        (typeof(Swordfish), ["SwimForward", "SwimRight", "SwimLeft"]),
+        (typeof(Tuna), ["SwimForward", "SwimRight", "SwimLeft"]),
     };
 
     // The turn pose and the breathing pose.
