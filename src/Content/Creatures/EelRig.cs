@@ -54,13 +54,7 @@ internal static class EelRig
         var g = new Layout(plan.Length, plan.Height, plan.Width, plan.FinSize, plan.TailFin);
         float L = g.L, H = g.H, W = g.W;
         var bones = new List<Transform>();
-        Transform Bone(string name, Transform? parent, Vector3 at)
-        {
-            var t = new GameObject(name, parent ?? root.Transform).Transform;
-            t.LocalPosition = at;
-            bones.Add(t);
-            return t;
-        }
+        var Bone = FishRig.BoneMaker(root, bones);
 
         var body = Bone("Body", null, new(0, 0, g.Neck));
         var head = Bone("Head", body, new(0, 0, L * 0.06f));

@@ -25,13 +25,7 @@ internal static class FishRig
         // The rig is laid out from the body bone; the bone and every mesh move forward together by the shift.
         var place = Matrix4x4.CreateTranslation(0f, 0f, shift);
         var bones = new List<Transform>();
-        Transform Bone(string name, Transform? parent, Vector3 at)
-        {
-            var t = new GameObject(name, parent ?? root.Transform).Transform;
-            t.LocalPosition = at;
-            bones.Add(t);
-            return t;
-        }
+        var Bone = BoneMaker(root, bones);
 
         var body = Bone("Body", null, new(0, 0, shift));
         var head = Bone("Head", body, new(0, 0, shape.HeadZ));
@@ -122,6 +116,15 @@ internal static class FishRig
         float size = shape.Front - shape.Back + t;
         AddBodies(root, nearMesh, far, bones, body, size, (shape.Front + shape.Back - t) * 0.5f + shift);
     }
+
+    /// <summary>Makes bones: each a plain transform under its parent (the root when none), listed in order.</summary>
+    internal static Func<string, Transform?, Vector3, Transform> BoneMaker(GameObject root, List<Transform> bones) => (name, parent, at) =>
+    {
+        var t = new GameObject(name, parent ?? root.Transform).Transform;
+        t.LocalPosition = at;
+        bones.Add(t);
+        return t;
+    };
 
     /// <summary>
     /// The rig's two bodies: the skinned one ("Skin") and its far stand-in ("LowDetail"), sharing one material, each
