@@ -20,6 +20,8 @@ public static class GameContent
         Actions.ActionContent.Register();
         UI.DialogueTemplates.Register();
         UI.MobileHudBuilder.Register();
+        UI.MobileSettingsBuilder.Register();
+        UI.HomeScreenBuilder.Register();
         Survival.SurvivalTasks.Register();
         Survival.SurvivalHud.Register();
         Menu.MainMenuScene.Register();
@@ -31,6 +33,7 @@ public static class GameContent
         Scenes.RenderTestScene.Register();
         Scenes.CreatureZooScene.Register();
         Scenes.CreatureArenaScene.Register();
+        Scenes.PropTestScene.Register();
         World.WorldContent.CheckCreatureTemplates();
     }
 }

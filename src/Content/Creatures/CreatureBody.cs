@@ -4,7 +4,7 @@ namespace Content.Creatures;
 
 /// <summary>
 /// The creature's physical body: a rigid body without engine gravity (the creature code pulls things above
-/// the water down itself) and a capsule along its length.
+/// the water down itself) and a capsule along its length, unless the rig made one.
 /// </summary>
 internal static class CreatureBody
 {
@@ -16,6 +16,8 @@ internal static class CreatureBody
         body.AngularDrag = record.AngularDrag;
         body.UseGravity = false;
 
+        // A rig that shapes its own collider keeps it.
+        if (root.GetComponent<CapsuleCollider>() is not null) return;
         var b = record.Body;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Direction = 2;

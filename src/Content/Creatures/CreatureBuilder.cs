@@ -34,16 +34,22 @@ public static class CreatureBuilder
         Survival.SurvivalTasks.Equip(species);
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
         var plan = EelRig.Normalised(record.Body);
-        if (plan.Plan == EelRig.Plan) EelRig.Build(root, plan, colors);
+        // The walkers' rig brings its own clips, motion and collider.
+        bool walker = ArthropodRig.Builds(plan.Plan);
+        if (walker) ArthropodRig.Build(root, species, record, colors);
+        else if (plan.Plan == EelRig.Plan) EelRig.Build(root, plan, colors);
         else FishRig.Build(root, plan, colors);
         LureLight.Add(root, plan);
         RigParts.Wire(species, root);
         KitParts.Wire(species, root);
         CreatureBody.Add(root, record);
         CreatureSenses.Add(root, record);
-        CreatureClips.Add(root, record.Body);
-        CreatureMotion.Add(root, species, plan);
-        KitClips.Add(root, record.Body);
+        if (!walker)
+        {
+            CreatureClips.Add(root, record.Body);
+            CreatureMotion.Add(root, species, plan);
+            KitClips.Add(root, record.Body);
+        }
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();
         root.AddComponent<NetMovement>();

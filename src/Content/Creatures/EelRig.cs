@@ -104,7 +104,7 @@ internal static class EelRig
 
         var farBuilder = new MeshBuilder().Add(FishShape.Tube(g.HalfSize, g.Front, g.Back, FarRings, FarSides, colors), Matrix4x4.Identity);
         foreach (var quad in FinQuads(g, FinSteps / 4)) farBuilder.Add(MeshBuilder.Fin(quad), Matrix4x4.Identity, colors.Fins);
-        FishRig.AddBodies(root, nearMesh, farBuilder.Build("LowDetail"), bones, body, L, 0f);
+        FishRig.Bodies(root, nearMesh, farBuilder.Build("LowDetail"), bones, body, L).LocalReferencePoint = Vector3.Zero;
     }
 
     /// <summary>

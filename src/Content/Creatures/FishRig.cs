@@ -114,7 +114,8 @@ internal static class FishRig
         var far = farBuilder.Build("LowDetail");
 
         float size = shape.Front - shape.Back + t;
-        AddBodies(root, nearMesh, far, bones, body, size, (shape.Front + shape.Back - t) * 0.5f + shift);
+        var lod = Bodies(root, nearMesh, far, bones, body, size);
+        lod.LocalReferencePoint = new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f + shift);
     }
 
     /// <summary>Makes bones: each a plain transform under its parent (the root when none), listed in order.</summary>
@@ -127,11 +128,10 @@ internal static class FishRig
     };
 
     /// <summary>
-    /// The rig's two bodies: the skinned one ("Skin") and its far stand-in ("LowDetail"), sharing one material, each
-    /// shown at its detail, and the level-of-detail group over them for a creature of <paramref name="size"/> whose
-    /// middle lies at <paramref name="centreZ"/>.
+    /// The two bodies of a rig: the skinned one up close, the low-poly one beyond, sharing one material, each with its
+    /// detail switch, under a level-of-detail group of the creature's <paramref name="size"/> that hides both in full fog.
     /// </summary>
-    internal static void AddBodies(GameObject root, Mesh nearMesh, Mesh far, List<Transform> bones, Transform body, float size, float centreZ)
+    public static LODGroup Bodies(GameObject root, Mesh nearMesh, Mesh far, List<Transform> bones, Transform body, float size)
     {
         var material = new Material(Shader.Lit) { Color = Color.White, Name = "Creature" };
         var skin = new GameObject("Skin", root.Transform).AddComponent<SkinnedMeshRenderer>();
@@ -152,8 +152,8 @@ internal static class FishRig
         // The creature's detail picks the level in a game; these screen heights serve where nothing does.
         lod.SetLODs([new LOD(size * NearScreenHeightPerMetre, [skin]), new LOD(0f, [lowRenderer])]);
         lod.Size = size;
-        lod.LocalReferencePoint = new Vector3(0, 0, centreZ);
         lod.CullBeyondFog = true;
+        return lod;
     }
 
     /// <summary>

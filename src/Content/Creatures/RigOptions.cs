@@ -31,6 +31,10 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         ["shark"] = new("pointed", "tall", "longUpper", "wings", true, "none"),
         // Head and front third under bony plates, with a plated jaw hinged on them.
         ["placoderm"] = new("round", "low", "forked", "paddles", false, "plated"),
+        // The sea-floor walkers: segmented body, stepping legs, antennae; plated backs where the record asks.
+        ["arthropod"] = new("round", "low", "forked", "paddles", false, "none"),
+        // The leech's long soft body.
+        ["leech"] = new("round", "low", "forked", "paddles", false, "none"),
         // A blunt pug face with a dark nose pad, on four stubby legs.
         ["pugbos"] = new("pug", "low", "forked", "paddles", false, "none") { Limbs = "legs" },
         // A flat cat face with ears, whiskers and a wide grin, on four long limbs.

@@ -20,6 +20,12 @@ public static class TemplateCheck
         (typeof(Bluegills), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Swordfish), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Tuna), ["SwimForward", "SwimRight", "SwimLeft"]),
+        (typeof(Walker), ["Idle", "Walk", "Swim"]),
+        (typeof(Leech), ["OpenMouth"]),
+        (typeof(Lobster), ["OpenMouth"]),
+        (typeof(Trilobite), ["Hide"]),
+        (typeof(MantisShrimp), ["Punch", "Walk2", "Flipping", "Idle0", "Idle1", "Idle2", "Idle3"]),
+        (typeof(Megalograptus), ["OpenMouth", "Sting"]),
     };
 
     // The turn pose and the breathing pose.

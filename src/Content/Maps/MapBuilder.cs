@@ -36,7 +36,11 @@ public static class MapBuilder
         // The touch layer carries the per-map fog lists the camera reads as it is created with the map.
         var touch = UI.TouchControlsBuilder.Build();
         WaterDressing.FogLists(touch);
-        if (PhoneFrontEnd.On) UI.MobileHudBuilder.Build(touch);
+        if (PhoneFrontEnd.On)
+        {
+            UI.MobileHudBuilder.Build(touch);
+            new GameObject("GoogleAd").AddComponent<GoogleAd>();
+        }
         EngineObject.Instantiate(MapTemplate(map, light));
         // Under water the distance fades into the fog, so the sky behind everything is the fog colour.
         RenderSettings.Skybox = new Material(Shader.Unlit) { Name = map.Name + " sky", Color = RenderSettings.FogColor };
@@ -62,7 +66,7 @@ public static class MapBuilder
             }
             var at = t.Position;
             if (t.Ground) at.Y += GroundHeight(at);
-            var go = EngineObject.Instantiate(template, at, Quaternion.Identity);
+            var go = EngineObject.Instantiate(template, at, Quat.Euler(t.Rotation));
             if (t.Scale is { } scale) go.Transform.LocalScale = new Vector3(scale);
         }
     }

@@ -115,7 +115,7 @@ public static class MapCatalog
         {
             string field = $"things[{i++}]";
             ctx.ExpectObject(t, field);
-            ctx.OnlyKnown(t, field + ".", "template", "position", "scale", "ground");
+            ctx.OnlyKnown(t, field + ".", "template", "position", "scale", "ground", "rotation");
             string template = ctx.String(t, "template", field + ".template");
             if (known is null || !known.Contains(template))
                 throw ctx.Fail(field + ".template", $"no thing template '{template}' (known: {string.Join(", ", known?.Order() ?? Enumerable.Empty<string>())})");
@@ -127,7 +127,8 @@ public static class MapCatalog
                 scale = s;
             }
             bool ground = ctx.Member(t, "ground") is { } g && ctx.Bool(g, field + ".ground");
-            list.Add(new PlacedThing(template, ctx.Vector3(t, "position", field + ".position"), scale, ground));
+            var rotation = ctx.Vector3(t, "rotation", field + ".rotation", System.Numerics.Vector3.Zero);
+            list.Add(new PlacedThing(template, ctx.Vector3(t, "position", field + ".position"), scale, ground, rotation));
         }
         return list;
     }

@@ -48,4 +48,4 @@ public sealed record TerrainRecord(int Seed, float CellSize, float BedDepth, flo
 public sealed record SpawnRecord(string Template, Vector3 Position, float Range, Gameplay.Mode Mode);
 
 /// <summary>A thing template placed in the map; on the ground it lies at the terrain's height plus the position's y.</summary>
-public sealed record PlacedThing(string Template, Vector3 Position, float? Scale, bool Ground);
+public sealed record PlacedThing(string Template, Vector3 Position, float? Scale, bool Ground, Vector3 Rotation = default);

@@ -17,6 +17,12 @@ public static class MainMenuScene
 
     private static void Build()
     {
+        // The phone front end has its own page-based home screen in this scene.
+        if (PhoneFrontEnd.On)
+        {
+            UI.HomeScreenBuilder.Build();
+            return;
+        }
         var ui = MenuKit.Camera();
         ui.ClearFlags = CameraClearFlags.SolidColor;
         ui.ClearColor = new Color(0.01f, 0.05f, 0.08f, 1f);

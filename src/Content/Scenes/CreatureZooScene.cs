@@ -74,11 +74,15 @@ public static class CreatureZooScene
 
         for (int i = 0; i < shown.Count; i++)
         {
-            var spot = new Vector3(i % PerRow * cell, Above, i / PerRow * rowStep);
+            var spot = new Vector3(i % PerRow * cell, Height(shown[i]), i / PerRow * rowStep);
             Place(shown[i], spot);
-            Label(shown[i].GameObject.Name, spot + new Vector3(0f, -Above + 0.2f, -rowStep * 0.35f), cell);
+            Label(shown[i].GameObject.Name, spot with { Y = 0.2f } + new Vector3(0f, 0f, -rowStep * 0.35f), cell);
         }
     }
+
+    // Swimmers hover above the floor; walkers stand on it, their legs reaching down as far as their collider.
+    private static float Height(LivingEntity t)
+        => t is Walker && t.GetComponent<CapsuleCollider>() is { } c ? c.Radius * t.Transform.LocalScale.Y : Above;
 
     private static float Length(LivingEntity t) => t.GetComponent<CapsuleCollider>() is { } c ? c.Height * t.Transform.LocalScale.Z : 1f;
 

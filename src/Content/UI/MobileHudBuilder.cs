@@ -7,8 +7,8 @@ namespace Content.UI;
 /// <summary>
 /// The phone's HUD on top of the touch layer: bars for health, energy, experience and the passive gauge with the
 /// level at the upper left, the coin label with its get-coins button, the pause button, the skill icons and the
-/// cooldown over the ability button, the death countdown, and the pause, get-coins and message panels. There is no
-/// creature list to change to yet, so there is no change-creature button.
+/// cooldown over the ability button, the death countdown with its change-creature button, the settings button, the
+/// creature selection panel, and the pause, get-coins and message panels.
 /// </summary>
 public static class MobileHudBuilder
 {
@@ -25,6 +25,10 @@ public static class MobileHudBuilder
         Localization.Set("die_1", "You died");
         Localization.Set("die_2", " s until you can try again");
         Localization.Set("net_error", "No network connection.");
+        Localization.Set("Congrats_5", "Thanks for watching: 5 coins are yours!");
+        Localization.Set("Congrats_max", "Your purse is full: 1000 coins.");
+        Localization.Set("Passive_skill", "Passive skill");
+        Localization.Set("Active_skill", "Active skill");
     }
 
     public static void Build(MobileCtrLib ctr)
@@ -49,6 +53,8 @@ public static class MobileHudBuilder
         }
         Button(root, TouchButton.Role.GetCoins, "Get coins", "+", new Vector2(0.5f, 1f), new Vector2(70f, -34f), new Vector2(56f, 44f), ButtonColor);
         Button(root, TouchButton.Role.Pause, "Pause button", "II", new Vector2(1f, 1f), new Vector2(-50f, -50f), new Vector2(64f), new Color(1f, 1f, 1f, 0.35f));
+        ctr.settingBtn = Button(root, TouchButton.Role.Settings, "Settings button", "Set", new Vector2(1f, 1f), new Vector2(-260f, -50f), new Vector2(80f, 64f), new Color(1f, 1f, 1f, 0.35f));
+        ctr.PlayerIcon = Icon(root, "Creature icon", new Vector2(0f, 1f), new Vector2(BarWidth + 150f, -36f), 48f);
 
         SkillOnAbilityButton(ctr, root);
 
@@ -57,6 +63,8 @@ public static class MobileHudBuilder
             ctr.BeginRunUIText = ctr.BeginRunUI!.GetComponentInChildren<Text>(true);
             if (ctr.BeginRunUIText.Alive()) ctr.BeginRunUIText!.Content = Localization.Get("startgame");
         }
+        ctr.ChangeFishBtn = Button(root, TouchButton.Role.ChangeFish, "Change creature", "Change creature", new Vector2(0.5f, 0f), new Vector2(0f, 185f), new Vector2(260f, 60f), new Color(1f, 1f, 1f, 0.35f));
+        ctr.ChangeFishBtn.SetActive(false);
         ctr.SpawnText = Label(root, "Countdown", new Vector2(0.5f, 0.5f), new Vector2(0f, 170f), new Vector2(1000f, 60f), 40, Color.White);
         ctr.SpawnText.GameObject.SetActive(false);
 
@@ -68,6 +76,7 @@ public static class MobileHudBuilder
         ctr.ShowMsgUI = Panel(root, "Message box", "", new Vector2(620f, 220f));
         ctr.showmsgText = ctr.ShowMsgUI.GetComponentInChildren<Text>(true);
         ctr.showMsgBtn = Button(ctr.ShowMsgUI, TouchButton.Role.CloseMessage, "OK", "OK", new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(160f, 64f), ButtonColor);
+        SelectionPanelBuilder.Build(ctr);
     }
 
     // The ability's icon fills its button, and a dark radial fill over it shows the cooldown left.

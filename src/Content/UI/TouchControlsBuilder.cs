@@ -111,30 +111,10 @@ public static class TouchControlsBuilder
     }
 
     internal static GameObject Box(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color color)
-    {
-        var go = new GameObject(name, parent.Transform);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetAnchors(anchorMin, anchorMax);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        go.AddComponent<Image>().Color = color;
-        return go;
-    }
+        => UIBuild.Box(parent, name, anchorMin, anchorMax, position, size, color);
 
     internal static Text Label(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Color color)
-    {
-        var go = new GameObject(name, parent.Transform);
-        var rect = go.AddComponent<RectTransform>();
-        rect.SetAnchors(anchor, anchor);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        var text = go.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
+        => UIBuild.Label(parent, name, anchor, position, size, fontSize, color);
 
     private static RectTransform Anchor(GameObject root, string name, Vector2 anchor)
     {

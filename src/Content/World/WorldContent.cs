@@ -37,6 +37,7 @@ public static class WorldContent
         EggContent.Register();
         NestContent.Register();
         AttachmentContent.Register();
+        Props.PropContent.Register();
         var abilities = AbilityCatalog.Load(Path.Combine(contentRoot, "abilities"), contentRoot);
         AbilityBuilder.Register(abilities);
         var creatures = CreatureCatalog.Load(Path.Combine(contentRoot, "creatures"), contentRoot);
@@ -46,7 +47,7 @@ public static class WorldContent
         Creatures = creatures;
 
         var names = new HashSet<string>(creatures.Select(c => c.Name), StringComparer.Ordinal);
-        var things = new HashSet<string>(FoodContent.Paths.Concat(LivingFoodContent.Paths).Concat(NestContent.Paths), StringComparer.Ordinal);
+        var things = new HashSet<string>(FoodContent.Paths.Concat(LivingFoodContent.Paths).Concat(NestContent.Paths).Concat(Props.PropContent.Paths), StringComparer.Ordinal);
         foreach (var map in MapCatalog.Load(Path.Combine(contentRoot, "maps"), contentRoot, names, things))
             SceneManager.Register(map.Name, () => MapBuilder.BuildScene(map));
 

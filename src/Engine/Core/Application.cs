@@ -5,6 +5,8 @@ public static class Application
 {
     private static string[] arguments = Array.Empty<string>();
 
+    static Application() => Runtime.Resetting += static () => InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+
     /// <summary>The command line as the game sees it (the program's own "--" flags removed).</summary>
     public static IReadOnlyList<string> CommandLineArgs => arguments;
 
@@ -20,6 +22,9 @@ public static class Application
     public static bool IsMobilePlatform { get; set; }
 
     public static int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>How the device reaches a network; the local services stand in without one, so it reads as a local network.</summary>
+    public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 
     /// <summary>The game's version: the log's header and the main menu's label show this one.</summary>
     public static string Version { get; set; } = "0.4.2.0";

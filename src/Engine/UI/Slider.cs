@@ -22,7 +22,10 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     /// <summary>The box of the handle (its anchors are set from the value).</summary>
     public RectTransform? HandleRect;
 
-    public UIEvent<float> OnValueChanged { get; } = new();
+    [field: KeptOnRenew] public UIEvent<float> OnValueChanged { get; } = new();
+
+    // A renewed control answers only to what its next life adds.
+    internal override void OnRenew() => OnValueChanged.RemoveAllListeners();
 
     public float MinValue { get => minValue; set { minValue = Finite(value, minValue); Set(this.value, true); } }
     public float MaxValue { get => maxValue; set { maxValue = Finite(value, maxValue); Set(this.value, true); } }

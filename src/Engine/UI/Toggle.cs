@@ -7,7 +7,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>The check mark, enabled exactly while the toggle is on.</summary>
     public Graphic? Graphic;
 
-    public UIEvent<bool> OnValueChanged { get; } = new();
+    [field: KeptOnRenew] public UIEvent<bool> OnValueChanged { get; } = new();
+
+    // A renewed control answers only to what its next life adds.
+    internal override void OnRenew() => OnValueChanged.RemoveAllListeners();
 
     /// <summary>Setting a new value shows it and tells the listeners.</summary>
     public bool IsOn

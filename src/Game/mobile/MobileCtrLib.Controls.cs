@@ -22,8 +22,7 @@ public partial class MobileCtrLib
         isPause = !isPause;
         if (isPause)
         {
-            // The interstitial advert is not served yet.
-            Log.Info("Pause: no interstitial advert to show.");
+            GoogleAd.Instance?.ShowInterstitialAd("");
             Time.TimeScale = 0f;
         }
         else Time.TimeScale = 1f;
@@ -35,8 +34,16 @@ public partial class MobileCtrLib
         if (getGoldUI.Alive()) getGoldUI!.SetActive(true);
     }
 
-    /// <summary>The get-coins button: the rewarded advert that pays coins is not served yet, so it only says so.</summary>
-    public void OnGetBtn() => Log.Info("Get coins: no rewarded advert to show.");
+    /// <summary>The get-coins button: without a network it says so; otherwise the rewarded advert plays, and its reward pays the coins.</summary>
+    public void OnGetBtn()
+    {
+        if (Application.InternetReachability == NetworkReachability.NotReachable)
+        {
+            ShowMyMsg(Localization.Get("net_error"), 2);
+            return;
+        }
+        GoogleAd.Instance?.ShowRewardedAd(GoogleAd.GetData);
+    }
 
     /// <summary>The message box with <paramref name="m"/>; its OK button shows only when <paramref name="a"/> is 1.</summary>
     public void ShowMyMsg(string m, int a)
@@ -57,9 +64,38 @@ public partial class MobileCtrLib
         if (ShowMsgUI.Alive()) ShowMsgUI!.SetActive(false);
     }
 
-    /// <summary>Back to the first screen; the game runs at full speed again.</summary>
+    /// <summary>The settings button: the mobile settings panel opens.</summary>
+    public void OnShowSetting() => MobileDataLib.Instance.ShowOrHideSettingUI(true);
+
+    public const string HelpedLog = "已帮助玩家脱困";
+
+    /// <summary>Moves the player's creature to the scene's safe point, when both exist.</summary>
+    public void HelpMe()
+    {
+        var controller = PlayerController.Instance;
+        var safe = SceneObject("SafeNodePoint");
+        if (controller is null || safe is null) return;
+        controller.Transform.Position = safe.Transform.Position;
+        if (controller.CurrentLivingEntity is { } creature) creature.Position = safe.Transform.Position;
+        Log.Info(HelpedLog);
+    }
+
+    /// <summary>The first scene object of that name, or null.</summary>
+    internal static GameObject? SceneObject(string name, bool includeInactive = false)
+    {
+        foreach (var t in FindObjectsByType<Transform>(includeInactive))
+            if (t.GameObject.Name == name) return t.GameObject;
+        return null;
+    }
+
+    /// <summary>Back to the first screen with empty creature lists; the game runs at full speed again.</summary>
     public void GoMain()
     {
+        if (MobileDataLib.Existing is { } data)
+        {
+            data.fishlist = new List<LivingEntity>();
+            data.filterfishlist = new List<LivingEntity>();
+        }
         Time.TimeScale = 1f;
         SceneManager.LoadScene(Launcher.MainMenu);
     }

@@ -13,6 +13,9 @@ public partial class MobileCtrLib
     /// <summary>The creature selection panel, when the scene has one.</summary>
     public GameObject? SelectUI;
 
+    /// <summary>The selection panel's widget, whose free-play and Survival sub-panels the panel switch shows.</summary>
+    public InfoUiLib? infolib;
+
     /// <summary>
     /// The spawn button: outside Survival it refuses with "nocash" while the balance is below the chosen kind's cost
     /// (a Survival spawn is free); otherwise it spawns the chosen kind at most once per lock.
@@ -37,6 +40,8 @@ public partial class MobileCtrLib
         RunOnMainThread.RunDelayed(SpawnLockSeconds, UnLock);
         if (BeginRunUI.Alive()) BeginRunUI!.SetActive(false);
         if (ChangeFishBtn.Alive()) ChangeFishBtn!.SetActive(false);
+        // The panel would cover the game: it closes with the spawn, and its preview ends.
+        CloseSelection();
         MyFishState.SpawnAsSelectedFish();
     }
 
@@ -64,13 +69,26 @@ public partial class MobileCtrLib
             InitFish();
             return;
         }
-        if (SelectUI.Alive()) SelectUI!.SetActive(false);
+        CloseSelection();
         if (dieNum > 0 && BeginRunUI.Alive()) BeginRunUI!.SetActive(true);
     }
 
+    private void CloseSelection()
+    {
+        if (SelectUI.Alive()) SelectUI!.SetActive(false);
+        MobileDataLib.Existing?.EndPreview();
+    }
+
+    /// <summary>The panel switch: the selection panel with its free-play or its Survival part.</summary>
     private void InitFish()
     {
         if (SelectUI.Alive()) SelectUI!.SetActive(true);
+        if (!infolib.Alive()) return;
+        bool survival = CreatureRules.IsSurvival;
+        infolib!.DeathmatchSelectUI?.SetActive(!survival);
+        infolib.SurviveSelectUI?.SetActive(survival);
+        var data = MobileDataLib.Existing;
+        if (data is not null && data.targetitem.Alive()) data.RefreshDetails(data.targetitem);
     }
 
     /// <summary>The change-creature button: back to the selection panel, the spawn button reads "startgame" again.</summary>

@@ -20,7 +20,8 @@ public partial class MobileCtrLib
         if (_polledFrame == Time.FrameCount) return;
         _polledFrame = Time.FrameCount;
         CollectControls();
-        int count = Input.touchCount;
+        // A full-window advert covers the controls: the fingers are the advert's until it closes.
+        int count = MobileAds.IsShowingFullScreen ? 0 : Input.touchCount;
         for (int i = 0; i < count; i++)
         {
             var touch = Input.GetTouch(i);
@@ -33,10 +34,10 @@ public partial class MobileCtrLib
                 continue;
             }
             if (touch.phase != TouchPhase.Began) continue;
-            var hit = TopControlAt(touch.position);
+            var hit = TopControlAt(touch.position) ?? PanelAt(touch.position);
             if (hit is null) continue;
             _owners[id] = hit;
-            if (((Component)hit).GetComponent<MobileTouchBloquer>() is not null && !ActiveIgnoreTouches.Contains(id))
+            if ((hit is PanelFinger || ((Component)hit).GetComponent<MobileTouchBloquer>() is not null) && !ActiveIgnoreTouches.Contains(id))
                 ActiveIgnoreTouches.Add(id);
             hit.TouchDown(touch);
             if (ending) Release(id, hit, touch);
@@ -80,6 +81,24 @@ public partial class MobileCtrLib
         foreach (var control in _controls)
             if (control.Hit(point)) top = control;
         return top;
+    }
+
+    // A finger that lands on a screen panel (the selection list, the settings, a dialog) belongs to the panel's own
+    // controls: it never steers the creature through the look pad.
+    private static ITouchControl? PanelAt(System.Numerics.Vector2 point)
+    {
+        var hit = EventSystem.Raycast(point);
+        return hit.IsValid && hit.Element is Graphic g && g.RectTransform.Canvas is { RenderMode: RenderMode.ScreenSpaceOverlay } ? PanelFinger.Instance : null;
+    }
+
+    /// <summary>Owns a finger that landed on a panel, doing nothing with it, so the look pad leaves it alone.</summary>
+    private sealed class PanelFinger : ITouchControl
+    {
+        public static readonly PanelFinger Instance = new();
+        public bool Hit(System.Numerics.Vector2 screenPoint) => false;
+        public void TouchDown(Touch touch) { }
+        public void TouchMove(Touch touch) { }
+        public void TouchUp(Touch touch) { }
     }
 
     protected override void Update()

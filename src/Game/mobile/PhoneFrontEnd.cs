@@ -5,6 +5,8 @@ public static class PhoneFrontEnd
 {
     public static bool On;
 
+    static PhoneFrontEnd() => Engine.Runtime.Resetting += static () => On = false;
+
     /// <summary>The settings key of the front end: "phone" or "desktop".</summary>
     public const string SettingKey = "FrontEnd";
 

@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>A round on-screen button of the touch layer; what it presses is its <see cref="Kind"/>.</summary>
 public class TouchButton : Component, ITouchControl
 {
-    public enum Role { Attack, Eat, Skill, Look, Spawn, Love, Pause, GetCoins, WatchAdvert, CloseMessage, ChangeFish, ClosePanel }
+    public enum Role { Attack, Eat, Skill, Look, Spawn, Love, Pause, GetCoins, WatchAdvert, CloseMessage, ChangeFish, ClosePanel, Settings }
 
     public Role Kind;
 
@@ -48,6 +48,7 @@ public class TouchButton : Component, ITouchControl
             case Role.WatchAdvert: ctr.OnGetBtn(); break;
             case Role.CloseMessage: ctr.CloseMyMsg(); break;
             case Role.ChangeFish: ctr.OnSelectOtherFish(); break;
+            case Role.Settings: ctr.OnShowSetting(); break;
             // A panel's own close button: the panel is its parent.
             case Role.ClosePanel: Transform.Parent?.GameObject.SetActive(false); break;
         }

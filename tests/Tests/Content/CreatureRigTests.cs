@@ -55,7 +55,17 @@ public sealed class CreatureRigTests
         string root = Path.Combine(AppContext.BaseDirectory, "content");
         foreach (var record in Content.Creatures.CreatureCatalog.Load(Path.Combine(root, "creatures"), root))
         {
-            var drawn = Template(record.Name).GetComponentInChildren<SkinnedMeshRenderer>()!.SharedMesh!.Bounds;
+            var template = Template(record.Name);
+            var drawn = template.GetComponentInChildren<SkinnedMeshRenderer>()!.SharedMesh!.Bounds;
+            if (template is Walker)
+            {
+                // A walker's antennae and claws reach past its body; what it must do is stand on its legs, whose
+                // lowest point is where its collider rests on the ground, inside its ground probe.
+                float rest = template.GetComponent<CapsuleCollider>()!.Radius;
+                Assert.True(MathF.Abs(drawn.Min.Y + rest) < 0.1f * rest, $"{record.Name} reaches down to {drawn.Min.Y:F3}, its collider to {-rest:F3}");
+                Assert.True(rest < ((Walker)template).Traits.Probe, $"{record.Name} rests within its ground probe");
+                continue;
+            }
             float half = record.Body.Length * 0.5f;
             Assert.True(MathF.Abs(drawn.Max.Z - half) < 0.02f * half && MathF.Abs(drawn.Min.Z + half) < 0.02f * half,
                 $"{record.Name} of length {record.Body.Length} is drawn from {drawn.Min.Z:F3} to {drawn.Max.Z:F3}");

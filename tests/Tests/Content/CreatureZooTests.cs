@@ -21,7 +21,7 @@ public sealed class CreatureZooTests
         var start = EngineObject.FindObjectsByType<LivingEntity>().ToDictionary(c => c, c => c.Transform.Position);
 
         host.RunFrames(590);
-        var tails = start.Keys.ToDictionary(c => c, c => c.Transform.Find("Body/Tail0")!.LocalRotation);
+        var tails = start.Keys.ToDictionary(c => c, c => Beating(c).LocalRotation);
         host.RunFrames(10);
 
         Assert.False(host.Logged("", LogLevel.Error), string.Join("\n", host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
@@ -34,9 +34,15 @@ public sealed class CreatureZooTests
             Assert.True(creature.Alive() && !creature.Dead, creature.Name + " lives");
             Assert.True(Vector3.Distance(at, creature.Transform.Position) < 0.01f, $"{creature.Name} stays on its spot");
             Assert.True(creature.IsSwimming, creature.Name + " swims");
-            Assert.True(Quaternion.Dot(tails[creature], creature.Transform.Find("Body/Tail0")!.LocalRotation) < 0.99999f, creature.Name + "'s tail beats");
+            Assert.True(Quaternion.Dot(tails[creature], Beating(creature).LocalRotation) < 0.99999f, creature.Name + "'s tail beats (or its legs step)");
+            // Walkers stand on the floor, their legs down to where their collider rests.
+            if (creature is Walker) Assert.Equal(creature.GetComponent<CapsuleCollider>()!.Radius * creature.Transform.LocalScale.Y, at.Y, 3);
         }
         Assert.DoesNotContain(CreatureZooScene.Name, Launcher.MapScenes);
         Assert.NotNull(Camera.Main);
     }
+
+    // The tail of a swimmer; a walker's first leg, or a leech's first segment.
+    private static Transform Beating(LivingEntity c)
+        => c.Transform.Find("Body/Tail0") ?? c.Transform.Find("Body/leg0") ?? c.Transform.Find("Body/Seg0")!;
 }

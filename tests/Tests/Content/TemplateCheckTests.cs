@@ -58,11 +58,14 @@ public sealed class TemplateCheckTests
         using var host = new GameHost(global::Content.GameContent.Register);
         foreach (var kind in Resources.LoadAll<LivingEntity>(CreatureBuilder.Folder))
         {
+            Assert.Null(TemplateCheck.Missing(kind));
+            // The walkers step on legs instead: they carry the walking clips and no fin poses.
+            var clips = kind is Walker ? ["Idle", "Walk", "Swim", "OpenMouth"] : new[] { "Idle", "Swim", "SwimForward", "SwimRight", "SwimLeft" };
+            foreach (var clip in clips)
+                Assert.NotNull(kind.GetComponent<Animation>()!.GetClip(clip));
+            if (kind is Walker) continue;
             var skin = kind.GetComponentInChildren<SkinnedMeshRenderer>(true)!;
             Assert.Equal(["Turn", "Breathe"], skin.SharedMesh!.BlendShapes.Select(b => b.Name));
-            foreach (var clip in new[] { "Idle", "Swim", "SwimForward", "SwimRight", "SwimLeft" })
-                Assert.NotNull(kind.GetComponent<Animation>()!.GetClip(clip));
-            Assert.Null(TemplateCheck.Missing(kind));
         }
     }
 }

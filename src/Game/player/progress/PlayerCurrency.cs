@@ -116,6 +116,11 @@ public partial class PlayerCurrency : Component
         Amount += 1;
         Amount += 2;
         Amount += 2;
+        var ctr = MobileCtrLib.Instance;
+        if (ctr is null || !ctr.getGoldUI.Alive()) return;
+        ctr.getGoldUI!.SetActive(false);
+        ctr.ShowMyMsg(Localization.Get(Amount >= MaxCoins ? "Congrats_max" : "Congrats_5"), 2);
+        MobileDataLib.Existing?.reRf();
     }
 
     private static void RefreshCoinLabel()

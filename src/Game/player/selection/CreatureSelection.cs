@@ -19,9 +19,15 @@ public static class CreatureSelection
         if (!map.Alive()) return list;
         foreach (var (kind, spawns) in map!.ActiveSpawns)
             if (kind.Alive() && spawns.Count > 0 && FishSelectFilterButton.CanBeSelected(kind)) list.Add(kind);
-        if (CreatureRules.IsSurvival) list.Sort(static (a, b) => a.MinSize.CompareTo(b.MinSize));
-        else list.Sort(static (a, b) => a.Cost.CompareTo(b.Cost));
+        SortForMode(list);
         return list;
+    }
+
+    /// <summary>Puts kinds in the selection's order: by ascending cost, in Survival by ascending smallest size (not stable).</summary>
+    public static void SortForMode(List<LivingEntity> kinds)
+    {
+        if (CreatureRules.IsSurvival) kinds.Sort(static (a, b) => a.MinSize.CompareTo(b.MinSize));
+        else kinds.Sort(static (a, b) => a.Cost.CompareTo(b.Cost));
     }
 
     /// <summary>The Survival star a kind needs on this map, or null when no star gates it.</summary>

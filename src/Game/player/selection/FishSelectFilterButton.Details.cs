@@ -108,24 +108,19 @@ public partial class FishSelectFilterButton
 
     private void Stats(LivingEntity k)
     {
-        Set(BITE_SPEED, (k.AttackSpeed * 0.75f).ToString("0.0", Inv) + "/s");
-        Set(SPEED, "+" + k.MovemSpeed.ToString(Inv) + "m/s");
-        Set(MAX_SPEED, (k.MovemSpeed * 5f).ToString(Inv) + "m/s");
-        Set(DRAG, "-" + (Fish.Drag * 10f).ToString(Inv) + "%/s");
-        Set(STEERING, 1.5f.ToString(Inv));
+        var stats = KindStats.Of(k);
+        Set(BITE_SPEED, stats.Bite);
+        Set(SPEED, stats.Speed);
+        Set(MAX_SPEED, stats.MaxSpeed);
+        Set(DRAG, stats.Drag);
+        Set(STEERING, stats.Steering);
         bool fish = k is Fish;
-        if (k is Fish f) Set(TURN_SPEED, f.RotationSpeed.ToString(Inv) + "°/s");
+        if (fish) Set(TURN_SPEED, stats.TurnSpeed);
         ShowRow(DRAG, fish);
         ShowRow(TURN_SPEED, fish);
-        if (k.GetComponent<Sail>() is { } sail)
-        {
-            Set(DRAG, "-" + sail.Drag.ToString(Inv) + "%/s");
-            Set(MAX_SPEED, (sail.MaxSpeed * 2f).ToString(Inv) + "m/s");
-            Set(STEERING, sail.SteeringStrenght.ToString(Inv));
-        }
-        Set(WEIGHT, (k.MinSize * k.MinSize * k.MinSize * 5f).ToString("0.00", Inv) + "KG");
-        Set(DMG, DamageText(k.MinSize, k.DamageStat));
-        Set(HP, (ActiveThing.CalculateMaxHP(k.MinSize, k.HealthStat) * 100f).ToString("0", Inv));
+        Set(WEIGHT, stats.Weight);
+        Set(DMG, stats.Damage);
+        Set(HP, stats.Health);
         Set(SKIN, k.Skin.ToString());
         Set(JAWS, k.Mouth.ToString());
         Set(GROUP, k.MakeGroups ? "Yes" : "No");

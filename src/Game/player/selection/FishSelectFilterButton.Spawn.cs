@@ -34,16 +34,7 @@ public partial class FishSelectFilterButton
     {
         PlayClick();
         if (!Allows(kind)) return false;
-        FishSelectButton.SkinId = skin;
-        FishSelectButton.CurrentlySelectedLivingEntity = kind;
-        SpectateButton.IsSpectating = false;
-        PlaytimeMenu.Switch(true);
-        if (PlayerController.Instance is { } controller)
-        {
-            var current = controller.CurrentLivingEntity;
-            if (current.Alive() && !current!.Dead) current.TakeDamage(ReplaceDamage, current, LivingEntity.DamageType.Normal);
-            Destroy(controller);
-        }
+        ReplaceCurrent(kind, skin);
         var data = MobileDataLib.Instance;
         data.targetitem = kind;
         data.Skin = skin;
@@ -52,7 +43,20 @@ public partial class FishSelectFilterButton
         return true;
     }
 
-    private static void PlayClick()
+    /// <summary>Records the choice, resumes play and gives up the current creature, so that a spawn replaces it.</summary>
+    public static void ReplaceCurrent(LivingEntity kind, int skinId)
+    {
+        FishSelectButton.SkinId = skinId;
+        FishSelectButton.CurrentlySelectedLivingEntity = kind;
+        SpectateButton.IsSpectating = false;
+        PlaytimeMenu.Switch(true);
+        if (PlayerController.Instance is not { } controller) return;
+        var current = controller.CurrentLivingEntity;
+        if (current.Alive() && !current!.Dead) current.TakeDamage(ReplaceDamage, current, LivingEntity.DamageType.Normal);
+        Destroy(controller);
+    }
+
+    internal static void PlayClick()
     {
         if (Audiomanager.Exists) Audiomanager.Instance.PlaySoundEffect("Click_Play", 1f, false);
     }

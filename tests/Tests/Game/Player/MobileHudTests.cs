@@ -135,7 +135,7 @@ public sealed class MobileHudTests
     }
 
     [Fact]
-    public void PauseButton_StopsTimeUntilResumed_AndGetCoinsOnlyLogs()
+    public void PauseButton_StopsTimeUntilResumed_AndGetCoinsWithoutAnAdvertPaysNothing()
     {
         using var f = new PlayerFixture();
         var ctr = PlayWithHud(f);
@@ -149,8 +149,9 @@ public sealed class MobileHudTests
 
         Tap(f, "Get coins");
         Assert.True(ctr.getGoldUI!.ActiveSelf);
+        // This scene has no advert wrapper: nothing shows and nothing is paid.
         Tap(f, "Watch");
-        Assert.True(f.Host.Logged("Get coins: no rewarded advert to show."));
+        Assert.Null(AdPanel.Current);
         Assert.Equal(coins, PlayerCurrency.Amount);
         Tap(f, "Close");
         Assert.False(ctr.getGoldUI.ActiveSelf);

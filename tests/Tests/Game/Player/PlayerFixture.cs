@@ -51,6 +51,13 @@ internal sealed class PlayerFixture : IDisposable
         return kind;
     }
 
+    /// <summary>Lists a kind among the creature templates ("NPCS"), as the content lists its own.</summary>
+    public T Listed<T>(T kind) where T : LivingEntity
+    {
+        Resources.Register("NPCS/Test/" + kind.Name, kind.GameObject);
+        return kind;
+    }
+
     /// <summary>A creature kind of the game's content (a template under "NPCS/"), given a spawn marker here.</summary>
     public LivingEntity ContentKind(string name)
     {
@@ -61,8 +68,9 @@ internal sealed class PlayerFixture : IDisposable
     }
 
     /// <summary>Sets mode and difficulty, brings the map and the touch layer to life and lets the settings load.</summary>
-    public Map Play(Gameplay.Mode mode = Gameplay.Mode.Deathmatch, Gameplay.Difficult difficulty = Gameplay.Difficult.Easy)
+    public Map Play(Gameplay.Mode mode = Gameplay.Mode.Deathmatch, Gameplay.Difficult difficulty = Gameplay.Difficult.Easy, bool phone = false)
     {
+        PhoneFrontEnd.On = phone;
         Gameplay.Instance.GameMode = mode;
         Gameplay.Instance.Difficulty = difficulty;
         Host.RunUntil(() => Gameplay.Instance.IsLoaded, 10);
@@ -71,7 +79,13 @@ internal sealed class PlayerFixture : IDisposable
         camera.AddComponent<Camera>();
         Live = Map.Play();
         Live.GameObject.AddComponent<PlayerCurrency>();
-        Content.UI.TouchControlsBuilder.Build();
+        var touch = Content.UI.TouchControlsBuilder.Build();
+        // The phone's HUD, selection panel and advert wrapper come with the map, as the map builder makes them.
+        if (phone)
+        {
+            Content.UI.MobileHudBuilder.Build(touch);
+            new GameObject("GoogleAd").AddComponent<GoogleAd>();
+        }
         Host.RunFrames(1);
         return Live;
     }

@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>How the device reaches a network.</summary>
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

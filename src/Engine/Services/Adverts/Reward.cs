@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>The reward of a watched rewarded advert.</summary>
+public readonly record struct Reward(string Type, double Amount);
