@@ -22,20 +22,9 @@ public sealed partial class CreaturesDrawBenchmark
             var raw = new RawCreatures(renderer, creatures);
             Warmup.Run(WarmUpTime, raw.Frame);
 
-            double engineMs = 0, rawMs = 0;
-            var sw = new Stopwatch();
-            for (int round = 0; round < Rounds; round++)
-            {
-                sw.Restart();
-                for (int i = 0; i < Frames; i++) WindowChild.EngineFrame();
-                engineMs += sw.Elapsed.TotalMilliseconds;
-                sw.Restart();
-                for (int i = 0; i < Frames; i++) raw.Frame();
-                rawMs += sw.Elapsed.TotalMilliseconds;
-            }
+            var (engineFrame, rawFrame) = AgainstRaw(raw);
             int drawCalls = FrameStats.DrawCalls, triangles = FrameStats.Triangles;
             int seen = creatures.Count(Drawn);
-            double engineFrame = engineMs / (Frames * Rounds), rawFrame = rawMs / (Frames * Rounds);
             output.WriteLine($"creatures-draw-in-view: {seen} creatures");
             output.WriteLine($"creatures-draw-triangles: {triangles} triangles");
             output.WriteLine($"creatures-draw-calls-per-creature: {(double)drawCalls / Math.Max(seen, 1):F2} calls");
@@ -47,15 +36,33 @@ public sealed partial class CreaturesDrawBenchmark
 
             creatures.AddRange(CreaturesScene.Add(() => WindowChild.EngineFrame(), 700, 4f, 45f, first: 300));
             Warmup.Run(WarmUpTime, () => WindowChild.EngineFrame());
-            sw.Restart();
+            var sw = Stopwatch.StartNew();
             for (int i = 0; i < Frames; i++) WindowChild.EngineFrame();
             output.WriteLine($"creatures-draw-in-view-1000: {creatures.Count(Drawn)} creatures");
             output.WriteLine($"creatures-draw-fps-1000: {1000.0 * Frames / sw.Elapsed.TotalMilliseconds:F1} fps");
+            MeasureMixed(renderer, output);
         }
         finally
         {
             DesktopWindow.Close();
         }
+    }
+
+    /// <summary>Milliseconds a frame of the engine drawing the scene and of the raw baseline, in alternating rounds.</summary>
+    private static (double Engine, double Raw) AgainstRaw(RawCreatures raw)
+    {
+        double engineMs = 0, rawMs = 0;
+        var sw = new Stopwatch();
+        for (int round = 0; round < Rounds; round++)
+        {
+            sw.Restart();
+            for (int i = 0; i < Frames; i++) WindowChild.EngineFrame();
+            engineMs += sw.Elapsed.TotalMilliseconds;
+            sw.Restart();
+            for (int i = 0; i < Frames; i++) raw.Frame();
+            rawMs += sw.Elapsed.TotalMilliseconds;
+        }
+        return (engineMs / (Frames * Rounds), rawMs / (Frames * Rounds));
     }
 
     private static bool Drawn(LivingEntity creature)

@@ -40,14 +40,14 @@ internal static class CreaturesScene
     /// <summary>
     /// Adds <paramref name="count"/> creatures spread over the view from <paramref name="near"/> to
     /// <paramref name="far"/> metres, lets them start in two runs of <paramref name="frame"/> (so their detail is
-    /// set), then holds them still.
+    /// set), then holds them still. The River's kinds take turns, or those of <paramref name="roster"/> when given.
     /// </summary>
-    public static List<LivingEntity> Add(Action frame, int count, float near, float far, int first = 0)
+    public static List<LivingEntity> Add(Action frame, int count, float near, float far, int first = 0, IReadOnlyList<LivingEntity>? roster = null)
     {
         var made = new List<LivingEntity>(count);
         for (int i = first; i < first + count; i++)
         {
-            var template = Resources.Load<LivingEntity>(CreatureBuilderFolder + Kinds[i % Kinds.Length])!;
+            var template = roster is not null ? roster[i % roster.Count] : Resources.Load<LivingEntity>(CreatureBuilderFolder + Kinds[i % Kinds.Length])!;
             made.Add(NpcGenerator.SpawnFinal(template, Place(i, near, far), false, 1f));
         }
         frame();

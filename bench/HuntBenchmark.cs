@@ -7,7 +7,8 @@ namespace Bench;
 
 /// <summary>
 /// The River map with 300 and then 1,000 hunting creatures for ten simulated minutes headless: time and garbage per
-/// frame, kills and meals per simulated minute; and the bite-joint layer against bare Jitter2 hinges doing the same holds.
+/// frame, kills and meals per simulated minute; the bite-joint layer against bare Jitter2 hinges doing the same holds;
+/// and the mixed hunt, the River's kinds with the approach and lunge hunters among them, with its scaling.
 /// </summary>
 public sealed partial class HuntBenchmark : IBenchmark
 {
@@ -23,16 +24,18 @@ public sealed partial class HuntBenchmark : IBenchmark
         River(output, 300, Minutes * 60f);
         River(output, 1000, Minutes * 60f);
         BiteJoints(output);
+        MixedHunt(output);
     }
 
-    private static void River(TextWriter? output, int creatures, float seconds)
+    /// <summary>Runs <paramref name="creatures"/> creatures of the River's kinds (or of <paramref name="kindsOf"/>'s) and gives the milliseconds per frame.</summary>
+    private static double River(TextWriter? output, int creatures, float seconds, Func<Map, List<LivingEntity>>? kindsOf = null, string name = "hunt")
     {
         using var host = new GameHost(Content.GameContent.Register, seed: 7, frameTime: FrameTime);
         host.Load("River map");
         var map = Map.Instance!;
         // Exactly the creatures made here: no population loop refills the river.
         EngineObject.DestroyImmediate(map.GetComponent<NpcGenerator>());
-        var kinds = map.ActiveSpawns.Keys.ToList();
+        var kinds = kindsOf?.Invoke(map) ?? map.ActiveSpawns.Keys.ToList();
         // Around the river's own spawn points in the cells the quadtree keeps awake near the camera, so every creature hunts.
         var camera = map.StartCameraRoot!.Position;
         var places = map.NpcSpawns.Select(s => s.Transform.Position)
@@ -57,18 +60,20 @@ public sealed partial class HuntBenchmark : IBenchmark
         }
         total.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        if (output is null) return;
+        double frameMs = total.Elapsed.TotalMilliseconds / frames;
+        if (output is null) return frameMs;
         times.Sort();
         float minutes = seconds / 60f;
         int alive = LivingEntity.Fishes.Values.Sum(s => s.Count(e => e.Alive() && !e.Dead));
-        string n = $"hunt-{creatures}";
+        string n = $"{name}-{creatures}";
         output.WriteLine($"{n}-awake-at-start: {awake} creatures");
-        output.WriteLine($"{n}-frame-time: {total.Elapsed.TotalMilliseconds / frames:F3} ms");
+        output.WriteLine($"{n}-frame-time: {frameMs:F3} ms");
         output.WriteLine($"{n}-frame-time-median: {times[times.Count / 2]:F3} ms");
         output.WriteLine($"{n}-frame-time-p99: {times[(int)(times.Count * 0.99)]:F3} ms");
         output.WriteLine($"{n}-allocated: {bytes / frames} bytes/frame");
         output.WriteLine($"{n}-kills: {(LivingEntity.Kills - kills) / minutes:F1} per minute");
         output.WriteLine($"{n}-meals: {(LivingEntity.Meals - meals) / minutes:F1} per minute");
         output.WriteLine($"{n}-alive-at-end: {alive} creatures, mean level {LivingEntity.MeanLevel():F2}");
+        return frameMs;
     }
 }

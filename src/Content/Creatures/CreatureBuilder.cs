@@ -34,21 +34,20 @@ public static class CreatureBuilder
         Survival.SurvivalTasks.Equip(species);
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
         var plan = EelRig.Normalised(record.Body);
-        // The walkers' rig brings its own clips, motion and collider.
+        // The walkers' rig brings its own clips, motion and collider; some other plans their own clips and motion.
         bool walker = ArthropodRig.Builds(plan.Plan);
         if (walker) ArthropodRig.Build(root, species, record, colors);
-        else if (plan.Plan == EelRig.Plan) EelRig.Build(root, plan, colors);
-        else FishRig.Build(root, plan, colors);
+        else RigBuilders.Build(root, plan, colors);
         LureLight.Add(root, plan);
         RigParts.Wire(species, root);
         KitParts.Wire(species, root);
         CreatureBody.Add(root, record);
         CreatureSenses.Add(root, record);
-        if (!walker)
+        if (!walker && RigBuilders.SwimsAsFish(record.Body.Plan))
         {
             CreatureClips.Add(root, record.Body);
             CreatureMotion.Add(root, species, plan);
-            KitClips.Add(root, record.Body);
+            KitClips.Add(root, record.Body, record.Class);
         }
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();

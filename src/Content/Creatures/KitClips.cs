@@ -17,10 +17,19 @@ public static class KitClips
 
     private const string Dorsal = "Body/Dorsal Fin";
 
-    internal static void Add(GameObject root, BodyPlan body)
+    /// <summary>The bottom feeders' sifting: the head dips nose down and nods as it works the ground.</summary>
+    public static readonly string[] BottomFeederClips = { BottomFeeder.EatGroundClip };
+
+    internal static void Add(GameObject root, BodyPlan body, Type species)
     {
         var animation = root.GetComponent<Animation>();
         if (animation is null) return;
+        if (typeof(BottomFeeder).IsAssignableFrom(species))
+        {
+            var eat = Clip(BottomFeeder.EatGroundClip);
+            Beat(eat, "Body/Head", "localEulerAngles.x", 0.5f, 22f, 8f, 0f);
+            animation.AddClip(eat, eat.Name);
+        }
         if (body.Options.Limbs == "legs")
         {
             var legs = Clip(Pugbos.LegsClip);

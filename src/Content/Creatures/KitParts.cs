@@ -159,12 +159,35 @@ internal static class KitParts
             foreach (var name in LegNames)
                 if (root.Transform.Find("Body/" + name) is { } leg) pug.Legs.Add(leg);
         }
+        if (species is BottomFeeder feeder) feeder.FilteringParticleSystems = [Sediment(root)];
         if (species is CatshireCat cat)
         {
             cat.neck = root.Transform.Find("Body/Head");
             cat.leftLimb = root.Transform.Find("Body/" + LeftLimbs);
             cat.rightLimb = root.Transform.Find("Body/" + RightLimbs);
         }
+    }
+
+    // The cloud a bottom feeder stirs up at its mouth while it sifts: still until the sifting starts it.
+    private static ParticleSystem Sediment(GameObject root)
+    {
+        var mouth = root.Transform.Find("Body/Head/Mouth") ?? root.Transform;
+        var system = new GameObject("Sediment", mouth).AddComponent<ParticleSystem>();
+        system.PlayOnAwake = false;
+        system.Looping = true;
+        system.RateOverTime = 16f;
+        system.MaxParticles = 48;
+        system.StartLifetime = new FloatRange(1.2f, 2.2f);
+        system.StartSpeed = new FloatRange(0.15f, 0.5f);
+        system.StartSize = new FloatRange(0.1f, 0.28f);
+        system.StartColor = new Color(0.45f, 0.4f, 0.3f, 0.75f);
+        system.Shape = ParticleShape.Hemisphere;
+        system.ShapeRadius = 0.2f;
+        system.SimulationSpace = ParticleSimulationSpace.World;
+        system.ColorOverLifetimeEnabled = true;
+        system.ColorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
+        system.UseAutoRandomSeed = false;
+        return system;
     }
 
     /// <summary>What a template lacks of the bones its class reads, or null.</summary>

@@ -31,6 +31,8 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         ["shark"] = new("pointed", "tall", "longUpper", "wings", true, "none"),
         // Head and front third under bony plates, with a plated jaw hinged on them.
         ["placoderm"] = new("round", "low", "forked", "paddles", false, "plated"),
+        // A long-beaked torpedo with a tall curved dorsal, a level fluke and the race shapes of a dolphin.
+        ["dolphin"] = new("pointed", "tall", "forked", "paddles", false, "none"),
         // The sea-floor walkers: segmented body, stepping legs, antennae; plated backs where the record asks.
         ["arthropod"] = new("round", "low", "forked", "paddles", false, "none"),
         // The leech's long soft body.

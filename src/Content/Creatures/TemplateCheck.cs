@@ -15,6 +15,7 @@ public static class TemplateCheck
     {
         (typeof(Pugbos), KitClips.PugbosClips),
         (typeof(CatshireCat), KitClips.CatClips),
+        (typeof(BottomFeeder), KitClips.BottomFeederClips),
         (typeof(Fish), ["Idle", "Swim"]),
         (typeof(Bass), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Bluegills), ["SwimForward", "SwimRight", "SwimLeft"]),

@@ -20,7 +20,8 @@ public static class MaterialContent
         NightSkybox = Material("Night sky", Shader.Unlit, new Color(0.03f, 0.04f, 0.1f, 1f)),
         ZombieEyeMaterial = Material("Zombie eye", Shader.Unlit, new Color(0.7f, 0.95f, 0.3f, 1f)),
         ZombieEyeMaterialRed = Material("Zombie eye red", Shader.Unlit, new Color(0.95f, 0.15f, 0.1f, 1f)),
-        DolphinMaterial = Material("Dolphin", Shader.Lit, new Color(0.55f, 0.6f, 0.68f, 1f)),
+        // Its colour shows the race all dolphins share, the bottlenose's at first.
+        DolphinMaterial = Material("Dolphin", Shader.Lit, Dolphin.RaceColor(Dolphin.Race.Bottlenose)),
         ExtrapolateCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f),
         LoveParticle = new EffectPreset("LoveParticle")
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 
 namespace Content.Props;
 
@@ -9,12 +10,26 @@ namespace Content.Props;
 public static class PropContent
 {
     public const string ZombieHand = "Hazards/ZombieHand";
+    public const string Current = "Hazards/Current";
+    public const string KillZone = "Hazards/KillZone";
     public const string HidingHouse = "Props/CikCikDomcek";
+    public const string Kelp = "Props/Kelp";
+    public const string GiftBox = "Props/GiftBox";
+    public const string CaveEntrance = "Props/CaveEntrance";
+
+    /// <summary>The decoration template of a kind: "Props/Christmas" + the kind's name.</summary>
+    public static string Decoration(ChristmasDecoration.DecorType type) => "Props/Christmas" + type;
 
     private static readonly (string Path, Func<GameObject> Build)[] Templates =
     [
         (ZombieHand, ZombieHandModel.Build),
+        (Current, CurrentModel.Build),
+        (KillZone, BuildKillZone),
         (HidingHouse, HidingHouseModel.Build),
+        (Kelp, KelpModel.Build),
+        (GiftBox, GiftBoxModel.Build),
+        (CaveEntrance, CaveMouthModel.Build),
+        .. Enum.GetValues<ChristmasDecoration.DecorType>().Select(t => (Decoration(t), (Func<GameObject>)(() => DecorationModel.Build(t)))),
     ];
 
     public static IEnumerable<string> Paths => Templates.Select(t => t.Path);
@@ -22,5 +37,16 @@ public static class PropContent
     public static void Register()
     {
         foreach (var (path, build) in Templates) Resources.Register(path, build);
+    }
+
+    // An unseen box, 10 on a side: whatever but the player's creature swims in dies there.
+    private static GameObject BuildKillZone()
+    {
+        var go = GameObject.CreateTemplate("Kill zone");
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new System.Numerics.Vector3(10f);
+        go.AddComponent<Killzone>();
+        return go;
     }
 }

@@ -13,10 +13,18 @@ namespace Content.Scenes;
 public static class PropTestScene
 {
     public const string Hands = "Zombie hands test";
+    public const string Current = "Current test";
+    public const string Kelp = "Kelp test";
+    public const string Gift = "Gift box test";
+    public const string Ragdoll = "Ragdoll test";
 
     public static void Register()
     {
         SceneManager.Register(Hands, BuildHands);
+        SceneManager.Register(Current, BuildCurrent);
+        SceneManager.Register(Kelp, BuildKelp);
+        SceneManager.Register(Gift, BuildGift);
+        SceneManager.Register(Ragdoll, BuildRagdoll);
     }
 
     private static void BuildHands()
@@ -27,6 +35,86 @@ public static class PropTestScene
         Place(PropContent.HidingHouse, new Vector3(-4f, 0f, 12f), 180f);
         Swimmer("Pike", new Vector3(-7f, 1.6f, -1f), new Vector3(7f, 1.6f, 1f));
         Swimmer("Porch", new Vector3(6f, 2.2f, 3f), new Vector3(-6f, 1.2f, -2f));
+    }
+
+    // A current across the view with its particles, a fish drifting in it, and a cave mouth beside it.
+    private static void BuildCurrent()
+    {
+        Ground(new Vector3(0f, 9f, -16f), new Vector3(0f, 2f, 2f));
+        var flow = Place(PropContent.Current, new Vector3(0f, 2.5f, 2f), 90f);
+        flow.Transform.LocalScale = new Vector3(1f, 1f, 1f);
+        var fish = Swimmer("Trout", new Vector3(-9f, 2.5f, 2f), new Vector3(-9f, 2.5f, 2f));
+        fish.GameObject.GetComponent<Steer>()!.Enabled = false;
+        Place(PropContent.CaveEntrance, new Vector3(-6f, 0f, 10f), 0f);
+        Place(PropContent.Kelp, new Vector3(3f, 0f, 4f), 0f);
+    }
+
+    // A bed of kelp swaying, with a fish weaving through it.
+    private static void BuildKelp()
+    {
+        Ground(new Vector3(0f, 4f, -11f), new Vector3(0f, 3f, 2f));
+        for (int i = 0; i < 9; i++) Place(PropContent.Kelp, new Vector3(-4f + i % 3 * 4f + (i / 3) * 0.7f, 0f, i / 3 * 3f), i * 40f);
+        Swimmer("Porch", new Vector3(-7f, 2.5f, 2f), new Vector3(7f, 2f, 3f));
+    }
+
+    // Gift boxes on the floor with decorations about, and the player's fish swimming into the nearest.
+    private static void BuildGift()
+    {
+        Ground(new Vector3(-1f, 3.2f, -5.5f), new Vector3(0.5f, 0.9f, 2f));
+        Place(PropContent.GiftBox, new Vector3(0f, 0f, 1f), 15f);
+        Place(PropContent.GiftBox, new Vector3(4f, 0f, 4f), -30f);
+        Place(PropContent.Decoration(ChristmasDecoration.DecorType.Star), new Vector3(-3f, 3f, 2f), 0f);
+        Place(PropContent.Decoration(ChristmasDecoration.DecorType.Ball), new Vector3(-1.5f, 2.5f, 4f), 0f);
+        Place(PropContent.Decoration(ChristmasDecoration.DecorType.Bell), new Vector3(2f, 3f, 3f), 0f);
+        Place(PropContent.Decoration(ChristmasDecoration.DecorType.HeadStar), new Vector3(-4.5f, 2f, 5f), 0f);
+        var player = Swimmer("Porch", new Vector3(-5f, 0.6f, 1f), new Vector3(0f, 0.6f, 1f));
+        player.GameObject.AddComponent<PlayerController>();
+        player.GameObject.AddComponent<FixedView>();
+    }
+
+    /// <summary>Gives the player's controller a camera of its own to drive, so the view stays the scene's.</summary>
+    private sealed class FixedView : Component
+    {
+        private Camera? _spare;
+        private Vector3 _at;
+        private Quaternion _facing;
+
+        protected override void Awake()
+        {
+            _at = Camera.Main!.Transform.Position;
+            _facing = Camera.Main.Transform.Rotation;
+        }
+
+        protected override void LateUpdate()
+        {
+            if (GetComponent<PlayerController>() is not { } controller) return;
+            _spare ??= new GameObject("Spare camera").AddComponent<Camera>();
+            _spare.Enabled = false;
+            controller.Camera = _spare;
+            Camera.Main?.Transform.SetPositionAndRotation(_at, _facing);
+        }
+    }
+
+    // A pike killed in front of the camera: with the rag-doll switch on it goes limp and drifts up.
+    private static void BuildRagdoll()
+    {
+        Graphics.Set(Graphics.Setting.RAGDOLLS, 1f);
+        Ground(new Vector3(0f, 2.5f, -6f), new Vector3(0f, 2f, 0f));
+        var template = Resources.Load<LivingEntity>(CreatureBuilder.Folder + "Pike")!;
+        var pike = EngineObject.Instantiate(template, new Vector3(0f, 2f, 0f), Quat.Euler(0f, 90f, 0f));
+        pike.IsContolledExternaly = true;
+        pike.TargetRotation = pike.Transform.Rotation;
+        pike.GameObject.AddComponent<AutoGenerateRagdoll>().Size = 0.1f;
+        pike.GameObject.AddComponent<Kill>();
+    }
+
+    /// <summary>Kills its creature after a second, with no attacker.</summary>
+    private sealed class Kill : Component
+    {
+        protected override void Start() => CallAfter(1f, () =>
+        {
+            if (GetComponent<LivingEntity>() is { } e) e.TakeDamage(e.Health + 0.1f, null, LivingEntity.DamageType.Normal);
+        });
     }
 
     /// <summary>The floor, sun, fog and camera every view shares; the water stands far above.</summary>

@@ -116,6 +116,13 @@ public partial class LivingEntity
 
     /// <summary>Within reach: starts eating what fits in the mouth or a bite for the rest, and lets a charging action strike.</summary>
     public virtual void FinalEatingBehaviour(Food? food, float distance, float currentAngle, float attackangle)
+        => Strike(food, distance, currentAngle, attackangle, slowNear: true);
+
+    /// <summary>
+    /// The striking step; with <paramref name="slowNear"/> the creature stops sprinting within three of its sizes of
+    /// the target and swimming within one.
+    /// </summary>
+    protected void Strike(Food? food, float distance, float currentAngle, float attackangle, bool slowNear)
     {
         bool running = ActionRunning;
         var target = TargetToEat;
@@ -126,8 +133,11 @@ public partial class LivingEntity
         if (Rng.Range(0, 100) >= gate) return;
         if (distance < 3f * Scale)
         {
-            IsSprinting = false;
-            if (distance < Scale) IsSwimming = false;
+            if (slowNear)
+            {
+                IsSprinting = false;
+                if (distance < Scale) IsSwimming = false;
+            }
             if (distance < 2.3f * Scale && (currentAngle < 2f * attackangle || Chance(10f)))
             {
                 if (!running)

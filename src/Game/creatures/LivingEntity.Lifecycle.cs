@@ -63,6 +63,7 @@ public partial class LivingEntity
         SetupRenderSet();
         ProcessLOD(true);
         RecalculateDetail();
+        SetupRagdoll();
         OnDeath += _handleDeath ??= HandleDeath;
         ApplyAbilities();
         if (!IsMyPlayer)
@@ -106,5 +107,6 @@ public partial class LivingEntity
         CountKill();
         if (CreatureRules.Difficulty > 4) BaitNearbyPredators();
         DestroyBite();
+        BuildRagdollAtDeath();
     }
 }

@@ -115,12 +115,12 @@ public partial class PlayerController : Component
     protected override void OnDisable()
     {
         var map = Map.Instance;
-        if (!map.Alive() || !map!.GameObject.ActiveInHierarchy || !RunOnMainThread.Exists) return;
+        if (!map.Alive() || !map!.GameObject.ActiveInHierarchy) return;
         Handle<LivingEntity> life = CurrentLivingEntity;
-        RunOnMainThread.RunDelayedScaled(1f, () =>
+        map.StartCoroutine(ChristmasGift.DelayAction(1f, () =>
         {
             if (life.Get() is { Dead: false } e && map.Alive() && map.Root.Alive()) e.Transform.SetParent(map.Root.Transform);
-        });
+        }));
     }
 
     private void OnCreatureDeath()

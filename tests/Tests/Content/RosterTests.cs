@@ -9,13 +9,13 @@ public sealed class RosterTests
 {
     private static GameHost Host() => new(Content.GameContent.Register, frameTime: 0.05f);
 
-    // Each kind has a class of its own; the base decides the shared rules (caps of small prey, hunting).
+    // Each kind has a class of its own; the base decides the shared rules (caps of small prey, hunting, bottom feeding).
     public static TheoryData<string, Type, Type> Roster => new()
     {
         { "Alburnus", typeof(Alburnus), typeof(Blue) }, { "Porch", typeof(Porch), typeof(Predator) },
-        { "Pike", typeof(Pike), typeof(Predator) }, { "Carp", typeof(Carp), typeof(Fish) },
+        { "Pike", typeof(Pike), typeof(Predator) }, { "Carp", typeof(Carp), typeof(BottomFeeder) },
         { "Catfish", typeof(Catfish), typeof(Predator) }, { "Bass", typeof(Bass), typeof(Predator) },
-        { "Trout", typeof(Trout), typeof(Predator) }, { "Sturgeon", typeof(Sturgeon), typeof(Fish) },
+        { "Trout", typeof(Trout), typeof(Predator) }, { "Sturgeon", typeof(Sturgeon), typeof(BottomFeeder) },
     };
 
     [Theory]

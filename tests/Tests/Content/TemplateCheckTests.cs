@@ -59,7 +59,10 @@ public sealed class TemplateCheckTests
         foreach (var kind in Resources.LoadAll<LivingEntity>(CreatureBuilder.Folder))
         {
             Assert.Null(TemplateCheck.Missing(kind));
-            // The walkers step on legs instead: they carry the walking clips and no fin poses.
+            // The walkers step on legs instead: they carry the walking clips and no fin poses; the other plans that are
+            // not fish-shaped carry poses and clips of their own.
+            string path = kind.GetComponent<ResourceReference>()!.path;
+            if (!RigBuilders.FishShaped(global::Content.World.WorldContent.Creatures.Single(r => CreatureBuilder.Folder + r.Name == path).Body.Plan)) continue;
             var clips = kind is Walker ? ["Idle", "Walk", "Swim", "OpenMouth"] : new[] { "Idle", "Swim", "SwimForward", "SwimRight", "SwimLeft" };
             foreach (var clip in clips)
                 Assert.NotNull(kind.GetComponent<Animation>()!.GetClip(clip));

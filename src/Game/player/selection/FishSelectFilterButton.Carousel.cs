@@ -56,10 +56,14 @@ public partial class FishSelectFilterButton
         RefreshDetails();
     }
 
-    /// <summary>The skin buttons: the next or previous skin of the selected kind, the base kind between the last and the first.</summary>
+    /// <summary>
+    /// The skin buttons: the next or previous skin of the selected kind, the base kind between the last and the first;
+    /// they step the dolphins' shared race the same way.
+    /// </summary>
     public void StepSkin(int step)
     {
         SelectedSkin += step;
+        Dolphin.WorldwideRace += step;
         RefreshDetails();
     }
 }

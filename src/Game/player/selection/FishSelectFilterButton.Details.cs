@@ -192,6 +192,13 @@ public partial class FishSelectFilterButton
         SelectionModel.Pose(model, k.Transform.LocalPosition, 40f, 8f);
         DetailsAdjustment(model, k);
         SelectionModel.Adjust(model, k);
+        if (k is Dolphin dolphin)
+        {
+            // The template and the copy both show the race all dolphins share.
+            StartCoroutine(Dolphin.ChangeMyRace(dolphin.BodyMesh));
+            foreach (var skin in model.GetComponentsInChildren<SkinnedMeshRenderer>(true))
+                if (skin.SharedMesh.Alive() && skin.SharedMesh!.BlendShapeCount > Dolphin.ShortbeakedShape) StartCoroutine(Dolphin.ChangeMyRace(skin));
+        }
         if (k is Fish && !SelectionModel.IsA(k, "Squid", "MarineLizardWalkable", "Pliosaurus", "Mosasaurus", "Crab", "ColosalCrab"))
             SelectionModel.Play(model, "Idle", 1f);
     }

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>A bottom-feeding fish that grazes calmly and notices hidden things.</summary>
-public partial class Carp : Fish
+/// <summary>A bottom-feeding fish that grazes calmly, sifts the ground and gulps small prey whole.</summary>
+public partial class Carp : BottomFeeder
 {
 }

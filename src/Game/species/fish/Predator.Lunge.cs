@@ -73,19 +73,4 @@ public partial class Predator
     {
         if (!Action.Alive() || (!ActionRunning && BittenInto is null)) Cast(DamageAction, true);
     }
-
-    /// <summary>Unless one is pending, schedules the end-of-lunge check <paramref name="seconds"/> of real time from now.</summary>
-    protected void ScheduleLungeEnd(ref ScheduledCall c, float seconds)
-    {
-        if (c.IsPending) return;
-        var self = new Handle<Predator>(this);
-        c = RunOnMainThread.RunDelayed(seconds, () => self.Get()?.EndLunge());
-    }
-
-    // A lunge that missed ends the hunt; prey held in the bite is kept.
-    private void EndLunge()
-    {
-        var target = TargetToEat;
-        if (target is not null && !ReferenceEquals(target, BittenInto)) StopHunting(target);
-    }
 }

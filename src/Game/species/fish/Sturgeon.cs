@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>A large armoured bottom feeder.</summary>
-public partial class Sturgeon : Fish
+/// <summary>A large armoured bottom feeder, nose to the ground.</summary>
+public partial class Sturgeon : BottomFeeder
 {
 }

@@ -1,0 +1,29 @@
+using Engine;
+
+namespace Content.Creatures;
+
+/// <summary>The rig builder of each body plan that is not built as a swimming fish's rig.</summary>
+public static class RigBuilders
+{
+    private static readonly Dictionary<string, Action<GameObject, BodyPlan, Palette>> ByPlan = new(StringComparer.Ordinal)
+    {
+        ["dolphin"] = DolphinRig.Build,
+        [EelRig.Plan] = EelRig.Build,
+    };
+
+    // The plans whose rigs carry their own clips and move by their own means, not by the fish's tail and fin clips.
+    private static readonly HashSet<string> OwnMotion = new(StringComparer.Ordinal);
+
+    /// <summary>Whether <paramref name="plan"/>'s creature gets the fish's clips and swimming tail.</summary>
+    public static bool SwimsAsFish(string plan) => !OwnMotion.Contains(plan);
+
+    /// <summary>Whether <paramref name="plan"/> is built as a swimming fish's rig, with its swim poses and side-fin clips.</summary>
+    public static bool FishShaped(string plan) => !ByPlan.ContainsKey(plan);
+
+    /// <summary>Builds <paramref name="root"/>'s rig by its plan's builder, the fish rig for the fish-shaped plans.</summary>
+    internal static void Build(GameObject root, BodyPlan plan, Palette colors)
+    {
+        if (ByPlan.TryGetValue(plan.Plan, out var build)) build(root, plan, colors);
+        else FishRig.Build(root, plan, colors);
+    }
+}

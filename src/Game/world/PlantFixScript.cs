@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>A marker a scene may attach to a prop; it has no behaviour.</summary>
+public class PlantFixScript : Component
+{
+}
