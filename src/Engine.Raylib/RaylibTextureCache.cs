@@ -6,7 +6,7 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Engine.Raylib;
 
 /// <summary>
-/// GPU copies of in-memory textures and the images behind render textures. Pixels go up bottom row first,
+/// GPU copies of in-memory textures and the images behind render textures (shared by all caches). Pixels go up bottom row first,
 /// which is also how GL stores them, so texture coordinates keep v = 0 at the bottom everywhere.
 /// </summary>
 internal sealed unsafe class RaylibTextureCache : IDisposable
@@ -18,7 +18,8 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     }
 
     private readonly Dictionary<ETexture2D, Entry> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
+    // One framebuffer per render texture for every cache: the cameras draw into it and the canvas shows the same one.
+    private static readonly Dictionary<RenderTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<object> evict = new();
 
     /// <summary>The GPU texture that <paramref name="texture"/> samples as, or the default white texture.</summary>
@@ -46,7 +47,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         return rt;
     }
 
-    private void Release(RenderTexture target)
+    private static void Release(RenderTexture target)
     {
         if (targets.Remove(target, out var rt)) UnloadRenderTexture(rt);
     }

@@ -54,7 +54,9 @@ public static partial class SoundLibrary
             ["Unlocked"] = n => Blips(n, 49, 523f, 659f, 784f, 1047f),
             ["Locked"] = n => Blips(n, 50, 220f, 185f),
             ["BabyHelp0"] = n => Chirps(n, 51, 900f, 1400f, 3),
-            ["BabyEat"] = n => Chomp(n, 0.18f, 1800f, bites: 2, seed: 52),
+            // A baby eating plays one of two, by a random digit.
+            ["BabyEat0"] = n => Chomp(n, 0.18f, 1800f, bites: 2, seed: 52),
+            ["BabyEat1"] = n => Chomp(n, 0.16f, 2000f, bites: 2, seed: 56),
             ["CrabWalk"] = n => Loop(Clicks(n, 53, 1.2f, 8), 0.05f),
             ["LizardWalk"] = n => Clicks(n, 54, 0.5f, 2),
         };

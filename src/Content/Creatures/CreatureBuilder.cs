@@ -45,7 +45,7 @@ public static class CreatureBuilder
         CreatureSenses.Add(root, record);
         if (!walker && RigBuilders.SwimsAsFish(record.Body.Plan))
         {
-            CreatureClips.Add(root, record.Body);
+            CreatureClips.Add(root, record.Body, record.Class);
             CreatureMotion.Add(root, species, plan);
             KitClips.Add(root, record.Body, record.Class);
         }

@@ -17,7 +17,7 @@ public static class CreatureCatalog
     /// <summary>The ability slots a record may fill, each with an ability record's name.</summary>
     public static readonly string[] AbilitySlots = { "active", "passive", "ultimate" };
 
-    private static readonly string[] BodyFields = { "plan", "length", "height", "width", "tailSegments", "finSize", "tailFin", "snout", "dorsal", "tail", "pectorals", "gillSlits", "armour", "barbels", "lure", "limbs" };
+    private static readonly string[] BodyFields = { "plan", "length", "height", "width", "tailSegments", "finSize", "tailFin", "snout", "dorsal", "tail", "pectorals", "gillSlits", "armour", "barbels", "lure", "limbs", "decay" };
     private static readonly string[] ColorFields = { "back", "belly", "fins", "eyes" };
     private static readonly Palette DefaultPalette = new(new Color(0.45f, 0.5f, 0.45f), new Color(0.85f, 0.85f, 0.8f), new Color(0.5f, 0.45f, 0.35f), Color.Black);
 
@@ -137,6 +137,7 @@ public static class CreatureCatalog
                 Barbels = ctx.Member(b, "barbels") is { } barbels ? ctx.Bool(barbels, "body.barbels") : options.Barbels,
                 Lure = ctx.Member(b, "lure") is { } lure ? ctx.Bool(lure, "body.lure") : options.Lure,
                 Limbs = Choice(ctx, b, "limbs", RigOptions.LimbKinds, options.Limbs),
+                Decay = Choice(ctx, b, "decay", RigOptions.Decays, options.Decay),
             },
         };
         if (body.TailSegments is < 1 or > 8) throw ctx.Fail("body.tailSegments", $"expected 1 to 8 segments, got {body.TailSegments}");

@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 
 namespace Content.Creatures;
 
@@ -12,7 +13,10 @@ internal static class CreatureClips
 {
     public static readonly string[] Names = { "Idle", "Swim", "OpenMouth", "SwimForward", "SwimRight", "SwimLeft" };
 
-    public static void Add(GameObject root, BodyPlan body)
+    /// <summary>The steering clips of the kinds that show a turn with the head and work their chest fins to steer.</summary>
+    public static readonly string[] SteeringNames = { "TurningRight", "TurningLeft", "SteeringOn", "SteeringOff" };
+
+    public static void Add(GameObject root, BodyPlan body, Type species)
     {
         var animation = root.AddComponent<Animation>();
         animation.AddClip(FinBeat("Idle", period: 2f, degrees: 14f), "Idle");
@@ -23,7 +27,21 @@ internal static class CreatureClips
         animation.AddClip(SideFins("SwimForward", left: 6f, right: 6f), "SwimForward");
         animation.AddClip(SideFins("SwimRight", left: 8f, right: 34f), "SwimRight");
         animation.AddClip(SideFins("SwimLeft", left: 34f, right: 8f), "SwimLeft");
+        if (typeof(Snakehead).IsAssignableFrom(species)) AddSteering(animation);
         animation.PlayAutomatically = true;
+    }
+
+    // The head leans into the turn; the chest fins flare and scull while the fish steers and lie close when it holds its course.
+    private static void AddSteering(Animation animation)
+    {
+        foreach (var (name, degrees) in new[] { ("TurningRight", 10f), ("TurningLeft", -10f) })
+        {
+            var clip = new AnimationClip(name, WrapMode.Loop);
+            clip.SetCurve("Body/Head", "localEulerAngles.y", AnimationCurve.Smooth([(0f, degrees), (0.8f, degrees)]));
+            animation.AddClip(clip, name);
+        }
+        animation.AddClip(SideFins("SteeringOn", left: 26f, right: 26f), "SteeringOn");
+        animation.AddClip(SideFins("SteeringOff", left: 3f, right: 3f), "SteeringOff");
     }
 
     // Each side fin held out by its flare (degrees from the flank) and sculling a little about it.

@@ -51,9 +51,11 @@ internal static class FishRig
         new GameObject("Perception", root.Transform);
 
         // Fin outlines in the creature's own space, as they stand in the rest pose.
-        var dorsalOutline = PlanParts.Dorsal(b, top);
+        var dorsalOutline = Fin(b, PlanParts.Dorsal(b, top));
         float t = b.TailFin, finZ = shape.FinTip + t * 0.9f;
-        var tailOutline = PlanParts.Tail(b, finZ);
+        var tailOutline = Fin(b, PlanParts.Tail(b, finZ));
+        var pectoralOutlineL = Fin(b, PlanParts.Pectoral(b, -1f));
+        var pectoralOutlineR = Fin(b, PlanParts.Pectoral(b, 1f));
 
         int Index(Transform bone) => bones.IndexOf(bone);
         var weights = SpineWeights(shape, b, Index(body), Index(head), tails);
@@ -84,14 +86,19 @@ internal static class FishRig
             var slit = Color.Lerp(colors.Back, Color.Black, 0.75f);
             foreach (var gill in PlanParts.GillSlits(shape)) nearBuilder.Add(Weighted(gill, Vector3.Zero, weights), place, slit);
         }
+        if (b.Options.Torn)
+        {
+            var bone = new Color(0.86f, 0.84f, 0.74f);
+            foreach (var rib in PlanParts.Ribs(shape)) nearBuilder.Add(Weighted(rib, Vector3.Zero, weights), place, bone);
+        }
         nearBuilder
             .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre with { X = -eyeCentre.X }, _ => eyeWeight), place, colors.Eyes)
             .Add(Weighted(MeshBuilder.Ellipsoid(new(eye), 5, 3), eyeCentre, _ => eyeWeight), place, colors.Eyes)
             .Add(MeshBuilder.Fin(dorsalOutline), place, Index(dorsal), colors.Fins);
         int finsFrom = nearBuilder.VertexCount;
         nearBuilder
-            .Add(MeshBuilder.Fin(PlanParts.Pectoral(b, -1f)), place, Index(pectoralL), colors.Fins)
-            .Add(MeshBuilder.Fin(PlanParts.Pectoral(b, 1f)), place, Index(pectoralR), colors.Fins);
+            .Add(MeshBuilder.Fin(pectoralOutlineL), place, Index(pectoralL), colors.Fins)
+            .Add(MeshBuilder.Fin(pectoralOutlineR), place, Index(pectoralR), colors.Fins);
         int finsTo = nearBuilder.VertexCount;
         KitParts.Add(new KitParts.Rig(shape, colors, nearBuilder, place, Bone, Index, body, head));
         var nearMesh = nearBuilder
@@ -105,7 +112,7 @@ internal static class FishRig
             .Add(MeshBuilder.Fin(tailOutline), place, colors.Fins);
         // Far away a plan still shows by its outline: the wings, and the armour's pale head shield.
         if (b.Options.Pectorals == "wings")
-            farBuilder.Add(MeshBuilder.Fin(PlanParts.Pectoral(b, -1f)), place, colors.Fins).Add(MeshBuilder.Fin(PlanParts.Pectoral(b, 1f)), place, colors.Fins);
+            farBuilder.Add(MeshBuilder.Fin(pectoralOutlineL), place, colors.Fins).Add(MeshBuilder.Fin(pectoralOutlineR), place, colors.Fins);
         if (b.Options.Plated)
         {
             var (shield, at) = PlanParts.HeadShield(shape, 6, 4);
@@ -181,6 +188,8 @@ internal static class FishRig
         mesh.AddBlendShape("Turn", fold);
         mesh.AddBlendShape("Breathe", breathe);
     }
+
+    private static Vector3[] Fin(BodyPlan b, Vector3[] outline) => b.Options.Torn ? PlanParts.Torn(outline) : outline;
 
     // Screen height per metre of a creature at the distance where its detail drops at scale 1 (37 m, 60° view).
     private const float NearScreenHeightPerMetre = 1f / (2f * 37f * 0.577f);

@@ -5,7 +5,8 @@ namespace Content.Creatures;
 
 /// <summary>
 /// The outlines and pieces that tell the body plans apart, in the creature's own space at rest (before the rig's
-/// shift): fin outlines by the plan's part shapes, the shark's gill slits and the placoderm's bony plates.
+/// shift): fin outlines by the plan's part shapes, the shark's gill slits, the placoderm's bony plates and the torn
+/// fins and bare ribs of a rotting body.
 /// </summary>
 internal static class PlanParts
 {
@@ -34,20 +35,41 @@ internal static class PlanParts
 
     /// <summary>Five dark slits on each flank just behind the head, each a thin upright strip standing off the skin.</summary>
     public static IEnumerable<Mesh> GillSlits(FishShape shape)
+        => Strips(shape, shape.HeadZ - shape.Plan.Length * 0.03f, shape.Plan.Length * 0.022f, 5, [-1f, 1f], -0.35f, 0.45f, shape.Plan.Length * 0.005f);
+
+    /// <summary>Ribs laid bare on the right flank of a rotting body: six pale strips across its middle.</summary>
+    public static IEnumerable<Mesh> Ribs(FishShape shape)
+        => Strips(shape, shape.HeadZ - shape.Plan.Length * 0.12f, shape.Plan.Length * 0.045f, 6, [1f], -0.55f, 0.6f, shape.Plan.Length * 0.011f);
+
+    // Upright strips on the flanks from z0 backwards, outside the widest ring near them so the skin's coarser rings
+    // never cover them; their ends at fractions of the half height.
+    private static IEnumerable<Mesh> Strips(FishShape shape, float z0, float step, int count, float[] sides, float low, float high, float w)
     {
-        var b = shape.Plan;
-        for (int k = 0; k < 5; k++)
+        for (int k = 0; k < count; k++)
         {
-            float z = shape.HeadZ - b.Length * (0.03f + 0.022f * k);
+            float z = z0 - step * k;
             var half = shape.HalfSize(z);
-            float w = b.Length * 0.005f;
-            foreach (float side in new[] { -1f, 1f })
+            foreach (float side in sides)
             {
-                // Outside the widest ring near them, so the skin's coarser rings never cover them.
                 float x = side * half.X * 1.03f;
-                yield return MeshBuilder.Fin([new(x, -half.Y * 0.35f, z + w), new(x * 0.97f, half.Y * 0.45f, z + w), new(x * 0.97f, half.Y * 0.45f, z - w), new(x, -half.Y * 0.35f, z - w)]);
+                yield return MeshBuilder.Fin([new(x, low * half.Y, z + w), new(x * 0.97f, high * half.Y, z + w), new(x * 0.97f, high * half.Y, z - w), new(x, low * half.Y, z - w)]);
             }
         }
+    }
+
+    /// <summary>
+    /// A fin torn ragged: a notch cut into every stretch of its free edge, reaching most of the way back to the root
+    /// (the fin is a fan from its first point, so the notched outline still fans cleanly).
+    /// </summary>
+    public static Vector3[] Torn(Vector3[] outline)
+    {
+        var torn = new List<Vector3> { outline[0] };
+        for (int i = 1; i < outline.Length; i++)
+        {
+            torn.Add(outline[i]);
+            if (i + 1 < outline.Length) torn.Add(Vector3.Lerp(Vector3.Lerp(outline[i], outline[i + 1], 0.5f), outline[0], 0.45f + 0.1f * (i % 2)));
+        }
+        return torn.ToArray();
     }
 
     // A faceted shell with its ends fore and aft: its few sides make the flat plates, its rings the plates' rows.

@@ -2,7 +2,7 @@ namespace Content.Creatures;
 
 /// <summary>
 /// The shapes of a rig's parts that a body plan chooses and a record may choose otherwise: the snout, the first dorsal
-/// fin, the tail fin, the pectoral fins, gill slits and armour plates.
+/// fin, the tail fin, the pectoral fins, gill slits, armour plates and decay.
 /// </summary>
 public sealed record RigOptions(string Snout, string Dorsal, string Tail, string Pectorals, bool GillSlits, string Armour)
 {
@@ -11,6 +11,11 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
     public static readonly string[] Tails = { "forked", "longUpper" };
     public static readonly string[] PectoralShapes = { "paddles", "wings" };
     public static readonly string[] Armours = { "none", "plated" };
+    public static readonly string[] Decays = { "none", "torn" };
+
+    /// <summary>Whether the body is whole (<c>none</c>) or rotting (<c>torn</c>: ragged fins, ribs bare on one flank); no plan rots by itself.</summary>
+    public string Decay { get; init; } = "none";
+
     public static readonly string[] LimbKinds = { "none", "legs", "cat" };
 
     /// <summary>Whiskers hanging from the mouth.</summary>
@@ -47,4 +52,5 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
 
     public bool Pointed => Snout == "pointed";
     public bool Plated => Armour == "plated";
+    public bool Torn => Decay == "torn";
 }

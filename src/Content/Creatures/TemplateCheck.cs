@@ -21,6 +21,7 @@ public static class TemplateCheck
         (typeof(Bluegills), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Swordfish), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Tuna), ["SwimForward", "SwimRight", "SwimLeft"]),
+        (typeof(Snakehead), CreatureClips.SteeringNames),
         (typeof(Walker), ["Idle", "Walk", "Swim"]),
         (typeof(Leech), ["OpenMouth"]),
         (typeof(Lobster), ["OpenMouth"]),
@@ -51,12 +52,13 @@ public static class TemplateCheck
                 if (animation?.GetClip(clip) is null) return $"has no clip \"{clip}\"";
         }
 
-        if (RigParts.Field(type, RigParts.SideFinsField) is { } finsField)
+        foreach (var (name, what) in new[] { (RigParts.SideFinsField, "side-fin"), (RigParts.ChestFinsField, "chest-fin") })
         {
+            if (RigParts.Field(type, name) is not { } finsField) continue;
             var bones = finsField.GetValue(template) as Transform[];
-            if (bones is not { Length: > 0 }) return $"has no side-fin bones ({RigParts.SideFinsField})";
+            if (bones is not { Length: > 0 }) return $"has no {what} bones ({name})";
             for (int i = 0; i < bones.Length; i++)
-                if (!bones[i].Alive() || !bones[i].IsChildOf(template.Transform)) return $"has no side-fin bone {RigParts.SideFinsField}[{i}]";
+                if (!bones[i].Alive() || !bones[i].IsChildOf(template.Transform)) return $"has no {what} bone {name}[{i}]";
         }
 
         if (RigParts.Field(type, RigParts.RendererField) is { } field)

@@ -27,9 +27,10 @@ public static class MapBuilder
         RenderSettings.AmbientLight = Color.Lerp(Color.Black, map.FogColor, 0.8f * map.Lightness);
 
         var sun = new GameObject("Sun");
-        sun.Transform.Rotation = Quat.Euler(55f, 30f, 0f);
+        sun.Transform.Rotation = Quat.Euler(map.Sun.Angles.X, map.Sun.Angles.Y, 0f);
         var light = sun.AddComponent<Light>();
-        light.Intensity = map.Lightness;
+        light.Intensity = map.Sun.Intensity;
+        light.Color = map.Sun.Color;
 
         BuildTerrain(map);
         BuildWater(map);
@@ -40,12 +41,15 @@ public static class MapBuilder
         {
             UI.MobileHudBuilder.Build(touch);
             new GameObject("GoogleAd").AddComponent<GoogleAd>();
+            // Where the settings panel's unstuck button puts the player: the camera's start, in open water.
+            new GameObject("SafeNodePoint").Transform.Position = map.CameraStart;
         }
         EngineObject.Instantiate(MapTemplate(map, light));
-        // Under water the distance fades into the fog, so the sky behind everything is the fog colour.
-        RenderSettings.Skybox = new Material(Shader.Unlit) { Name = map.Name + " sky", Color = RenderSettings.FogColor };
+        RenderSettings.Skybox = Sky(map);
         WaterDressing.Light(map);
-        PlaceThings(map);
+        Place(map, map.Things);
+        Place(map, map.Props);
+        Place(map, map.Hazards);
         Survival.SurvivalHud.Build();
         UI.HudBuilder.Build();
         // The phone pauses with its own button.
@@ -53,10 +57,18 @@ public static class MapBuilder
         UI.NetworkOverlaysBuilder.Build();
     }
 
-    // After the map, so each thing registers in it as it wakes.
-    private static void PlaceThings(MapRecord map)
+    private static Material Sky(MapRecord map)
     {
-        foreach (var t in map.Things)
+        if (map.Sky.Kind == SkyKind.Night && MaterialManager.Asset?.NightSkybox is { } night) return night;
+        // Under water the distance fades into the fog, so the sky behind everything is the fog colour.
+        var colour = map.Sky.Kind == SkyKind.Colour ? map.Sky.Colour : RenderSettings.FogColor;
+        return new Material(Shader.Unlit) { Name = map.Name + " sky", Color = colour };
+    }
+
+    // After the map, so each thing registers in it as it wakes.
+    private static void Place(MapRecord map, List<PlacedObject> placed)
+    {
+        foreach (var t in placed)
         {
             var template = Resources.Load<GameObject>(t.Template);
             if (template is null)
@@ -129,8 +141,8 @@ public static class MapBuilder
 
     private static void BuildTerrain(MapRecord map)
     {
-        var heights = RiverBed.Heights(map);
-        var mesh = MeshBuilder.Terrain(heights, map.Terrain.CellSize, RiverBed.Colouring(map));
+        var heights = TerrainShape.Heights(map);
+        var mesh = MeshBuilder.Terrain(heights, map.Terrain.CellSize, TerrainShape.Colouring(map));
         mesh.Name = map.Name + " terrain";
         var go = new GameObject("Terrain") { Layer = TerrainLayer };
         go.Transform.Position = new Vector3(map.Position.X, 0f, map.Position.Y);
@@ -138,6 +150,7 @@ public static class MapBuilder
         go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = "Terrain" };
         TerrainCollider.Add(go, mesh);
         WaterDressing.GroundPuffs(go, map, heights);
+        TerrainShape.All[map.Terrain.Generator].Dress(go, map, heights);
     }
 
     private static void BuildWater(MapRecord map)

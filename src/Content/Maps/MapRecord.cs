@@ -32,20 +32,53 @@ public sealed class MapRecord
     public Vector3? CameraLookAt { get; init; }
     public float WaterHeight { get; init; }
     public required TerrainRecord Terrain { get; init; }
+
+    /// <summary>The sun: its direction (pitch, yaw in degrees), strength and colour.</summary>
+    public SunRecord Sun { get; init; } = new(new Vector2(55f, 30f), 1f, Color.White);
+
+    /// <summary>What shows behind everything: the fog colour, the night sky or a colour of its own.</summary>
+    public SkyRecord Sky { get; init; } = SkyRecord.Fog;
+
+    /// <summary>Spawn markers by template; each is kept in its own mode or, with <c>ALL</c>, in every mode.</summary>
     public List<SpawnRecord> Spawns { get; init; } = new();
 
     /// <summary>Food sources, nests and other things placed in the map.</summary>
-    public List<PlacedThing> Things { get; init; } = new();
+    public List<PlacedObject> Things { get; init; } = new();
 
     /// <summary>The food keepers: food loop, spawners, fruit, floating rings and migrations.</summary>
     public MapFood Food { get; init; } = MapFood.None;
+
+    /// <summary>Scenery objects with behaviour of their own (a hiding house, ...), by resource path.</summary>
+    public List<PlacedObject> Props { get; init; } = new();
+
+    /// <summary>Objects that act on what swims into them (zombie hands, currents, ...), by resource path.</summary>
+    public List<PlacedObject> Hazards { get; init; } = new();
 }
 
-/// <summary>A generated river bed: a meandering channel between two banks, roughened by noise.</summary>
-public sealed record TerrainRecord(int Seed, float CellSize, float BedDepth, float BankHeight, float ChannelWidth, float Meander, float Roughness, Color Sand, Color Mud, Color Grass);
+/// <summary>
+/// The generated ground: the generator's name (<see cref="TerrainShape.All"/>), the fields every generator reads, and
+/// the generator's own parameters (<see cref="Shape"/>, each present with the record's value or the generator's default).
+/// </summary>
+public sealed record TerrainRecord(string Generator, int Seed, float CellSize, float BedDepth, float BankHeight, float Roughness, Color Sand, Color Mud, Color Grass, IReadOnlyDictionary<string, float> Shape)
+{
+    /// <summary>One of the generator's own parameters.</summary>
+    public float this[string parameter] => Shape[parameter];
+}
+
+/// <summary>The map's directional light.</summary>
+public sealed record SunRecord(Vector2 Angles, float Intensity, Color Color);
+
+/// <summary>The sky: <see cref="Kind"/> Fog (the fog colour), Night (the night sky material) or Colour (<see cref="Colour"/>).</summary>
+public sealed record SkyRecord(SkyKind Kind, Color Colour)
+{
+    public static readonly SkyRecord Fog = new(SkyKind.Fog, default);
+    public static readonly SkyRecord Night = new(SkyKind.Night, default);
+}
+
+public enum SkyKind { Fog, Night, Colour }
+
+/// <summary>A template placed in the map with a rotation (Euler degrees); on the ground it stands at the terrain's height plus the position's y.</summary>
+public sealed record PlacedObject(string Template, Vector3 Position, Vector3 Rotation, float? Scale, bool Ground);
 
 /// <summary>A spawn marker of one creature template.</summary>
 public sealed record SpawnRecord(string Template, Vector3 Position, float Range, Gameplay.Mode Mode);
-
-/// <summary>A thing template placed in the map; on the ground it lies at the terrain's height plus the position's y.</summary>
-public sealed record PlacedThing(string Template, Vector3 Position, float? Scale, bool Ground, Vector3 Rotation = default);

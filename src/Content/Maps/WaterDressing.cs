@@ -152,7 +152,7 @@ public static class WaterDressing
     public static void GroundPuffs(GameObject ground, MapRecord map, float[,] heights)
     {
         var size = new Vector3((heights.GetLength(0) - 1) * map.Terrain.CellSize, map.Terrain.BedDepth, (heights.GetLength(1) - 1) * map.Terrain.CellSize);
-        ground.AddComponent<Terrain>().terrainData = new TerrainData(size, RiverBed.Layers(map, heights));
+        ground.AddComponent<Terrain>().terrainData = new TerrainData(size, TerrainShape.Layers(map, heights));
         var puffs = ground.AddComponent<TerrainUtilities>();
         puffs.puffs = [Puff("Sand puff", map.Terrain.Sand), Puff("Mud puff", map.Terrain.Mud), Puff("Grass puff", map.Terrain.Grass)];
     }

@@ -20,6 +20,7 @@ internal sealed class SelectionScreenBuilder
     private SpriteRenderer currency = null!;
     private TextMesh price = null!, locked = null!;
     private GameObject lockedAnchor = null!, unlockedAnchor = null!, next = null!, previous = null!;
+    private MenuButton lockedPlay = null!;
     private Questionmark passive = null!, active = null!, ultimate = null!, damage = null!, defence = null!;
 
     private static readonly string[] Rows =
@@ -85,6 +86,9 @@ internal sealed class SelectionScreenBuilder
         b.unlockedAnchor = MenuKit.Node("Unlocked anchor", d, new Vector3(0f, -8.3f, 0f));
         b.Play = MenuKit.Button(b.unlockedAnchor.Transform, "Play", "PLAY", Vector3.Zero, MenuButton.Position.Middle, null, 1.2f);
         b.Play.GetComponent<TextMesh>()!.Color = MenuKit.Accent;
+        // Under the locked text: a kind that only its Survival star locks is still played.
+        b.lockedPlay = MenuKit.Button(b.lockedAnchor.Transform, "Play", "PLAY", new Vector3(0f, -1.1f, 0f), MenuButton.Position.Middle, null, 1.2f);
+        b.lockedPlay.GetComponent<TextMesh>()!.Color = MenuKit.Accent;
         hitButton.DownButton = b.Play;
         hitButton.NextButton = b.Play;
         foreach (var text in details.GetComponentsInChildren<TextMesh>(true)) text.SortingOrder = 6;
@@ -136,8 +140,10 @@ internal sealed class SelectionScreenBuilder
         f.Defence = defence;
         f.LockedAnchor = lockedAnchor;
         f.UnlockedAnchor = unlockedAnchor;
+        f.LockedPlay = lockedPlay.GameObject;
         f.NextSkin = next;
         f.PreviousSkin = previous;
         Play.Item.Click.AddListener(_ => f.SPAWN());
+        lockedPlay.Item.Click.AddListener(_ => f.SPAWN());
     }
 }

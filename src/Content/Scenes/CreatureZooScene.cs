@@ -9,12 +9,16 @@ namespace Content.Scenes;
 /// <summary>
 /// A development view of every creature template, skins included: each held in place on a flat lit floor in
 /// labelled rows, facing right and swimming on the spot, seen by a fixed camera. Reached only by its scene name.
+/// The rows grow wider with the number of kinds, so the whole grid keeps filling a wide view, and each creature is
+/// brought within its cell (no shorter than a third of it, no longer than nine tenths), so the smallest prey and the
+/// largest shark both read at a glance.
 /// </summary>
 public static class CreatureZooScene
 {
     public const string Name = "Creature zoo";
-    private const int PerRow = 5;
+    private const int MinPerRow = 5;
     private const float Above = 0.7f;
+    private const float Shortest = 0.33f, Longest = 0.9f;
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -34,13 +38,16 @@ public static class CreatureZooScene
     private static void Build()
     {
         var shown = Templates();
-        float cell = 0f;
-        foreach (var t in shown) cell = MathF.Max(cell, Length(t));
-        cell = MathF.Max(cell * 1.25f, 1.5f);
-        int rows = (shown.Count + PerRow - 1) / PerRow;
+        // Cells fit the longer kinds; the few longest are shown shrunk into theirs rather than spreading every cell.
+        var lengths = shown.Select(Length).Order().ToList();
+        float typical = lengths.Count > 0 ? lengths[(int)(0.75f * (lengths.Count - 1))] : 1f;
+        float cell = MathF.Max(typical * 1.25f, 1.5f);
+        // About twice as many columns as rows: with the camera's tilt that fills a 16:9 view.
+        int perRow = Math.Max(MinPerRow, (int)MathF.Ceiling(MathF.Sqrt(shown.Count * 1.8f)));
+        int rows = (shown.Count + perRow - 1) / perRow;
         // Rows lie farther apart than columns, so each row's labels show between it and the row in front.
         float rowStep = cell * 1.4f;
-        float width = (PerRow - 1) * cell, depth = (rows - 1) * rowStep;
+        float width = (perRow - 1) * cell, depth = (rows - 1) * rowStep;
 
         RenderSettings.Fog = true;
         RenderSettings.FogMode = FogMode.Linear;
@@ -74,8 +81,10 @@ public static class CreatureZooScene
 
         for (int i = 0; i < shown.Count; i++)
         {
-            var spot = new Vector3(i % PerRow * cell, Height(shown[i]), i / PerRow * rowStep);
-            Place(shown[i], spot);
+            // A walker stands on the floor: its height shrinks or grows with the fit.
+            float fit = Fit(shown[i], cell);
+            var spot = new Vector3(i % perRow * cell, shown[i] is Walker ? Height(shown[i]) * fit : Above, i / perRow * rowStep);
+            Place(shown[i], spot, fit);
             Label(shown[i].GameObject.Name, spot with { Y = 0.2f } + new Vector3(0f, 0f, -rowStep * 0.35f), cell);
         }
     }
@@ -86,11 +95,19 @@ public static class CreatureZooScene
 
     private static float Length(LivingEntity t) => t.GetComponent<CapsuleCollider>() is { } c ? c.Height * t.Transform.LocalScale.Z : 1f;
 
-    private static void Place(LivingEntity template, Vector3 spot)
+    // The factor that brings a template's length within its cell.
+    private static float Fit(LivingEntity t, float cell)
+    {
+        float length = Length(t);
+        return length > 0f ? Mathf.Clamp(length, Shortest * cell, Longest * cell) / length : 1f;
+    }
+
+    private static void Place(LivingEntity template, Vector3 spot, float fit)
     {
         // Side on to the camera, head to the right.
         var facing = Quat.Euler(0f, 90f, 0f);
         var creature = EngineObject.Instantiate(template, spot, facing);
+        creature.Scale *= fit;
         creature.IsContolledExternaly = true;
         var hold = creature.GameObject.AddComponent<ZooHold>();
         hold.Spot = spot;

@@ -44,9 +44,8 @@ public static partial class DialogueTemplates
         {
             var button = Box(panel, withButton + " button", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(140f, 44f), Accent);
             Label(button, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(140f, 44f), 22, Color.Black).Content = withButton;
-            var click = button.AddComponent<Engine.Button>();
-            if (name == "FatalDialogue") click.OnClick.AddListener(Application.Quit);
-            else click.OnClick.AddListener(dialog.Close);
+            button.AddComponent<Engine.Button>();
+            button.AddComponent<DialogueButton>().Quit = name == "FatalDialogue";
         }
         return go;
     }

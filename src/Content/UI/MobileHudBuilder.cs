@@ -53,7 +53,7 @@ public static class MobileHudBuilder
         }
         Button(root, TouchButton.Role.GetCoins, "Get coins", "+", new Vector2(0.5f, 1f), new Vector2(70f, -34f), new Vector2(56f, 44f), ButtonColor);
         Button(root, TouchButton.Role.Pause, "Pause button", "II", new Vector2(1f, 1f), new Vector2(-50f, -50f), new Vector2(64f), new Color(1f, 1f, 1f, 0.35f));
-        ctr.settingBtn = Button(root, TouchButton.Role.Settings, "Settings button", "Set", new Vector2(1f, 1f), new Vector2(-260f, -50f), new Vector2(80f, 64f), new Color(1f, 1f, 1f, 0.35f));
+        ctr.settingBtn = Button(root, TouchButton.Role.Settings, "Settings button", "Settings", new Vector2(1f, 1f), new Vector2(-330f, -50f), new Vector2(130f, 64f), new Color(1f, 1f, 1f, 0.35f));
         ctr.PlayerIcon = Icon(root, "Creature icon", new Vector2(0f, 1f), new Vector2(BarWidth + 150f, -36f), 48f);
 
         SkillOnAbilityButton(ctr, root);
@@ -69,12 +69,15 @@ public static class MobileHudBuilder
         ctr.SpawnText.GameObject.SetActive(false);
 
         ctr.PauseUI = Panel(root, "Pause panel", "Paused", new Vector2(520f, 220f));
-        Button(ctr.PauseUI, TouchButton.Role.Pause, "Resume", "Resume", new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(200f, 64f), ButtonColor);
+        Button(ctr.PauseUI, TouchButton.Role.Pause, "Resume", "Resume", new Vector2(0.5f), new Vector2(-110f, -50f), new Vector2(200f, 64f), ButtonColor);
+        Button(ctr.PauseUI, TouchButton.Role.GoMain, "Home", "Home", new Vector2(0.5f), new Vector2(110f, -50f), new Vector2(200f, 64f), new Color(1f, 1f, 1f, 0.35f));
         ctr.getGoldUI = Panel(root, "Get coins panel", "Watch an advert for coins", new Vector2(620f, 220f));
         Button(ctr.getGoldUI, TouchButton.Role.WatchAdvert, "Watch", "Watch", new Vector2(0.5f), new Vector2(-110f, -50f), new Vector2(200f, 64f), ButtonColor);
         Button(ctr.getGoldUI, TouchButton.Role.ClosePanel, "Close", "Close", new Vector2(0.5f), new Vector2(110f, -50f), new Vector2(200f, 64f), new Color(1f, 1f, 1f, 0.35f));
         ctr.ShowMsgUI = Panel(root, "Message box", "", new Vector2(620f, 220f));
         ctr.showmsgText = ctr.ShowMsgUI.GetComponentInChildren<Text>(true);
+        // A message shown without its OK button (a reward, no network) would stay for good: a tap on it closes it.
+        ctr.ShowMsgUI.AddComponent<TouchButton>().Kind = TouchButton.Role.CloseMessage;
         ctr.showMsgBtn = Button(ctr.ShowMsgUI, TouchButton.Role.CloseMessage, "OK", "OK", new Vector2(0.5f), new Vector2(0f, -50f), new Vector2(160f, 64f), ButtonColor);
         SelectionPanelBuilder.Build(ctr);
     }

@@ -28,7 +28,12 @@ public static class FoodContent
         ("Meat2", 7f, 0.45f, false, new[] { "Meat3", "Meat4", "Meat4" }),
         ("Meat3", 4f, 0.35f, true, Array.Empty<string>()),
         ("Meat4", 1.5f, 0.25f, true, Array.Empty<string>()),
+        // What a robot breaks into: machine parts worth the two smallest pieces.
+        ("MechanicMeat3", 4f, 0.35f, true, Array.Empty<string>()),
+        ("MechanicMeat4", 1.5f, 0.25f, true, Array.Empty<string>()),
     };
+
+    private static readonly Color MeatColor = new(0.62f, 0.16f, 0.14f), MachineColor = new(0.55f, 0.58f, 0.62f);
 
     /// <summary>Every food template path, for the map records' checks.</summary>
     public static IEnumerable<string> Paths => Meats.Select(m => MeatFolder + m.Name).Concat(new[] { BonePath, SugarPath, PlanctonPath, FloaterPath });
@@ -48,7 +53,7 @@ public static class FoodContent
 
     private static GameObject BuildMeat(string name, float value, float size, bool whole, string[] splits)
     {
-        var go = Solid(name, size, MeshBuilder.Ellipsoid(new(0.5f, 0.38f, 0.45f), 7, 4), new Color(0.62f, 0.16f, 0.14f), drag: 1.5f);
+        var go = Solid(name, size, MeshBuilder.Ellipsoid(new(0.5f, 0.38f, 0.45f), 7, 4), name.StartsWith("Mechanic", StringComparison.Ordinal) ? MachineColor : MeatColor, drag: 1.5f);
         var meat = go.AddComponent<Meat>();
         meat.BonusValue = value;
         meat.CanBeSuckedIn = meat.CanBeSuckedInSurvival = whole;

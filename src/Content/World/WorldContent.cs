@@ -12,15 +12,20 @@ public static class WorldContent
 {
     public static void Register() => Register(ContentFiles.Root);
 
+    /// <summary>The map records last registered, in load order.</summary>
+    public static IReadOnlyList<MapRecord> Maps { get; private set; } = [];
+
     /// <summary>The creature records last registered, in load order.</summary>
     public static IReadOnlyList<CreatureRecord> Creatures { get; private set; } = [];
 
     /// <summary>
     /// Builds every creature template, its skins included, and checks each against its class; a template lacking a
-    /// part its class reads throws <see cref="ContentException"/>. Run once everything a template names is registered.
+    /// part its class reads, or a map's prop or hazard that names no template, throws <see cref="ContentException"/>.
+    /// Run once everything a template or map names is registered.
     /// </summary>
     public static void CheckCreatureTemplates()
     {
+        MapCatalog.CheckPlaced(Maps);
         foreach (var record in Creatures)
         {
             var template = Resources.Load<LivingEntity>(CreatureBuilder.Folder + record.Name)!;
@@ -48,7 +53,8 @@ public static class WorldContent
 
         var names = new HashSet<string>(creatures.Select(c => c.Name), StringComparer.Ordinal);
         var things = new HashSet<string>(FoodContent.Paths.Concat(LivingFoodContent.Paths).Concat(NestContent.Paths).Concat(Props.PropContent.Paths), StringComparer.Ordinal);
-        foreach (var map in MapCatalog.Load(Path.Combine(contentRoot, "maps"), contentRoot, names, things))
+        Maps = MapCatalog.Load(Path.Combine(contentRoot, "maps"), contentRoot, names, things);
+        foreach (var map in Maps)
             SceneManager.Register(map.Name, () => MapBuilder.BuildScene(map));
 
         RunStats.Add("things", static () => Map.Instance.Alive() ? Map.Instance!.Things.Count(t => t.Alive()) : 0);

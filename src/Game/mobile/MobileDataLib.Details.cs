@@ -120,7 +120,7 @@ public partial class MobileDataLib
         var at = info?.previewRoot;
         if (!at.Alive()) return;
         var model = SelectionModel.Make(t, at!, at!.GameObject.Layer, null);
-        SelectionModel.Pose(model, Vector3.Zero, 40f, 1f / MathF.Max(t.MinSize, 0.1f));
+        SelectionModel.Pose(model, Vector3.Zero, 40f, 0.75f / MathF.Max(t.MinSize, 0.1f));
         SelectionModel.Adjust(model, t);
         if (t is Fish) SelectionModel.Play(model, "Idle", 1f);
         _preview = model;

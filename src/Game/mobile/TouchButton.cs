@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>A round on-screen button of the touch layer; what it presses is its <see cref="Kind"/>.</summary>
 public class TouchButton : Component, ITouchControl
 {
-    public enum Role { Attack, Eat, Skill, Look, Spawn, Love, Pause, GetCoins, WatchAdvert, CloseMessage, ChangeFish, ClosePanel, Settings }
+    public enum Role { Attack, Eat, Skill, Look, Spawn, Love, Pause, GetCoins, WatchAdvert, CloseMessage, ChangeFish, ClosePanel, Settings, GoMain }
 
     public Role Kind;
 
@@ -49,6 +49,7 @@ public class TouchButton : Component, ITouchControl
             case Role.CloseMessage: ctr.CloseMyMsg(); break;
             case Role.ChangeFish: ctr.OnSelectOtherFish(); break;
             case Role.Settings: ctr.OnShowSetting(); break;
+            case Role.GoMain: ctr.GoMain(); break;
             // A panel's own close button: the panel is its parent.
             case Role.ClosePanel: Transform.Parent?.GameObject.SetActive(false); break;
         }

@@ -42,6 +42,7 @@ public class FoodGenerator : Component
 
     // Live state.
 
+    /// <summary>True on the swamp (<see cref="IsSwamp"/>).</summary>
     private bool _isSwampMap;
 
     protected override void Start()
@@ -49,8 +50,15 @@ public class FoodGenerator : Component
         var root = Map.Instance.Alive() ? Map.Instance!.Root : null;
         if (root.Alive()) Range = root!._size.X;
         StartCoroutine(FoodLoop());
-        _isSwampMap = string.Equals(SceneManager.ActiveSceneName, "beta map", StringComparison.OrdinalIgnoreCase);
+        _isSwampMap = IsSwamp(SceneManager.ActiveSceneName);
     }
+
+    /// <summary>
+    /// Whether a scene is the swamp, whose food loop makes no shrimp: "beta map" ignoring case, and its Halloween night
+    /// too, which is the same swamp.
+    /// </summary>
+    public static bool IsSwamp(string scene)
+        => string.Equals(scene, "beta map", StringComparison.OrdinalIgnoreCase) || string.Equals(scene, "beta map-halloween", StringComparison.OrdinalIgnoreCase);
 
     private IEnumerator FoodLoop()
     {

@@ -65,6 +65,12 @@ public sealed class BadRecordTests : IDisposable
     [InlineData("""{ "name": "Pond map", "square": { "position": [0, 0], "size": [100, 100] }, "cameraStart": [0, 0, 0], "terrain": {}, "spawns": [ { "template": "Minnow", "position": [1, 1, 1], "mode": "Tag" } ] }""", "spawns[0].mode", "Survival")]
     [InlineData("""{ "name": "Pond map", "square": { "position": [0, 0], "size": [100, -5] }, "cameraStart": [0, 0, 0], "terrain": {} }""", "square.size", "positive")]
     [InlineData("""{ "name": "Pond map", "square": { "position": [0, 0], "size": [100, 100] }, "cameraStart": [0, 0, 0], "terrain": { "hills": 3 } }""", "terrain.hills", "unknown field")]
+    [InlineData("""{ "name": "Pond map", "square": { "position": [0, 0], "size": [100, 100] }, "cameraStart": [0, 0, 0], "terrain": { "generator": "dunes" } }""", "terrain.generator", "riverBed, swamp")]
+    [InlineData("""{ "name": "Pond map", "square": { "position": [0, 0], "size": [100, 100] }, "cameraStart": [0, 0, 0], "terrain": { "generator": "swamp", "meander": 0.2 } }""", "terrain.meander", "unknown field")]
+    [InlineData("""{ "name": "Pond map", "square": { "position": [0, 0], "size": [100, 100] }, "cameraStart": [0, 0, 0], "terrain": {}, "sky": "dusk" }""", "sky", "\"night\"")]
+    [InlineData("""{ "name": "Pond map", "square": { "position": [0, 0], "size": [100, 100] }, "cameraStart": [0, 0, 0], "terrain": {}, "sun": { "intensity": -1 } }""", "sun.intensity", "negative")]
+    [InlineData("""{ "name": "Pond map", "base": "Lake map" }""", "base", "no map 'Lake map'")]
+    [InlineData("""{ "name": "Pond map", "square": { "position": [0, 0], "size": [100, 100] }, "cameraStart": [0, 0, 0], "terrain": {}, "extend": { "spawns": [] } }""", "extend", "unknown field")]
     public void BadMapRecord_FailsTheLoad_NamingFileMapAndField(string map, string field, string problem)
     {
         var e = Fails(Good.Replace("Minnow", "Roach"), map);

@@ -14,7 +14,7 @@ public sealed class SoundContentTests
         "SPLASH_1", "SPLASH_2", "SPLASH_3", "SPLASH_4", "SPLASH_5", "dolphinSonarAttack1", "dolphinSonarAttack2",
         "dolphinSonarAttack3", "thunder_0", "thunder_1", "thunder_2", "Swim",
         "Dead", "Water_In", "Water_Out", "SelectFish", "Click_Play", "Unlocked", "Locked", "BabyCry0", "BabyCry1", "BabyCry2",
-        "BabyHelp0", "BabyEat", "CrabWalk", "LizardWalk",
+        "BabyHelp0", "BabyEat0", "BabyEat1", "CrabWalk", "LizardWalk",
     };
 
     [Theory]

@@ -39,7 +39,7 @@ public sealed class AdPanel : Component
         panel._reward = reward;
         panel._left = seconds;
 
-        var back = UIBuild.Box(root, "Advert", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.04f, 0.96f));
+        var back = UIBuild.Box(root, "Advert", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.04f, 1f));
         back.AddComponent<Button>().OnClick.AddListener(ad.RaiseClicked);
         Label(back, "Title", new Vector2(0.5f, 0.62f), new Vector2(900f, 80f), 48).Content = kind;
         Label(back, "Note", new Vector2(0.5f, 0.52f), new Vector2(900f, 40f), 22).Content = "(a local stand-in: no advert is fetched)";
@@ -81,7 +81,7 @@ public sealed class AdPanel : Component
         string seconds = MathF.Ceiling(MathF.Max(0f, _left)).ToString(CultureInfo.InvariantCulture);
         _countdown!.Content = _reward is null
             ? (Watched ? "You can close the advert." : "The advert ends in " + seconds + " s")
-            : (Watched ? "Reward earned: close the advert to collect it." : "Watch to the end for the reward: " + seconds + " s");
+            : (Watched ? "Reward earned. You can close the advert." : "Watch to the end for the reward: " + seconds + " s");
     }
 
     /// <summary>The close button: the advert ends (a rewarded one that was not watched to its end pays nothing).</summary>

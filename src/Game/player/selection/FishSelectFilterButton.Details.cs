@@ -46,6 +46,8 @@ public partial class FishSelectFilterButton
         bool locked = Lock(k, missing);
         LockedAnchor?.SetActive(locked);
         UnlockedAnchor?.SetActive(!locked);
+        // The first star of a map is earned by the kinds it locks: they must stay playable, or no Survival could begin.
+        LockedPlay?.SetActive(locked && Allows(k));
 
         Stats(k);
         Abilities(k);

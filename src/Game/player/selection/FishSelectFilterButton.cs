@@ -28,6 +28,8 @@ public partial class FishSelectFilterButton : Component
     public Questionmark? Passive, Active, Ultimate, Damage, Defence;
     public Icon? PassiveI, ActiveI, UltimateI;
     public GameObject? LockedAnchor, UnlockedAnchor;
+    /// <summary>A play control under <see cref="LockedAnchor"/>: shown for a kind that only its Survival star locks, which the play action lets through.</summary>
+    public GameObject? LockedPlay;
     public GameObject? NextSkin, PreviousSkin;
     public GameObject? AllowBotSpawn, AllowPlayerSpawn;
     public GameObject? SurvivalButtonLock;

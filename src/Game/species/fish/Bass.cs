@@ -23,4 +23,11 @@ public partial class Bass : Predator
     }
 
     public override void UpdateSwimAnim() => FinSpring.Step(this, _renderer, Row, Params, ref breathingDelta, ref turnDelta, ref turnVelocity);
+
+    /// <summary>Another kind's thing strictly between half and 0.7 of its size, whatever the creature's own test says.</summary>
+    public override bool CanEatThisTing(ActiveThing thing)
+        => RosterSteering.Huntable(thing) && thing.GetType() != GetType() && thing.Scale > 0.5f * Scale && thing.Scale < 0.7f * Scale;
+
+    /// <summary>A predator's fear, and any predator above scale 0.7.</summary>
+    public override bool ShouldGetScared(LivingEntity? other) => base.ShouldGetScared(other) || RosterSteering.FearsBigPredator(other);
 }

@@ -36,4 +36,11 @@ public partial class Catfish : Predator
         }
         FinSpring.Step(this, _renderer, Row, Params, ref breathingDelta, ref turnDelta, ref turnVelocity);
     }
+
+    /// <summary>Any other kind's thing above scale 1, even one larger than itself, but never a sardine; the creature's own test is not asked.</summary>
+    public override bool CanEatThisTing(ActiveThing thing)
+        => thing is not Sardine && RosterSteering.Huntable(thing) && thing.GetType() != GetType() && thing.Scale > 1f;
+
+    /// <summary>A predator's fear, and any predator above scale 0.7.</summary>
+    public override bool ShouldGetScared(LivingEntity? other) => base.ShouldGetScared(other) || RosterSteering.FearsBigPredator(other);
 }

@@ -7,7 +7,7 @@ namespace Game;
 /// The puffer fish: it swells with its gauge, and its inflation burst throws off and hurts what it holds or what
 /// holds it.
 /// </summary>
-public class Fugu : Fish
+public class Fugu : Blue
 {
     /// <summary>The stored scale times (1 + the gauge): a full gauge doubles the fish.</summary>
     public override float Scale

@@ -207,11 +207,12 @@ public sealed class EggAndNestTests
         using var host = MapFixture.Host(0.1f, seed: 3);
         MapFixture.SetMode(Gameplay.Mode.Survival);
         host.Load("River map");
-        // Eggs in cells far from the camera are switched off with their cell and wait; watch one nearby.
+        // Eggs in cells far from the camera are switched off with their cell and wait; watch one nearby (where the
+        // population lays one first depends on how every fish before it drew from the seeded random).
         EggSphere? egg = null;
         var camera = new Vector2(180f, 79f);
         bool Near(EggSphere e) => Vector2.Distance(new Vector2(e.Position.X, e.Position.Z), camera) < 50f;
-        Assert.True(host.RunUntil(() => (egg = EngineObject.FindObjectsByType<EggSphere>(true).FirstOrDefault(e => !e.hatched && Near(e))) is not null, 900),
+        Assert.True(host.RunUntil(() => (egg = EngineObject.FindObjectsByType<EggSphere>(true).FirstOrDefault(e => !e.hatched && Near(e))) is not null, 3000),
             "the population lays eggs near the camera");
         var inside = egg!.ToHatch!;
         Assert.False(inside.GameObject.ActiveSelf);

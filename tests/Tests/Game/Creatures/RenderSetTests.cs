@@ -28,6 +28,8 @@ public sealed class RenderSetTests
         {
             // Beyond every kind's detail distance from the camera's start, inside the cells kept on around it.
             var creature = NpcGenerator.SpawnFinal(template, new Vector3(255f, -8f, 170f), false, 1f);
+            // The detail distance grows with the scale: the largest kinds are checked at a size the point lies beyond.
+            creature.Scale = MathF.Min(creature.Scale, 1.5f);
             host.RunFrames(2);
             var set = creature.GetDetailRenderers;
             Assert.True(set.Count == 4, $"{template.Name} has {set.Count} detail renderers");

@@ -59,6 +59,24 @@ public sealed class DialogueTests
     }
 
     [Fact]
+    public void TheOkButton_ClosesItsDialog_WhenClickedWithTheMouse()
+    {
+        var (host, input) = Start();
+        using var _h = host;
+        var ok = Dialogue.ShowOk("Saved.");
+        host.RunSeconds(0.5f);
+        var button = ok.GetComponentsInChildren<RectTransform>().Single(r => r.Name == "OK button");
+        input.MousePosition = button.ScreenRect.Center;
+        host.RunFrames(1);
+        input.Hold(KeyCode.Mouse0);
+        host.RunFrames(1);
+        input.Release(KeyCode.Mouse0);
+        host.RunFrames(2);
+        Assert.False(ok.Alive());
+        Assert.Empty(Dialogue._dialogues);
+    }
+
+    [Fact]
     public void InputDialogue_TakesTypedText_AndReturnHandsItOn()
     {
         var (host, input) = Start();

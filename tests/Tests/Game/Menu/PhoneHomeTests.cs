@@ -122,12 +122,14 @@ public sealed class PhoneHomeTests
     }
 
     [Fact]
-    public void ChoosingTheRiver_RotatesTheLoadingTexts_LoadsTheMap_AndOpensItsSelectionPanel()
+    public void TheRoad_HomeModeMapLoading_ThenTheSelectionPanel_APlay_AndCoinsFromTheRewardedAdvert()
     {
         using var f = StartClosed();
         var settings = MobileDataLib.Existing;
         Assert.NotNull(settings);
         Home.OnGoModelPage();
+        Tap(f, "3", under: "Difficulties");
+        Assert.Equal(Gameplay.Difficult.Hard, Gameplay.Diff);
         Home.OnGoMapPage();
         Tap(f, "Map River map");
         Assert.Equal("River map", NewGameClick.SinglePlayerScenename);
@@ -144,5 +146,53 @@ public sealed class PhoneHomeTests
         Assert.NotEmpty(data.filterfishlist);
         Assert.Same(data.filterfishlist[0], data.targetitem);
         Assert.Equal(data.filterfishlist.Min(k => k.Cost), data.targetitem!.Cost);
+
+        Assert.True(f.Host.RunUntil(() => LoadingScreen.Instance is null, 300));
+        PlayerPrefs.SetInt(MobileAds.FailLoadKey, 0);
+        AdPanel.Current?.Close();
+        GoogleAd.Instance!.LoadRewardedAd();
+        f.Host.RunSeconds(1f);
+        var kind = data.targetitem!;
+        PlayerCurrency.Amount = kind.Cost;
+        Touch(f, "Spawn button");
+        Assert.True(f.Host.RunUntil(() => PlayerController.Instance?.CurrentLivingEntity?.Name == kind.Name, 30));
+        Assert.False(MobileCtrLib.Instance!.SelectUI!.ActiveSelf);
+        Assert.Equal(0, PlayerCurrency.Amount);
+
+        Touch(f, "Get coins");
+        Touch(f, "Watch");
+        Assert.NotNull(AdPanel.Current);
+        f.Host.RunSeconds(5.5f);
+        AdPanel.Current!.CloseButton!.Press();
+        f.Host.RunFrames(2);
+        Assert.Equal(5, PlayerCurrency.Amount);
+        Assert.Equal(5, PlayerPrefs.GetInt("_riverCoins", -1));
+
+        // Home from the pause panel: empty lists, and the home screen starts from free play on Easy again.
+        Touch(f, "Message box");
+        Assert.False(MobileCtrLib.Instance!.ShowMsgUI!.ActiveSelf);
+        Touch(f, "Pause button");
+        AdPanel.Current?.Close();
+        f.Host.RunFrames(1);
+        Touch(f, "Home");
+        Assert.True(f.Host.RunUntil(() => SceneManager.ActiveSceneName == Launcher.MainMenu && EngineObject.FindFirstObjectByType<HomeUI>() is not null, 60));
+        f.Host.RunFrames(2);
+        Assert.Same(settings, MobileDataLib.Existing);
+        Assert.Empty(MobileDataLib.Instance.fishlist);
+        Assert.Empty(MobileDataLib.Instance.filterfishlist);
+        Assert.Equal(Gameplay.Difficult.Easy, Gameplay.Diff);
+        Assert.Equal(Gameplay.Mode.Deathmatch, Gameplay.GM);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    private static void Touch(MenuFixture f, string control)
+    {
+        var at = Tests.Game.Player.PlayerFixture.CentreOf(control);
+        f.Input.SetTouches(new global::Engine.Touch(0, at, System.Numerics.Vector2.Zero, TouchPhase.Began));
+        f.Host.RunFrames(1);
+        f.Input.SetTouches(new global::Engine.Touch(0, at, System.Numerics.Vector2.Zero, TouchPhase.Ended));
+        f.Host.RunFrames(1);
+        f.Input.SetTouches();
+        f.Host.RunFrames(1);
     }
 }

@@ -164,5 +164,8 @@ public sealed class AdvertTests
         Assert.Null(AdPanel.Current);
         Assert.Equal("No network connection.", ctr.showmsgText!.Content);
         Assert.False(ctr.showMsgBtn!.ActiveSelf);
+        // Without its OK button the message closes at a tap on it.
+        Tap(f, "Message box");
+        Assert.False(ctr.ShowMsgUI!.ActiveSelf);
     }
 }

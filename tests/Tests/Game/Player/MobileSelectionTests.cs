@@ -180,6 +180,23 @@ public sealed class MobileSelectionTests
     }
 
     [Theory]
+    [InlineData(10, true)]
+    // Short of the price the play action refuses, as the spawn button does: the spawn would otherwise come free.
+    [InlineData(9, false)]
+    public void SpawnPlayer_PlaysTheTargetOnlyWhenTheCoinsPay(int balance, bool spawns)
+    {
+        using var f = new PlayerFixture();
+        f.Listed(f.Kind<Fish>("Perch", cost: 10));
+        f.Play(phone: true);
+        PlayerCurrency.Amount = balance;
+        MobileDataLib.Instance.SpawnPlayer();
+        Assert.Equal(spawns, f.Host.RunUntil(() => PlayerController.Instance is not null, 30));
+        Assert.Equal(spawns ? 0 : balance, PlayerCurrency.Amount);
+        Assert.Equal(!spawns, MobileCtrLib.Instance!.ShowMsgUI!.ActiveSelf);
+        Assert.True(f.Host.Logged(MobileDataLib.SpawnPlayerLog));
+    }
+
+    [Theory]
     [InlineData(1, MobileDataLib.SensitivityKey)]
     [InlineData(2, MobileDataLib.CameraDragKey)]
     [InlineData(3, MobileDataLib.MusicKey)]
@@ -190,11 +207,27 @@ public sealed class MobileSelectionTests
         var data = MobileDataLib.Instance;
         f.Host.RunFrames(1);
         Assert.Equal(5f, data.SensitivityRaw);
+        Assert.Equal(MobileDataLib.VersionHash(Application.Version), PlayerPrefs.GetInt(MobileDataLib.VersionKey, 0));
         var sliders = new[] { data.Slider1!, data.Slider2!, data.Slider3!, data.Slider4! };
         Assert.Equal(new[] { 0.5f, 0.5f, 0.75f, 0.75f }, sliders.Select(s => s.Value));
 
         sliders[slider - 1].Value = 0.3f;
         Assert.Equal(0.3f, PlayerPrefs.GetFloat(key, -1f));
         Assert.Equal(slider == 1 ? 3f : 5f, data.SensitivityRaw, 4);
+    }
+
+    [Fact]
+    public void Unstuck_MovesThePlayersCreatureToTheSafePoint()
+    {
+        using var f = new PlayerFixture();
+        f.Listed(f.Kind<Fish>("Perch"));
+        f.Play(phone: true);
+        var safe = new GameObject("SafeNodePoint");
+        safe.Transform.Position = new System.Numerics.Vector3(40f, -3f, 60f);
+        var me = f.Spawn("Perch")!;
+        MobileDataLib.Instance.OnHelpMe();
+        f.Host.RunFrames(1);
+        Assert.True(System.Numerics.Vector3.Distance(safe.Transform.Position, me.Transform.Position) < 0.5f);
+        Assert.True(f.Host.Logged(MobileCtrLib.HelpedLog));
     }
 }

@@ -81,6 +81,25 @@ public sealed class FoodKeeperTests
         Assert.Equal(candies, Sugar.Amount);
     }
 
+    // The Halloween night is the same swamp: it grows no shrimp either.
+    [Theory]
+    [InlineData("Beta map", 0)]
+    [InlineData("BETA MAP", 0)]
+    [InlineData("Beta map-halloween", 0)]
+    [InlineData("Beta map 2", 7)]
+    public void FoodLoop_MakesNoShrimpOnTheSwamp_NorOnItsHalloweenNight(string scene, int shrimp)
+    {
+        using var host = Host();
+        SceneManager.Register(scene, static () =>
+        {
+            Bed();
+            Keeper(plants: 0, candy: 0);
+        });
+        host.Load(scene);
+        host.RunFrames(60);
+        Assert.Equal(shrimp, Shrimp.Amount);
+    }
+
     [Fact]
     public void SpawnLikeFood_PlacesTheCopyOnTheGroundPlusTheOffset_AndNothingWithoutGround()
     {

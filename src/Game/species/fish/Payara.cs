@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>A hunting fish of the roster.</summary>
+public partial class Payara : Predator
+{
+}

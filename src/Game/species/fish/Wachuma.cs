@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>A small prey fish of the reef.</summary>
+public partial class Wachuma : Blue
+{
+}

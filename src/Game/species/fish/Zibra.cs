@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>A striped reef fish.</summary>
+public partial class Zibra : Mongo
+{
+}
