@@ -11,9 +11,11 @@ public sealed partial class CreaturesDrawBenchmark
     /// 300 creatures of every template (every body plan, skins included) in view, drawn by the engine against raw
     /// Raylib drawing the same meshes, and the draw calls each creature costs.
     /// </summary>
-    private static void MeasureMixed(RaylibRenderer renderer, TextWriter output)
+    private static void MeasureMixed(RaylibRenderer renderer, TextWriter output, List<LivingEntity> earlier)
     {
-        foreach (var creature in EngineObject.FindObjectsByType<LivingEntity>()) EngineObject.DestroyImmediate(creature.GameObject);
+        // The River run's creatures go first (they are switched off, so no search would find them all).
+        foreach (var creature in earlier)
+            if (creature.Alive()) EngineObject.DestroyImmediate(creature.GameObject);
         var roster = CreatureZooScene.Templates();
         var creatures = CreaturesScene.Add(() => WindowChild.EngineFrame(), 300, 4f, 45f, roster: roster);
         Warmup.Run(WarmUpTime, () => WindowChild.EngineFrame());

@@ -40,7 +40,7 @@ public sealed partial class CreaturesDrawBenchmark
             for (int i = 0; i < Frames; i++) WindowChild.EngineFrame();
             output.WriteLine($"creatures-draw-in-view-1000: {creatures.Count(Drawn)} creatures");
             output.WriteLine($"creatures-draw-fps-1000: {1000.0 * Frames / sw.Elapsed.TotalMilliseconds:F1} fps");
-            MeasureMixed(renderer, output);
+            MeasureMixed(renderer, output, creatures);
         }
         finally
         {

@@ -51,15 +51,16 @@ internal static class KitParts
     {
         var b = rig.Shape.Plan;
         float front = rig.Shape.Front, L = b.Length, W = b.Width, H = b.Height;
-        var color = Color.Lerp(rig.Colors.Fins, rig.Colors.Back, 0.4f);
+        // Paler than the hide, so they show against it.
+        var color = Color.Lerp(rig.Colors.Belly, rig.Colors.Fins, 0.45f);
         // A long pair from the corners of the mouth trailing back and down, a short pair under the chin.
         foreach (float side in new[] { -1f, 1f })
         {
             var root = new Vector3(side * W * 0.22f, -H * 0.12f, front - L * 0.04f);
-            var tip = root + new Vector3(side * W * 0.55f, -H * 0.35f, -L * 0.2f);
-            rig.Skin.Add(MeshBuilder.Fin(Strand(root, tip, L * 0.012f)), rig.Place, rig.Index(rig.Head), color);
+            var tip = root + new Vector3(side * W * 0.7f, -H * 0.55f, -L * 0.26f);
+            rig.Skin.Add(MeshBuilder.Fin(Strand(root, tip, L * 0.02f)), rig.Place, rig.Index(rig.Head), color);
             var chin = new Vector3(side * W * 0.08f, -H * 0.2f, front - L * 0.06f);
-            rig.Skin.Add(MeshBuilder.Fin(Strand(chin, chin + new Vector3(side * W * 0.1f, -H * 0.28f, -L * 0.06f), L * 0.01f)), rig.Place, rig.Index(rig.Head), color);
+            rig.Skin.Add(MeshBuilder.Fin(Strand(chin, chin + new Vector3(side * W * 0.12f, -H * 0.4f, -L * 0.08f), L * 0.015f)), rig.Place, rig.Index(rig.Head), color);
         }
     }
 
@@ -158,6 +159,9 @@ internal static class KitParts
             pug.Legs.Clear();
             foreach (var name in LegNames)
                 if (root.Transform.Find("Body/" + name) is { } leg) pug.Legs.Add(leg);
+            // Its legs hang heavy under it: the body's centre of mass sits halfway down to the hips.
+            if (pug.Legs.Count > 0 && root.Transform.Find("Body") is { } body)
+                new GameObject("Centre Of Mass", body).AddComponent<CenterOfMass>().Transform.LocalPosition = new Vector3(0f, pug.Legs[0].LocalPosition.Y * 0.5f, 0f);
         }
         if (species is BottomFeeder feeder) feeder.FilteringParticleSystems = [Sediment(root)];
         if (species is CatshireCat cat)

@@ -9,10 +9,12 @@ public static class RigBuilders
     {
         ["dolphin"] = DolphinRig.Build,
         [EelRig.Plan] = EelRig.Build,
+        [CephalopodRig.Plan] = CephalopodRig.Build,
+        [CephalopodRig.OctopusPlan] = CephalopodRig.Build,
     };
 
     // The plans whose rigs carry their own clips and move by their own means, not by the fish's tail and fin clips.
-    private static readonly HashSet<string> OwnMotion = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> OwnMotion = new(StringComparer.Ordinal) { CephalopodRig.Plan, CephalopodRig.OctopusPlan };
 
     /// <summary>Whether <paramref name="plan"/>'s creature gets the fish's clips and swimming tail.</summary>
     public static bool SwimsAsFish(string plan) => !OwnMotion.Contains(plan);

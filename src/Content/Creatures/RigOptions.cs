@@ -38,6 +38,9 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         ["placoderm"] = new("round", "low", "forked", "paddles", false, "plated"),
         // A long-beaked torpedo with a tall curved dorsal, a level fluke and the race shapes of a dolphin.
         ["dolphin"] = new("pointed", "tall", "forked", "paddles", false, "none"),
+        // Squid and cuttlefish: mantle and fins, eight arms and two long tentacles; the octopus: mantle and eight long arms.
+        ["cephalopod"] = new("round", "low", "forked", "paddles", false, "none"),
+        ["octopus"] = new("round", "low", "forked", "paddles", false, "none"),
         // The sea-floor walkers: segmented body, stepping legs, antennae; plated backs where the record asks.
         ["arthropod"] = new("round", "low", "forked", "paddles", false, "none"),
         // The leech's long soft body.

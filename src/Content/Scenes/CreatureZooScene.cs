@@ -75,9 +75,10 @@ public static class CreatureZooScene
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.ClearColor = RenderSettings.FogColor;
         var centre = new Vector3(width * 0.5f, Above * 0.5f, depth * 0.5f);
-        float back = MathF.Max(width * 0.78f, depth * 1.1f) + cell * 0.5f;
+        float back = MathF.Max(width * 0.7f, depth * 1.1f) + cell * 0.5f;
         cam.Transform.Position = centre + new Vector3(0f, back * 0.8f, -back * 0.9f);
-        cam.Transform.LookAt(centre);
+        // Aimed a little short of the middle: the far rows, smaller, then reach up to the top of the view.
+        cam.Transform.LookAt(centre - new Vector3(0f, 0f, depth * 0.12f));
 
         for (int i = 0; i < shown.Count; i++)
         {

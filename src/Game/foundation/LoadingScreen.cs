@@ -69,7 +69,8 @@ public partial class LoadingScreen : Component
     {
         // Building a big scene can hold the window for seconds: the last picture it shows names what is coming.
         RemoveCover();
-        cover = LoadingCover.Show(Transform, name);
+        // The phone's home screen shows its own loading page, whose texts the cover would hide.
+        if (FindFirstObjectByType<HomeUI>()?.LoadingUI is not { ActiveInHierarchy: true }) cover = LoadingCover.Show(Transform, name);
         yield return WaitForEndOfFrame.Instance;
         if (!SceneManager.IsRegistered(name))
         {

@@ -141,7 +141,9 @@ public partial class MobileDataLib
     {
         if (!targetitem.Alive() || fishicons.Count == 0 || !fishicons.TryGetValue(targetitem!.Name, out var icon)) return;
         var image = MobileCtrLib.Instance?.PlayerIcon;
-        if (image.Alive() && icon.icon is not null) image!.Texture = icon.icon;
+        if (!image.Alive() || icon.icon is null) return;
+        image!.Texture = icon.icon;
+        image.Color = Color.White;
     }
 
     /// <summary>After a reward: the details of the target again, and the coin label.</summary>

@@ -54,7 +54,10 @@ public partial class MobileDataLib
         entry.SetActive(true);
         if (entry.Transform.Find("Name")?.GetComponent<Text>() is { } label) label.Content = t.Name;
         if (entry.Transform.Find("Image")?.GetComponent<Image>() is { } image && fishicons.TryGetValue(t.Name, out var icon) && icon.icon is not null)
+        {
             image.Texture = icon.icon;
+            image.Color = Color.White;
+        }
         var button = entry.GetComponent<Engine.Button>() ?? entry.AddComponent<Engine.Button>();
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(() => OnFishClick(t));

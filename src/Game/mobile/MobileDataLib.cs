@@ -92,7 +92,14 @@ public partial class MobileDataLib : Component
         DontDestroyOnLoad(GameObject);
         Application.TargetFrameRate = 60;
         PlayerPrefs.SetInt(VersionKey, VersionHash(Application.Version));
-        SensitivityRaw = PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity) * 10f;
+        SensitivityRaw = StoredSensitivity() * 10f;
+    }
+
+    // The slider's range holds the setting: a hand-edited value outside it would spin the camera.
+    private static float StoredSensitivity()
+    {
+        float v = PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity);
+        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : DefaultSensitivity;
     }
 
     protected override void Start()
@@ -103,7 +110,7 @@ public partial class MobileDataLib : Component
         Show(Slider2, CameraDragKey, DefaultCameraDrag, OnChangeDrag);
         Show(Slider3, MusicKey, DefaultMusic, OnChangeMusic);
         Show(Slider4, SoundKey, DefaultSound, OnChangeSound);
-        SensitivityRaw = PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity) * 10f;
+        SensitivityRaw = StoredSensitivity() * 10f;
     }
 
     // The stored value into the slider, and the slider's changes to its handler.
@@ -129,7 +136,7 @@ public partial class MobileDataLib : Component
     public void OnChangeSensitivity(Engine.Slider sd)
     {
         PlayerPrefs.SetFloat(SensitivityKey, sd.Value);
-        SensitivityRaw = PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity) * 10f;
+        SensitivityRaw = StoredSensitivity() * 10f;
     }
 
     public void OnChangeDrag(Engine.Slider sd) => PlayerPrefs.SetFloat(CameraDragKey, sd.Value);

@@ -42,7 +42,7 @@ public sealed class BadRecordTests : IDisposable
     [InlineData("""{ "name": "Eel", "class": "Fish", "body": {}, "values": { "SurvivalSettings": { "MateLevel": true } } }""", "Eel", "values.SurvivalSettings.MateLevel", "whole number")]
     [InlineData("""{ "name": "Eel", "class": "Fish", "body": {}, "values": { "Skins": [] } }""", "Eel", "values.Skins", "cannot be set")]
     [InlineData("""{ "name": "Eel", "class": "Fish", "body": { "legs": 4 } }""", "Eel", "body.legs", "unknown field")]
-    [InlineData("""{ "name": "Eel", "class": "Fish", "body": { "plan": "octopus" } }""", "Eel", "body.plan", "octopus")]
+    [InlineData("""{ "name": "Eel", "class": "Fish", "body": { "plan": "starfish" } }""", "Eel", "body.plan", "starfish")]
     [InlineData("""{ "name": "Eel", "class": "Fish", "body": { "plan": "shark", "snout": "hooked" } }""", "Eel", "body.snout", "unknown snout 'hooked'")]
     [InlineData("""{ "name": "Eel", "class": "Fish", "body": { "gillSlits": 5 } }""", "Eel", "body.gillSlits", "true or false")]
     [InlineData("""{ "name": "Eel", "class": "Fish", "body": { "length": -1 } }""", "Eel", "body.length", "positive")]

@@ -42,7 +42,7 @@ public sealed class CreatureZooTests
         Assert.NotNull(Camera.Main);
     }
 
-    // The tail of a swimmer; a walker's first leg, or a leech's first segment.
+    // The tail of a swimmer; a walker's first leg, a leech's first segment, or a cephalopod's first arm.
     private static Transform Beating(LivingEntity c)
-        => c.Transform.Find("Body/Tail0") ?? c.Transform.Find("Body/leg0") ?? c.Transform.Find("Body/Seg0")!;
+        => c.Transform.Find("Body/Tail0") ?? c.Transform.Find("Body/leg0") ?? c.Transform.Find("Body/Seg0") ?? c.Transform.Find("Body/Head/Socket0/Arm0")!;
 }

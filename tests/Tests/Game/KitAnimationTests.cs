@@ -55,6 +55,7 @@ public sealed class KitAnimationTests
         using (host)
         {
             Assert.Equal(4, pug.Legs.Count);
+            Assert.True(pug.GetComponent<Rigidbody>()!.CenterOfMass.Y < -0.01f, "the legs weigh its centre down");
             var legs = pug.GetComponent<Animation>()!.GetState(Pugbos.LegsClip)!;
             Assert.Equal(3, legs.Layer);
             pug.IsSwimming = true;

@@ -136,6 +136,8 @@ public sealed class PhoneHomeTests
         Assert.Equal("River map", Home.SelectedMapName);
         var text = EngineObject.FindObjectsByType<LoadingShow>().Single().GetComponent<Text>()!;
         Assert.Equal("Filling the river with water...", text.Content);
+        // The loading page itself shows: no cover of the loading screen hides its texts.
+        Assert.Null(LoadingScreen.Instance!.Cover);
         f.Host.RunSeconds(2.2f);
         if (SceneManager.ActiveSceneName == Launcher.MainMenu) Assert.Equal("Waking the fish...", text.Content);
 

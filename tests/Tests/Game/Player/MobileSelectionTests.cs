@@ -230,4 +230,46 @@ public sealed class MobileSelectionTests
         Assert.True(System.Numerics.Vector3.Distance(safe.Transform.Position, me.Transform.Position) < 0.5f);
         Assert.True(f.Host.Logged(MobileCtrLib.HelpedLog));
     }
+
+    [Fact]
+    public void AfterADeath_ChangeCreatureOpensThePanel_ChooseClosesIt_AndStartSpawnsTheNewChoice()
+    {
+        using var f = new PlayerFixture();
+        f.Listed(f.Kind<Fish>("Bream", cost: 0));
+        f.Listed(f.Kind<Fish>("Perch", cost: 0));
+        f.Play(phone: true);
+        var ctr = MobileCtrLib.Instance!;
+        var me = f.Spawn("Bream")!;
+        me.TakeDamage(me.Health * 2f + 1f, me, LivingEntity.DamageType.Normal);
+        f.Host.RunSeconds(6.5f);
+        Assert.True(ctr.ChangeFishBtn!.ActiveSelf);
+
+        ctr.OnSelectOtherFish();
+        Assert.True(ctr.SelectUI!.ActiveSelf);
+        Assert.False(ctr.BeginRunUI!.ActiveSelf);
+        Assert.Equal("Start", ctr.BeginRunUIText!.Content);
+        Click(f, "Perch");
+        Panel.GetComponentsInChildren<global::Engine.Button>().Single(b => b.Name == "Choose").Press();
+        f.Host.RunFrames(1);
+        Assert.False(ctr.SelectUI.ActiveSelf);
+        Assert.True(ctr.BeginRunUI.ActiveSelf);
+        ctr.BeginRun();
+        f.Host.RunFrames(2);
+        Assert.Equal("Perch", PlayerController.Instance?.CurrentLivingEntity?.Name);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 3f)]
+    // A hand-edited value outside the slider's range is held to it.
+    [InlineData(40f, 10f)]
+    [InlineData(-2f, 0f)]
+    public void StoredSensitivity_SetsTheLookPadAtTheStart(float stored, float raw)
+    {
+        using var f = new PlayerFixture();
+        PlayerPrefs.SetFloat(MobileDataLib.SensitivityKey, stored);
+        var data = MobileDataLib.Instance;
+        f.Host.RunFrames(1);
+        Assert.Equal(raw, data.SensitivityRaw, 4);
+        Assert.Equal(Math.Clamp(stored, 0f, 1f), data.Slider1!.Value, 4);
+    }
 }
