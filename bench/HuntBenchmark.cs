@@ -27,15 +27,14 @@ public sealed partial class HuntBenchmark : IBenchmark
         MixedHunt(output);
     }
 
-    /// <summary>Runs <paramref name="creatures"/> creatures of the River's kinds (or of <paramref name="kindsOf"/>'s) and gives the milliseconds per frame.</summary>
-    private static double River(TextWriter? output, int creatures, float seconds, Func<Map, List<LivingEntity>>? kindsOf = null, string name = "hunt")
+    private static void River(TextWriter? output, int creatures, float seconds)
     {
         using var host = new GameHost(Content.GameContent.Register, seed: 7, frameTime: FrameTime);
         host.Load("River map");
         var map = Map.Instance!;
         // Exactly the creatures made here: no population loop refills the river.
         EngineObject.DestroyImmediate(map.GetComponent<NpcGenerator>());
-        var kinds = kindsOf?.Invoke(map) ?? map.ActiveSpawns.Keys.ToList();
+        var kinds = map.ActiveSpawns.Keys.ToList();
         // Around the river's own spawn points in the cells the quadtree keeps awake near the camera, so every creature hunts.
         var camera = map.StartCameraRoot!.Position;
         var places = map.NpcSpawns.Select(s => s.Transform.Position)
@@ -60,20 +59,18 @@ public sealed partial class HuntBenchmark : IBenchmark
         }
         total.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        double frameMs = total.Elapsed.TotalMilliseconds / frames;
-        if (output is null) return frameMs;
+        if (output is null) return;
         times.Sort();
         float minutes = seconds / 60f;
         int alive = LivingEntity.Fishes.Values.Sum(s => s.Count(e => e.Alive() && !e.Dead));
-        string n = $"{name}-{creatures}";
+        string n = $"hunt-{creatures}";
         output.WriteLine($"{n}-awake-at-start: {awake} creatures");
-        output.WriteLine($"{n}-frame-time: {frameMs:F3} ms");
+        output.WriteLine($"{n}-frame-time: {total.Elapsed.TotalMilliseconds / frames:F3} ms");
         output.WriteLine($"{n}-frame-time-median: {times[times.Count / 2]:F3} ms");
         output.WriteLine($"{n}-frame-time-p99: {times[(int)(times.Count * 0.99)]:F3} ms");
         output.WriteLine($"{n}-allocated: {bytes / frames} bytes/frame");
         output.WriteLine($"{n}-kills: {(LivingEntity.Kills - kills) / minutes:F1} per minute");
         output.WriteLine($"{n}-meals: {(LivingEntity.Meals - meals) / minutes:F1} per minute");
         output.WriteLine($"{n}-alive-at-end: {alive} creatures, mean level {LivingEntity.MeanLevel():F2}");
-        return frameMs;
     }
 }
