@@ -32,7 +32,7 @@ internal static class ArthropodRig
         var plate = Color.Lerp(colors.Back, Color.Black, 0.25f);
         bool plated = b.Options.Plated;
         float reach;
-        if (b.Plan == LeechPlan) reach = Leech(rig, body, b, colors, near, far);
+        if (b.Plan == LeechPlan) reach = Leech(rig, body, b, probe, colors, near, far);
         else reach = Segmented(rig, body, species, b, probe, colors, plate, plated, near, far);
         new GameObject("Perception", root.Transform);
 
@@ -51,12 +51,14 @@ internal static class ArthropodRig
     }
 
     // The long soft leech: overlapping rings on a chain of segments, a sucker before and after.
-    private static float Leech(Skeleton rig, Transform body, BodyPlan b, Palette colors, MeshBuilder near, MeshBuilder far)
+    private static float Leech(Skeleton rig, Transform body, BodyPlan b, float probe, Palette colors, MeshBuilder near, MeshBuilder far)
     {
         float L = b.Length, H = b.Height, W = b.Width;
         int n = Math.Max(b.TailSegments, 3);
         float seg = L / (n + 1);
-        var head = rig.Bone("Head", body, new Vector3(0, 0, L * 0.5f - seg * 0.5f));
+        // A collider thick enough not to slip into the bed; the soft body hangs low in it, its belly on the ground.
+        float rest = MathF.Max(H * 0.5f, probe * 0.3f), low = H * 0.5f - rest;
+        var head = rig.Bone("Head", body, new Vector3(0, low, L * 0.5f - seg * 0.5f));
         HeadPoints(rig, head, new Vector3(W * 0.18f, H * 0.3f, seg * 0.3f), new Vector3(0, -H * 0.2f, seg * 0.55f), H * 0.06f, colors, near);
         rig.Bone("Jaw", head, new Vector3(0, -H * 0.15f, seg * 0.45f));
         Part(near, rig, head, MeshBuilder.Ellipsoid(new(W * 0.32f, H * 0.42f, seg * 0.6f), 8, 5), Vector3.Zero, colors.Back);
@@ -64,7 +66,7 @@ internal static class ArthropodRig
         var parent = body;
         for (int i = 0; i < n; i++)
         {
-            var at = i == 0 ? new Vector3(0, 0, L * 0.5f - seg * 1.5f) : new Vector3(0, 0, -seg);
+            var at = i == 0 ? new Vector3(0, low, L * 0.5f - seg * 1.5f) : new Vector3(0, 0, -seg);
             parent = rig.Bone("Seg" + i, parent, at);
             // Thickest a third of the way back, tapering to the tail sucker.
             float u = (i + 1f) / (n + 1f), swell = 1f - MathF.Abs(u - 0.35f) * 0.9f;
@@ -74,8 +76,8 @@ internal static class ArthropodRig
             Part(near, rig, parent, MeshBuilder.Ellipsoid(new(radii.X * 0.3f, radii.Y * 0.35f, radii.Z * 0.9f), 6, 3), new(0, radii.Y * 0.72f, 0), colors.Belly);
         }
         Part(near, rig, parent, MeshBuilder.Ellipsoid(new(W * 0.4f, H * 0.2f, seg * 0.35f), 8, 3), new(0, -H * 0.15f, -seg * 0.6f), colors.Belly);
-        far.Add(MeshBuilder.Ellipsoid(new(W * 0.45f, H * 0.45f, L * 0.5f), 6, 4), Matrix4x4.Identity, colors.Back);
-        return H * 0.5f;
+        far.Add(MeshBuilder.Ellipsoid(new(W * 0.45f, H * 0.45f, L * 0.5f), 6, 4), Matrix4x4.CreateTranslation(0, low, 0), colors.Back);
+        return rest;
     }
 
     // The legged plan: carapace, head, abdomen segments and the kind's own parts. Returns the legs' reach below the centre.
@@ -84,8 +86,9 @@ internal static class ArthropodRig
     {
         float L = b.Length, H = b.Height, W = b.Width, f = b.FinSize;
         bool trilobite = species is Trilobite, mantis = species is MantisShrimp, scorpion = species is Megalograptus, lobster = species is Lobster && !trilobite;
-        // The legs end where the body's collider rests, inside the probe, so a standing walker counts as grounded.
-        float reach = probe * 0.8f;
+        // The legs end where the body's collider rests, inside the probe, so a standing walker counts as grounded; low
+        // enough that the collider stays a long capsule, which lies down rather than standing on its nose.
+        float reach = MathF.Min(probe * 0.8f, L * 0.2f);
         float shieldW = trilobite ? W * 0.62f : W * 0.5f;
         var carapace = new Vector3(shieldW, H * 0.5f, L * (trilobite ? 0.2f : 0.17f));
         var carapaceAt = new Vector3(0, 0, L * 0.14f);

@@ -15,6 +15,7 @@ internal static class CreatureBody
         body.Drag = record.Drag;
         body.AngularDrag = record.AngularDrag;
         body.UseGravity = false;
+        if (record.Ragdoll is { } size) root.AddComponent<Game.AutoGenerateRagdoll>().Size = size;
 
         // A rig that shapes its own collider keeps it.
         if (root.GetComponent<CapsuleCollider>() is not null) return;

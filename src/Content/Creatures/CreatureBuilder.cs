@@ -42,6 +42,8 @@ public static class CreatureBuilder
         RigParts.Wire(species, root);
         KitParts.Wire(species, root);
         CreatureBody.Add(root, record);
+        // Walkers stand on the floor under the world's gravity; their own pulls toward the ground come on top of it.
+        if (walker) root.GetComponent<Rigidbody>()!.UseGravity = true;
         CreatureSenses.Add(root, record);
         if (!walker && RigBuilders.SwimsAsFish(record.Body.Plan))
         {

@@ -83,12 +83,19 @@ public static class CreatureCatalog
         }
 
         float drag = 1f, angularDrag = 4f;
+        float? ragdoll = null;
         if (ctx.Member(element, "physics") is { } physics)
         {
             ctx.ExpectObject(physics, "physics");
-            ctx.OnlyKnown(physics, "physics.", "drag", "angularDrag");
+            ctx.OnlyKnown(physics, "physics.", "drag", "angularDrag", "ragdoll");
             drag = ctx.Float(physics, "drag", "physics.drag", drag);
             angularDrag = ctx.Float(physics, "angularDrag", "physics.angularDrag", angularDrag);
+            if (ctx.Member(physics, "ragdoll") is not null)
+            {
+                float size = ctx.Float(physics, "ragdoll", "physics.ragdoll", 0.1f);
+                if (!(size > 0f)) throw ctx.Fail("physics.ragdoll", "must be positive");
+                ragdoll = size;
+            }
         }
 
         var values = ctx.Member(element, "values") is { } v ? TemplateFields.Read(ctx, v, type, "values.") : new();
@@ -103,7 +110,7 @@ public static class CreatureCatalog
         return new CreatureRecord
         {
             File = file, Name = name, Class = type, Body = body, Colors = colors, Skins = skins,
-            Drag = drag, AngularDrag = angularDrag, Values = values, Abilities = abilities,
+            Drag = drag, AngularDrag = angularDrag, Ragdoll = ragdoll, Values = values, Abilities = abilities,
         };
     }
 

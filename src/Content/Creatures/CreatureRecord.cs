@@ -21,6 +21,9 @@ public sealed class CreatureRecord
     public float Drag { get; init; } = 1f;
     public float AngularDrag { get; init; } = 4f;
 
+    /// <summary>When set, the template carries a rag-doll builder with this sphere size per unit of scale.</summary>
+    public float? Ragdoll { get; init; }
+
     /// <summary>Ability names by slot ("active", "passive", "ultimate").</summary>
     public Dictionary<string, string> Abilities { get; init; } = new(StringComparer.Ordinal);
 

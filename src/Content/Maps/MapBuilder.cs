@@ -45,6 +45,7 @@ public static class MapBuilder
             new GameObject("SafeNodePoint").Transform.Position = map.CameraStart;
         }
         EngineObject.Instantiate(MapTemplate(map, light));
+        KeepOwnFog(map);
         RenderSettings.Skybox = Sky(map);
         WaterDressing.Light(map);
         Place(map, map.Things);
@@ -55,6 +56,16 @@ public static class MapBuilder
         // The phone pauses with its own button.
         if (!PhoneFrontEnd.On) Menu.PauseMenuBuilder.Build();
         UI.NetworkOverlaysBuilder.Build();
+    }
+
+    // A scene without an entry in the per-map fog lists (the Halloween swamp) keeps the fog its author set: this
+    // record's colour becomes the camera's own under-water colour, as an editor would have set it on the scene's camera.
+    private static void KeepOwnFog(MapRecord map)
+    {
+        if (SubmergedEffect.MapIndex(map.Name) >= 0 || !InGameCamera.Exists) return;
+        if (InGameCamera.Instance.GetComponent<SubmergedEffect>() is not { } tint) return;
+        tint.underWaterColor = tint.aboveWaterColor = map.FogColor;
+        RenderSettings.FogColor = map.FogColor;
     }
 
     private static Material Sky(MapRecord map)

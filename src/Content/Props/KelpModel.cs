@@ -20,7 +20,8 @@ public static class KelpModel
         var go = GameObject.CreateTemplate("Kelp");
         var kelp = go.AddComponent<KelpPhysics>();
         var material = new Material(Shader.Lit) { Color = Color.White, Name = "Kelp" };
-        var stem = MeshBuilder.Capsule(0.07f, Length, 5, 1, 1, Stalk);
+        // A little longer than a segment, so the stalk stays whole where it bends.
+        var stem = MeshBuilder.Capsule(0.07f, Length + 0.2f, 5, 1, 1, Stalk);
         stem.Name = "Kelp stem";
         Rigidbody? below = null;
         for (int i = 0; i < Segments; i++)
@@ -29,7 +30,8 @@ public static class KelpModel
             segment.Transform.LocalPosition = new Vector3(0f, Length * (i + 0.5f), 0f);
             var blade = new MeshBuilder()
                 .Add(stem, Matrix4x4.Identity)
-                .Add(MeshBuilder.Fin([new(0f, -0.3f, 0f), new(0.34f - 0.02f * i, 0.05f, 0f), new(0.05f, 0.42f, 0f)]), Matrix4x4.CreateRotationY(i * 2.4f), Leaf)
+                .Add(MeshBuilder.Fin([new(0f, -0.35f, 0f), new(0.5f - 0.03f * i, 0.1f, 0f), new(0.06f, 0.6f, 0f)]), Matrix4x4.CreateRotationY(i * 2.4f), Leaf)
+                .Add(MeshBuilder.Fin([new(0f, -0.2f, 0f), new(0.4f - 0.02f * i, 0.2f, 0f), new(0.05f, 0.55f, 0f)]), Matrix4x4.CreateRotationY(i * 2.4f + 2.6f), Leaf)
                 .Build("Kelp blade");
             segment.AddComponent<MeshFilter>().SharedMesh = blade;
             segment.AddComponent<MeshRenderer>().SharedMaterial = material;

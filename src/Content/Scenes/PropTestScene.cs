@@ -29,7 +29,7 @@ public static class PropTestScene
 
     private static void BuildHands()
     {
-        Ground(new Vector3(0f, 5f, -14f), new Vector3(0f, 1.5f, 0f));
+        Ground(new Vector3(0.5f, 4f, -9.5f), new Vector3(0.5f, 1.4f, 0.5f));
         Place(PropContent.ZombieHand, new Vector3(-1.5f, 0f, 0f), 0f);
         Place(PropContent.ZombieHand, new Vector3(2.5f, 0f, 1.5f), 200f);
         Place(PropContent.HidingHouse, new Vector3(-4f, 0f, 12f), 180f);
@@ -47,6 +47,26 @@ public static class PropTestScene
         fish.GameObject.GetComponent<Steer>()!.Enabled = false;
         Place(PropContent.CaveEntrance, new Vector3(-6f, 0f, 10f), 0f);
         Place(PropContent.Kelp, new Vector3(3f, 0f, 4f), 0f);
+        // Past the current's end the fish it carries swims into a kill zone; a poisonous urchin sits beside it.
+        Place(PropContent.KillZone, new Vector3(15f, 2.5f, 2f), 90f);
+        Urchin(new Vector3(6f, 0.5f, -2f));
+    }
+
+    /// <summary>A poisonous sea urchin: a spiny ball that hurts and pushes away the predators that touch it.</summary>
+    private static void Urchin(Vector3 at)
+    {
+        var go = new GameObject("Urchin");
+        go.Transform.Position = at;
+        var spines = new MeshBuilder().Add(MeshBuilder.Ellipsoid(new Vector3(0.45f), 8, 5, new Color(0.25f, 0.1f, 0.3f)), Matrix4x4.Identity);
+        for (int i = 0; i < 14; i++)
+        {
+            var dir = Quat.Euler(i * 53f % 180f - 90f, i * 97f, 0f);
+            spines.Add(MeshBuilder.Cone(0.05f, 0.6f, 4, 1, new Color(0.4f, 0.2f, 0.45f)), Matrix4x4.CreateTranslation(0f, 0.35f, 0f) * Matrix4x4.CreateFromQuaternion(dir));
+        }
+        go.AddComponent<MeshFilter>().SharedMesh = spines.Build("Urchin");
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Color = Color.White, Name = "Urchin" };
+        go.AddComponent<SphereCollider>().Radius = 0.7f;
+        go.AddComponent<OnCollideDealDamage>().DamageMultiplier = 0.2f;
     }
 
     // A bed of kelp swaying, with a fish weaving through it.
@@ -54,6 +74,9 @@ public static class PropTestScene
     {
         Ground(new Vector3(0f, 4f, -11f), new Vector3(0f, 3f, 2f));
         for (int i = 0; i < 9; i++) Place(PropContent.Kelp, new Vector3(-4f + i % 3 * 4f + (i / 3) * 0.7f, 0f, i / 3 * 3f), i * 40f);
+        // Anemones among the kelp share one baked animation.
+        var anemone = Anemone();
+        for (int i = 0; i < 6; i++) EngineObject.Instantiate(anemone, new Vector3(-5f + i * 2.1f, 0f, -1.5f + i % 2 * 1.2f), Quat.Euler(0f, i * 60f, 0f));
         Swimmer("Porch", new Vector3(-7f, 2.5f, 2f), new Vector3(7f, 2f, 3f));
     }
 
@@ -99,13 +122,55 @@ public static class PropTestScene
     private static void BuildRagdoll()
     {
         Graphics.Set(Graphics.Setting.RAGDOLLS, 1f);
-        Ground(new Vector3(0f, 2.5f, -6f), new Vector3(0f, 2f, 0f));
+        Ground(new Vector3(0.3f, 2.6f, -3.6f), new Vector3(0f, 2.1f, 0f));
         var template = Resources.Load<LivingEntity>(CreatureBuilder.Folder + "Pike")!;
         var pike = EngineObject.Instantiate(template, new Vector3(0f, 2f, 0f), Quat.Euler(0f, 90f, 0f));
         pike.IsContolledExternaly = true;
         pike.TargetRotation = pike.Transform.Rotation;
-        pike.GameObject.AddComponent<AutoGenerateRagdoll>().Size = 0.1f;
         pike.GameObject.AddComponent<Kill>();
+    }
+
+    /// <summary>
+    /// An anemone: a skinned base with six two-boned tentacles waving through the clip "Animation", played as baked
+    /// frames shared by every copy.
+    /// </summary>
+    private static GameObject Anemone()
+    {
+        var root = GameObject.CreateTemplate("Anemone");
+        var baked = new GameObject("Anemone body", root.Transform);
+        baked.AddComponent<AutoMeshBake>().FrameCount = 12;
+        var model = new GameObject("Model", baked.Transform);
+        var bones = new List<Transform>();
+        var mesh = new MeshBuilder().Add(MeshBuilder.Ellipsoid(new Vector3(0.35f, 0.25f, 0.35f), 8, 4, new Color(0.85f, 0.4f, 0.35f)), Matrix4x4.CreateTranslation(0f, 0.15f, 0f), 0);
+        var basis = new GameObject("Base", model.Transform).Transform;
+        bones.Add(basis);
+        var clip = new AnimationClip("Animation", WrapMode.Loop);
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * MathF.Tau / 6f;
+            var arm = new GameObject("Arm" + i, basis).Transform;
+            arm.LocalPosition = new Vector3(MathF.Cos(a) * 0.2f, 0.3f, MathF.Sin(a) * 0.2f);
+            var tip = new GameObject("Tip", arm).Transform;
+            tip.LocalPosition = new Vector3(0f, 0.35f, 0f);
+            bones.Add(arm);
+            bones.Add(tip);
+            var tint = new Color(0.95f, 0.55f, 0.5f);
+            mesh.Add(MeshBuilder.Capsule(0.05f, 0.4f, 5, 1), Matrix4x4.CreateTranslation(arm.Position + new Vector3(0f, 0.18f, 0f)), bones.Count - 2, tint);
+            mesh.Add(MeshBuilder.Capsule(0.04f, 0.35f, 5, 1), Matrix4x4.CreateTranslation(tip.Position + new Vector3(0f, 0.15f, 0f)), bones.Count - 1, tint);
+            string path = "Base/Arm" + i;
+            float phase = i / 6f;
+            clip.SetCurve(path, "localEulerAngles.x", AnimationCurve.Smooth((0f, 20f * MathF.Sin(phase * MathF.Tau)), (1f, -20f * MathF.Sin(phase * MathF.Tau)), (2f, 20f * MathF.Sin(phase * MathF.Tau))));
+            clip.SetCurve(path + "/Tip", "localEulerAngles.z", AnimationCurve.Smooth((0f, 25f), (1f, -25f), (2f, 25f)));
+        }
+        var built = mesh.Build("Anemone");
+        built.BindPoses = bones.ConvertAll(b => { Matrix4x4.Invert(b.LocalToWorldMatrix, out var inv); return inv; }).ToArray();
+        var skin = model.AddComponent<SkinnedMeshRenderer>();
+        skin.SharedMesh = built;
+        skin.Bones = bones.ToArray();
+        skin.SharedMaterial = new Material(Shader.Lit) { Color = Color.White, Name = "Anemone" };
+        var animation = model.AddComponent<Animation>();
+        animation.AddClip(clip, "Animation");
+        return root;
     }
 
     /// <summary>Kills its creature after a second, with no attacker.</summary>

@@ -119,7 +119,8 @@ public class AutoMeshBake : Component
         while (start < name.Length && !char.IsAsciiDigit(name[start])) start++;
         int end = start;
         while (end < name.Length && char.IsAsciiDigit(name[end])) end++;
-        return int.Parse(name.AsSpan(start, end - start), CultureInfo.InvariantCulture);
+        // A run too long for a level number names no level.
+        return int.TryParse(name.AsSpan(start, end - start), NumberStyles.None, CultureInfo.InvariantCulture, out int level) ? level : 0;
     }
 
     protected override void Update()

@@ -46,6 +46,7 @@ public sealed class BadRecordTests : IDisposable
     [InlineData("""{ "name": "Eel", "class": "Fish", "body": { "plan": "shark", "snout": "hooked" } }""", "Eel", "body.snout", "unknown snout 'hooked'")]
     [InlineData("""{ "name": "Eel", "class": "Fish", "body": { "gillSlits": 5 } }""", "Eel", "body.gillSlits", "true or false")]
     [InlineData("""{ "name": "Eel", "class": "Fish", "body": { "length": -1 } }""", "Eel", "body.length", "positive")]
+    [InlineData("""{ "name": "Eel", "class": "Fish", "body": {}, "physics": { "ragdoll": 0 } }""", "Eel", "physics.ragdoll", "positive")]
     [InlineData("""{ "name": "Eel", "class": "Fish", "body": {}, "colors": { "back": "green" } }""", "Eel", "colors.back", "colour")]
     [InlineData("""{ "name": "Eel", "class": "Fish", "body": {}, "teeth": 3 }""", "Eel", "teeth", "unknown field")]
     [InlineData("""{ "name": "Minnow", "class": "Fish", "body": {} }""", "Minnow", "name", "already used")]

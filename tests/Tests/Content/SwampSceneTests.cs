@@ -108,8 +108,11 @@ public sealed class SwampSceneTests
         Assert.Equal([("Zombie", Gameplay.Mode.Halloween), ("Zombie", Gameplay.Mode.Halloween)], kinds.Skip(swampKinds.Count));
         Assert.Same(MaterialManager.Asset!.NightSkybox, RenderSettings.Skybox);
         Assert.True(EngineObject.FindObjectsByType<Light>().Single(l => l.Name == "Sun").Intensity < 0.5f);
+        // No per-map fog entry: the scene keeps its own, darker night fog.
+        host.RunFrames(5);
         Assert.NotEqual(swampFog, RenderSettings.FogColor);
-        Assert.Equal(10, EngineObject.FindObjectsByType<ZombieHand>().Count);
+        Assert.Equal(new Color(0x18 / 255f, 0x23 / 255f, 0x1f / 255f, 1f), RenderSettings.FogColor);
+        Assert.Equal(16, EngineObject.FindObjectsByType<ZombieHand>().Count);
         Assert.Equal(2, EngineObject.FindObjectsByType<CikCikDomcek>().Count);
         // The hands stand on the mud, not floating in the water.
         foreach (var hand in EngineObject.FindObjectsByType<ZombieHand>())

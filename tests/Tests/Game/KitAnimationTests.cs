@@ -161,7 +161,7 @@ public sealed class KitAnimationTests
         var tail = new GameObject("Propeller").AddComponent<BibosRobotTail>();
         if (withCreature)
         {
-            var fish = (Fish)EngineObject.Instantiate(Resources.Load<LivingEntity>("NPCS/Pugbos")!, Vector3.Zero, Quaternion.Identity);
+            var fish = (Bibos)EngineObject.Instantiate(Resources.Load<LivingEntity>("NPCS/Pugbos")!, Vector3.Zero, Quaternion.Identity);
             fish.IsContolledExternaly = true;
             tail.bibos = fish;
             host.RunFrames(1);

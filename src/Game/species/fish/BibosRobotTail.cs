@@ -7,7 +7,7 @@ namespace Game;
 public class BibosRobotTail : Component
 {
     /// <summary>The creature the tail belongs to.</summary>
-    public Fish? bibos;
+    public Bibos? bibos;
 
     /// <summary>The spin added so far, in degrees.</summary>
     public float additiveRotation;

@@ -54,8 +54,9 @@ public partial class Walker
                 body.AddForce(near.Normal * traits.NearGroundPull, ForceMode.VelocityChange);
             else
             {
-                // In open water the computer's walker keeps flipping its pitch, so it never settles on a climb.
-                if (!IsContolledExternaly) TargetRotation = TargetRotation with { X = -TargetRotation.X };
+                // In open water the computer's walker keeps mirroring its pitch, so it never settles on a climb. The
+                // pitch alone: negating the quaternion's x of a turned walker would tilt its roll as well.
+                if (!IsContolledExternaly) MirrorPitch();
                 body.AddForce(-Vector3.UnitY * traits.Fall, ForceMode.Acceleration);
             }
         }
@@ -70,6 +71,12 @@ public partial class Walker
             }
         }
         if (!traits.BaseMovementFirst) base.Movement();
+    }
+
+    private void MirrorPitch()
+    {
+        var e = Quat.ToEuler(TargetRotation);
+        TargetRotation = Quat.Euler(-e.X, e.Y, e.Z);
     }
 
     // The player's walker: turned by torque while a bite joins it, else kept level, with its sideways drift damped.
@@ -132,7 +139,7 @@ public partial class Walker
 
     private bool WanderChance(float percentage) => Traits.PlainWander ? PlainChance(percentage) : Chance(percentage);
 
-    /// <summary>Now and then a probe between straight ahead and straight down; a hit turns the walker off the surface.</summary>
+    /// <summary>Now and then a probe between straight ahead and straight down; a hit turns the walker off the surface, upright.</summary>
     public override void DodgeObtacle()
     {
         if (!Chance(10f)) return;
@@ -140,8 +147,8 @@ public partial class Walker
         var direction = forward + (-Transform.Up - forward) * Rng.Range(0f, 1f);
         if (direction.LengthSquared() < 1e-8f) return;
         if (!Physics.Raycast(Position, Vector3.Normalize(direction), out var hit, Magnitude + Scale * 1.5f + 1f, GroundMask)) return;
+        // Upright only: a second turn toward the look with world down as its up would roll the walker over.
         TurnToward(Quat.LookRotation(hit.Normal, Vector3.UnitY), 2f);
-        TurnToward(Quat.LookRotation(hit.Normal, -Vector3.UnitY), 2f);
     }
 
     /// <summary>Off the ground (unless sprinting on energy left) and above the water the walker is pulled down.</summary>

@@ -42,12 +42,20 @@ public partial class Walker : LivingEntity
         if (Stunned || Dead || Bitten.Count > 0) return;
         var body = rigidbody!;
         var t = Transform;
-        var f = t.Forward;
-        var goalF = Vector3.Transform(Vector3.UnitZ, TargetRotation);
-        if (MathF.Abs(Vector3.Dot(f, goalF)) > 0.01f) body.AddTorque(Vector3.Cross(f, goalF) * 60f, ForceMode.Acceleration);
-        var u = t.Up;
-        var goalU = Vector3.Transform(Vector3.UnitY, TargetRotation);
-        if (MathF.Abs(Vector3.Dot(u, goalU)) > 0.01f) body.AddTorque(Vector3.Cross(u, goalU) * 40f, ForceMode.Acceleration);
+        Align(body, t.Forward, Vector3.Transform(Vector3.UnitZ, TargetRotation), t.Up, 60f);
+        Align(body, t.Up, Vector3.Transform(Vector3.UnitY, TargetRotation), t.Forward, 40f);
+    }
+
+    // Turns one axis of the body toward its goal, harder the farther off it is. An axis at right angles to its goal
+    // is turned too (it would otherwise stay stuck there, a walker on its side never righting itself), and one turned
+    // right round is turned about the other axis.
+    private static void Align(Rigidbody body, Vector3 axis, Vector3 goal, Vector3 other, float gain)
+    {
+        float dot = Vector3.Dot(axis, goal);
+        if (dot > 0.99995f) return;
+        var turn = Vector3.Cross(axis, goal);
+        if (turn.LengthSquared() < 1e-6f) turn = other;
+        body.AddTorque(turn * gain, ForceMode.Acceleration);
     }
 
     /// <summary>The frame step of every creature, then this walker's animation.</summary>

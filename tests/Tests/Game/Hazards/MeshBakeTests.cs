@@ -14,6 +14,7 @@ public sealed class MeshBakeTests
     [InlineData("Min2now", 0)]
     [InlineData("Fish3_LOD1", 3)]
     [InlineData("Fish", 0)]
+    [InlineData("Fish99999999999", 0)]
     public void LodLevel_IsTheFirstRunOfDigits_WhenTheNameEndsWithOne(string name, int level)
         => Assert.Equal(level, AutoMeshBake.LodLevel(name));
 

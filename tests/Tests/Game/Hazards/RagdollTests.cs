@@ -80,6 +80,7 @@ public sealed class RagdollTests
     [Theory]
     // kind, ragdoll switch, whether the dead creature goes limp
     [InlineData("Catfish", 1f, true)]
+    [InlineData("Pike", 1f, true)]
     [InlineData("Catfish", 0f, false)]
     [InlineData("Porch", 1f, false)]
     public void Death_BuildsTheRagdollOfALargeFish_WhenTheSwitchIsOn(string kind, float ragdolls, bool limp)
@@ -90,7 +91,7 @@ public sealed class RagdollTests
         var fish = EngineObject.Instantiate(template, Deep, Quaternion.Identity);
         fish.IsContolledExternaly = true;
         host.RunFrames(3);
-        Assert.Equal(template.MinSize > 0.8f, fish.hasRagDoll);
+        Assert.Equal(template.MinSize > 0.8f || template.GetComponent<AutoGenerateRagdoll>() is not null, fish.hasRagDoll);
         fish.TakeDamage(fish.Health + 0.1f, null, LivingEntity.DamageType.Normal);
         host.RunFrames(1);
         var head = fish.GetComponentsInChildren<Transform>().First(t => t.GameObject.Name == "Head");

@@ -57,13 +57,19 @@ public sealed class WalkerLocomotionTests
                 Assert.False(walker._grounded);
                 // The movement step's fall and the extra gravity, each step.
                 Assert.Equal(-4f * fall * AbilityFixture.Step, v.Y, 2);
-                // Each step flips the pitch of the computer's walker (a dodge may turn it a degree or two besides).
-                float x = walker.TargetRotation.X;
-                Assert.True(MathF.Abs(x) > 0.05f, $"pitched, {x}");
+                // Each step mirrors the pitch of the computer's walker (a dodge may turn it a degree or two besides).
+                float pitch = Pitch(walker.TargetRotation);
+                Assert.True(MathF.Abs(pitch) > 5f, $"pitched, {pitch}");
                 host.RunFrames(1);
-                Assert.InRange(walker.TargetRotation.X, -x - 0.04f, -x + 0.04f);
+                Assert.InRange(Pitch(walker.TargetRotation), -pitch - 4.5f, -pitch + 4.5f);
                 break;
         }
+    }
+
+    private static float Pitch(Quaternion q)
+    {
+        float x = Quat.ToEuler(q).X;
+        return x > 180f ? x - 360f : x;
     }
 
     [Theory]
@@ -157,16 +163,23 @@ public sealed class WalkerLocomotionTests
         Assert.True(lobster.rigidbody!.Velocity.Y < 0f, "gravity pulls a walker above the water");
     }
 
-    [Fact]
-    public void TheTorque_TurnsTheBodyToTheTargetRotation()
+    // A turn to either side, one at right angles (which the torque once skipped, leaving the walker stuck), and
+    // righting a walker lying on its side or on its back.
+    [Theory]
+    [InlineData(0f, 80f, 0f, 0f, 0f)]
+    [InlineData(0f, -90f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, 90f, 0f, 0f)]
+    [InlineData(0f, 0f, 180f, 0f, 0f)]
+    [InlineData(0f, 30f, 0f, 90f, 30f)]
+    public void TheTorque_TurnsTheBodyToTheTargetRotation(float fromPitch, float fromYaw, float fromRoll, float toPitch, float toYaw)
     {
         using var host = AbilityFixture.Host();
         WalkerFixture.Watch(host, Middle);
         var up = WalkerFixture.Slope(0f, Middle);
-        var walker = WalkerFixture.Spawn<MantisShrimp>(Middle + up * 0.3f);
+        var walker = WalkerFixture.Spawn<MantisShrimp>(Middle + up * 0.3f, Quat.Euler(fromPitch, fromYaw, fromRoll));
         walker.rigidbody!.AngularDrag = 10f;
         walker.IsContolledExternaly = true;
-        walker.TargetRotation = Quat.Euler(0f, 80f, 0f);
+        walker.TargetRotation = Quat.Euler(toPitch, toYaw, 0f);
         host.RunSeconds(3f);
         Assert.True(Quat.Angle(walker.Transform.Rotation, walker.TargetRotation) < 5f,
             $"turned to {Quat.ToEuler(walker.Transform.Rotation)}");
