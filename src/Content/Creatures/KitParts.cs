@@ -73,13 +73,19 @@ internal static class KitParts
         return [root, root + w, tip, root - w];
     }
 
+    /// <summary>Where the lure's stalk rises, bends and ends in its bait, in the creature's space before the shift.</summary>
+    internal static (Vector3 Root, Vector3 Bend, Vector3 Tip) LurePoints(FishShape shape)
+    {
+        float L = shape.Plan.Length, H = shape.Plan.Height;
+        var root = new Vector3(0, H * 0.4f, shape.HeadZ + L * 0.03f);
+        var bend = root + new Vector3(0, H * 0.55f, L * 0.04f);
+        return (root, bend, bend + new Vector3(0, -H * 0.05f, L * 0.05f));
+    }
+
     private static void Lure(Rig rig)
     {
-        var b = rig.Shape.Plan;
-        float L = b.Length, H = b.Height;
-        var root = new Vector3(0, H * 0.4f, rig.Shape.HeadZ + L * 0.03f);
-        var bend = root + new Vector3(0, H * 0.55f, L * 0.04f);
-        var tip = bend + new Vector3(0, -H * 0.05f, L * 0.05f);
+        float L = rig.Shape.Plan.Length;
+        var (root, bend, tip) = LurePoints(rig.Shape);
         var stalk = Color.Lerp(rig.Colors.Fins, rig.Colors.Back, 0.5f);
         float w = L * 0.01f;
         rig.Skin.Add(MeshBuilder.Fin([root - new Vector3(0, 0, w), root + new Vector3(0, 0, w), bend + new Vector3(0, 0, w * 0.6f), bend - new Vector3(0, 0, w * 0.6f)]), rig.Place, rig.Index(rig.Head), stalk);
