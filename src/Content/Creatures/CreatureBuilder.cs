@@ -33,12 +33,14 @@ public static class CreatureBuilder
         AbilityBuilder.Equip(species, record.Abilities);
         Survival.SurvivalTasks.Equip(species);
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
+        var plan = EelRig.Normalised(record.Body);
         // The walkers' rig brings its own clips, motion and collider; some other plans their own clips and motion. A
         // shore walker's rig stands on a model of its own, which it lays on the ground's slope as it stands and walks.
-        bool walker = ArthropodRig.Builds(record.Body.Plan);
+        bool walker = ArthropodRig.Builds(plan.Plan);
         var rig = !walker && species is IShoreWalker ? new GameObject(ShoreClips.ModelName, root.Transform) : root;
         if (walker) ArthropodRig.Build(root, species, record, colors);
-        else RigBuilders.Build(rig, record.Body, colors, root);
+        else RigBuilders.Build(rig, plan, colors, root);
+        LureLight.Add(rig, plan);
         RigParts.Wire(species, rig);
         KitParts.Wire(species, rig);
         CreatureBody.Add(root, record);
@@ -48,7 +50,7 @@ public static class CreatureBuilder
         if (!walker && RigBuilders.SwimsAsFish(record.Body.Plan))
         {
             CreatureClips.Add(rig, record.Body, record.Class);
-            CreatureMotion.Add(rig, species, record.Body);
+            CreatureMotion.Add(rig, species, plan);
             KitClips.Add(rig, record.Body, record.Class);
         }
         ShoreClips.Add(rig, species, record.Body);

@@ -6,7 +6,7 @@ namespace Content.Creatures;
 /// </summary>
 public sealed record RigOptions(string Snout, string Dorsal, string Tail, string Pectorals, bool GillSlits, string Armour)
 {
-    public static readonly string[] Snouts = { "round", "pointed", "pug" };
+    public static readonly string[] Snouts = { "round", "pointed", "pug", "bill" };
     public static readonly string[] Dorsals = { "low", "tall", "none" };
     public static readonly string[] Tails = { "forked", "longUpper" };
     public static readonly string[] PectoralShapes = { "paddles", "wings" };
@@ -64,6 +64,8 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         ["turtle"] = new("round", "none", "forked", "wings", false, "shell"),
         // A toothed whale without a dorsal fin, its tusk straight ahead.
         ["narwhal"] = new("round", "none", "forked", "paddles", false, "none") { Tusk = true },
+        // A long thin eel: one fin along the back running round the tail, and a wave along the whole body (its own rig).
+        [EelRig.Plan] = new("round", "low", "forked", "paddles", false, "none"),
     };
 
     public bool Pointed => Snout == "pointed";

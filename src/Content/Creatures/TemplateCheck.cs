@@ -24,6 +24,8 @@ public static class TemplateCheck
         (typeof(BabySeaTurtle), ShoreClips.TurtleClips),
         (typeof(Bass), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Bluegills), ["SwimForward", "SwimRight", "SwimLeft"]),
+        (typeof(Swordfish), ["SwimForward", "SwimRight", "SwimLeft"]),
+        (typeof(Tuna), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Snakehead), CreatureClips.SteeringNames),
         (typeof(Walker), ["Idle", "Walk", "Swim"]),
         (typeof(Leech), ["OpenMouth"]),
