@@ -40,39 +40,15 @@ internal static class CephalopodRig
         return paths;
     }
 
-    /// <summary>
-    /// Builds the rig so that, like every creature, it measures its length from end to end around its origin: the
-    /// limbs' share of the length is found by building it once aside, and the second build is fitted to it.
-    /// </summary>
-    public static void Build(GameObject root, BodyPlan b, Palette colors)
-    {
-        var fitted = b;
-        float shift = 0f;
-        for (int pass = 0; pass < 2; pass++)
-        {
-            var aside = GameObject.CreateTemplate("Fitting " + b.Plan);
-            var extent = Rig(aside, fitted, colors, 0f, limbsOnly: true);
-            EngineObject.DestroyImmediate(aside);
-            float length = extent.Max.Z - extent.Min.Z;
-            if (length <= 1e-6f) break;
-            shift = -(extent.Max.Z + extent.Min.Z) * 0.5f * b.Length / length;
-            fitted = fitted with { Length = fitted.Length * b.Length / length };
-        }
-        Rig(root, fitted, colors, shift, limbsOnly: false);
-    }
+    public static void Build(GameObject root, BodyPlan b, Palette colors) => RigFit.Build(root, b, colors, Rig);
 
-    private static Bounds Rig(GameObject root, BodyPlan b, Palette colors, float shift, bool limbsOnly)
+    private static Bounds Rig(GameObject root, BodyPlan b, Palette colors, float shift)
     {
         bool octopus = b.Plan == OctopusPlan;
         float L = b.Length, H = b.Height, W = b.Width;
-        var bones = new List<Transform>();
-        Transform Bone(string name, Transform parent, Vector3 at, bool isBone = true)
-        {
-            var t = new GameObject(name, parent).Transform;
-            t.LocalPosition = at;
-            if (isBone) bones.Add(t);
-            return t;
-        }
+        var rig = new RigBones();
+        var bones = rig.All;
+        Transform Bone(string name, Transform parent, Vector3 at) => rig.Add(name, parent, at);
         var near = new MeshBuilder();
         var far = new MeshBuilder();
         int Index(Transform t) => bones.IndexOf(t);
@@ -124,7 +100,8 @@ internal static class CephalopodRig
             // The face object: a marker in front of the eyes.
             var face = new GameObject("Face", head);
             face.Transform.LocalPosition = new(0, H * 0.05f, headRadii.Z);
-            face.AddComponent<OctopusFace>();
+            var marker = face.AddComponent<OctopusFace>();
+            if (root.GetComponent<Octopus>() is { } owner) owner.Face = marker;
         }
 
         // The limbs in a ring round the mouth, each from its socket, tapering to the tip; the octopus's trail behind.
@@ -171,8 +148,7 @@ internal static class CephalopodRig
         new GameObject("Perception", root.Transform);
 
         var nearMesh = near.Build("Skin");
-        if (limbsOnly) return nearMesh.Bounds;
-        nearMesh.BindPoses = bones.ConvertAll(FishRig.BindPose).ToArray();
+        nearMesh.BindPoses = rig.BindPoses();
         var bounds = nearMesh.Bounds;
         var lod = FishRig.Bodies(root, nearMesh, far.Build("LowDetail"), bones, body, bounds.Max.Z - bounds.Min.Z);
         lod.LocalReferencePoint = bounds.Center;

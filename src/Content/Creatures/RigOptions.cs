@@ -41,6 +41,10 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         // Squid and cuttlefish: mantle and fins, eight arms and two long tentacles; the octopus: mantle and eight long arms.
         ["cephalopod"] = new("round", "low", "forked", "paddles", false, "none"),
         ["octopus"] = new("round", "low", "forked", "paddles", false, "none"),
+        // A translucent pulsing bell with trailing tentacles.
+        ["jellyfish"] = new("round", "low", "forked", "paddles", false, "none"),
+        // A squat hopper with a hinged jaw and folded hind legs.
+        ["frog"] = new("round", "low", "forked", "paddles", false, "none"),
         // The sea-floor walkers: segmented body, stepping legs, antennae; plated backs where the record asks.
         ["arthropod"] = new("round", "low", "forked", "paddles", false, "none"),
         // The leech's long soft body.

@@ -26,6 +26,10 @@ public static class TemplateCheck
         (typeof(Trilobite), ["Hide"]),
         (typeof(MantisShrimp), ["Punch", "Walk2", "Flipping", "Idle0", "Idle1", "Idle2", "Idle3"]),
         (typeof(Megalograptus), ["OpenMouth", "Sting"]),
+        (typeof(Squid), ["SwimForward", "SwimBackward", "TentacleAttack", "TentacleAttack-Prepare"]),
+        (typeof(Jellyfish), ["Idle", "Swim"]),
+        (typeof(Octopus), ["IdleWater", "Swim", "OpenMouth"]),
+        (typeof(Frog), ["Walk-Swim", "Walk-Stand", "Idle-Swim", "Idle-Stand", "OpenMouth"]),
     };
 
     // The turn pose and the breathing pose.

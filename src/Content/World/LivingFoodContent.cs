@@ -142,10 +142,10 @@ public static class LivingFoodContent
         var go = BuildSardine();
         go.Name = "BoidSardine";
         go.AddComponent<Boid>();
-        // Neighbours within about 2 m are met and a creature that close is fled (the body is scaled by about 0.4).
+        // Neighbours within about 1.2 m are met and a creature that close is fled (the body is scaled by about 0.4).
         var sense = new GameObject("Boid sense", go.Transform) { Layer = Boid.SenseLayer };
         var sphere = sense.AddComponent<SphereCollider>();
-        sphere.Radius = 5f;
+        sphere.Radius = 3f;
         sphere.IsTrigger = true;
         return go;
     }

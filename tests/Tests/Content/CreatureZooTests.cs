@@ -42,7 +42,9 @@ public sealed class CreatureZooTests
         Assert.NotNull(Camera.Main);
     }
 
-    // The tail of a swimmer; a walker's first leg, a leech's first segment, or a cephalopod's first arm.
+    // The tail of a swimmer; a walker's first leg, a leech's first segment, a cephalopod's first arm, a jellyfish's
+    // first tentacle or a frog's left thigh.
     private static Transform Beating(LivingEntity c)
-        => c.Transform.Find("Body/Tail0") ?? c.Transform.Find("Body/leg0") ?? c.Transform.Find("Body/Seg0") ?? c.Transform.Find("Body/Head/Socket0/Arm0")!;
+        => c.Transform.Find("Body/Tail0") ?? c.Transform.Find("Body/leg0") ?? c.Transform.Find("Body/Seg0") ?? c.Transform.Find("Body/Head/Socket0/Arm0")
+            ?? c.Transform.Find("Body/Tentacle0") ?? c.Transform.Find("Body/Thigh L")!;
 }
