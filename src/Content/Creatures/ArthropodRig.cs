@@ -86,6 +86,7 @@ internal static class ArthropodRig
     {
         float L = b.Length, H = b.Height, W = b.Width, f = b.FinSize;
         bool trilobite = species is Trilobite, mantis = species is MantisShrimp, scorpion = species is Megalograptus, lobster = species is Lobster && !trilobite;
+        bool turtle = species is Turtle;
         // The legs end where the body's collider rests, inside the probe, so a standing walker counts as grounded; low
         // enough that the collider stays a long capsule, which lies down rather than standing on its nose.
         float reach = MathF.Min(probe * 0.8f, L * 0.2f);
@@ -97,7 +98,15 @@ internal static class ArthropodRig
         // The belly shows pale beneath.
         Part(near, rig, body, MeshBuilder.Ellipsoid(carapace * new Vector3(0.8f, 0.5f, 0.9f), 8, 3), carapaceAt - new Vector3(0, H * 0.2f, 0), colors.Belly);
 
-        var head = rig.Bone("Head", body, new Vector3(0, 0, L * 0.31f));
+        // The turtle's head sits on two neck bones it turns after its heading.
+        var neck = body;
+        if (turtle)
+        {
+            neck = rig.Bone("NeckLow", body, new Vector3(0, 0, L * 0.22f));
+            neck = rig.Bone("NeckHigh", neck, new Vector3(0, H * 0.04f, L * 0.05f));
+            Part(near, rig, "NeckLow", Limb(Vector3.Zero, new Vector3(0, H * 0.04f, L * 0.08f), H * 0.14f), Vector3.Zero, colors.Belly);
+        }
+        var head = rig.Bone("Head", neck, turtle ? new Vector3(0, 0, L * 0.05f) : new Vector3(0, 0, L * 0.31f));
         var headRadii = new Vector3(W * (trilobite ? 0.5f : 0.28f), H * 0.36f, L * 0.07f);
         Part(near, rig, head, MeshBuilder.Ellipsoid(headRadii, 8, 5), Vector3.Zero, trilobite ? plate : colors.Back);
         var eyeAt = mantis ? new Vector3(W * 0.16f, H * 0.55f, L * 0.05f) : new Vector3(W * (trilobite ? 0.3f : 0.2f), H * 0.25f, L * 0.05f);
@@ -108,7 +117,7 @@ internal static class ArthropodRig
         var jaw = rig.Bone("Jaw", head, new Vector3(0, -H * 0.2f, L * 0.06f));
         foreach (float side in new[] { -1f, 1f })
             Part(near, rig, jaw, Limb(new(side * W * 0.06f, 0, 0), new(side * W * 0.03f, -H * 0.12f, L * 0.05f), H * 0.04f), Vector3.Zero, colors.Belly);
-        foreach (var (name, side) in new[] { ("Antenna L", -1f), ("Antenna R", 1f) })
+        foreach (var (name, side) in turtle ? [] : new[] { ("Antenna L", -1f), ("Antenna R", 1f) })
         {
             var antenna = rig.Bone(name, head, new Vector3(side * W * 0.1f, H * 0.15f, L * 0.06f));
             float len = lobster ? L * 0.9f : scorpion ? L * 0.12f : L * 0.35f;
@@ -119,10 +128,10 @@ internal static class ArthropodRig
         }
 
         // Three pairs of walking legs: root under the carapace's edge, a knee raised above it, the tip on the ground.
-        for (int k = 0; k < 6; k++)
+        for (int k = 0; k < (turtle ? 4 : 6); k++)
         {
             float side = k % 2 == 0 ? -1f : 1f;
-            int pair = k / 2;
+            int pair = turtle ? k / 2 * 2 : k / 2;
             float z = L * (0.22f - 0.1f * pair);
             var root = new Vector3(side * shieldW * 0.7f, -H * 0.2f, z);
             var leg = rig.Bone("leg" + k, body, root);
@@ -158,7 +167,7 @@ internal static class ArthropodRig
             var sting = rig.Bone("Sting", last, new Vector3(0, 0, -segLen));
             Part(near, rig, sting, Limb(Vector3.Zero, new Vector3(0, H * 0.25f, -b.TailFin), H * 0.07f), Vector3.Zero, colors.Fins);
         }
-        else if (!trilobite)
+        else if (!trilobite && !turtle)
         {
             // The tail fan, spread flat.
             var fan = rig.Bone("Tail Fin", last, new Vector3(0, 0, -segLen));
@@ -304,6 +313,10 @@ internal static class ArthropodRig
                 break;
             case Trilobite t:
                 t._head = rig.Find("Head");
+                break;
+            case Turtle t:
+                t.NeckLow = rig.Find("NeckLow");
+                t.NeckHigh = rig.Find("NeckHigh");
                 break;
         }
     }
