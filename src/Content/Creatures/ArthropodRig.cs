@@ -91,8 +91,9 @@ internal static class ArthropodRig
         // enough that the collider stays a long capsule, which lies down rather than standing on its nose.
         float reach = MathF.Min(probe * 0.8f, L * 0.2f);
         float shieldW = trilobite ? W * 0.62f : W * 0.5f;
-        var carapace = new Vector3(shieldW, H * 0.5f, L * (trilobite ? 0.2f : 0.17f));
-        var carapaceAt = new Vector3(0, 0, L * 0.14f);
+        // The turtle's shell is one dome over the whole body; the others' carapace covers the front.
+        var carapace = turtle ? new Vector3(shieldW, H * 0.55f, L * 0.34f) : new Vector3(shieldW, H * 0.5f, L * (trilobite ? 0.2f : 0.17f));
+        var carapaceAt = turtle ? new Vector3(0, H * 0.1f, 0) : new Vector3(0, 0, L * 0.14f);
         Part(near, rig, body, MeshBuilder.Ellipsoid(carapace, 10, 6), carapaceAt, colors.Back);
         if (plated || trilobite) Plate(near, rig, body, carapace, carapaceAt, plate, trilobite ? 0.5f : 0.7f);
         // The belly shows pale beneath.
@@ -102,7 +103,7 @@ internal static class ArthropodRig
         var neck = body;
         if (turtle)
         {
-            neck = rig.Bone("NeckLow", body, new Vector3(0, 0, L * 0.22f));
+            neck = rig.Bone("NeckLow", body, new Vector3(0, 0, L * 0.28f));
             neck = rig.Bone("NeckHigh", neck, new Vector3(0, H * 0.04f, L * 0.05f));
             Part(near, rig, "NeckLow", Limb(Vector3.Zero, new Vector3(0, H * 0.04f, L * 0.08f), H * 0.14f), Vector3.Zero, colors.Belly);
         }
@@ -131,14 +132,14 @@ internal static class ArthropodRig
         for (int k = 0; k < (turtle ? 4 : 6); k++)
         {
             float side = k % 2 == 0 ? -1f : 1f;
-            int pair = turtle ? k / 2 * 2 : k / 2;
+            int pair = turtle ? k / 2 * 3 : k / 2;
             float z = L * (0.22f - 0.1f * pair);
             var root = new Vector3(side * shieldW * 0.7f, -H * 0.2f, z);
             var leg = rig.Bone("leg" + k, body, root);
             float spread = trilobite ? W * 0.25f : L * 0.16f + W * 0.2f;
             var knee = new Vector3(side * spread * 0.55f, H * 0.15f, (1 - pair) * L * 0.03f);
             var tip = new Vector3(side * spread, -reach - root.Y, (1 - pair) * L * 0.08f);
-            float thick = MathF.Max(H * 0.05f, 0.006f);
+            float thick = MathF.Max(H * (turtle ? 0.12f : 0.05f), 0.006f);
             Part(near, rig, leg, Limb(Vector3.Zero, knee, thick), Vector3.Zero, colors.Fins);
             Part(near, rig, leg, Limb(knee, tip, thick * 0.8f), Vector3.Zero, colors.Fins);
         }
@@ -154,7 +155,8 @@ internal static class ArthropodRig
             var at = i == 0 ? new Vector3(0, 0, -L * 0.03f) : new Vector3(0, 0, -segLen);
             parent = rig.Bone(name, parent, at);
             segs.Add(parent);
-            float taper = 1f - (trilobite ? 0.12f : scorpion ? 0.14f : 0.08f) * i;
+            // The turtle's segments are only its short tail under the shell's back.
+            float taper = (1f - (trilobite ? 0.12f : scorpion ? 0.14f : 0.08f) * i) * (turtle ? 0.3f : 1f);
             var radii = new Vector3(shieldW * taper * (scorpion && i >= n - 3 ? 0.6f : 0.95f), H * 0.42f * taper, segLen * 0.7f);
             var centre = new Vector3(0, 0, -segLen * 0.5f);
             Part(near, rig, parent, MeshBuilder.Ellipsoid(radii, 8, 5), centre, i % 2 == 0 ? colors.Back : Color.Lerp(colors.Back, colors.Fins, 0.2f));
