@@ -10,25 +10,9 @@ public partial class Turtle
     public override void EatTarget()
     {
         var target = TargetToEat;
-        if (target is Predator p && p.Scale > Scale && Vector3.Distance(p.Position, Position) < 1f)
-        {
-            BackAway(p.Position, 3f, sprint: true, plainWander: false);
-            return;
-        }
-        GoVector = Vector3.UnitZ;
-        if (target is null)
-        {
-            Cast(DamageAction, false);
-            RandomMovement(1f);
-            return;
-        }
-        if (CreatureRules.Difficulty == CreatureRules.Easy && Chance(3f))
-        {
-            TargetToEat = null;
-            return;
-        }
+        if (OpenChase(target, plain: false)) return;
         var from = NeckLow.Alive() ? NeckLow!.Position : Position;
-        var d = target.Position - from;
+        var d = target!.Position - from;
         float dist = d.Length();
         if (dist > 1e-5f && Chance(10f))
         {
@@ -60,6 +44,10 @@ public partial class Turtle
             TargetToEat = null;
         }
     }
+
+    /// <summary>A predator merely larger than the turtle, within a unit.</summary>
+    protected override bool IsThreat(IEatable target)
+        => target is Predator p && p.Scale > Scale && Vector3.Distance(p.Position, Position) < 1f;
 
     /// <summary>Small prey, or food that can be sucked in, is eaten whole.</summary>
     protected override bool EatsWhole(IEatable target) => base.EatsWhole(target) || target is Food { SuckedInNow: true };

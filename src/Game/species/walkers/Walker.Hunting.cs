@@ -31,24 +31,8 @@ public partial class Walker
             TargetToEat = null;
             return;
         }
-        if (target is not null && IsThreat(target))
-        {
-            BackAway(target.Position, 3f, sprint: true, plainWander: plain);
-            return;
-        }
-        GoVector = Vector3.UnitZ;
-        if (target is null)
-        {
-            Cast(DamageAction, false);
-            RandomMovement(1f);
-            return;
-        }
-        if (CreatureRules.Difficulty == CreatureRules.Easy && (plain ? Rng.Range(0, 100) > 97 : Chance(3f)))
-        {
-            TargetToEat = null;
-            return;
-        }
-        var d = target.Position - Position;
+        if (OpenChase(target, plain)) return;
+        var d = target!.Position - Position;
         float dist = d.Length();
         if (dist > 1e-5f && Chance(10f) && Physics.Raycast(Position, d / dist, dist, plain ? Config.BlockVisionLayerMask : GroundMask))
         {
@@ -75,6 +59,32 @@ public partial class Walker
             ReleaseBoth();
             TargetToEat = null;
         }
+    }
+
+    /// <summary>
+    /// The long chase's first steps: backing away from a threat, wandering with no target, forgetting it now and then
+    /// on Easy. True when the step ends there.
+    /// </summary>
+    protected bool OpenChase(IEatable? target, bool plain)
+    {
+        if (target is not null && IsThreat(target))
+        {
+            BackAway(target.Position, 3f, sprint: true, plainWander: plain);
+            return true;
+        }
+        GoVector = Vector3.UnitZ;
+        if (target is null)
+        {
+            Cast(DamageAction, false);
+            RandomMovement(1f);
+            return true;
+        }
+        if (CreatureRules.Difficulty == CreatureRules.Easy && (plain ? Rng.Range(0, 100) > 97 : Chance(3f)))
+        {
+            TargetToEat = null;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -121,8 +131,8 @@ public partial class Walker
         base.EatTarget();
     }
 
-    // A predator half as large again as this walker, within a unit.
-    private bool IsThreat(IEatable target)
+    /// <summary>A predator half as large again as this walker, within a unit.</summary>
+    protected virtual bool IsThreat(IEatable target)
         => target is Predator p && p.Scale > Scale * 1.5f && Vector3.Distance(p.Position, Position) < 1f;
 
     /// <summary>
