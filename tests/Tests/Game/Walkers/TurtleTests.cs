@@ -126,4 +126,68 @@ public sealed class TurtleTests
         var heading = Vector3.Transform(Vector3.UnitZ, turtle.TargetRotation);
         Assert.True(heading.X * -MathF.Sign(homeAside) > 0.5f, $"heading {heading} with home {homeAside} m aside");
     }
+
+    // Fleeing a smaller threat below half health, the computer's turtle goes into its shell and stays there: the
+    // flight's every step must not toggle it back out.
+    [Fact]
+    public void ATurtleFleeingASmallerThreatBelowHalfHealth_HidesAndStaysHidden()
+    {
+        var (host, turtle, _) = Bitten();
+        using var __ = host;
+        var small = AbilityFixture.Creature<LivingEntity>(Middle + new Vector3(0.5f, 0f, 0.5f), scale: 0.5f, name: "Small");
+        host.RunFrames(1);
+        turtle.Health = turtle.MaxHealth * 0.4f;
+        turtle.TargetToEscape = small;
+        for (int i = 0; i < 3; i++)
+        {
+            turtle.Escape();
+            Assert.True(turtle.isHidden, $"hidden after escape step {i}");
+        }
+    }
+
+    // The neck keeps the pose it was built with against the body, whichever way the turtle was placed.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(200f)]
+    public void ATurtlesNeck_FollowsItsHeading_WhicheverWayItWasPlaced(float yaw)
+    {
+        using var host = AbilityFixture.Host();
+        WalkerFixture.Watch(host, Middle);
+        var facing = Quat.Euler(0f, yaw, 0f);
+        var turtle = WalkerFixture.Spawn<Turtle>(Middle, facing);
+        turtle.NeckLow = new GameObject("NeckLow", turtle.Transform).Transform;
+        turtle.NeckHigh = new GameObject("NeckHigh", turtle.NeckLow).Transform;
+        turtle.NeckLow.LocalPosition = new Vector3(0f, 0f, 0.3f);
+        for (int i = 0; i < 30; i++)
+        {
+            // Held, against the wandering's turns.
+            turtle.TargetRotation = facing;
+            host.RunFrames(1);
+        }
+        foreach (var bone in new[] { turtle.NeckLow, turtle.NeckHigh })
+        {
+            float off = Quat.Angle(bone.Rotation, turtle.Transform.Rotation);
+            Assert.True(off < 5f, $"{bone.GameObject.Name} {off} degrees off the body");
+        }
+    }
+
+    // Energy runs from 0 to 1: a chasing turtle gives up its sprint below 0.2 and keeps it above, its swimming left as it was.
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(0.5f, true)]
+    public void AChasingTurtle_GivesUpItsSprintOnlyWhenTired(float energy, bool stillSprinting)
+    {
+        var (host, turtle, _) = Bitten();
+        using var __ = host;
+        var prey = AbilityFixture.Creature<LivingEntity>(Middle + new Vector3(0f, 0f, 3f), scale: 0.5f, name: "Prey");
+        host.RunFrames(1);
+        turtle.TargetToEat = prey;
+        turtle.Energy = energy;
+        turtle.IsSwimming = false;
+        turtle.IsSprinting = true;
+        turtle.EatTarget();
+        Assert.Equal(stillSprinting, turtle.IsSprinting);
+        Assert.False(turtle.IsSwimming);
+    }
 }
