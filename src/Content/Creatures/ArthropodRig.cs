@@ -138,8 +138,9 @@ internal static class ArthropodRig
             var leg = rig.Bone("leg" + k, body, root);
             float spread = trilobite ? W * 0.25f : L * 0.16f + W * 0.2f;
             var knee = new Vector3(side * spread * 0.55f, H * 0.15f, (1 - pair) * L * 0.03f);
-            var tip = new Vector3(side * spread, -reach - root.Y, (1 - pair) * L * 0.08f);
             float thick = MathF.Max(H * (turtle ? 0.12f : 0.05f), 0.006f);
+            // A sturdy leg's rounded end stands on the collider's bottom, not through it.
+            var tip = new Vector3(side * spread, -reach - root.Y + (turtle ? thick * 0.8f : 0f), (1 - pair) * L * 0.08f);
             Part(near, rig, leg, Limb(Vector3.Zero, knee, thick), Vector3.Zero, colors.Fins);
             Part(near, rig, leg, Limb(knee, tip, thick * 0.8f), Vector3.Zero, colors.Fins);
         }
