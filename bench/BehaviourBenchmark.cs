@@ -179,7 +179,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
     /// The River map with <paramref name="count"/> creatures spawned through the population's spawn call, between the
     /// two phase markers, and no further spawning; with <paramref name="allHighDetail"/> all in one crowd at high detail.
     /// </summary>
-    internal static GameHost Populate(int count, bool allHighDetail)
+    internal static GameHost Populate(int count, bool allHighDetail, Func<Map, List<LivingEntity>>? kindsOf = null)
     {
         var host = new GameHost(Content.GameContent.Register, seed: 7, frameTime: FrameTime);
         host.Load("River map");
@@ -199,7 +199,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         var crowd = allHighDetail ? new Crowd(centre, count) : null;
 
         var first = new GameObject("first").AddComponent<PhaseMarker>();
-        var kinds = Map.Instance!.ActiveSpawns.Keys.ToList();
+        var kinds = kindsOf?.Invoke(Map.Instance!) ?? Map.Instance!.ActiveSpawns.Keys.ToList();
         for (int i = 0; i < count; i++)
         {
             var kind = kinds[i % kinds.Count];

@@ -7,7 +7,8 @@ namespace Bench;
 
 /// <summary>
 /// The River map with 300 and then 1,000 hunting creatures for ten simulated minutes headless: time and garbage per
-/// frame, kills and meals per simulated minute; and the bite-joint layer against bare Jitter2 hinges doing the same holds.
+/// frame, kills and meals per simulated minute; the bite-joint layer against bare Jitter2 hinges doing the same holds;
+/// and the mixed hunt, the River's kinds with the approach and lunge hunters among them, with its scaling.
 /// </summary>
 public sealed partial class HuntBenchmark : IBenchmark
 {
@@ -23,6 +24,7 @@ public sealed partial class HuntBenchmark : IBenchmark
         River(output, 300, Minutes * 60f);
         River(output, 1000, Minutes * 60f);
         BiteJoints(output);
+        MixedHunt(output);
     }
 
     private static void River(TextWriter? output, int creatures, float seconds)

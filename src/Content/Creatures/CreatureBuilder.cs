@@ -33,10 +33,12 @@ public static class CreatureBuilder
         AbilityBuilder.Equip(species, record.Abilities);
         Survival.SurvivalTasks.Equip(species);
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
+        var plan = EelRig.Normalised(record.Body);
         // The walkers' rig brings its own clips, motion and collider; some other plans their own clips and motion.
-        bool walker = ArthropodRig.Builds(record.Body.Plan);
+        bool walker = ArthropodRig.Builds(plan.Plan);
         if (walker) ArthropodRig.Build(root, species, record, colors);
-        else RigBuilders.Build(root, record.Body, colors);
+        else RigBuilders.Build(root, plan, colors);
+        LureLight.Add(root, plan);
         RigParts.Wire(species, root);
         KitParts.Wire(species, root);
         CreatureBody.Add(root, record);
@@ -46,7 +48,7 @@ public static class CreatureBuilder
         if (!walker && RigBuilders.SwimsAsFish(record.Body.Plan))
         {
             CreatureClips.Add(root, record.Body, record.Class);
-            CreatureMotion.Add(root, species, record.Body);
+            CreatureMotion.Add(root, species, plan);
             KitClips.Add(root, record.Body, record.Class);
         }
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.

@@ -26,7 +26,8 @@ internal static class CreatureMotion
 
         var body = root.Transform.Find("Body");
         if (body is null) return;
-        var tail = body.GameObject.AddComponent<AutoTailSwim>();
+        bool eel = b.Plan == EelRig.Plan;
+        var tail = eel ? body.GameObject.AddComponent<AutoTailSwimEel>() : body.GameObject.AddComponent<AutoTailSwim>();
         foreach (var path in FishRig.TailPaths(b.TailSegments))
             if (root.Transform.Find(path) is { } bone) tail._children.Add(bone);
         if (tail._children.Count == 0) return;
@@ -45,5 +46,14 @@ internal static class CreatureMotion
         tail.Width = 0.18f;
         // The segments run backwards from their joint: a look along the wave needs a half turn about up.
         tail.DefaultRotationOffset = new Vector3(0f, 180f, 0f);
+        if (!eel) return;
+        // The eel's wave starts at its neck, where the body bone sits, and runs about one and a half times along the
+        // spine, swelling toward the tail.
+        float spine = tail._distances.Sum();
+        tail.Eel = true;
+        tail.Offset = body.LocalPosition;
+        tail.Lenght = spine;
+        tail.Stretch = spine > 0f ? MathF.Tau * 1.4f / spine : 0f;
+        tail.Width = b.Length * 0.1f;
     }
 }

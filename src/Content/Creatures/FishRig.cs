@@ -25,13 +25,7 @@ internal static class FishRig
         // The rig is laid out from the body bone; the bone and every mesh move forward together by the shift.
         var place = Matrix4x4.CreateTranslation(0f, 0f, shift);
         var bones = new List<Transform>();
-        Transform Bone(string name, Transform? parent, Vector3 at)
-        {
-            var t = new GameObject(name, parent ?? root.Transform).Transform;
-            t.LocalPosition = at;
-            bones.Add(t);
-            return t;
-        }
+        var Bone = BoneMaker(root, bones);
 
         var body = Bone("Body", null, new(0, 0, shift));
         var head = Bone("Head", body, new(0, 0, shape.HeadZ));
@@ -131,6 +125,15 @@ internal static class FishRig
         lod.LocalReferencePoint = new Vector3(0, 0, (shape.Front + shape.Back - t) * 0.5f + shift);
     }
 
+    /// <summary>Makes bones: each a plain transform under its parent (the root when none), listed in order.</summary>
+    internal static Func<string, Transform?, Vector3, Transform> BoneMaker(GameObject root, List<Transform> bones) => (name, parent, at) =>
+    {
+        var t = new GameObject(name, parent ?? root.Transform).Transform;
+        t.LocalPosition = at;
+        bones.Add(t);
+        return t;
+    };
+
     /// <summary>
     /// The two bodies of a rig: the skinned one up close, the low-poly one beyond, sharing one material, each with its
     /// detail switch, under a level-of-detail group of the creature's <paramref name="size"/> that hides both in full fog.
@@ -164,7 +167,7 @@ internal static class FishRig
     /// The two poses the swim animation blends in: 0 "Turn", the side fins folded flat to the flanks as in a fast
     /// straight run, and 1 "Breathe", the gill region behind the head swelled as the creature draws water.
     /// </summary>
-    private static void AddPoses(Mesh mesh, int surfaceEnd, int finsFrom, int finsTo, float finRoot, float gillZ, float length)
+    internal static void AddPoses(Mesh mesh, int surfaceEnd, int finsFrom, int finsTo, float finRoot, float gillZ, float length)
     {
         var v = mesh.Vertices;
         var fold = new Vector3[v.Length];
@@ -220,7 +223,7 @@ internal static class FishRig
     }
 
     // A part moved to its place, each vertex weighted by where it lies along the spine.
-    private static Mesh Weighted(Mesh part, Vector3 at, Func<float, BoneWeight> weight)
+    internal static Mesh Weighted(Mesh part, Vector3 at, Func<float, BoneWeight> weight)
     {
         var v = part.Vertices;
         for (int i = 0; i < v.Length; i++) v[i] += at;
@@ -229,7 +232,7 @@ internal static class FishRig
         return part;
     }
 
-    private static BoneWeight Swap(BoneWeight w, int from, int to) => w with
+    internal static BoneWeight Swap(BoneWeight w, int from, int to) => w with
     {
         BoneIndex0 = w.BoneIndex0 == from ? to : w.BoneIndex0,
         BoneIndex1 = w.BoneIndex1 == from ? to : w.BoneIndex1,

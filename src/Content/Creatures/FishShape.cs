@@ -56,7 +56,10 @@ internal sealed class FishShape
 
     // How far the snout reaches in front of the head bone: a pointed snout runs on into a long cone, a pug's ends
     // short in a flat face.
-    private float SnoutReach => b.Length * (b.Options.Pointed ? 0.27f : b.Options.Snout == "pug" ? 0.09f : 0.17f);
+    private float SnoutReach => b.Length * (Billed ? 0.5f : b.Options.Pointed ? 0.27f : b.Options.Snout == "pug" ? 0.09f : 0.17f);
+
+    // A swordfish's bill: a short cone that runs on into a long thin spike.
+    private bool Billed => b.Options.Snout == "bill";
 
     /// <summary>Where the head bone sits on the spine.</summary>
     public float HeadZ => b.Length * 0.3f;
@@ -91,9 +94,10 @@ internal sealed class FishShape
     {
         float L = b.Length;
         var trunk = Section(new Vector2(b.Width / 2, b.Height / 2), z, 0f, L * 0.32f);
-        var head = b.Options.Pointed && z > HeadZ
+        var head = (b.Options.Pointed || Billed) && z > HeadZ
             // The cone narrows straight to its tip, a little faster at first so the tip stays fine.
-            ? new Vector2(b.Width * 0.4f, b.Height * 0.36f) * MathF.Pow(MathF.Max(0f, 1f - (z - HeadZ) / SnoutReach), 1.15f)
+            ? Vector2.Max(new Vector2(b.Width * 0.4f, b.Height * 0.36f) * MathF.Pow(MathF.Max(0f, 1f - (z - HeadZ) / (Billed ? L * 0.2f : SnoutReach)), 1.15f),
+                Billed ? new Vector2(b.Width * 0.08f, b.Height * 0.06f) * MathF.Max(0f, 1f - (z - HeadZ) / SnoutReach) : Vector2.Zero)
             : Section(new Vector2(b.Width * 0.44f, b.Height * 0.42f), z, HeadZ, L * 0.17f);
         return Vector2.Max(Vector2.Max(trunk, head), Tail(z));
     }
@@ -124,13 +128,21 @@ internal sealed class FishShape
     /// vertex weighted to the bones by <paramref name="weight"/> (its position along the spine in, its weight out).
     /// </summary>
     public Mesh Surface(int rings, int sides, Palette colors, Func<float, BoneWeight>? weight = null)
+        => Tube(HalfSize, Front, Back, rings, sides, colors, weight);
+
+    /// <summary>
+    /// A closed body surface from <paramref name="front"/> to <paramref name="back"/> along Z whose half width and half
+    /// height at each place are <paramref name="halfSize"/>'s, made as <see cref="Surface"/> describes.
+    /// </summary>
+    public static Mesh Tube(Func<float, Vector2> halfSize, float front, float back, int rings, int sides, Palette colors, Func<float, BoneWeight>? weight = null)
     {
+        float Front = front, Back = back;
         var vertices = new List<Vector3> { new(0, 0, Front) };
         var tints = new List<Color> { colors.Back };
         for (int r = 1; r <= rings; r++)
         {
             float z = float.Lerp(Front, Back, (1f - MathF.Cos(MathF.PI * r / (rings + 1))) * 0.5f);
-            var half = HalfSize(z);
+            var half = halfSize(z);
             for (int k = 0; k < sides; k++)
             {
                 float angle = MathF.Tau * k / sides;

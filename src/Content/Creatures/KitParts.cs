@@ -57,24 +57,35 @@ internal static class KitParts
         foreach (float side in new[] { -1f, 1f })
         {
             var root = new Vector3(side * W * 0.22f, -H * 0.12f, front - L * 0.04f);
-            var tip = root + new Vector3(side * W * 0.7f, -H * 0.55f, -L * 0.26f);
-            rig.Skin.Add(MeshBuilder.Fin(Strand(root, tip, L * 0.02f)), rig.Place, rig.Index(rig.Head), color);
+            // Hanging down and back, measured by the length, so a flat-headed fish still shows long whiskers.
+            var tip = root + new Vector3(side * W * 0.4f, -MathF.Max(H * 0.55f, L * 0.2f), -L * 0.16f);
+            rig.Skin.Add(MeshBuilder.Fin(Strand(root, tip, L * 0.025f)), rig.Place, rig.Index(rig.Head), color);
             var chin = new Vector3(side * W * 0.08f, -H * 0.2f, front - L * 0.06f);
             rig.Skin.Add(MeshBuilder.Fin(Strand(chin, chin + new Vector3(side * W * 0.12f, -H * 0.4f, -L * 0.08f), L * 0.015f)), rig.Place, rig.Index(rig.Head), color);
         }
     }
 
-    // A thin tapering ribbon from root to tip, upright so it shows from the side.
+    // A thin tapering ribbon from root to tip, broad across its run in the upright plane so it shows from the side.
     private static Vector3[] Strand(Vector3 root, Vector3 tip, float width)
-        => [root, root + new Vector3(0, width, 0), tip, root - new Vector3(0, width, 0)];
+    {
+        var across = Vector3.Cross(tip - root, Vector3.UnitX);
+        var w = across.LengthSquared() > 1e-12f ? Vector3.Normalize(across) * width : new Vector3(0, width, 0);
+        return [root, root + w, tip, root - w];
+    }
+
+    /// <summary>Where the lure's stalk rises, bends and ends in its bait, in the creature's space before the shift.</summary>
+    internal static (Vector3 Root, Vector3 Bend, Vector3 Tip) LurePoints(FishShape shape)
+    {
+        float L = shape.Plan.Length, H = shape.Plan.Height;
+        var root = new Vector3(0, H * 0.4f, shape.HeadZ + L * 0.03f);
+        var bend = root + new Vector3(0, H * 0.55f, L * 0.04f);
+        return (root, bend, bend + new Vector3(0, -H * 0.05f, L * 0.05f));
+    }
 
     private static void Lure(Rig rig)
     {
-        var b = rig.Shape.Plan;
-        float L = b.Length, H = b.Height;
-        var root = new Vector3(0, H * 0.4f, rig.Shape.HeadZ + L * 0.03f);
-        var bend = root + new Vector3(0, H * 0.55f, L * 0.04f);
-        var tip = bend + new Vector3(0, -H * 0.05f, L * 0.05f);
+        float L = rig.Shape.Plan.Length;
+        var (root, bend, tip) = LurePoints(rig.Shape);
         var stalk = Color.Lerp(rig.Colors.Fins, rig.Colors.Back, 0.5f);
         float w = L * 0.01f;
         rig.Skin.Add(MeshBuilder.Fin([root - new Vector3(0, 0, w), root + new Vector3(0, 0, w), bend + new Vector3(0, 0, w * 0.6f), bend - new Vector3(0, 0, w * 0.6f)]), rig.Place, rig.Index(rig.Head), stalk);

@@ -8,6 +8,7 @@ public static class RigBuilders
     private static readonly Dictionary<string, Action<GameObject, BodyPlan, Palette>> ByPlan = new(StringComparer.Ordinal)
     {
         ["dolphin"] = DolphinRig.Build,
+        [EelRig.Plan] = EelRig.Build,
         [CephalopodRig.Plan] = CephalopodRig.Build,
         [CephalopodRig.OctopusPlan] = CephalopodRig.Build,
         [JellyfishRig.Plan] = JellyfishRig.Build,

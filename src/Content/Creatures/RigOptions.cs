@@ -6,7 +6,7 @@ namespace Content.Creatures;
 /// </summary>
 public sealed record RigOptions(string Snout, string Dorsal, string Tail, string Pectorals, bool GillSlits, string Armour)
 {
-    public static readonly string[] Snouts = { "round", "pointed", "pug" };
+    public static readonly string[] Snouts = { "round", "pointed", "pug", "bill" };
     public static readonly string[] Dorsals = { "low", "tall" };
     public static readonly string[] Tails = { "forked", "longUpper" };
     public static readonly string[] PectoralShapes = { "paddles", "wings" };
@@ -53,6 +53,8 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         ["pugbos"] = new("pug", "low", "forked", "paddles", false, "none") { Limbs = "legs" },
         // A flat cat face with ears, whiskers and a wide grin, on four long limbs.
         ["cat"] = new("pug", "low", "forked", "paddles", false, "none") { Limbs = "cat" },
+        // A long thin eel: one fin along the back running round the tail, and a wave along the whole body (its own rig).
+        [EelRig.Plan] = new("round", "low", "forked", "paddles", false, "none"),
     };
 
     public bool Pointed => Snout == "pointed";

@@ -19,6 +19,8 @@ public static class TemplateCheck
         (typeof(Fish), ["Idle", "Swim"]),
         (typeof(Bass), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Bluegills), ["SwimForward", "SwimRight", "SwimLeft"]),
+        (typeof(Swordfish), ["SwimForward", "SwimRight", "SwimLeft"]),
+        (typeof(Tuna), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Snakehead), CreatureClips.SteeringNames),
         (typeof(Walker), ["Idle", "Walk", "Swim"]),
         (typeof(Leech), ["OpenMouth"]),

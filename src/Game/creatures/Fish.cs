@@ -164,6 +164,7 @@ public partial class Fish : LivingEntity
         if (_tailSwim.Alive()) _tailSwim!.SetupSpring(scale);
     }
 
-    /// <summary>Degrees the fish may turn in one of its physics steps.</summary>
-    public override float FixedRoatationSpeed() => FixedDeltaTime() * RotationSpeed / (Scale / MinSize);
+    /// <summary>Degrees the fish may turn in one of its physics steps, less the more it has grown past its smallest size.</summary>
+    // A template may leave the smallest size at 0: the fish then turns at its plain rate instead of not at all.
+    public override float FixedRoatationSpeed() => FixedDeltaTime() * RotationSpeed / (MinSize > 0f ? Scale / MinSize : 1f);
 }

@@ -67,4 +67,32 @@ public partial class Predator
 
     /// <summary>Food that this hunter sucks in instead of biting.</summary>
     protected static bool Suckable(IEatable target) => target is PassiveFloater || (target is Food food && food.SuckedInNow);
+
+    /// <summary>
+    /// The dive on a sardine: aims below it by a quarter of the distance (at most 3 units) so the hunter comes down on
+    /// the school, and swims or stops by its aim; false for any other target.
+    /// </summary>
+    protected bool DiveAtSardine(float currentAngle, float attackangle, float distance)
+    {
+        if (TargetToEat is not Sardine sardine) return false;
+        GoVector = Vector3.UnitZ;
+        if (MathF.Abs(distance) < 0.001f) return true;
+        var aim = sardine.Position - Position - Vector3.UnitY * Mathf.Clamp(distance * 0.25f, 0f, 3f);
+        if (aim.LengthSquared() > 1e-10f) TargetRotation = Quat.RotateTowards(TargetRotation, Quat.LookRotation(aim, Vector3.UnitY), RoatationSpeed());
+        if (Chance(30f))
+        {
+            if (currentAngle > attackangle) IsSwimming = false;
+            else if (currentAngle < attackangle) IsSwimming = true;
+        }
+        return true;
+    }
+
+    /// <summary>A roaming turn: a little pitch in the range given and up to 30 degrees of yaw, drawn toward home as the roam strength allows.</summary>
+    protected void Wander(float pitchFrom, float pitchTo)
+    {
+        var e = Quat.ToEuler(TargetRotation);
+        var turn = Quat.Euler(e.X + Rng.Range(pitchFrom, pitchTo), e.Y + Rng.Range(-30f, 30f), e.Z);
+        var home = Quat.LookRotation(Home - Position + Vector3.UnitZ);
+        TargetRotation = Quat.Lerp(TargetRotation, Quat.Lerp(turn, home, 0.3f - RoamStrenght), 0.5f);
+    }
 }

@@ -42,7 +42,7 @@ public partial class Shark : Predator
         var straight = targetToEat.Position - Position;
         if (targetToEat is not ActiveThing thing || !thing.Alive()) return straight;
         Vector3 direction;
-        if (thing is Crab || IsLobster(thing)) direction = -Vector3.UnitY;
+        if (thing is Crab or Lobster) direction = -Vector3.UnitY;
         else if (thing is Placoderm || f > 0.1f) direction = -Vector3.UnitZ;
         else return straight;
         return BezierTest.GetAttackPoint(Transform, thing.Transform, direction, 0.3f, 180f, 1f, 10f) - Position;
@@ -74,13 +74,5 @@ public partial class Shark : Predator
         else if (Energy > 0.5f) IsSprinting = true;
         if (target is not Food && (d > 5f * Scale || BittenInto is not null)) return;
         Strike(target, CanBeSwallowedWhole(target) || Suckable(target), 0f);
-    }
-
-    // The sea-floor walkers' lobster and the kinds derived from it, known by class name so the shark needs no walker type.
-    private static bool IsLobster(ActiveThing thing)
-    {
-        for (var t = thing.GetType(); t is not null && t != typeof(LivingEntity); t = t.BaseType)
-            if (t.Name == "Lobster") return true;
-        return false;
     }
 }

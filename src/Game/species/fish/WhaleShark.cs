@@ -9,8 +9,6 @@ namespace Game;
 /// </summary>
 public partial class WhaleShark : Predator
 {
-    /// <summary>The least scale the body's turning rate is reckoned by.</summary>
-    public const float MinTurnScale = 0.01f;
 
     public override void SetupDrag()
     {
@@ -55,8 +53,7 @@ public partial class WhaleShark : Predator
         var e = Quat.ToEuler(TargetRotation);
         float level = dt * 30f * (IsContolledExternaly ? 1f : 0.85f);
         TargetRotation = Quat.RotateTowards(TargetRotation, Quat.Euler(e.X, e.Y, 0f), level);
-        // A template may make a whale shark of scale 0: the turn then stays bounded instead of infinite.
-        float bound = dt * 30f * (0.8f / MathF.Max(Scale, MinTurnScale) + 0.2f) * 3f;
+        float bound = dt * 30f * (0.8f / Scale + 0.2f) * 3f;
         var r = body.Rotation;
         if (state == State.Killing) r = Quat.RotateTowards(r, TargetRotation, bound);
         r = Quat.RotateTowards(r, TargetRotation, bound);

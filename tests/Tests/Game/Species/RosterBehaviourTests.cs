@@ -114,6 +114,21 @@ public sealed class RosterBehaviourTests
         Assert.True(raptor.IsSprinting);
     }
 
+    [Fact]
+    public void Raptor_OfAKindWithoutASmallestSize_StillTurnsTowardItsPrey()
+    {
+        using var host = Host();
+        var raptor = Creature<Raptor>(Deep, 1f, "Raptor");
+        var prey = Creature<Fish>(Deep + new Vector3(20f, 0f, 0f), 0.5f, "Prey");
+        raptor.MinSize = 0f;
+        host.RunFrames(10);
+        raptor.StartHunting(prey);
+        var before = raptor.TargetRotation;
+        raptor.EatTarget();
+        Assert.True(Quat.Angle(before, raptor.TargetRotation) > 0.1f);
+        Assert.True(float.IsFinite(raptor.FixedRoatationSpeed()) && raptor.FixedRoatationSpeed() > 0f);
+    }
+
     [Theory]
     [InlineData(9.9f, Flyfish.eatState.Cathing)]
     [InlineData(10f, Flyfish.eatState.Positioning)]
@@ -203,5 +218,54 @@ public sealed class RosterBehaviourTests
         Assert.True(animation.GetState(hidden)!.Weight < 0.1f, $"{hidden} at {animation.GetState(hidden)!.Weight}");
         Assert.Equal(2, animation.GetState("SteeringOn")!.Layer);
         Assert.True(animation.GetState(yaw > 0f ? "TurningRight" : "Idle")!.Weight > 0.5f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Tomcofish_FindingTheBottomUnderIt_RestsThereInsteadOfRoaming(bool overGround)
+    {
+        using var host = Host();
+        var floor = new GameObject("Floor") { Layer = 8 };
+        floor.Transform.Position = Deep - new Vector3(0f, overGround ? 0.4f : 30f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(20f, 0.2f, 20f);
+        var fish = Creature<Tomcofish>(Deep, 1f, "Tomcofish");
+        // Its probe body would rest on the floor above the reach of its feel for the ground.
+        fish.GetComponent<SphereCollider>()!.Enabled = false;
+        host.RunFrames(2);
+        fish.Activity = 1f;
+        for (int i = 0; i < 400 && !fish.isGrounded; i++) fish.RandomMovement(1f);
+        Assert.Equal(overGround, fish.isGrounded);
+
+        fish.IsSwimming = true;
+        var heading = fish.TargetRotation;
+        bool turned = false;
+        for (int i = 0; i < 400; i++)
+        {
+            fish.RandomMovement(1f);
+            turned |= Quat.Angle(heading, fish.TargetRotation) > 0.01f;
+        }
+        Assert.Equal(!overGround, turned);
+        if (overGround) Assert.False(fish.IsSwimming);
+        Assert.False(fish.IsHungry);
+    }
+
+    [Theory]
+    [InlineData(Gameplay.Mode.Survival, true, true)]
+    [InlineData(Gameplay.Mode.Survival, false, false)]
+    [InlineData(Gameplay.Mode.Deathmatch, true, false)]
+    public void Salmon_LostFromItsMigrationInSurvival_LeavesItsGroupForGood(Gameplay.Mode mode, bool lost, bool leaves)
+    {
+        using var host = Host();
+        CreatureFixture.Rules(host, mode);
+        var a = Creature<Salmon>(Deep, 1f, "A");
+        var b = Creature<Salmon>(Deep + new Vector3(1f, 0f, 0f), 1f, "B");
+        host.RunFrames(2);
+        LivingEntityGroup.CreateGroup(a, b);
+        a.MakeGroups = true;
+        a.IsLostFromMigration = lost;
+        a.SeekFood();
+        Assert.Equal(leaves, a.Group is null);
+        Assert.Equal(!leaves, a.MakeGroups);
     }
 }

@@ -23,12 +23,13 @@ public sealed class RosterPreyAndFearTests
         {
             "Baby of own kind" or "Baby of another kind" => Thing(typeof(Baby), at, thingScale, thing),
             "Egg of own kind" or "Egg of another kind" => Thing(typeof(EggSphere), at, thingScale, thing),
-            "Preferred fish" => Thing(typeof(Fish), at, thingScale, thing),
+            "Preferred fish" or "Uneatable fish" => Thing(typeof(Fish), at, thingScale, thing),
             _ => Thing(SpeciesType(thing), at, thingScale, thing),
         };
         host.RunFrames(2);
         h.Stomach = stomach;
         if (thing == "Preferred fish") h.PrefFoodType = typeof(Fish);
+        if (thing == "Uneatable fish") t.canBeEaten = false;
         if (t is Baby baby) baby.AdultFish = thing == "Baby of own kind" ? h : Creature(typeof(Trout), Deep + new Vector3(0f, 0f, 20f), 1f, "Adult");
         if (t is EggSphere egg) egg.ToHatchAdultType = thing == "Egg of own kind" ? kind : typeof(Trout);
         return (h, t);
@@ -58,6 +59,9 @@ public sealed class RosterPreyAndFearTests
         { "Porch hungry", 1f, "Fish", 0.5f, true }, { "Porch hungry", 1f, "Fish", 1.5f, false },
         { "Porch fed", 1f, "Fish", 0.5f, false }, { "Porch fed", 1f, "Fish", 0.1f, true }, { "Porch fed", 1f, "Preferred fish", 2f, true },
         { "Porch fed", 1f, "Porch", 0.1f, false }, { "Porch fed", 1f, "Egg of own kind", 0.1f, false }, { "Porch fed", 1f, "Egg of another kind", 0.1f, true },
+        // Even the kinds that skip the creature's own test never chase what cannot be eaten: that chase would never end.
+        { "Bass", 1f, "Uneatable fish", 0.6f, false }, { "Catfish", 1f, "Uneatable fish", 1.5f, false },
+        { "Titanichtys", 2f, "Uneatable fish", 1f, false },
         // Constructor-only kinds hunt as their base does.
         { "Dragonfish", 1f, "Fish", 0.6f, true }, { "GreatWhite", 1f, "Fish", 0.6f, true }, { "Browurag", 1f, "Fish", 0.6f, true },
     };
