@@ -8,8 +8,8 @@ namespace Content.Creatures;
 /// stepping in two alternating tripods; the leech creeps in a wave down its segments), "Swim" (legs tucked, the
 /// abdomen flicking) and "OpenMouth" (the mouthparts opening). The mantis shrimp adds "Punch" (its hands and head
 /// only), "Walk2" (a scramble of the legs), "Flipping" (the flippers beating) and four idle variants "Idle0" to
-/// "Idle3"; the sea scorpion adds "Sting" (the tail curling over and striking); the trilobite adds "Hide" (legs
-/// folded, the body pressed down).
+/// "Idle3"; the sea scorpion adds "Sting" (the tail curling over and striking); the trilobite and the turtle add
+/// "Hide" (legs folded, the body pressed down; the turtle's head drawn back under its shell).
 /// </summary>
 internal static class ArthropodClips
 {
@@ -77,11 +77,13 @@ internal static class ArthropodClips
                     sting.SetCurve(rig.Path(part), "localEulerAngles.x", AnimationCurve.Smooth((0f, 0f), (0.4f, curl), (0.6f, -curl * 0.6f), (1f, 0f)));
                 animation.AddClip(sting, "Sting");
                 break;
-            case Trilobite:
+            case Trilobite or Turtle:
                 var hide = new AnimationClip("Hide", WrapMode.ClampForever);
                 foreach (var leg in legs) hide.SetCurve(rig.Path(leg), "localEulerAngles.z", AnimationCurve.Linear(0f, 0f, 0.6f, -Side(leg) * 50f));
                 hide.SetCurve(rig.Path("Body"), "localPosition.y", AnimationCurve.Linear(0f, 0f, 0.6f, -b.Height * 0.35f));
                 hide.SetCurve(rig.Path("Head"), "localEulerAngles.x", AnimationCurve.Linear(0f, 0f, 0.6f, 12f));
+                // The turtle draws its head back under the shell.
+                if (species is Turtle) hide.SetCurve(rig.Path("Head"), "localPosition.z", AnimationCurve.Linear(0f, b.Length * 0.05f, 0.6f, -b.Length * 0.12f));
                 animation.AddClip(hide, "Hide");
                 break;
         }

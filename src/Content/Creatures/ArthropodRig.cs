@@ -86,18 +86,28 @@ internal static class ArthropodRig
     {
         float L = b.Length, H = b.Height, W = b.Width, f = b.FinSize;
         bool trilobite = species is Trilobite, mantis = species is MantisShrimp, scorpion = species is Megalograptus, lobster = species is Lobster && !trilobite;
+        bool turtle = species is Turtle;
         // The legs end where the body's collider rests, inside the probe, so a standing walker counts as grounded; low
         // enough that the collider stays a long capsule, which lies down rather than standing on its nose.
         float reach = MathF.Min(probe * 0.8f, L * 0.2f);
         float shieldW = trilobite ? W * 0.62f : W * 0.5f;
-        var carapace = new Vector3(shieldW, H * 0.5f, L * (trilobite ? 0.2f : 0.17f));
-        var carapaceAt = new Vector3(0, 0, L * 0.14f);
+        // The turtle's shell is one dome over the whole body; the others' carapace covers the front.
+        var carapace = turtle ? new Vector3(shieldW, H * 0.55f, L * 0.34f) : new Vector3(shieldW, H * 0.5f, L * (trilobite ? 0.2f : 0.17f));
+        var carapaceAt = turtle ? new Vector3(0, H * 0.1f, 0) : new Vector3(0, 0, L * 0.14f);
         Part(near, rig, body, MeshBuilder.Ellipsoid(carapace, 10, 6), carapaceAt, colors.Back);
         if (plated || trilobite) Plate(near, rig, body, carapace, carapaceAt, plate, trilobite ? 0.5f : 0.7f);
         // The belly shows pale beneath.
         Part(near, rig, body, MeshBuilder.Ellipsoid(carapace * new Vector3(0.8f, 0.5f, 0.9f), 8, 3), carapaceAt - new Vector3(0, H * 0.2f, 0), colors.Belly);
 
-        var head = rig.Bone("Head", body, new Vector3(0, 0, L * 0.31f));
+        // The turtle's head sits on two neck bones it turns after its heading.
+        var neck = body;
+        if (turtle)
+        {
+            neck = rig.Bone("NeckLow", body, new Vector3(0, 0, L * 0.28f));
+            neck = rig.Bone("NeckHigh", neck, new Vector3(0, H * 0.04f, L * 0.05f));
+            Part(near, rig, "NeckLow", Limb(Vector3.Zero, new Vector3(0, H * 0.04f, L * 0.08f), H * 0.14f), Vector3.Zero, colors.Belly);
+        }
+        var head = rig.Bone("Head", neck, turtle ? new Vector3(0, 0, L * 0.05f) : new Vector3(0, 0, L * 0.31f));
         var headRadii = new Vector3(W * (trilobite ? 0.5f : 0.28f), H * 0.36f, L * 0.07f);
         Part(near, rig, head, MeshBuilder.Ellipsoid(headRadii, 8, 5), Vector3.Zero, trilobite ? plate : colors.Back);
         var eyeAt = mantis ? new Vector3(W * 0.16f, H * 0.55f, L * 0.05f) : new Vector3(W * (trilobite ? 0.3f : 0.2f), H * 0.25f, L * 0.05f);
@@ -108,7 +118,7 @@ internal static class ArthropodRig
         var jaw = rig.Bone("Jaw", head, new Vector3(0, -H * 0.2f, L * 0.06f));
         foreach (float side in new[] { -1f, 1f })
             Part(near, rig, jaw, Limb(new(side * W * 0.06f, 0, 0), new(side * W * 0.03f, -H * 0.12f, L * 0.05f), H * 0.04f), Vector3.Zero, colors.Belly);
-        foreach (var (name, side) in new[] { ("Antenna L", -1f), ("Antenna R", 1f) })
+        foreach (var (name, side) in turtle ? [] : new[] { ("Antenna L", -1f), ("Antenna R", 1f) })
         {
             var antenna = rig.Bone(name, head, new Vector3(side * W * 0.1f, H * 0.15f, L * 0.06f));
             float len = lobster ? L * 0.9f : scorpion ? L * 0.12f : L * 0.35f;
@@ -119,17 +129,18 @@ internal static class ArthropodRig
         }
 
         // Three pairs of walking legs: root under the carapace's edge, a knee raised above it, the tip on the ground.
-        for (int k = 0; k < 6; k++)
+        for (int k = 0; k < (turtle ? 4 : 6); k++)
         {
             float side = k % 2 == 0 ? -1f : 1f;
-            int pair = k / 2;
+            int pair = turtle ? k / 2 * 3 : k / 2;
             float z = L * (0.22f - 0.1f * pair);
             var root = new Vector3(side * shieldW * 0.7f, -H * 0.2f, z);
             var leg = rig.Bone("leg" + k, body, root);
             float spread = trilobite ? W * 0.25f : L * 0.16f + W * 0.2f;
             var knee = new Vector3(side * spread * 0.55f, H * 0.15f, (1 - pair) * L * 0.03f);
-            var tip = new Vector3(side * spread, -reach - root.Y, (1 - pair) * L * 0.08f);
-            float thick = MathF.Max(H * 0.05f, 0.006f);
+            float thick = MathF.Max(H * (turtle ? 0.12f : 0.05f), 0.006f);
+            // A sturdy leg's rounded end stands on the collider's bottom, not through it.
+            var tip = new Vector3(side * spread, -reach - root.Y + (turtle ? thick * 0.8f : 0f), (1 - pair) * L * 0.08f);
             Part(near, rig, leg, Limb(Vector3.Zero, knee, thick), Vector3.Zero, colors.Fins);
             Part(near, rig, leg, Limb(knee, tip, thick * 0.8f), Vector3.Zero, colors.Fins);
         }
@@ -145,7 +156,8 @@ internal static class ArthropodRig
             var at = i == 0 ? new Vector3(0, 0, -L * 0.03f) : new Vector3(0, 0, -segLen);
             parent = rig.Bone(name, parent, at);
             segs.Add(parent);
-            float taper = 1f - (trilobite ? 0.12f : scorpion ? 0.14f : 0.08f) * i;
+            // The turtle's segments are only its short tail under the shell's back.
+            float taper = (1f - (trilobite ? 0.12f : scorpion ? 0.14f : 0.08f) * i) * (turtle ? 0.3f : 1f);
             var radii = new Vector3(shieldW * taper * (scorpion && i >= n - 3 ? 0.6f : 0.95f), H * 0.42f * taper, segLen * 0.7f);
             var centre = new Vector3(0, 0, -segLen * 0.5f);
             Part(near, rig, parent, MeshBuilder.Ellipsoid(radii, 8, 5), centre, i % 2 == 0 ? colors.Back : Color.Lerp(colors.Back, colors.Fins, 0.2f));
@@ -158,7 +170,7 @@ internal static class ArthropodRig
             var sting = rig.Bone("Sting", last, new Vector3(0, 0, -segLen));
             Part(near, rig, sting, Limb(Vector3.Zero, new Vector3(0, H * 0.25f, -b.TailFin), H * 0.07f), Vector3.Zero, colors.Fins);
         }
-        else if (!trilobite)
+        else if (!trilobite && !turtle)
         {
             // The tail fan, spread flat.
             var fan = rig.Bone("Tail Fin", last, new Vector3(0, 0, -segLen));
@@ -304,6 +316,10 @@ internal static class ArthropodRig
                 break;
             case Trilobite t:
                 t._head = rig.Find("Head");
+                break;
+            case Turtle t:
+                t.NeckLow = rig.Find("NeckLow");
+                t.NeckHigh = rig.Find("NeckHigh");
                 break;
         }
     }

@@ -31,6 +31,7 @@ public static class TemplateCheck
         (typeof(Leech), ["OpenMouth"]),
         (typeof(Lobster), ["OpenMouth"]),
         (typeof(Trilobite), ["Hide"]),
+        (typeof(Turtle), ["OpenMouth", "Hide"]),
         (typeof(MantisShrimp), ["Punch", "Walk2", "Flipping", "Idle0", "Idle1", "Idle2", "Idle3"]),
         (typeof(Megalograptus), ["OpenMouth", "Sting"]),
         (typeof(Squid), ["SwimForward", "SwimBackward", "TentacleAttack", "TentacleAttack-Prepare"]),
@@ -79,6 +80,8 @@ public static class TemplateCheck
             if (count < BlendShapesRead)
                 return $"has {count} blend shape{(count == 1 ? "" : "s")} on its skinned body ({RigParts.RendererField}); it needs {BlendShapesRead}: 0 the turn pose, 1 the breathing pose";
         }
+        if (template is Turtle turtle && (!turtle.NeckLow.Alive() || !turtle.NeckHigh.Alive()))
+            return "has no neck bones (NeckLow, NeckHigh)";
         return KitParts.Missing(template);
     }
 }

@@ -38,7 +38,7 @@ public partial class Walker
         bool sprinting = IsSprinting;
         string moving = sprinting ? "Swim" : "Walk", other = sprinting ? "Walk" : "Swim";
         float divisor = traits.SpeedOverTripleBase ? MovemSpeed * 3f : MovemSpeed * MovemSpeed;
-        float w = IsSwimming ? Magnitude / divisor + 0.5f + (sprinting ? 0.2f : 0f) : 0f;
+        float w = MovingClipOn(sprinting) ? Magnitude / divisor + 0.5f + (sprinting ? 0.2f : 0f) : 0f;
         if (!float.IsFinite(w)) w = 0.5f;
         SwimSpeed += (w - SwimSpeed) * dt * 5f;
         animation.Blend("Idle", 1f - SwimSpeed);
@@ -46,9 +46,12 @@ public partial class Walker
         else animation.Blend(moving, SwimSpeed);
         animation.Blend(other, 0f);
         if (animation.GetState(moving) is { } state)
-            state.Speed = SwimSpeed / (Scale * 5f + 3f) + (sprinting ? 1f : traits.WalkClipBase) + (sprinting ? 0.8f : 0f);
+            state.Speed = SwimSpeed / (Scale * 5f + 3f) + (sprinting ? traits.SprintClipBase : traits.WalkClipBase) + (sprinting ? 0.8f : 0f);
         AfterMovingBlend(animation, sprinting);
     }
+
+    /// <summary>Whether the moving clip has weight to fade toward at all.</summary>
+    protected virtual bool MovingClipOn(bool sprinting) => IsSwimming;
 
     /// <summary>A kind's own clips after the common blend of a tick.</summary>
     protected virtual void AfterMovingBlend(Animation animation, bool sprinting) { }

@@ -31,24 +31,8 @@ public partial class Walker
             TargetToEat = null;
             return;
         }
-        if (target is not null && IsThreat(target))
-        {
-            BackAway(target.Position, 3f, sprint: true, plainWander: plain);
-            return;
-        }
-        GoVector = Vector3.UnitZ;
-        if (target is null)
-        {
-            Cast(DamageAction, false);
-            RandomMovement(1f);
-            return;
-        }
-        if (CreatureRules.Difficulty == CreatureRules.Easy && (plain ? Rng.Range(0, 100) > 97 : Chance(3f)))
-        {
-            TargetToEat = null;
-            return;
-        }
-        var d = target.Position - Position;
+        if (OpenChase(target, plain)) return;
+        var d = target!.Position - Position;
         float dist = d.Length();
         if (dist > 1e-5f && Chance(10f) && Physics.Raycast(Position, d / dist, dist, plain ? Config.BlockVisionLayerMask : GroundMask))
         {
@@ -78,10 +62,36 @@ public partial class Walker
     }
 
     /// <summary>
+    /// The long chase's first steps: backing away from a threat, wandering with no target, forgetting it now and then
+    /// on Easy. True when the step ends there.
+    /// </summary>
+    protected bool OpenChase(IEatable? target, bool plain)
+    {
+        if (target is not null && IsThreat(target))
+        {
+            BackAway(target.Position, 3f, sprint: true, plainWander: plain);
+            return true;
+        }
+        GoVector = Vector3.UnitZ;
+        if (target is null)
+        {
+            Cast(DamageAction, false);
+            RandomMovement(1f);
+            return true;
+        }
+        if (CreatureRules.Difficulty == CreatureRules.Easy && (plain ? Rng.Range(0, 100) > 97 : Chance(3f)))
+        {
+            TargetToEat = null;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Far off with energy to spare, or with the target well above, the walker swims and sprints; tired, it walks.
     /// Energy runs from 0 to 1, so the thresholds are 0.9 and 0.2.
     /// </summary>
-    public void ChooseSprint(Vector3 toTarget, float dist)
+    public void ChooseSprint(Vector3 toTarget, float dist, bool tiredWalks = true)
     {
         if ((dist > 2f * Scale && Energy > 0.9f) || (dist > 0f && toTarget.Y / dist > 0.5f))
         {
@@ -90,7 +100,7 @@ public partial class Walker
         }
         else if (Energy < 0.2f)
         {
-            IsSwimming = true;
+            if (tiredWalks) IsSwimming = true;
             IsSprinting = false;
         }
     }
@@ -121,8 +131,8 @@ public partial class Walker
         base.EatTarget();
     }
 
-    // A predator half as large again as this walker, within a unit.
-    private bool IsThreat(IEatable target)
+    /// <summary>A predator half as large again as this walker, within a unit.</summary>
+    protected virtual bool IsThreat(IEatable target)
         => target is Predator p && p.Scale > Scale * 1.5f && Vector3.Distance(p.Position, Position) < 1f;
 
     /// <summary>
@@ -142,8 +152,8 @@ public partial class Walker
         BackAway(threat.Position, 3f, sprint: longKind, plainWander: false, plainSnap: !longKind);
     }
 
-    // Backs away facing the point, snapping at it with a chance, turning to face it and wobbling now and then.
-    private void BackAway(Vector3 at, float degrees, bool sprint, bool plainWander, bool plainSnap = false)
+    /// <summary>Backs away facing the point, snapping at it with a chance, turning to face it and wobbling now and then.</summary>
+    protected void BackAway(Vector3 at, float degrees, bool sprint, bool plainWander, bool plainSnap = false)
     {
         GoVector = -Vector3.UnitZ;
         IsSwimming = true;
@@ -157,14 +167,17 @@ public partial class Walker
     /// <summary>Small prey is eaten whole, anything else bitten.</summary>
     protected void PressOrReleaseBySize(IEatable target)
     {
-        bool whole = target.GetScale < Scale * EAT_SCALE * EatModifier;
+        bool whole = EatsWhole(target);
         Cast(DamageAction, !whole);
         Cast(ConsumeAction, whole);
     }
 
-    private bool InMouth(IEatable target) => _eater.Alive() && _eater!.thingsIn.Contains(target);
+    /// <summary>Whether the target is small enough to be eaten whole.</summary>
+    protected virtual bool EatsWhole(IEatable target) => target.GetScale < Scale * EAT_SCALE * EatModifier;
 
-    private void ReleaseBoth()
+    protected bool InMouth(IEatable target) => _eater.Alive() && _eater!.thingsIn.Contains(target);
+
+    protected void ReleaseBoth()
     {
         Cast(DamageAction, false);
         Cast(ConsumeAction, false);
@@ -173,7 +186,7 @@ public partial class Walker
     /// <summary>The creature model's search first; failing that, the nearest creature in view under half as large again that is not of this kind.</summary>
     public override void FindTargetToEat()
     {
-        base.FindTargetToEat();
+        CreatureFindTargetToEat();
         if (TargetToEat is not null || !View.Alive()) return;
         var seen = View!.thingsIn;
         var kind = GetType();
@@ -186,4 +199,7 @@ public partial class Walker
             }
         }
     }
+
+    /// <summary>The creature model's own search, for a kind that looks for prey its own way after it.</summary>
+    protected void CreatureFindTargetToEat() => base.FindTargetToEat();
 }

@@ -48,18 +48,7 @@ public partial class Walker
                 }
                 break;
         }
-        if (!_grounded)
-        {
-            if (Physics.Raycast(Position, down, out var near, Scale * 1.5f, GroundMask))
-                body.AddForce(near.Normal * traits.NearGroundPull, ForceMode.VelocityChange);
-            else
-            {
-                // In open water the computer's walker keeps mirroring its pitch, so it never settles on a climb. The
-                // pitch alone: negating the quaternion's x of a turned walker would tilt its roll as well.
-                if (!IsContolledExternaly) MirrorPitch();
-                body.AddForce(-Vector3.UnitY * traits.Fall, ForceMode.Acceleration);
-            }
-        }
+        if (!_grounded) HugGround(body, down);
         else if (IsSwimming)
         {
             body.AddRelativeForce(GoVector * (CurrentSpeed * traits.Walk), ForceMode.VelocityChange);
@@ -71,6 +60,20 @@ public partial class Walker
             }
         }
         if (!traits.BaseMovementFirst) base.Movement();
+    }
+
+    /// <summary>Off the ground: pulled to near ground along its normal, or in open water falling, the computer's walker mirroring its pitch.</summary>
+    protected void HugGround(Rigidbody body, Vector3 down)
+    {
+        if (Physics.Raycast(Position, down, out var near, Scale * 1.5f, GroundMask))
+            body.AddForce(near.Normal * Traits.NearGroundPull, ForceMode.VelocityChange);
+        else
+        {
+            // In open water the computer's walker keeps mirroring its pitch, so it never settles on a climb. The
+            // pitch alone: negating the quaternion's x of a turned walker would tilt its roll as well.
+            if (!IsContolledExternaly) MirrorPitch();
+            body.AddForce(-Vector3.UnitY * Traits.Fall, ForceMode.Acceleration);
+        }
     }
 
     private void MirrorPitch()
@@ -95,10 +98,21 @@ public partial class Walker
             return;
         }
         if (Group.Alive() && !IsContolledExternaly) StayWithGroup();
+        LevelRoll();
+        if (body.Alive()) DampSideways(body!);
+    }
+
+    /// <summary>Takes the roll out of the target rotation, slowly under outside control.</summary>
+    protected void LevelRoll()
+    {
         var e = Quat.ToEuler(TargetRotation);
         TurnToward(Quat.Euler(e.X, e.Y, 0f), IsContolledExternaly ? 0.1f : 0.85f);
-        if (!body.Alive()) return;
-        var v = Transform.InverseTransformDirection(body!.Velocity);
+    }
+
+    /// <summary>Damps the body's drift sideways and up, giving it back as forward speed.</summary>
+    protected void DampSideways(Rigidbody body)
+    {
+        var v = Transform.InverseTransformDirection(body.Velocity);
         body.AddRelativeForce(new Vector3(-0.1f * v.X, -0.1f * v.Y, 0.1f * (MathF.Abs(v.Y) + MathF.Abs(v.X))), ForceMode.VelocityChange);
     }
 
@@ -125,16 +139,19 @@ public partial class Walker
         }
         if (WanderChance(Activity * traits.TurnChance))
         {
-            if (!IsContolledExternaly && Physics.Raycast(Position, -Vector3.UnitY, out var hit, Scale * 0.75f, GroundMask))
-            {
-                // The heading mirrored on the ground's slope: a walker facing into a rise turns up along it.
-                var v = Vector3.Transform(Vector3.UnitZ, TargetRotation);
-                var n = hit.Normal;
-                TargetRotation = Quat.Lerp(TargetRotation, Quat.LookRotation(v - 2f * Vector3.Dot(v, n) * n), 0.1f);
-            }
+            ReflectOffGround();
             Wander(25f);
         }
         if (IsSwimming && WanderChance(traits.StopSwimChance)) IsSwimming = false;
+    }
+
+    /// <summary>The computer's walker turns its heading a little toward its mirror on the ground's slope: facing into a rise, it turns up along it.</summary>
+    protected void ReflectOffGround()
+    {
+        if (IsContolledExternaly || !Physics.Raycast(Position, -Vector3.UnitY, out var hit, Scale * 0.75f, GroundMask)) return;
+        var v = Vector3.Transform(Vector3.UnitZ, TargetRotation);
+        var n = hit.Normal;
+        TargetRotation = Quat.Lerp(TargetRotation, Quat.LookRotation(v - 2f * Vector3.Dot(v, n) * n), 0.1f);
     }
 
     private bool WanderChance(float percentage) => Traits.PlainWander ? PlainChance(percentage) : Chance(percentage);
@@ -156,6 +173,9 @@ public partial class Walker
     {
         if (!rigidbody.Alive()) return;
         if ((!_grounded && (!IsSprinting || Energy < 0.05f)) || IsAboveWaterLevel)
-            rigidbody!.AddForce(-Vector3.UnitY * Traits.Fall, ForceMode.Acceleration);
+            rigidbody!.AddForce(-Vector3.UnitY * (Traits.Gravity ?? Traits.Fall), ForceMode.Acceleration);
     }
+
+    /// <summary>The creature model's movement step alone, for a kind that moves its own way after it.</summary>
+    protected void CreatureMovement() => base.Movement();
 }

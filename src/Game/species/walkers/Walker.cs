@@ -39,11 +39,22 @@ public partial class Walker : LivingEntity
         // A walker without a body has nothing to turn.
         if (!rigidbody.Alive()) return;
         if ((CustomNetworkManager.IsClient || CustomNetworkManager.IsServer) && !HasNetworkAuthority) return;
-        if (Stunned || Dead || Bitten.Count > 0) return;
-        var body = rigidbody!;
+        if (AlignPaused) return;
+        AlignBody(rigidbody!);
+    }
+
+    /// <summary>True while the body is left unturned by the physics step.</summary>
+    protected virtual bool AlignPaused => Stunned || Dead || Bitten.Count > 0;
+
+    /// <summary>Turns the body's forward and up toward the target rotation.</summary>
+    protected virtual void AlignBody(Rigidbody body) => AlignBoth(body, 60f, 40f);
+
+    /// <summary>Forward toward the target forward by <paramref name="forwardGain"/>, up toward the target up by <paramref name="upGain"/>.</summary>
+    protected void AlignBoth(Rigidbody body, float forwardGain, float upGain)
+    {
         var t = Transform;
-        Align(body, t.Forward, Vector3.Transform(Vector3.UnitZ, TargetRotation), t.Up, 60f);
-        Align(body, t.Up, Vector3.Transform(Vector3.UnitY, TargetRotation), t.Forward, 40f);
+        Align(body, t.Forward, Vector3.Transform(Vector3.UnitZ, TargetRotation), t.Up, forwardGain);
+        Align(body, t.Up, Vector3.Transform(Vector3.UnitY, TargetRotation), t.Forward, upGain);
     }
 
     // Turns one axis of the body toward its goal, harder the farther off it is. An axis at right angles to its goal

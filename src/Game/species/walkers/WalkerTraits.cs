@@ -40,6 +40,9 @@ public sealed record WalkerTraits
     /// <summary>Downward acceleration off the ground and above the water.</summary>
     public float Fall { get; init; }
 
+    /// <summary>The pull of <c>ApplyGravity</c>, where it differs from the open-water fall.</summary>
+    public float? Gravity { get; init; }
+
     /// <summary>Group keeping heads for the centre of attention (home or group) rather than the group's centre.</summary>
     public bool UsesCenter { get; init; }
 
@@ -63,8 +66,9 @@ public sealed record WalkerTraits
     /// <summary>The sprint clip fades in at once rather than over the engine's default.</summary>
     public bool QuickSprintFade { get; init; }
 
-    /// <summary>The walking clip's base playing speed (sprinting always uses 1).</summary>
+    /// <summary>The moving clip's base playing speed, walking and sprinting.</summary>
     public float WalkClipBase { get; init; } = 1f;
+    public float SprintClipBase { get; init; } = 1f;
 
     /// <summary>The clip held open by the charge of an action, and the clip time per unit of charge; none for a kind that drives its own.</summary>
     public string? MouthClip { get; init; }
