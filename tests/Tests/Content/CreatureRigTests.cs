@@ -67,6 +67,12 @@ public sealed class CreatureRigTests
                 continue;
             }
             float half = record.Body.Length * 0.5f;
+            if (record.Body.Options.Tusk)
+            {
+                // A narwhal's tusk reaches past its snout; its body still ends at its tail-fin tip.
+                Assert.True(MathF.Abs(drawn.Min.Z + half) < 0.02f * half && drawn.Max.Z > half, $"{record.Name} is drawn from {drawn.Min.Z:F3} to {drawn.Max.Z:F3}");
+                continue;
+            }
             Assert.True(MathF.Abs(drawn.Max.Z - half) < 0.02f * half && MathF.Abs(drawn.Min.Z + half) < 0.02f * half,
                 $"{record.Name} of length {record.Body.Length} is drawn from {drawn.Min.Z:F3} to {drawn.Max.Z:F3}");
         }

@@ -231,6 +231,8 @@ public sealed class GaugePassiveTests
         using var host = AbilityFixture.Host();
         var seal = AbilityFixture.Creature<LivingEntity>(Vector3.Zero, passive: AbilityFixture.Ability<OxygenBuff>());
         var lungs = seal.GameObject.AddComponent<AirBreathing>();
+        // The gauge holds still, so the stats are read against the breath the test sets.
+        lungs.Speed = 0f;
         seal.MovemSpeed = 2f;
         seal.DamageStat = 0.2f;
         AbilityFixture.Player(seal);
