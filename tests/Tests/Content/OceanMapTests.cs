@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Tests.Game.Creatures;
+using Xunit;
+
+// Not "Tests.Content": that would hide the Content project's namespace from every other test.
+namespace Tests.ContentTests;
+
+public sealed class OceanMapTests
+{
+    private const string Reef = "Alpha map", Prehistoric = "Great map";
+
+    // The floor's height under each point of a line across the square (along x) at one z.
+    private static List<float> FloorAcross(float z, float from, float to, float step = 5f)
+    {
+        var heights = new List<float>();
+        for (float x = from; x <= to; x += step)
+            if (Physics.Raycast(new Vector3(x, 50f, z), -Vector3.UnitY, out var hit, 500f, 1 << Content.Maps.MapBuilder.TerrainLayer)) heights.Add(hit.Point.Y);
+        return heights;
+    }
+
+    private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
+
+    private static Mesh Scenery(string name)
+        => EngineObject.FindObjectsByType<MeshRenderer>().Single(r => r.Name == name).GameObject.GetComponent<MeshFilter>()!.SharedMesh!;
+
+    // Each kind of the map's spawn markers lives after a minute, and nothing logged an error.
+    private static void EveryKindLives(GameHost host)
+    {
+        var kinds = Map.Instance!.ActiveSpawns.Keys.Select(k => k.Name).ToList();
+        host.RunSeconds(60f);
+        foreach (var kind in kinds) Assert.True(LivingEntity.FishAmountList.GetValueOrDefault(kind) > 0, kind + " lives on " + SceneManager.ActiveSceneName);
+        var errors = host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
+    [Fact]
+    public void Reef_IsASandyShelfOfCoralAndKelp_ThatDropsOffIntoTheDeep_InClearBlueWater()
+    {
+        using var host = new GameHost(Content.GameContent.Register, frameTime: 0.05f);
+        host.Load(Reef);
+        foreach (float z in new[] { 100f, 200f, 300f })
+        {
+            var shelf = FloorAcross(z, 30f, 200f);
+            Assert.InRange(shelf.Average(), -11f, -5f);
+            Assert.True(shelf.Max() < -1f, "the reef stays under the surface");
+            Assert.True(FloorAcross(z, 320f, 390f).Max() < -40f, "past the drop-off the floor lies deep");
+        }
+        Assert.True(Scenery("Coral").Vertices.Length > 5000);
+        Assert.True(Scenery("Kelp").Vertices.Length > 1000);
+        // Clear water: a bright blue fog that reaches far.
+        var fog = RenderSettings.FogColor;
+        Assert.True(fog.B > fog.R + 0.3f && fog.B > fog.G, "blue water");
+        Assert.True(RenderSettings.FogEndDistance > 160f);
+
+        var kinds = Map.Instance!.ActiveSpawns.Keys.ToList();
+        Assert.Contains(kinds, k => k is Blue);
+        Assert.Contains(kinds, k => k is Shark);
+        Assert.Contains(kinds, k => k is Lobster);
+        EveryKindLives(host);
+    }
+
+    [Fact]
+    public void PrehistoricSea_FallsInCliffsToADistantFloor_InDeepDarkWater_AndIsDarkerThanTheReef()
+    {
+        using var host = new GameHost(Content.GameContent.Register, frameTime: 0.05f);
+        host.Load(Reef);
+        var reefFog = RenderSettings.FogColor;
+        host.Load(Prehistoric);
+        foreach (float z in new[] { 100f, 200f, 300f })
+        {
+            Assert.InRange(FloorAcross(z, 20f, 80f).Average(), -22f, -10f);
+            var across = FloorAcross(z, 20f, 390f, 2f);
+            Assert.True(across.Min() < -70f, "a distant floor");
+            // Somewhere on the way down the floor falls as a cliff: 8 in 4 along.
+            Assert.Contains(Enumerable.Range(2, across.Count - 2), i => across[i - 2] - across[i] > 8f);
+        }
+        Assert.Equal(Content.Maps.MapBuilder.TerrainLayer, EngineObject.FindObjectsByType<MeshCollider>().Single(c => c.Name == "Rocks").GameObject.Layer);
+        Assert.DoesNotContain(EngineObject.FindObjectsByType<MeshRenderer>(), r => r.Name is "Coral" or "Kelp");
+        Assert.True(Brightness(RenderSettings.FogColor) < Brightness(reefFog) / 2f, "darker water than the reef");
+        Assert.True(RenderSettings.FogEndDistance < 100f, "the deep fades out near");
+
+        var kinds = Map.Instance!.ActiveSpawns.Keys.ToList();
+        Assert.True(kinds.Count(k => k is Placoderm) >= 3);
+        EveryKindLives(host);
+    }
+
+    [Theory]
+    [InlineData(Reef)]
+    [InlineData(Prehistoric)]
+    public void CrabMadness_OffersOnlyTheCrabKinds_AndEachOfThemSpawns(string scene)
+    {
+        using var host = new GameHost(Content.GameContent.Register, frameTime: 0.05f);
+        CreatureFixture.Rules(host, Gameplay.Mode.Crab_madness, Gameplay.Difficult.Normal);
+        host.Load(scene);
+        string[] crabs = ["RedCrab", "PirateCrab", "GreenKingCrab", "ColosalCrab", "MantisShrimp", "Megalograptus", "Lobster"];
+        var present = crabs.Where(k => Resources.Load<LivingEntity>("NPCS/" + k) is not null).ToList();
+        var offered = CreatureSelection.Offered().ToList();
+        Assert.Empty(present.Except(offered.Select(k => k.Name)));
+        // Kinds of the map's other markers come in only as kin of the seven (the trilobite is a lobster).
+        Assert.All(offered, k => Assert.True(SelectionModel.IsA(k, crabs), k.Name));
+        Assert.DoesNotContain(offered, k => k is Fish);
+        host.RunSeconds(40f);
+        foreach (var kind in present) Assert.True(LivingEntity.FishAmountList.GetValueOrDefault(kind) > 0, kind + " spawns");
+    }
+}
