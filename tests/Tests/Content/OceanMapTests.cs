@@ -35,6 +35,27 @@ public sealed class OceanMapTests
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
+    /// <summary>Each ocean map in each mode the new-game screen starts it in, the difficulties spread over them.</summary>
+    public static TheoryData<string, Gameplay.Mode, Gameplay.Difficult> Games() => new()
+    {
+        { Reef, Gameplay.Mode.Deathmatch, Gameplay.Difficult.Easy },
+        { Reef, Gameplay.Mode.Survival, Gameplay.Difficult.Hard },
+        { Prehistoric, Gameplay.Mode.Deathmatch, Gameplay.Difficult.Hard },
+        { Prehistoric, Gameplay.Mode.Survival, Gameplay.Difficult.Normal },
+    };
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void OceanMap_PlaysTwoMinutesWithAPlayer_AndLogsNoError(string scene, Gameplay.Mode mode, Gameplay.Difficult difficulty)
+    {
+        using var host = new GameHost(Content.GameContent.Register, frameTime: 0.1f);
+        SwampSceneTests.StartAndPlay(host, scene, mode, difficulty);
+        Assert.Equal((scene, mode), (SceneManager.ActiveSceneName, Gameplay.GM));
+        host.RunSeconds(120f);
+        var errors = host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
     [Fact]
     public void Reef_IsASandyShelfOfCoralAndKelp_ThatDropsOffIntoTheDeep_InClearBlueWater()
     {
