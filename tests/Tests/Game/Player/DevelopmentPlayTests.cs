@@ -76,7 +76,7 @@ public sealed class DevelopmentPlayTests
             host.Load("River map");
             Assert.True(host.RunUntil(() => Runtime.QuitRequested, 60));
             Assert.Contains("does not offer", DevelopmentPlay.Failure);
-            Assert.Contains("Offered kinds: Alburnus, Porch", DevelopmentPlay.Failure);
+            Assert.Contains("Offered kinds: Alburnus, Carp, Porch", DevelopmentPlay.Failure);
             Assert.Null(PlayerController.Instance);
         }
         finally { DevelopmentPlay.Kind = null; }
