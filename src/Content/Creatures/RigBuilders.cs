@@ -9,6 +9,7 @@ public static class RigBuilders
     {
         ["dolphin"] = DolphinRig.Build,
         [EelRig.Plan] = EelRig.Build,
+        [FuguRig.Plan] = FuguRig.Build,
         [CephalopodRig.Plan] = CephalopodRig.Build,
         [CephalopodRig.OctopusPlan] = CephalopodRig.Build,
         [JellyfishRig.Plan] = JellyfishRig.Build,

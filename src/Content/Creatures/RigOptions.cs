@@ -87,6 +87,8 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         ["lizard"] = new("pointed", "none", "forked", "paddles", false, "none") { Limbs = "sprawl" },
         // A long thin eel: one fin along the back running round the tail, and a wave along the whole body (its own rig).
         [EelRig.Plan] = new("round", "low", "forked", "paddles", false, "none"),
+        // The puffer fish: a short round fish that blows up into a spiny ball.
+        [FuguRig.Plan] = new("round", "low", "forked", "paddles", false, "none"),
     };
 
     public bool Pointed => Snout == "pointed";
