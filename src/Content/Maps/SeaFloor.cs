@@ -52,7 +52,7 @@ public sealed class SeaFloor : TerrainShape
         {
             var (ou, ov) = ShelfSpot(t, i, 61);
             float r = t["outcropRadius"] * (0.6f + 0.9f * Scatter.At(t.Seed, i, 63));
-            shelf += t["outcropHeight"] * (0.5f + Scatter.At(t.Seed, i, 64)) * Bump(u - ou, v - ov, r);
+            shelf += t["outcropHeight"] * (0.5f + Scatter.At(t.Seed, i, 64)) * TerrainScenery.Bump(u - ou, v - ov, r);
         }
         // Outcrops stay under the surface.
         shelf = MathF.Min(shelf, -1.5f);
@@ -81,13 +81,13 @@ public sealed class SeaFloor : TerrainShape
 
     public override void Dress(GameObject terrain, MapRecord map, float[,] heights)
     {
-        var ground = new Ground(map, heights);
+        var ground = new TerrainScenery.Ground(map, heights);
         Coral(terrain, map, ground);
         Kelp(terrain, map, ground);
         Rocks(terrain, map, ground);
     }
 
-    private static void Coral(GameObject terrain, MapRecord map, Ground ground)
+    private static void Coral(GameObject terrain, MapRecord map, TerrainScenery.Ground ground)
     {
         var t = map.Terrain;
         int count = (int)t["coral"];
@@ -137,10 +137,10 @@ public sealed class SeaFloor : TerrainShape
                     break;
             }
         }
-        Scenery(terrain, "Coral", b.Build("Coral"));
+        TerrainScenery.Add(terrain, "Coral", b.Build("Coral"));
     }
 
-    private static void Kelp(GameObject terrain, MapRecord map, Ground ground)
+    private static void Kelp(GameObject terrain, MapRecord map, TerrainScenery.Ground ground)
     {
         var t = map.Terrain;
         int count = (int)t["kelp"];
@@ -172,11 +172,11 @@ public sealed class SeaFloor : TerrainShape
                 p += Vector3.Transform(Vector3.UnitY, bend);
             }
         }
-        Scenery(terrain, "Kelp", b.Build("Kelp"));
+        TerrainScenery.Add(terrain, "Kelp", b.Build("Kelp"));
     }
 
     // Boulders everywhere and spires on the deep floor, both solid on the terrain layer.
-    private static void Rocks(GameObject terrain, MapRecord map, Ground ground)
+    private static void Rocks(GameObject terrain, MapRecord map, TerrainScenery.Ground ground)
     {
         var t = map.Terrain;
         var b = new MeshBuilder();
@@ -203,7 +203,7 @@ public sealed class SeaFloor : TerrainShape
                 b.Add(rock, new Vector3(x + (Scatter.At(t.Seed, i * 17 + (int)y, 116) - 0.5f) * w * 0.4f, floor + y, z), Quat.Euler(0f, y * 37f, 0f), new Vector3(w, w * 0.75f, w * 0.9f), tone);
         }
         if (b.VertexCount == 0) return;
-        var go = Scenery(terrain, "Rocks", b.Build("Rocks"));
+        var go = TerrainScenery.Add(terrain, "Rocks", b.Build("Rocks"));
         go.Layer = MapBuilder.TerrainLayer;
         TerrainCollider.Add(go, go.GetComponent<MeshFilter>()!.SharedMesh!);
     }

@@ -38,13 +38,13 @@ public sealed class SwampBed : TerrainShape
         {
             var (mu, mv) = Spot(t, i, 1);
             float r = t["moundRadius"] * (0.6f + 0.8f * Scatter.At(t.Seed, i, 3));
-            h += t["moundHeight"] * (0.5f + Scatter.At(t.Seed, i, 4)) * Bump(u - mu, v - mv, r);
+            h += t["moundHeight"] * (0.5f + Scatter.At(t.Seed, i, 4)) * TerrainScenery.Bump(u - mu, v - mv, r);
         }
         int pools = (int)t["pools"];
         for (int i = 0; i < pools; i++)
         {
             var (pu, pv) = Spot(t, i, 11);
-            h -= t["poolDepth"] * Bump(u - pu, v - pv, t["poolRadius"] * (0.7f + 0.6f * Scatter.At(t.Seed, i, 13)));
+            h -= t["poolDepth"] * TerrainScenery.Bump(u - pu, v - pv, t["poolRadius"] * (0.7f + 0.6f * Scatter.At(t.Seed, i, 13)));
         }
         // Low banks close the swamp in on every side.
         float edge = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
@@ -59,7 +59,7 @@ public sealed class SwampBed : TerrainShape
     public override void Dress(GameObject terrain, MapRecord map, float[,] heights)
     {
         var t = map.Terrain;
-        var ground = new Ground(map, heights);
+        var ground = new TerrainScenery.Ground(map, heights);
         var bark = new Color(0.24f, 0.19f, 0.13f);
 
         // Fallen trees lie on the floor as obstacles: they carry a collider on the terrain layer.
@@ -85,7 +85,7 @@ public sealed class SwampBed : TerrainShape
                 trees.Add(branch, root + Vector3.Transform(new Vector3(0f, 0f, reach / 2f), dir), dir, new Vector3(thick, thick, reach / 3f), tone);
             }
         }
-        var treeGo = Scenery(terrain, "Fallen trees", trees.Build("Fallen trees"));
+        var treeGo = TerrainScenery.Add(terrain, "Fallen trees", trees.Build("Fallen trees"));
         treeGo.Layer = MapBuilder.TerrainLayer;
         TerrainCollider.Add(treeGo, treeGo.GetComponent<MeshFilter>()!.SharedMesh!);
 
@@ -118,7 +118,7 @@ public sealed class SwampBed : TerrainShape
                 p += Vector3.Transform(new Vector3(0f, 0f, len * 0.9f), dir);
             }
         }
-        Scenery(terrain, "Roots", roots.Build("Roots"));
+        TerrainScenery.Add(terrain, "Roots", roots.Build("Roots"));
 
         // Reeds stand in clumps where the floor comes near the surface, their tips above it.
         var reeds = new MeshBuilder();
@@ -142,6 +142,6 @@ public sealed class SwampBed : TerrainShape
                 reeds.Add(stalk, new Vector3(sx, floor, sz), lean, new Vector3(1f, height, 1f), tone);
             }
         }
-        Scenery(terrain, "Reeds", reeds.Build("Reeds"));
+        TerrainScenery.Add(terrain, "Reeds", reeds.Build("Reeds"));
     }
 }

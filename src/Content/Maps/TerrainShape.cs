@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 namespace Content.Maps;
@@ -15,6 +14,7 @@ public abstract class TerrainShape
     {
         [RiverBed.Shape.Name] = RiverBed.Shape,
         [SwampBed.Shape.Name] = SwampBed.Shape,
+        [RapidsLake.Shape.Name] = RapidsLake.Shape,
         [SeaFloor.Shape.Name] = SeaFloor.Shape,
     };
 
@@ -49,38 +49,6 @@ public abstract class TerrainShape
     /// <summary>Smooth noise from -0.5 to 0.5 at a world point, shifted by the terrain's seed.</summary>
     protected static float Noise(TerrainRecord t, float worldX, float worldZ, float frequency = 0.045f)
         => Mathf.PerlinNoise(worldX * frequency + t.Seed * 17.3f, worldZ * frequency + t.Seed * 5.1f) - 0.5f;
-
-    /// <summary>One scenery mesh laid under the terrain's object, drawn lit.</summary>
-    protected static GameObject Scenery(GameObject terrain, string name, Mesh mesh)
-    {
-        var go = new GameObject(name, terrain.Transform);
-        go.Transform.LocalPosition = Vector3.Zero;
-        go.AddComponent<MeshFilter>().SharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = name };
-        return go;
-    }
-
-    /// <summary>The height grid read back at a point of the square (local x, z), bilinearly.</summary>
-    protected readonly struct Ground(MapRecord map, float[,] heights)
-    {
-        public float At(float x, float z)
-        {
-            float cell = map.Terrain.CellSize;
-            int w = heights.GetLength(0) - 1, d = heights.GetLength(1) - 1;
-            float fx = Math.Clamp(x / cell, 0f, w), fz = Math.Clamp(z / cell, 0f, d);
-            int x0 = Math.Min((int)fx, w - 1), z0 = Math.Min((int)fz, d - 1);
-            float tx = fx - x0, tz = fz - z0;
-            float a = Mathf.Lerp(heights[x0, z0], heights[x0 + 1, z0], tx), b = Mathf.Lerp(heights[x0, z0 + 1], heights[x0 + 1, z0 + 1], tx);
-            return Mathf.Lerp(a, b, tz);
-        }
-    }
-
-    /// <summary>A smooth cap over fractions of the square: 1 at the centre, 0 from radius r out.</summary>
-    protected static float Bump(float du, float dv, float r)
-    {
-        float d2 = (du * du + dv * dv) / (r * r);
-        return d2 >= 1f ? 0f : (1f - d2) * (1f - d2);
-    }
 
     /// <summary>Colour by height: mud deep down, sand towards the shelf, grass above the water.</summary>
     public static Func<float, float, Color> Colouring(MapRecord map) => (height, slope) =>
