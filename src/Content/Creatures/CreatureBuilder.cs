@@ -43,6 +43,7 @@ public static class CreatureBuilder
         LureLight.Add(rig, plan);
         RigParts.Wire(species, rig);
         KitParts.Wire(species, rig);
+        BossParts.Wire(species, rig);
         CreatureBody.Add(root, record);
         // Walkers stand on the floor under the world's gravity; their own pulls toward the ground come on top of it.
         if (walker) root.GetComponent<Rigidbody>()!.UseGravity = true;
