@@ -21,14 +21,11 @@ public sealed class CreatureZooTests
         var start = EngineObject.FindObjectsByType<LivingEntity>().ToDictionary(c => c, c => c.Transform.Position);
 
         host.RunFrames(590);
-        // A tail is read on each of ten frames: one read ten frames on could meet a beat of that very period.
         var tails = start.Keys.ToDictionary(c => c, c => Beating(c).LocalRotation);
-        var beats = start.Keys.ToDictionary(c => c, _ => false);
-        for (int i = 0; i < 10; i++)
-        {
-            host.RunFrames(1);
-            foreach (var c in start.Keys) beats[c] |= Quaternion.Dot(tails[c], Beating(c).LocalRotation) < 0.99999f;
-        }
+        // Looked at twice: one look could catch a beat back where it was, either side of its peak.
+        host.RunFrames(4);
+        var between = start.Keys.ToDictionary(c => c, c => Beating(c).LocalRotation);
+        host.RunFrames(6);
 
         Assert.False(host.Logged("", LogLevel.Error), string.Join("\n", host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
         using var stats = JsonDocument.Parse(RunStats.ToJson());
@@ -40,7 +37,8 @@ public sealed class CreatureZooTests
             Assert.True(creature.Alive() && !creature.Dead, creature.Name + " lives");
             Assert.True(Vector3.Distance(at, creature.Transform.Position) < 0.01f, $"{creature.Name} stays on its spot");
             Assert.True(creature.IsSwimming, creature.Name + " swims");
-            Assert.True(beats[creature], creature.Name + "'s tail beats (or its legs step)");
+            float still = MathF.Min(Quaternion.Dot(tails[creature], Beating(creature).LocalRotation), Quaternion.Dot(tails[creature], between[creature]));
+            Assert.True(still < 0.99999f, creature.Name + "'s tail beats (or its legs step)");
             // Walkers stand on the floor, their legs down to where their collider rests.
             if (creature is Walker) Assert.Equal(creature.GetComponent<CapsuleCollider>()!.Radius * creature.Transform.LocalScale.Y, at.Y, 3);
         }

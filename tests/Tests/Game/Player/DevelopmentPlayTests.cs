@@ -38,9 +38,9 @@ public sealed class DevelopmentPlayTests
     [Theory]
     [InlineData("River map", "Alburnus")]
     [InlineData("Creature arena", "Shark")]
-    public void PlayFlag_ClosesThePauseMenuAndTheCarousel_AndPlaysAtFullSpeed(string map, string kind)
+    public void PlayFlag_ClosesThePauseMenuAndTheCarousel_AndPlaysAtFullSpeed_AndTheRunEndsWithoutStartingTimedWork(string map, string kind)
     {
-        using var host = new GameHost(Content.GameContent.Register, frameTime: 0.05f);
+        var host = new GameHost(Content.GameContent.Register, frameTime: 0.05f);
         DevelopmentPlay.Kind = kind;
         try
         {
@@ -55,8 +55,15 @@ public sealed class DevelopmentPlayTests
             Assert.Null(global::Game.Button.RightPanel);
             Assert.DoesNotContain(EngineObject.FindObjectsByType<FishSelectFilterButton>(true),
                 f => f.parentSlider.Alive() && f.parentSlider!.ActiveInHierarchy);
+            // Long enough for the body to be handed to the map, so the map's end takes the player's controller with it.
+            host.RunSeconds(2f);
         }
-        finally { DevelopmentPlay.Kind = null; }
+        finally
+        {
+            DevelopmentPlay.Kind = null;
+            host.Dispose();
+        }
+        Assert.DoesNotContain(host.Log, e => e.Level == LogLevel.Warning || e.Level == LogLevel.Error);
     }
 
     [Fact]
