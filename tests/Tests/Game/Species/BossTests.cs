@@ -164,9 +164,10 @@ public sealed class BossTests
     }
 
     [Theory]
-    [InlineData("River map", true)]
-    [InlineData("River2Map", false)]
-    public void ThePlayersCreature_BitesTheArapaimaToDeath_AndWinsTheRiverQueen_OnlyOnTheRiver(string map, bool wins)
+    // map, a spot in its open water, whether the kill wins the achievement
+    [InlineData("River map", new[] { 180f, -6f, 79f }, true)]
+    [InlineData("River2Map", new[] { 196f, -4f, 206f }, false)]
+    public void ThePlayersCreature_BitesTheArapaimaToDeath_AndWinsTheRiverQueen_OnlyOnTheRiver(string map, float[] spot, bool wins)
     {
         var dir = Directory.CreateTempSubdirectory("kelpvane-boss").FullName;
         try
@@ -179,7 +180,7 @@ public sealed class BossTests
                 host.Load(map);
                 host.RunUntil(() => Gameplay.Instance.IsLoaded && Map.Instance.Alive(), 600);
                 Gameplay.Instance.ControllerOn = true;
-                var at = new Vector3(180f, -6f, 79f);
+                var at = new Vector3(spot[0], spot[1], spot[2]);
                 var me = NpcGenerator.SpawnFinal(Resources.Load<LivingEntity>("NPCS/Pike")!, at, false, 1f);
                 me.GameObject.AddComponent<PlayerController>();
                 var boss = NpcGenerator.SpawnFinal(Resources.Load<LivingEntity>("NPCS/Arapaima")!, at + new Vector3(0f, 0f, 6f), false, 1f);
