@@ -3,6 +3,7 @@ using Engine;
 using Game;
 using Tests.Game.Creatures;
 using Xunit;
+using Ach = Game.SteamStatsAndAchievements.Achievement;
 
 // Not "Tests.Content": that would hide the Content project's namespace from every other test.
 namespace Tests.ContentTests;
@@ -124,5 +125,51 @@ public sealed class OceanMapTests
         Assert.DoesNotContain(offered, k => k is Fish);
         host.RunSeconds(40f);
         foreach (var kind in present) Assert.True(LivingEntity.FishAmountList.GetValueOrDefault(kind) > 0, kind + " spawns");
+    }
+
+    [Theory]
+    [InlineData(Reef, "GreatWhiteBoss", Ach.ACH_KING_OF_THE_OCEAN)]
+    [InlineData(Prehistoric, "Megalodon", Ach.ACH_MEGALODON)]
+    public void TheMapsBoss_KilledByThePlayer_GrantsItsAchievementThere_AndNoOther(string scene, string boss, Ach granted)
+    {
+        using var host = new GameHost(Content.GameContent.Register, frameTime: 0.1f);
+        SwampSceneTests.StartAndPlay(host, scene, Gameplay.Mode.Deathmatch, Gameplay.Difficult.Normal);
+        LivingEntity? found = null;
+        // Far cells are switched off: the boss is looked for among those too.
+        Assert.True(host.RunUntil(() => (found = EngineObject.FindObjectsByType<LivingEntity>(includeInactive: true).FirstOrDefault(e => e.Name == boss && !e.Dead)) is not null, 600), boss + " lives on " + scene);
+        // The player swims up to it, and its cell comes on.
+        var player = PlayerController.Instance!.CurrentLivingEntity!;
+        player.rigidbody!.Position = found!.Transform.Position + new Vector3(0f, 0f, -3f * found.Scale);
+        Assert.True(host.RunUntil(() => found.GameObject.ActiveInHierarchy, 20), "the boss wakes by the player");
+        found.TakeDamage(found.Health + 1f, player, LivingEntity.DamageType.Normal);
+        host.RunFrames(3);
+        Assert.True(found.Dead);
+        foreach (var id in new[] { Ach.ACH_KING_OF_THE_OCEAN, Ach.ACH_MEGALODON, Ach.ACH_MOSA })
+            Assert.Equal(id == granted, SteamStatsAndAchievements.IsAchieved(id));
+    }
+
+    [Fact]
+    public void CoinBalances_OfBothOceanMaps_AreKeptAcrossRuns_EachUnderItsOwnKey()
+    {
+        var dir = Tests.Game.Foundation.FoundationHost.NewDataDir();
+        try
+        {
+            foreach (var (scene, coins) in new[] { (Reef, 40), (Prehistoric, 70) })
+            {
+                using var run = new GameHost(Content.GameContent.Register, frameTime: 0.05f, dataDir: dir);
+                run.Load(scene);
+                run.RunFrames(2);
+                PlayerCurrency.Amount = coins;
+            }
+            using var host = new GameHost(Content.GameContent.Register, frameTime: 0.05f, dataDir: dir);
+            host.Load(Reef);
+            host.RunFrames(2);
+            Assert.Equal(40, PlayerCurrency.Amount);
+            host.Load(Prehistoric);
+            host.RunFrames(2);
+            Assert.Equal(70, PlayerCurrency.Amount);
+            Assert.Equal((40, 70), (PlayerPrefs.GetInt("_coralReefCoins"), PlayerPrefs.GetInt("_prehistoricCoins")));
+        }
+        finally { Tests.Game.Foundation.FoundationHost.DeleteDir(dir); }
     }
 }
