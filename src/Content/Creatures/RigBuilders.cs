@@ -9,10 +9,19 @@ public static class RigBuilders
     {
         ["dolphin"] = DolphinRig.Build,
         [EelRig.Plan] = EelRig.Build,
+        [FuguRig.Plan] = FuguRig.Build,
         [CephalopodRig.Plan] = CephalopodRig.Build,
         [CephalopodRig.OctopusPlan] = CephalopodRig.Build,
         [JellyfishRig.Plan] = JellyfishRig.Build,
         [FrogRig.Plan] = FrogRig.Build,
+    };
+
+    // The plans built as a swimming fish's rig and then dressed with their own parts.
+    private static readonly Dictionary<string, Action<GameObject, BodyPlan, Palette, GameObject?>> Dressed = new(StringComparer.Ordinal)
+    {
+        [WhaleRig.Plan] = WhaleRig.Build,
+        [ReptileRig.Plan] = ReptileRig.Build,
+        [ReptileRig.LizardPlan] = ReptileRig.Build,
     };
 
     // The plans whose rigs carry their own clips and move by their own means, not by the fish's tail and fin clips.
@@ -31,6 +40,7 @@ public static class RigBuilders
     internal static void Build(GameObject root, BodyPlan plan, Palette colors, GameObject? creature = null)
     {
         if (ByPlan.TryGetValue(plan.Plan, out var build)) build(root, plan, colors);
+        else if (Dressed.TryGetValue(plan.Plan, out var dressed)) dressed(root, plan, colors, creature);
         else FishRig.Build(root, plan, colors, creature);
     }
 }

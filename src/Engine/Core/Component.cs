@@ -23,6 +23,10 @@ public abstract partial class Component : EngineObject
     public Transform Transform => GameObject.Transform;
 
     public override string Name { get => owner?.Name ?? GetType().Name; set => GameObject.Name = value; }
+
+    /// <inheritdoc/>
+    public override bool IsBeingDestroyed => base.IsBeingDestroyed || owner is { } go && go.IsBeingDestroyed;
+
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
 
     /// <summary>Enabled components receive frame and physics hooks while their object is active.</summary>

@@ -118,7 +118,7 @@ internal static class Coroutines
     // One started from a destruction hook would outlive its owner, since the owner's sequences were already stopped.
     private static bool CanRun(Component owner)
     {
-        if (owner.Alive() && !owner.destroying && !owner.GameObject.destroying && owner.GameObject.ActiveInHierarchy && !owner.GameObject.IsTemplate)
+        if (owner.Alive() && !owner.IsBeingDestroyed && owner.GameObject.ActiveInHierarchy && !owner.GameObject.IsTemplate)
             return true;
         Log.Warning($"Timed sequence not started: '{owner.Name}' is inactive or being destroyed.");
         return false;

@@ -19,6 +19,12 @@ public abstract class EngineObject
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed => destroyed;
 
+    /// <summary>
+    /// True while the object's destruction is under way (its hooks running, not yet destroyed); a component is also
+    /// being destroyed while its scene object is. Timed work started on such an object would never run.
+    /// </summary>
+    public virtual bool IsBeingDestroyed => destroying && !destroyed;
+
     /// <summary>Which life the object is in: it changes whenever a life ends (destroyed, or taken back for reuse).</summary>
     public int Generation => generation;
 

@@ -62,10 +62,8 @@ public class DevelopmentPlay : Component
         {
             // The spawn service pays the kind's price: a development map hands it over first, so the balance stays.
             PlayerCurrency.Amount += kind.Cost;
-            var data = MobileDataLib.Instance;
-            data.targetitem = kind;
-            data.Skin = -1;
-            MyFishState.SpawnAsSelectedFish();
+            // Past the price and the locks, the play button's own road, so the menu and the carousel close as after a press.
+            FishSelectFilterButton.Spawn(kind, -1);
             yield break;
         }
         // The play action's own road: the choice is recorded and the spawn service spawns it.

@@ -115,7 +115,8 @@ public partial class PlayerController : Component
     protected override void OnDisable()
     {
         var map = Map.Instance;
-        if (!map.Alive() || !map!.GameObject.ActiveInHierarchy) return;
+        // A map that is going (a scene change, the end of the run) has nothing left to hand the body back to.
+        if (!map.Alive() || map!.IsBeingDestroyed || !map.GameObject.ActiveInHierarchy) return;
         Handle<LivingEntity> life = CurrentLivingEntity;
         map.StartCoroutine(ChristmasGift.DelayAction(1f, () =>
         {

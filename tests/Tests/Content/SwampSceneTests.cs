@@ -87,11 +87,28 @@ public sealed class SwampSceneTests
 
         var kinds = map.ActiveSpawns.Keys.Select(k => k.Name).ToList();
         Assert.Contains("Carp", kinds);
+        Assert.Contains("Klej", kinds);
         Assert.DoesNotContain("Zombie", kinds);
         host.RunSeconds(60f);
         foreach (var kind in kinds) Assert.True(LivingEntity.FishAmountList.GetValueOrDefault(kind) > 0, kind + " lives in the swamp");
         Assert.Equal(0, Shrimp.Amount);
         Assert.True(host.Log.All(l => l.Level != LogLevel.Error));
+    }
+
+    [Fact]
+    public void SwampStarKinds_AreOfferedInSurvival_EachLockedByTheStarItEarns()
+    {
+        using var host = new GameHost(Content.GameContent.Register, frameTime: 0.05f);
+        CreatureFixture.Rules(host, Gameplay.Mode.Survival);
+        host.Load(Swamp);
+        var offered = CreatureSelection.Offered().Select(k => k.Name).ToList();
+        foreach (var name in new[] { "Tigerbarb", "Carp", "Klej" })
+        {
+            Assert.Contains(name, offered);
+            var kind = Resources.Load<LivingEntity>("NPCS/" + name)!;
+            Assert.NotNull(SurvivalStar.StarOf(kind, Swamp));
+            Assert.Equal(SurvivalStar.StarOf(kind, Swamp), CreatureSelection.StarGate(kind));
+        }
     }
 
     [Fact]

@@ -34,13 +34,22 @@ public partial class FishSelectFilterButton
     {
         PlayClick();
         if (!Allows(kind)) return false;
+        Spawn(kind, skin);
+        return true;
+    }
+
+    /// <summary>
+    /// The play action past its checks: records the choice, resumes play (the menu and the carousel close), gives up the
+    /// current creature and has the spawn service spawn the choice.
+    /// </summary>
+    public static void Spawn(LivingEntity kind, int skin)
+    {
         ReplaceCurrent(kind, skin);
         var data = MobileDataLib.Instance;
         data.targetitem = kind;
         data.Skin = skin;
         MyFishState.SpawnAsSelectedFish();
         MobileCtrLib.Instance?.BeginRunUI?.SetActive(false);
-        return true;
     }
 
     /// <summary>Records the choice, resumes play and gives up the current creature, so that a spawn replaces it.</summary>

@@ -35,6 +35,37 @@ public sealed class DevelopmentPlayTests
         finally { DevelopmentPlay.Kind = null; }
     }
 
+    [Theory]
+    [InlineData("River map", "Alburnus")]
+    [InlineData("Creature arena", "Shark")]
+    public void PlayFlag_ClosesThePauseMenuAndTheCarousel_AndPlaysAtFullSpeed_AndTheRunEndsWithoutStartingTimedWork(string map, string kind)
+    {
+        var host = new GameHost(Content.GameContent.Register, frameTime: 0.05f);
+        DevelopmentPlay.Kind = kind;
+        try
+        {
+            host.Load(map);
+            Assert.True(host.RunUntil(() => PlayerController.Instance is not null, 60));
+            host.RunSeconds(1f);
+            Assert.Equal(kind, PlayerController.Instance!.CurrentLivingEntity!.Name);
+            Assert.True(PlaytimeMenu.STATE);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.False(PlaytimeMenu.Instance!.Transform.GetChild(0).GameObject.ActiveInHierarchy, "the pause menu is closed");
+            Assert.Null(global::Game.Button.MiddlePanel);
+            Assert.Null(global::Game.Button.RightPanel);
+            Assert.DoesNotContain(EngineObject.FindObjectsByType<FishSelectFilterButton>(true),
+                f => f.parentSlider.Alive() && f.parentSlider!.ActiveInHierarchy);
+            // Long enough for the body to be handed to the map, so the map's end takes the player's controller with it.
+            host.RunSeconds(2f);
+        }
+        finally
+        {
+            DevelopmentPlay.Kind = null;
+            host.Dispose();
+        }
+        Assert.DoesNotContain(host.Log, e => e.Level == LogLevel.Warning || e.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void PlayFlag_WithAKindTheMapDoesNotOffer_QuitsNamingTheOfferedKinds()
     {
@@ -45,7 +76,7 @@ public sealed class DevelopmentPlayTests
             host.Load("River map");
             Assert.True(host.RunUntil(() => Runtime.QuitRequested, 60));
             Assert.Contains("does not offer", DevelopmentPlay.Failure);
-            Assert.Contains("Offered kinds: Alburnus, Porch", DevelopmentPlay.Failure);
+            Assert.Contains("Offered kinds: Alburnus, Carp, Porch", DevelopmentPlay.Failure);
             Assert.Null(PlayerController.Instance);
         }
         finally { DevelopmentPlay.Kind = null; }
