@@ -57,6 +57,8 @@ public static class CreatureBuilder
         }
         ShoreClips.Add(rig, species, record.Body);
         CreatureLungs.Add(root, rig, species);
+        // After the motion and the clips: the bosses' parts hold on to the tail's wave and add to the clips.
+        BossParts.Wire(species, rig);
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();
         root.AddComponent<NetMovement>();
