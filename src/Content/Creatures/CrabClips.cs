@@ -29,7 +29,7 @@ internal static class CrabClips
         var idle = new AnimationClip("Idle", WrapMode.Loop);
         ArthropodClips.Sine(idle, eyes, "localEulerAngles.y", 3f, 6f, 0f);
         foreach (var s in new[] { "L", "R" }) ArthropodClips.Sine(idle, rig.Path("Claw " + s), "localEulerAngles.x", 2.4f, 4f, s == "L" ? 0f : 0.3f);
-        foreach (var leg in Legs) ArthropodClips.Sine(idle, rig.Path(leg), "localEulerAngles.z", 3f, 2f, 0f);
+        Shift(idle, rig);
         animation.AddClip(idle, "Idle");
 
         var wave = new AnimationClip("Idle0", WrapMode.Loop);
@@ -43,7 +43,11 @@ internal static class CrabClips
         var rock = new AnimationClip("Idle3", WrapMode.Loop);
         ArthropodClips.Sine(rock, rig.Path("Body"), "localEulerAngles.z", 2f, 5f, 0f);
         ArthropodClips.Sine(rock, rig.Path("Body"), "localPosition.y", 1f, 0.01f, 0f);
-        foreach (var clip in new[] { wave, look, snap, rock }) animation.AddClip(clip, clip.Name);
+        foreach (var clip in new[] { wave, look, snap, rock })
+        {
+            Shift(clip, rig);
+            animation.AddClip(clip, clip.Name);
+        }
 
         var walk = new AnimationClip("Walk", WrapMode.Loop);
         Gait(walk, rig, 0.7f, "localEulerAngles.y", 20f, sideways: false);
@@ -116,6 +120,12 @@ internal static class CrabClips
             clip.SetCurve(rig.Path(leg), property, AnimationCurve.Smooth(move));
             if (property != "localEulerAngles.x") clip.SetCurve(rig.Path(leg), "localEulerAngles.x", AnimationCurve.Smooth(lift));
         }
+    }
+
+    // Standing, the legs shift the weight from side to side, in the plain idle and in each variant.
+    private static void Shift(AnimationClip clip, ArthropodRig.Skeleton rig)
+    {
+        foreach (var leg in Legs) ArthropodClips.Sine(clip, rig.Path(leg), "localEulerAngles.z", 1.6f, 6f, (leg[^1] - '0') % 2 * 0.5f);
     }
 
     private static float LegSide(string leg) => (leg[^1] - '0') % 2 == 0 ? -1f : 1f;

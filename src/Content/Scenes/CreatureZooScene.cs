@@ -66,8 +66,6 @@ public static class CreatureZooScene
         floor.Transform.Position = new Vector3(width * 0.5f, -0.05f, depth * 0.5f);
         floor.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Box(new Vector3(width + cell * 3f, 0.1f, depth + cell * 3f), new Color(0.72f, 0.66f, 0.5f));
         floor.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = "Zoo floor" };
-        // Solid, so a walker's ground probe finds it and the kinds that step only on the ground step here too.
-        floor.AddComponent<BoxCollider>().Size = new Vector3(width + cell * 3f, 0.1f, depth + cell * 3f);
 
         // In front of the rows and above them, looking down across them, so the nearest row's labels and the
         // farthest row's tails both fit a 16:9 view.

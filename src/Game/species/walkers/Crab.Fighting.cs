@@ -77,7 +77,7 @@ public partial class Crab
         for (int i = 0; i < members.Count; i++)
         {
             var m = members[i];
-            if (!m.Alive() || m.Dead || ReferenceEquals(m, attacker) || IsFighting(m) || m.IsMyPlayer || m.IsContolledExternaly) continue;
+            if (!m.Alive() || m.Dead || ReferenceEquals(m, attacker) || IsFighting(m) || m.IsMyPlayer) continue;
             if (Vector3.Distance(attacker.Position, m.Position) > range) continue;
             m.state = State.Killing;
             m.TargetToEat = attacker;

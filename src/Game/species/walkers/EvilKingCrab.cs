@@ -29,11 +29,16 @@ public class EvilKingCrab : EvilCrab
         OnDeath += DropScepter;
     }
 
-    /// <summary>The crab's step; then, alive, about once in a hundred steps its ability while its group is small, and always a turn toward home.</summary>
+    /// <summary>
+    /// The crab's step; then, for the computer's king, alive, about once in a hundred steps its ability while its
+    /// group is small, and always a turn toward home. The player's king is steered and casts by the player: a pull of
+    /// a hundred degrees a second toward its spawn point would leave it nowhere else to go.
+    /// </summary>
     protected override void FixedUpdate()
     {
         base.FixedUpdate();
         if ((CustomNetworkManager.IsClient || CustomNetworkManager.IsServer) && !HasNetworkAuthority) return;
+        if (IsContolledExternaly) return;
         if (!Dead && Rng.Range(0f, 100f) > 99f && (!Group.Alive() || Group!.LivingEntityes.Count < SmallFollowing) && Active.Alive())
             Active!.Activate(this);
         var home = Home - Position;
