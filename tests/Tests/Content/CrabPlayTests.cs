@@ -89,6 +89,41 @@ public sealed class CrabPlayTests
         Assert.True(Quat.Angle(rest, finger.LocalRotation) < 2f);
     }
 
+    // Standing at high detail a crab takes up an idle variant about once in a hundred ticks, and the plain idle fades
+    // back in only after a variant has shown for two seconds.
+    [Fact]
+    public void AStandingCrab_ShowsIdleVariantsNowAndThen_EachForTwoSeconds()
+    {
+        using var host = Tests.Game.Actions.AbilityFixture.Host();
+        var at = new Vector3(50f, 5f, 50f);
+        Tests.Game.Walkers.WalkerFixture.Watch(host, at);
+        Tests.Game.Actions.AbilityFixture.Ground(at.Y - 0.3f, at);
+        var crab = EngineObject.Instantiate(Resources.Load<Crab>(CreatureBuilder.Folder + "Crab")!, at, Quaternion.Identity);
+        crab.IsContolledExternaly = true;
+        host.RunSeconds(1f);
+        Assert.True(crab.HighDetail);
+        int switches = 0;
+        float last = crab.RandomAnimTime, idleDuringVariant = 0f;
+        var variants = new HashSet<string>();
+        host.RunUntil(() =>
+        {
+            crab.IsSwimming = false;
+            if (crab.RandomAnimTime > last + 1f)
+            {
+                switches++;
+                variants.Add(crab.RandomAnim);
+            }
+            last = crab.RandomAnimTime;
+            // Half a second into a variant the plain idle has faded out, and stays out until the two seconds are up.
+            if (crab.RandomAnimTime is > 0f and < 1.5f) idleDuringVariant = MathF.Max(idleDuringVariant, crab.Animation!["Idle"].Weight);
+            return false;
+        }, (int)(60f / Tests.Game.Actions.AbilityFixture.Step));
+        // About 25 ticks a second, one in a hundred of them a new variant: some 15 a minute.
+        Assert.InRange(switches, 5, 40);
+        Assert.True(variants.Count >= 2, "more than one variant shows");
+        Assert.True(idleDuringVariant < 0.1f, $"the plain idle showed at {idleDuringVariant:F2} during a variant");
+    }
+
     // The evil king's scepter falls free when it dies; a red king's bite leaves it lying, a green king's takes it into
     // its claw, and the player's green king earns the conqueror's achievement for it.
     [Theory]
