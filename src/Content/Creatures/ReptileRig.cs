@@ -18,6 +18,32 @@ internal static class ReptileRig
     public static readonly string[] RightFlippers = { FishRig.PectoralFinRPath, "Body/" + BreatherParts.HindFlippers[1] };
     public static readonly string[] LeftFlippers = { FishRig.PectoralFinLPath, "Body/" + BreatherParts.HindFlippers[0] };
 
+    // The classes' fields for the flipper bones of each side.
+    private static readonly string[] RightFields = { "flipersR", "RightFlipper" }, LeftFields = { "flipersL", "LeftFlipper" };
+
+    /// <summary>Hands a class that reads flipper bones by field (`flipersR` and `flipersL`, or `RightFlipper` and `LeftFlipper`) those of its rig.</summary>
+    public static void Wire(LivingEntity species, GameObject rig)
+    {
+        foreach (var (fields, paths) in new[] { (RightFields, RightFlippers), (LeftFields, LeftFlippers) })
+            foreach (var name in fields)
+                if (RigParts.Field(species.GetType(), name) is { } field && field.FieldType == typeof(Transform[]))
+                    field.SetValue(species, paths.Select(p => rig.Transform.Find(p)).OfType<Transform>().ToArray());
+    }
+
+    /// <summary>What a template lacks of the flipper bones its class reads, or null.</summary>
+    public static string? Missing(LivingEntity template)
+    {
+        foreach (var name in RightFields.Concat(LeftFields))
+        {
+            if (RigParts.Field(template.GetType(), name) is not { } field || field.FieldType != typeof(Transform[])) continue;
+            var bones = field.GetValue(template) as Transform[];
+            if (bones is not { Length: > 0 }) return $"has no flipper bones ({name})";
+            foreach (var bone in bones)
+                if (!bone.Alive() || !bone.IsChildOf(template.Transform)) return $"has a flipper bone of {name} outside its rig";
+        }
+        return null;
+    }
+
     public static void Build(GameObject root, BodyPlan plan, Palette colors, GameObject? creature)
     {
         FishRig.Build(root, plan, colors, creature);
