@@ -6,34 +6,13 @@ namespace Game;
 /// The nautilus: a shelled swimmer that drifts more than it swims. Its thrust stops above a top speed, its velocity
 /// swings onto its heading, and its swim clip blends in with its speed.
 /// </summary>
-public class Nautilus : Fish
+public class Nautilus : DriftingFish
 {
     /// <summary>Template. The body.</summary>
     public SkinnedMeshRenderer? Renderer;
 
     /// <summary>Template. The head bones that the mouth clip would move on its own; the rig plays whole clips.</summary>
     public List<Transform> Heads = new();
-
-    protected override void Start()
-    {
-        base.Start();
-        SwimAnimSpeedModifier = DriftSwim.AnimationPace;
-    }
-
-    public override void Escape()
-    {
-        base.Escape();
-        DriftSwim.CastWhileEscaping(this);
-    }
-
-    public override void SetupDrag() => DriftSwim.SetupDrag(this);
-
-    public override void OnAttemptToSwim()
-    {
-        if (DriftSwim.MayThrust(this)) base.OnAttemptToSwim();
-    }
-
-    public override void RedirectVelocity() => DriftSwim.RedirectVelocity(this);
 
     /// <summary>Blends idle into swimming with the speed, and plays the swim faster when small or sprinting.</summary>
     public override void UpdateSwimAnim()
