@@ -15,7 +15,7 @@ internal static partial class AbilityParts
     public const string ElectricityName = "Electricity", PlatesName = "Plates", SeamsName = "Seams", MotorsName = "Side Motors", SwordName = "Sword";
     public const string SprintClip = "SwimForwardSprint";
 
-    private static readonly Color Spark = new(0.7f, 0.85f, 1f);
+    private static readonly Color Spark = new(0.85f, 0.95f, 1f);
 
     /// <summary>Adds the parts <paramref name="species"/>'s class reads to the rig on <paramref name="rig"/> (the creature's root <paramref name="root"/>).</summary>
     public static void Add(GameObject root, GameObject rig, LivingEntity species, BodyPlan plan, Palette colors)
@@ -38,22 +38,22 @@ internal static partial class AbilityParts
         var sparks = go.AddComponent<ParticleSystem>();
         sparks.Looping = true;
         sparks.Duration = 1f;
-        sparks.RateOverTime = 90f;
-        sparks.StartLifetime = new FloatRange(0.08f, 0.2f);
-        sparks.StartSpeed = new FloatRange(0.5f, 2.5f);
-        sparks.StartSize = new FloatRange(0.04f * plan.Length, 0.12f * plan.Length);
+        sparks.RateOverTime = 240f;
+        sparks.StartLifetime = new FloatRange(0.05f, 0.12f);
+        sparks.StartSpeed = new FloatRange(1f, 4f);
+        sparks.StartSize = new FloatRange(0.01f * plan.Length, 0.03f * plan.Length);
         sparks.StartColor = Spark;
         sparks.ColorOverLifetimeEnabled = true;
         sparks.ColorOverLifetimeEnd = new Color(1f, 1f, 0.6f, 0f);
         sparks.Shape = ParticleShape.Sphere;
-        sparks.ShapeRadius = plan.Length * 0.45f;
+        sparks.ShapeRadius = plan.Length * 0.35f;
         sparks.SimulationSpace = ParticleSimulationSpace.Local;
         sparks.MaxParticles = 64;
         go.AddComponent<ParticleSystemRenderer>().SharedMaterial = new Material(Shader.Particles) { Name = ElectricityName, Color = Color.White };
         var flash = go.AddComponent<Light>();
         flash.Type = LightType.Point;
         flash.Color = Spark;
-        flash.Intensity = 3f;
+        flash.Intensity = 6f;
         flash.Range = plan.Length * 3f;
         var crackle = go.AddComponent<AudioSource>();
         crackle.Clip = Audio.SoundLibrary.Clip(ElectricityName);

@@ -32,21 +32,18 @@ internal static class NautilusRig
 
         var body = rig.Add("Body", root.Transform, new(0f, 0f, shift));
         // The shell: the outer whorl, flattened side to side, and the coil curling in at its top behind; stripes of
-        // the back colour run round its flanks on the pale shell.
+        // the back colour run round it.
         var shellAt = new Vector3(0, H * 0.05f, -L * 0.12f);
         var shellRadii = new Vector3(W * 0.5f, H * 0.5f, L * 0.36f);
         Part(MeshBuilder.Ellipsoid(shellRadii, 14, 9), Matrix4x4.CreateTranslation(shellAt), body, colors.Belly, alsoFar: true);
         Part(MeshBuilder.Ellipsoid(new(W * 0.53f, H * 0.2f, L * 0.16f), 10, 5), Matrix4x4.CreateTranslation(0, H * 0.28f, -L * 0.18f), body, Color.Lerp(colors.Belly, colors.Back, 0.3f));
         for (int k = 0; k < 5; k++)
         {
-            float a = 0.25f + 0.5f * k / 4f;
-            float z = shellAt.Z + shellRadii.Z * (0.7f - 1.3f * k / 4f);
-            foreach (float side in new[] { -1f, 1f })
-            {
-                float x = side * shellRadii.X * 1.01f;
-                var stripe = MeshBuilder.Fin([new(x, H * 0.45f, z), new(x, H * 0.45f, z - L * 0.03f), new(x * 0.9f, -H * 0.05f * a, z - L * 0.07f), new(x * 0.9f, -H * 0.05f * a, z - L * 0.04f)]);
-                Part(stripe, Matrix4x4.Identity, body, colors.Back);
-            }
+            // A band round the whorl, where the shell is that wide.
+            float z = shellAt.Z + shellRadii.Z * (0.75f - 1.5f * k / 4f);
+            float u = (z - shellAt.Z) / shellRadii.Z, round = MathF.Sqrt(MathF.Max(0f, 1f - u * u));
+            var band = MeshBuilder.Ellipsoid(new(shellRadii.X * round * 1.03f, shellRadii.Y * round * 1.03f, L * 0.018f), 14, 3);
+            Part(band, Matrix4x4.CreateTranslation(shellAt with { Z = z }), body, colors.Back);
         }
 
         float headZ = L * 0.22f;
