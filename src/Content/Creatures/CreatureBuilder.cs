@@ -43,6 +43,8 @@ public static class CreatureBuilder
         LureLight.Add(rig, plan);
         RigParts.Wire(species, rig);
         KitParts.Wire(species, rig);
+        ReptileRig.Wire(species, rig);
+        BossParts.Wire(species, rig);
         CreatureBody.Add(root, record);
         // Walkers stand on the floor under the world's gravity; their own pulls toward the ground come on top of it.
         if (walker) root.GetComponent<Rigidbody>()!.UseGravity = true;
@@ -52,6 +54,7 @@ public static class CreatureBuilder
             CreatureClips.Add(rig, record.Body, record.Class);
             CreatureMotion.Add(rig, species, plan);
             KitClips.Add(rig, record.Body, record.Class);
+            ReptileClips.Add(rig, plan);
         }
         ShoreClips.Add(rig, species, record.Body);
         CreatureLungs.Add(root, rig, species);

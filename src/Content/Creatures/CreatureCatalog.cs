@@ -17,7 +17,7 @@ public static class CreatureCatalog
     /// <summary>The ability slots a record may fill, each with an ability record's name.</summary>
     public static readonly string[] AbilitySlots = { "active", "passive", "ultimate" };
 
-    private static readonly string[] BodyFields = { "plan", "length", "height", "width", "tailSegments", "finSize", "tailFin", "snout", "dorsal", "tail", "pectorals", "gillSlits", "armour", "barbels", "lure", "limbs", "decay" };
+    private static readonly string[] BodyFields = { "plan", "length", "height", "width", "tailSegments", "finSize", "tailFin", "snout", "dorsal", "tail", "pectorals", "gillSlits", "armour", "barbels", "lure", "tusk", "limbs", "decay", "head", "markings", "sail" };
     private static readonly string[] ColorFields = { "back", "belly", "fins", "eyes" };
     private static readonly Palette DefaultPalette = new(new Color(0.45f, 0.5f, 0.45f), new Color(0.85f, 0.85f, 0.8f), new Color(0.5f, 0.45f, 0.35f), Color.Black);
 
@@ -146,6 +146,9 @@ public static class CreatureCatalog
                 Tusk = ctx.Member(b, "tusk") is { } tusk ? ctx.Bool(tusk, "body.tusk") : options.Tusk,
                 Limbs = Choice(ctx, b, "limbs", RigOptions.LimbKinds, options.Limbs),
                 Decay = Choice(ctx, b, "decay", RigOptions.Decays, options.Decay),
+                Head = Choice(ctx, b, "head", RigOptions.Heads, options.Head),
+                Markings = Choice(ctx, b, "markings", RigOptions.MarkingKinds, options.Markings),
+                Sail = ctx.Member(b, "sail") is { } sail ? ctx.Bool(sail, "body.sail") : options.Sail,
             },
         };
         if (body.TailSegments is < 1 or > 8) throw ctx.Fail("body.tailSegments", $"expected 1 to 8 segments, got {body.TailSegments}");

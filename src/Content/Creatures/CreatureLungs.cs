@@ -5,7 +5,7 @@ namespace Content.Creatures;
 
 /// <summary>
 /// The air gauge of the classes that breathe air (those that declare a `breathing` field): it breathes through the
-/// head, which must reach above the surface.
+/// rig's `Nose` (a whale's blowhole, a reptile's nostrils) or else the head, which must reach above the surface.
 /// </summary>
 internal static class CreatureLungs
 {
@@ -16,6 +16,6 @@ internal static class CreatureLungs
         if (RigParts.Field(species.GetType(), BreathingField) is not { } field || field.FieldType != typeof(AirBreathing)) return;
         var lungs = root.AddComponent<AirBreathing>();
         lungs.entity = species;
-        lungs.Nose = rig.Transform.Find("Body/Head") ?? root.Transform;
+        lungs.Nose = rig.Transform.Find("Body/Head/" + WhaleRig.NoseName) ?? rig.Transform.Find("Body/Head") ?? root.Transform;
     }
 }

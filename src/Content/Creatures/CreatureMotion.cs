@@ -46,6 +46,8 @@ internal static class CreatureMotion
         tail.Width = 0.18f;
         // The segments run backwards from their joint: a look along the wave needs a half turn about up.
         tail.DefaultRotationOffset = new Vector3(0f, 180f, 0f);
+        // Level flukes beat up and down.
+        tail.FlipToHorizontal = b.Options.Flukes;
         if (!eel) return;
         // The eel's wave starts at its neck, where the body bone sits, and runs about one and a half times along the
         // spine, swelling toward the tail.

@@ -106,6 +106,7 @@ internal static class FishRig
         var parts = new KitParts.Rig(shape, colors, nearBuilder, place, Bone, Index, body, head);
         KitParts.Add(parts);
         ShoreParts.Add(parts);
+        BreatherParts.Add(parts);
         var nearMesh = nearBuilder
             .Add(MeshBuilder.Fin(tailOutline), place, Index(tailFin), colors.Fins)
             .Build("Skin");
@@ -116,8 +117,9 @@ internal static class FishRig
             .Add(MeshBuilder.Fin(tailOutline), place, colors.Fins);
         if (hasDorsal) farBuilder.Add(MeshBuilder.Fin(dorsalOutline), place, colors.Fins);
         ShoreParts.AddFar(shape, colors, farBuilder, place);
-        // Far away a plan still shows by its outline: the wings, and the armour's pale head shield.
-        if (b.Options.Pectorals == "wings")
+        BreatherParts.AddFar(shape, colors, farBuilder, place);
+        // Far away a plan still shows by its outline: the wings or flippers, and the armour's pale head shield.
+        if (b.Options.Pectorals != "paddles")
             farBuilder.Add(MeshBuilder.Fin(pectoralOutlineL), place, colors.Fins).Add(MeshBuilder.Fin(pectoralOutlineR), place, colors.Fins);
         if (b.Options.Plated)
         {

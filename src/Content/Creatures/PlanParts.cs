@@ -15,23 +15,39 @@ internal static class PlanParts
         ? [new(0, top, b.Length * 0.1f), new(0, top + b.FinSize * 2.4f, -b.Length * 0.08f), new(0, top + b.FinSize * 0.35f, -b.Length * 0.1f), new(0, top, -b.Length * 0.14f)]
         : [new(0, top, b.Length * 0.12f), new(0, top + b.FinSize, -b.Length * 0.04f), new(0, top, -b.Length * 0.2f)];
 
-    /// <summary>The tail fin from its root at <paramref name="finZ"/>: two even lobes, or a long upper lobe over a short lower one.</summary>
+    /// <summary>
+    /// The tail fin from its root at <paramref name="finZ"/>: two even lobes, a long upper lobe over a short lower one,
+    /// or a whale's flukes lying level, swept back to their tips with a notch between them.
+    /// </summary>
     public static Vector3[] Tail(BodyPlan b, float finZ)
     {
         float t = b.TailFin;
+        if (b.Options.Flukes)
+            return [new(0, 0, finZ), new(-t * 0.45f, 0, finZ - t * 0.15f), new(-t * 1.1f, 0, finZ - t * 0.9f), new(-t * 0.5f, 0, finZ - t * 0.72f),
+                new(0, 0, finZ - t * 0.5f), new(t * 0.5f, 0, finZ - t * 0.72f), new(t * 1.1f, 0, finZ - t * 0.9f), new(t * 0.45f, 0, finZ - t * 0.15f)];
         return b.Options.Tail == "longUpper"
             ? [new(0, 0, finZ), new(0, t * 1.4f, finZ - t * 0.9f), new(0, t * 0.05f, finZ - t * 0.42f), new(0, -t * 0.55f, finZ - t * 0.5f)]
             : [new(0, 0, finZ), new(0, t, finZ - t * 0.9f), new(0, 0, finZ - t * 0.45f), new(0, -t, finZ - t * 0.9f)];
     }
 
-    /// <summary>A pectoral fin on <paramref name="side"/> (−1 left, 1 right): a paddle, or a wing held out level and swept back.</summary>
+    /// <summary>
+    /// A pectoral fin on <paramref name="side"/> (−1 left, 1 right): a paddle, a wing held out level and swept back, or
+    /// a reptile's long flipper held out level.
+    /// </summary>
     public static Vector3[] Pectoral(BodyPlan b, float side)
     {
         float x = side * b.Width * 0.42f, H = b.Height, L = b.Length, f = b.FinSize;
+        if (b.Options.Pectorals == "flippers") return Flipper(new(x, -H * 0.2f, L * 0.11f), side, f, L);
         return b.Options.Pectorals == "wings"
             ? [new(x, -H * 0.2f, L * 0.17f), new(x + side * f * 2.1f, -H * 0.36f, -L * 0.03f), new(x + side * f * 1.7f, -H * 0.34f, -L * 0.08f), new(x, -H * 0.24f, L * 0.03f)]
             : [new(x, -H * 0.18f, L * 0.18f), new(x + side * f, -H * 0.32f, L * 0.02f), new(x, -H * 0.24f, L * 0.04f)];
     }
+
+    /// <summary>A long paddle flipper from its root at <paramref name="at"/>, reaching out level to <paramref name="side"/> and swept back to its tip.</summary>
+    public static Vector3[] Flipper(Vector3 at, float side, float reach, float length)
+        => [at + new Vector3(0, 0, length * 0.05f), at + new Vector3(side * reach * 0.9f, -reach * 0.08f, length * 0.02f),
+            at + new Vector3(side * reach * 2f, -reach * 0.14f, -length * 0.06f), at + new Vector3(side * reach * 1.1f, -reach * 0.1f, -length * 0.08f),
+            at + new Vector3(0, 0, -length * 0.05f)];
 
     /// <summary>Five dark slits on each flank just behind the head, each a thin upright strip standing off the skin.</summary>
     public static IEnumerable<Mesh> GillSlits(FishShape shape)

@@ -17,6 +17,14 @@ public static class RigBuilders
         [FrogRig.Plan] = FrogRig.Build,
     };
 
+    // The plans built as a swimming fish's rig and then dressed with their own parts.
+    private static readonly Dictionary<string, Action<GameObject, BodyPlan, Palette, GameObject?>> Dressed = new(StringComparer.Ordinal)
+    {
+        [WhaleRig.Plan] = WhaleRig.Build,
+        [ReptileRig.Plan] = ReptileRig.Build,
+        [ReptileRig.LizardPlan] = ReptileRig.Build,
+    };
+
     // The plans whose rigs carry their own clips and move by their own means, not by the fish's tail and fin clips.
     private static readonly HashSet<string> OwnMotion = new(StringComparer.Ordinal) { CephalopodRig.Plan, CephalopodRig.OctopusPlan, JellyfishRig.Plan, FrogRig.Plan, NautilusRig.Plan };
 
@@ -33,6 +41,7 @@ public static class RigBuilders
     internal static void Build(GameObject root, BodyPlan plan, Palette colors, GameObject? creature = null)
     {
         if (ByPlan.TryGetValue(plan.Plan, out var build)) build(root, plan, colors);
+        else if (Dressed.TryGetValue(plan.Plan, out var dressed)) dressed(root, plan, colors, creature);
         else FishRig.Build(root, plan, colors, creature);
     }
 }

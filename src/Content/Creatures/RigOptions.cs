@@ -8,15 +8,27 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
 {
     public static readonly string[] Snouts = { "round", "pointed", "pug", "bill" };
     public static readonly string[] Dorsals = { "low", "tall", "none" };
-    public static readonly string[] Tails = { "forked", "longUpper" };
-    public static readonly string[] PectoralShapes = { "paddles", "wings" };
+    public static readonly string[] Tails = { "forked", "longUpper", "flukes" };
+    public static readonly string[] PectoralShapes = { "paddles", "wings", "flippers" };
     public static readonly string[] Armours = { "none", "plated", "shell" };
     public static readonly string[] Decays = { "none", "torn" };
 
     /// <summary>Whether the body is whole (<c>none</c>) or rotting (<c>torn</c>: ragged fins, ribs bare on one flank); no plan rots by itself.</summary>
     public string Decay { get; init; } = "none";
 
-    public static readonly string[] LimbKinds = { "none", "legs", "cat" };
+    public static readonly string[] LimbKinds = { "none", "legs", "cat", "flippers", "sprawl" };
+
+    public static readonly string[] Heads = { "plain", "melon", "block" };
+    public static readonly string[] MarkingKinds = { "none", "orca" };
+
+    /// <summary>The head: as the snout makes it (<c>plain</c>), a whale's bulging forehead (<c>melon</c>) or a huge blunt box in front of the jaw (<c>block</c>).</summary>
+    public string Head { get; init; } = "plain";
+
+    /// <summary>Patches on the hide: none, or an orca's white eye patch, grey saddle and white flank sweep.</summary>
+    public string Markings { get; init; } = "none";
+
+    /// <summary>A tall sail along the back (its own drag while swimming).</summary>
+    public bool Sail { get; init; }
 
     /// <summary>Whiskers hanging from the mouth.</summary>
     public bool Barbels { get; init; }
@@ -27,7 +39,11 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
     /// <summary>A narwhal's tusk: a long spiralled spike straight out of the upper jaw.</summary>
     public bool Tusk { get; init; }
 
-    /// <summary>Limbs: none, four short legs under the belly, or a cat's long limbs in a pair on each side with its ears, whiskers and grin.</summary>
+    /// <summary>
+    /// Limbs: none, four short legs under the belly, a cat's long limbs in a pair on each side with its ears, whiskers
+    /// and grin, four paddle flippers (the front pair on the side-fin bones, the hind pair on `Body/Flipper BL` and `BR`),
+    /// or a lizard's four legs sprawled to the sides (`Body/Leg FL`, `FR`, `BL`, `BR`, each with its foot).
+    /// </summary>
     public string Limbs { get; init; } = "none";
 
     /// <summary>Each body plan's part shapes, by plan name.</summary>
@@ -40,7 +56,7 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         // Head and front third under bony plates, with a plated jaw hinged on them.
         ["placoderm"] = new("round", "low", "forked", "paddles", false, "plated"),
         // A long-beaked torpedo with a tall curved dorsal, a level fluke and the race shapes of a dolphin.
-        ["dolphin"] = new("pointed", "tall", "forked", "paddles", false, "none"),
+        ["dolphin"] = new("pointed", "tall", "flukes", "paddles", false, "none"),
         // Squid and cuttlefish: mantle and fins, eight arms and two long tentacles; the octopus: mantle and eight long arms.
         ["cephalopod"] = new("round", "low", "forked", "paddles", false, "none"),
         ["octopus"] = new("round", "low", "forked", "paddles", false, "none"),
@@ -62,8 +78,13 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         ["seal"] = new("round", "none", "forked", "paddles", false, "none"),
         // A domed shell over the trunk, front flippers held out like wings.
         ["turtle"] = new("round", "none", "forked", "wings", false, "shell"),
-        // A toothed whale without a dorsal fin, its tusk straight ahead.
-        ["narwhal"] = new("round", "none", "forked", "paddles", false, "none") { Tusk = true },
+        // Whales and dolphins: level flukes, a blowhole on top of the head, paddle flippers; a record picks the head,
+        // the dorsal, the markings and the tusk.
+        ["whale"] = new("round", "low", "flukes", "paddles", false, "none"),
+        // The marine reptiles: long pointed jaws, four paddle flippers, a tail; a record may raise a sail.
+        ["reptile"] = new("pointed", "none", "forked", "flippers", false, "none") { Limbs = "flippers" },
+        // A lizard of the shore and the sea floor: a long snout, four sprawled legs and a long finless tail.
+        ["lizard"] = new("pointed", "none", "forked", "paddles", false, "none") { Limbs = "sprawl" },
         // A long thin eel: one fin along the back running round the tail, and a wave along the whole body (its own rig).
         [EelRig.Plan] = new("round", "low", "forked", "paddles", false, "none"),
         // The puffer fish: a short round fish that blows up into a spiny ball.
@@ -75,4 +96,5 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
     public bool Pointed => Snout == "pointed";
     public bool Plated => Armour == "plated";
     public bool Torn => Decay == "torn";
+    public bool Flukes => Tail == "flukes";
 }

@@ -5,8 +5,9 @@ using Game;
 namespace Content.Creatures;
 
 /// <summary>
-/// Checks a built creature template against its class: the clips the class plays, the bones it moves and the blend
-/// shapes it drives must be there, or the load fails naming the template and what it lacks.
+/// Checks a built creature template against its class: the clips the class plays, the bones it moves, the blend
+/// shapes it drives and the air gauge it breathes through must be there, or the load fails naming the template and
+/// what it lacks.
 /// </summary>
 public static class TemplateCheck
 {
@@ -40,6 +41,7 @@ public static class TemplateCheck
         (typeof(Jellyfish), ["Idle", "Swim"]),
         (typeof(Octopus), ["IdleWater", "Swim", "OpenMouth"]),
         (typeof(Frog), ["Walk-Swim", "Walk-Stand", "Idle-Swim", "Idle-Stand", "OpenMouth"]),
+        (typeof(Pliosaurus), ["Idle", Pliosaurus.RightClip, Pliosaurus.LeftClip]),
     };
 
     // The turn pose and the breathing pose.
@@ -82,8 +84,15 @@ public static class TemplateCheck
             if (count < BlendShapesRead)
                 return $"has {count} blend shape{(count == 1 ? "" : "s")} on its skinned body ({RigParts.RendererField}); it needs {BlendShapesRead}: 0 the turn pose, 1 the breathing pose";
         }
+        // A class that breathes air reads its gauge every step: a template without one would fail each of them.
+        if (RigParts.Field(type, CreatureLungs.BreathingField) is { } lungsField && lungsField.FieldType == typeof(AirBreathing))
+        {
+            var lungs = template.GetComponent<AirBreathing>();
+            if (!lungs.Alive()) return $"has no {nameof(AirBreathing)} component ({CreatureLungs.BreathingField})";
+            if (!lungs!.entity.Alive() || !lungs.Nose.Alive()) return $"has an {nameof(AirBreathing)} component without its creature or its {nameof(AirBreathing.Nose)}";
+        }
         if (template is Turtle turtle && (!turtle.NeckLow.Alive() || !turtle.NeckHigh.Alive()))
             return "has no neck bones (NeckLow, NeckHigh)";
-        return KitParts.Missing(template);
+        return KitParts.Missing(template) ?? ReptileRig.Missing(template);
     }
 }

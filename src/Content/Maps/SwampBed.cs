@@ -66,7 +66,7 @@ public sealed class SwampBed : TerrainShape
     public override void Dress(GameObject terrain, MapRecord map, float[,] heights)
     {
         var t = map.Terrain;
-        var ground = new Ground(map, heights);
+        var ground = new TerrainScenery.Ground(map, heights);
         var bark = new Color(0.24f, 0.19f, 0.13f);
 
         // Fallen trees lie on the floor as obstacles: they carry a collider on the terrain layer.
@@ -92,7 +92,7 @@ public sealed class SwampBed : TerrainShape
                 trees.Add(branch, root + Vector3.Transform(new Vector3(0f, 0f, reach / 2f), dir), dir, new Vector3(thick, thick, reach / 3f), tone);
             }
         }
-        var treeGo = Scenery(terrain, "Fallen trees", trees.Build("Fallen trees"));
+        var treeGo = TerrainScenery.Add(terrain, "Fallen trees", trees.Build("Fallen trees"));
         treeGo.Layer = MapBuilder.TerrainLayer;
         TerrainCollider.Add(treeGo, treeGo.GetComponent<MeshFilter>()!.SharedMesh!);
 
@@ -125,7 +125,7 @@ public sealed class SwampBed : TerrainShape
                 p += Vector3.Transform(new Vector3(0f, 0f, len * 0.9f), dir);
             }
         }
-        Scenery(terrain, "Roots", roots.Build("Roots"));
+        TerrainScenery.Add(terrain, "Roots", roots.Build("Roots"));
 
         // Reeds stand in clumps where the floor comes near the surface, their tips above it.
         var reeds = new MeshBuilder();
@@ -149,30 +149,6 @@ public sealed class SwampBed : TerrainShape
                 reeds.Add(stalk, new Vector3(sx, floor, sz), lean, new Vector3(1f, height, 1f), tone);
             }
         }
-        Scenery(terrain, "Reeds", reeds.Build("Reeds"));
-    }
-
-    private static GameObject Scenery(GameObject terrain, string name, Mesh mesh)
-    {
-        var go = new GameObject(name, terrain.Transform);
-        go.Transform.LocalPosition = Vector3.Zero;
-        go.AddComponent<MeshFilter>().SharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Lit) { Name = name };
-        return go;
-    }
-
-    /// <summary>The height grid read back at a point of the square (local x, z), bilinearly.</summary>
-    private readonly struct Ground(MapRecord map, float[,] heights)
-    {
-        public float At(float x, float z)
-        {
-            float cell = map.Terrain.CellSize;
-            int w = heights.GetLength(0) - 1, d = heights.GetLength(1) - 1;
-            float fx = Math.Clamp(x / cell, 0f, w), fz = Math.Clamp(z / cell, 0f, d);
-            int x0 = Math.Min((int)fx, w - 1), z0 = Math.Min((int)fz, d - 1);
-            float tx = fx - x0, tz = fz - z0;
-            float a = Mathf.Lerp(heights[x0, z0], heights[x0 + 1, z0], tx), b = Mathf.Lerp(heights[x0, z0 + 1], heights[x0 + 1, z0 + 1], tx);
-            return Mathf.Lerp(a, b, tz);
-        }
+        TerrainScenery.Add(terrain, "Reeds", reeds.Build("Reeds"));
     }
 }

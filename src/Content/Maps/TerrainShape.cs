@@ -14,6 +14,7 @@ public abstract class TerrainShape
     {
         [RiverBed.Shape.Name] = RiverBed.Shape,
         [SwampBed.Shape.Name] = SwampBed.Shape,
+        [RapidsLake.Shape.Name] = RapidsLake.Shape,
     };
 
     /// <summary>The generator a record without <c>terrain.generator</c> gets.</summary>

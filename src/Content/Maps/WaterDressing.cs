@@ -17,7 +17,7 @@ public static class WaterDressing
         ("#3b4a2a", 0.04f),  // Beta map, the swamp
         ("#1f6f8f", 0.015f), // Alpha map, the reef
         ("#2c5a6e", 0.02f),  // Great map, the prehistoric sea
-        ("#4f6a34", 0.035f), // River2Map
+        ("#3f8590", 0.02f),  // River2Map, the mountain river and its lake
         ("#1a4f7a", 0.012f), // SeaMap
     ];
 

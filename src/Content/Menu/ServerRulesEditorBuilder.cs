@@ -17,7 +17,7 @@ public static class ServerRulesEditorBuilder
 
     /// <summary>The maps a server may run, by scene name and shown name.</summary>
     public static readonly string[] Maps = ["River map", "River2Map"];
-    private static readonly string[] MapNames = ["River", "Green river"];
+    private static readonly string[] MapNames = ["River", "Mountain river"];
 
     public static void Register() => ServerSettingsButton.Builder = Build;
 

@@ -11,6 +11,7 @@ public static class PropContent
 {
     public const string ZombieHand = "Hazards/ZombieHand";
     public const string Current = "Hazards/Current";
+    public const string Rapids = "Hazards/Rapids";
     public const string KillZone = "Hazards/KillZone";
     public const string HidingHouse = "Props/CikCikDomcek";
     public const string Kelp = "Props/Kelp";
@@ -24,6 +25,7 @@ public static class PropContent
     [
         (ZombieHand, ZombieHandModel.Build),
         (Current, CurrentModel.Build),
+        (Rapids, CurrentModel.BuildRapids),
         (KillZone, BuildKillZone),
         (HidingHouse, HidingHouseModel.Build),
         (Kelp, KelpModel.Build),

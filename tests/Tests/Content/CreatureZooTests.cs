@@ -22,7 +22,10 @@ public sealed class CreatureZooTests
 
         host.RunFrames(590);
         var tails = start.Keys.ToDictionary(c => c, c => Beating(c).LocalRotation);
-        host.RunFrames(10);
+        // Looked at twice: one look could catch a beat back where it was, either side of its peak.
+        host.RunFrames(4);
+        var between = start.Keys.ToDictionary(c => c, c => Beating(c).LocalRotation);
+        host.RunFrames(6);
 
         Assert.False(host.Logged("", LogLevel.Error), string.Join("\n", host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
         using var stats = JsonDocument.Parse(RunStats.ToJson());
@@ -34,7 +37,8 @@ public sealed class CreatureZooTests
             Assert.True(creature.Alive() && !creature.Dead, creature.Name + " lives");
             Assert.True(Vector3.Distance(at, creature.Transform.Position) < 0.01f, $"{creature.Name} stays on its spot");
             Assert.True(creature.IsSwimming, creature.Name + " swims");
-            Assert.True(Quaternion.Dot(tails[creature], Beating(creature).LocalRotation) < 0.99999f, creature.Name + "'s tail beats (or its legs step)");
+            float still = MathF.Min(Quaternion.Dot(tails[creature], Beating(creature).LocalRotation), Quaternion.Dot(tails[creature], between[creature]));
+            Assert.True(still < 0.99999f, creature.Name + "'s tail beats (or its legs step)");
             // Walkers stand on the floor, their legs down to where their collider rests.
             if (creature is Walker) Assert.Equal(creature.GetComponent<CapsuleCollider>()!.Radius * creature.Transform.LocalScale.Y, at.Y, 3);
         }

@@ -52,6 +52,27 @@ public sealed class TemplateCheckTests
         Assert.Contains("content/creatures/pond.json: record 'Perch': template \"Perch\" of class Bass " + expected, e.Message);
     }
 
+    [Theory]
+    [InlineData("Orca", "whale", "lungs", "has no AirBreathing component (breathing)")]
+    [InlineData("MarineLizard", "reptile", "lungs", "has no AirBreathing component (breathing)")]
+    [InlineData("Penguin", "penguin", "lungs", "has no AirBreathing component (breathing)")]
+    [InlineData("Beluga", "whale", "nose", "has an AirBreathing component without its creature or its Nose")]
+    public void ABreatherWithoutItsGauge_FailsNamingTheTemplateAndTheComponent(string kind, string plan, string fault, string expected)
+    {
+        using var host = new GameHost();
+        using var doc = JsonDocument.Parse($$"""{ "name": "Pod", "class": "{{kind}}", "body": { "plan": "{{plan}}", "length": 2 } }""");
+        var record = CreatureCatalog.Read("content/creatures/sea.json", doc.RootElement, 0);
+        var template = (LivingEntity)CreatureBuilder.Build(record).GetComponent(record.Class)!;
+        TemplateCheck.Check(record, template);
+
+        var lungs = template.GetComponent<AirBreathing>()!;
+        if (fault == "lungs") EngineObject.DestroyImmediate(lungs);
+        else lungs.Nose = null;
+
+        var e = Assert.Throws<ContentException>(() => TemplateCheck.Check(record, template));
+        Assert.Contains($"content/creatures/sea.json: record 'Pod': template \"Pod\" of class {kind} {expected}", e.Message);
+    }
+
     [Fact]
     public void EveryKindOfTheGame_HasTheTurnAndBreathingPoses_AndTheSideFinClips()
     {

@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>A marine reptile that also walks on land.</summary>
-public class MarineLizardWalkable : Predator
+public class MarineLizardWalkable : MarineLizard
 {
     /// <summary>True while it stands on land.</summary>
     public bool Standing;

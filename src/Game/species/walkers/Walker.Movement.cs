@@ -156,7 +156,7 @@ public partial class Walker
 
     private bool WanderChance(float percentage) => Traits.PlainWander ? PlainChance(percentage) : Chance(percentage);
 
-    /// <summary>Now and then a probe between straight ahead and straight down; a hit turns the walker off the surface, upright.</summary>
+    /// <summary>Now and then a probe between straight ahead and straight down; a hit on a wall or a steep bank turns the walker away from it, level.</summary>
     public override void DodgeObtacle()
     {
         if (!Chance(10f)) return;
@@ -164,8 +164,12 @@ public partial class Walker
         var direction = forward + (-Transform.Up - forward) * Rng.Range(0f, 1f);
         if (direction.LengthSquared() < 1e-8f) return;
         if (!Physics.Raycast(Position, Vector3.Normalize(direction), out var hit, Magnitude + Scale * 1.5f + 1f, GroundMask)) return;
-        // Upright only: a second turn toward the look with world down as its up would roll the walker over.
-        TurnToward(Quat.LookRotation(hit.Normal, Vector3.UnitY), 2f);
+        // Away from the obstacle along the level only. A turn toward the look along a floor's normal would raise the
+        // walker's nose a little at every probe that meets the bed it walks on, until it stood up on its tail; a
+        // second one with world down as its up would roll it over.
+        var away = hit.Normal with { Y = 0f };
+        if (away.LengthSquared() < 0.25f) return;
+        TurnToward(Quat.LookRotation(away, Vector3.UnitY), 2f);
     }
 
     /// <summary>Off the ground (unless sprinting on energy left) and above the water the walker is pulled down.</summary>

@@ -32,12 +32,38 @@ public partial class Walker : LivingEntity
     /// <summary>This kind's constants.</summary>
     public virtual WalkerTraits Traits => Plain;
 
+    /// <summary>
+    /// How low the body's weight sits, per unit of its collider's radius. A walker's collider is a round capsule that
+    /// would roll down a slope like a log and over onto its back faster than the turning torque rights it; weighted
+    /// toward its belly it settles on its legs across the slope, and rights itself when turned over.
+    /// </summary>
+    public const float Keel = 0.8f;
+
+    private CapsuleCollider? keelShape;
+    private bool keelLooked;
+
+    // The centre of mass is held in world units, so it follows the walker's growth; moved only once the size has
+    // changed by more than a few percent, since moving it rebuilds the body's shapes.
+    private void KeepKeel(Rigidbody body)
+    {
+        if (!keelLooked)
+        {
+            keelLooked = true;
+            keelShape = GetComponent<CapsuleCollider>();
+        }
+        if (keelShape is not { } capsule) return;
+        float want = -capsule.Radius * Keel * Transform.LocalScale.Y;
+        float now = body.CenterOfMass.Y;
+        if (MathF.Abs(now - want) > MathF.Abs(want) * 0.05f) body.CenterOfMass = new Vector3(0f, want, 0f);
+    }
+
     /// <summary>After the creature model's step, the body turns toward the target rotation.</summary>
     protected override void FixedUpdate()
     {
         base.FixedUpdate();
         // A walker without a body has nothing to turn.
         if (!rigidbody.Alive()) return;
+        KeepKeel(rigidbody!);
         if ((CustomNetworkManager.IsClient || CustomNetworkManager.IsServer) && !HasNetworkAuthority) return;
         if (AlignPaused) return;
         AlignBody(rigidbody!);
@@ -53,8 +79,20 @@ public partial class Walker : LivingEntity
     protected void AlignBoth(Rigidbody body, float forwardGain, float upGain)
     {
         var t = Transform;
-        Align(body, t.Forward, Vector3.Transform(Vector3.UnitZ, TargetRotation), t.Up, forwardGain);
-        Align(body, t.Up, Vector3.Transform(Vector3.UnitY, TargetRotation), t.Forward, upGain);
+        var goal = Upright(TargetRotation);
+        Align(body, t.Forward, Vector3.Transform(Vector3.UnitZ, goal), t.Up, forwardGain);
+        Align(body, t.Up, Vector3.Transform(Vector3.UnitY, goal), t.Forward, upGain);
+    }
+
+    /// <summary>
+    /// The heading of <paramref name="target"/> without its roll. Aims and wobbles that look from a tilted body carry
+    /// its tilt into the target, and a walker turned after a rolled target lies down on its side; on its legs it
+    /// only ever pitches and turns. A heading straight up or down has no roll to take off.
+    /// </summary>
+    public static Quaternion Upright(Quaternion target)
+    {
+        var f = Vector3.Transform(Vector3.UnitZ, target);
+        return MathF.Abs(f.Y) > 0.999f ? target : Quat.LookRotation(f, Vector3.UnitY);
     }
 
     // Turns one axis of the body toward its goal, harder the farther off it is. An axis at right angles to its goal

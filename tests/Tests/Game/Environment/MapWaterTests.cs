@@ -9,7 +9,7 @@ public sealed class MapWaterTests
 {
     [Theory]
     [InlineData("River map", 0x3e, 0x6a, 0x62, 0.1f)]
-    [InlineData("River2Map", 0x4f, 0x6a, 0x34, 0.01f)]
+    [InlineData("River2Map", 0x3f, 0x85, 0x90, 0.01f)]
     public void AMap_TintsAndFogsItsWater_AndCarriesSpecksAroundTheCamera(string scene, int r, int g, int b, float density)
     {
         using var host = new GameHost(Content.GameContent.Register, seed: 5, frameTime: 0.05f);

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Content.Creatures;
+using Content.Scenes;
+using Engine;
+using Game;
+using Xunit;
+
+namespace Tests.ContentTests;
+
+/// <summary>
+/// Walkers left to themselves on the arena's uneven bed and banks, wandering, hunting and fleeing for minutes, stay
+/// on their legs: none rolls down a bank onto its back or lies on its side after a rolled aim.
+/// </summary>
+public sealed class WalkerUprightTests
+{
+    private const float FrameTime = 0.05f, Minutes = 3f;
+
+    [Theory]
+    [InlineData("Leech")]
+    [InlineData("Lobster")]
+    [InlineData("MantisShrimp")]
+    [InlineData("Megalograptus")]
+    [InlineData("Turtle")]
+    public void WanderingWalkers_StayUpright_OverALongWalk(string kind)
+    {
+        using var host = new GameHost(Content.GameContent.Register, seed: 11, frameTime: FrameTime);
+        Gameplay.Instance.GameMode = Gameplay.Mode.Deathmatch;
+        host.Load(CreatureArenaScene.Name);
+        host.RunFrames(1);
+        var template = Resources.Load<LivingEntity>(CreatureBuilder.Folder + kind)!;
+        var walkers = new List<LivingEntity>();
+        for (int i = 0; i < 4; i++) walkers.Add((LivingEntity)NpcGenerator.Instance!.Spawn(template, true, -1)!);
+        // A bite may drag a walker over; it is judged again once a second has passed since it was let go.
+        var heldUntil = new float[walkers.Count];
+        int frames = 0, tipped = 0;
+        float worst = 1f, walked = 0f;
+        var last = walkers.Select(w => w.Transform.Position).ToArray();
+        host.RunUntil(() =>
+        {
+            frames++;
+            float now = frames * FrameTime;
+            for (int i = 0; i < walkers.Count; i++)
+            {
+                var w = walkers[i];
+                if (!w.Alive() || w.Dead || w.IsAboveWaterLevel) continue;
+                walked += Vector3.Distance(last[i], w.Transform.Position);
+                last[i] = w.Transform.Position;
+                if (w.Bitten.Count > 0 || w.Stunned) heldUntil[i] = now + 1f;
+                if (now < heldUntil[i]) continue;
+                // Judged on the floor only: not mid-leap, nor (where the bed's mesh lets one through) below it.
+                if (!Physics.Raycast(w.Transform.Position, -Vector3.UnitY, 3f * w.Scale, Walker.GroundMask)) continue;
+                float up = Vector3.Dot(w.Transform.Up, Vector3.UnitY);
+                worst = MathF.Min(worst, up);
+                if (up < 0.2f) tipped++;
+            }
+            return false;
+        }, (int)(Minutes * 60f / FrameTime));
+        Assert.True(walked > 4f * walkers.Count, $"{kind}s walked {walked:F1} in all");
+        Assert.True(tipped == 0, $"{kind}s lay tipped over for {tipped} walker-frames of {frames * walkers.Count}; the worst up was {worst:F2}");
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Content.Creatures;
+using Content.Scenes;
+using Engine;
+using Game;
+using Xunit;
+
+namespace Tests.Game.Species;
+
+/// <summary>The air gauge on its own, and the whales and marine reptiles in the creature arena.</summary>
+public sealed class BreatherTests
+{
+    private static (GameHost Host, AirBreathing Lungs) Gauge(float height, float speed = 1f)
+    {
+        var host = new GameHost(frameTime: 0.05f);
+        ActiveThing.WaterLevel = 0f;
+        var go = new GameObject("Lungs");
+        go.Transform.Position = new Vector3(0f, height, 0f);
+        var lungs = go.AddComponent<AirBreathing>();
+        lungs.Speed = speed;
+        host.RunFrames(1);
+        return (host, lungs);
+    }
+
+    [Theory]
+    [InlineData(1f, 50f, 0.5f)]
+    [InlineData(1f, 100f, 0f)]
+    [InlineData(1f, 150f, 0f)]
+    [InlineData(2f, 25f, 0.5f)]
+    [InlineData(0.5f, 60f, 0.7f)]
+    public void UnderWater_TheGaugeFallsBySpeedAHundredthASecond_AndStopsAtEmpty(float speed, float seconds, float left)
+    {
+        var (host, lungs) = Gauge(-3f, speed);
+        using (host)
+        {
+            host.RunSeconds(seconds);
+            Assert.InRange(lungs.Oxygen, left - 0.01f, left + 0.01f);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.96f, true)]
+    [InlineData(0.3f, true)]
+    [InlineData(0f, true)]
+    [InlineData(0.98f, false)]
+    public void WithTheNoseAboveTheSurface_OneCheckFillsTheGauge_OnlyBelowNinetySevenHundredths(float oxygen, bool fills)
+    {
+        var (host, lungs) = Gauge(1f);
+        using (host)
+        {
+            bool breathed = false;
+            lungs.OnBreathe += () => breathed = true;
+            lungs.Oxygen = oxygen;
+            host.RunSeconds(AirBreathing.CheckInterval + 0.1f);
+            Assert.Equal(fills, breathed);
+            if (fills) Assert.True(lungs.Oxygen > 0.99f, $"filled to {lungs.Oxygen}");
+            else Assert.True(lungs.Oxygen < oxygen, $"left to fall from {oxygen}: {lungs.Oxygen}");
+        }
+    }
+
+    private static GameHost Arena()
+    {
+        var host = new GameHost(Content.GameContent.Register, seed: 11, frameTime: 0.02f);
+        Gameplay.Instance.GameMode = Gameplay.Mode.Deathmatch;
+        host.Load(CreatureArenaScene.Name);
+        host.RunFrames(1);
+        return host;
+    }
+
+    private static T Spawn<T>(string kind) where T : LivingEntity
+    {
+        var template = Resources.Load<LivingEntity>(CreatureBuilder.Folder + kind)!;
+        var creature = (T)NpcGenerator.Instance!.Spawn(template, true, -1)!;
+        if (InGameCamera.Exists) InGameCamera.Instance.Transform.Position = creature.Transform.Position + new Vector3(0f, 1f, -3f);
+        return creature;
+    }
+
+    [Theory]
+    [InlineData("Beluga")]
+    [InlineData("Orca")]
+    public void AWhaleLowOnAir_TurnsNoseUpForTheSurface_AndBreathesThroughItsBlowhole(string kind)
+    {
+        using var host = Arena();
+        var whale = Spawn<ToothedWhale>(kind);
+        host.RunFrames(2);
+        var lungs = whale.GetComponent<AirBreathing>()!;
+        Assert.Same(whale.breathing, lungs);
+        Assert.Equal("Nose", lungs.Nose!.Name);
+        Assert.True(lungs.Nose.Position.Y > whale.Transform.Position.Y, "the blowhole is on top of the head");
+        bool up = false;
+        for (int i = 0; i < 400 && !up; i++)
+        {
+            lungs.Oxygen = 0.1f;
+            whale.TargetRotation = Quaternion.Identity;
+            whale.RandomMovement(1f);
+            up = MathF.Abs(Mathf.DeltaAngle(Quat.ToEuler(whale.TargetRotation).X, -80f)) < 0.5f;
+        }
+        Assert.True(up);
+        Assert.Equal(1, whale.MaxEggs);
+    }
+
+    // The clip time, as a share of its length, at which a stroke is mid-pull (1) and at either end of its beat (0).
+    private static readonly float MidPull = 0.5f - MathF.PI / 4f + 1f, BeatEnd = 0.25f - MathF.PI / 4f + 1f;
+
+    [Theory]
+    [InlineData(true, true, 4f)]
+    [InlineData(true, false, 1f)]
+    [InlineData(false, false, 0f)]
+    public void APliosaursFlipperStrokes_SetItsSpeed(bool rightMid, bool leftMid, float factor)
+    {
+        using var host = Arena();
+        var p = Spawn<Pliosaurus>("Pliosaurus");
+        host.RunFrames(2);
+        var right = p.Animation!.GetState(Pliosaurus.RightClip)!;
+        var left = p.Animation.GetState(Pliosaurus.LeftClip)!;
+        Assert.Equal(2, p.flipersR.Length);
+        Assert.Equal(2, p.flipersL.Length);
+        right.Time = right.Length * (rightMid ? MidPull : BeatEnd);
+        left.Time = left.Length * (leftMid ? MidPull : BeatEnd);
+        p.OnAttemptToSwim();
+        Assert.Equal(MathF.Max(p.MovemSpeed * factor, p.MovemSpeed * p.Tenacity), p.CurrentSpeed, 3);
+    }
+
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(-60f)]
+    public void ATurningPliosaur_BanksIntoTheTurn_AndItsOuterFlippersBeatFaster(float turn)
+    {
+        using var host = Arena();
+        var p = Spawn<Pliosaurus>("Pliosaurus");
+        host.RunFrames(2);
+        p.IsSwimming = true;
+        float yaw = Quat.ToEuler(p.Transform.Rotation).Y;
+        p.TargetRotation = Quat.Euler(0f, yaw + turn, 0f);
+        p.UpdateSwimAnim();
+        float roll = Mathf.DeltaAngle(0f, Quat.ToEuler(p.TargetRotation).Z);
+        var right = p.Animation!.GetState(Pliosaurus.RightClip)!;
+        var left = p.Animation.GetState(Pliosaurus.LeftClip)!;
+        // A turn to the right rolls it by minus the turn; the left pair, outside the turn, beats faster.
+        Assert.True(MathF.Sign(roll) == -MathF.Sign(turn), $"roll {roll} for a turn of {turn}");
+        if (turn > 0f) Assert.True(left.Speed > right.Speed, $"left {left.Speed} right {right.Speed}");
+        else Assert.True(right.Speed > left.Speed, $"left {left.Speed} right {right.Speed}");
+    }
+}
