@@ -136,6 +136,30 @@ public sealed class AbilityBoundSpeciesTests
     }
 
     [Theory]
+    [InlineData(0.5f, 1f)]
+    [InlineData(0.51f, 0.33f)]
+    public void TheCuttlefish_SwimsAtAThirdOfItsThrust_WithItsGaugeAboveHalf(float p, float share)
+    {
+        using var host = BiteFixture.Host();
+        var cuttle = Spawn<CuttleFish>("CuttleFish", Deep);
+        cuttle.Passive = null;
+        host.RunFrames(2);
+        var body = cuttle.rigidbody!;
+        float Gain(float gauge)
+        {
+            body.Velocity = Vector3.Zero;
+            cuttle.PassiveValue = gauge;
+            cuttle.IsSwimming = true;
+            cuttle.GoVector = Vector3.UnitZ;
+            cuttle.OnAttemptToSwim();
+            return body.Velocity.Length();
+        }
+        float full = Gain(0f);
+        Assert.True(full > 0f);
+        Assert.Equal(share, Gain(p) / full, 3);
+    }
+
+    [Theory]
     [InlineData("Nautilus", 3.9f, false, true)]
     [InlineData("Nautilus", 4f, false, false)]
     [InlineData("Nautilus", 6.9f, true, true)]
