@@ -42,6 +42,7 @@ public static class TemplateCheck
         (typeof(Octopus), ["IdleWater", "Swim", "OpenMouth"]),
         (typeof(Frog), ["Walk-Swim", "Walk-Stand", "Idle-Swim", "Idle-Stand", "OpenMouth"]),
         (typeof(Pliosaurus), ["Idle", Pliosaurus.RightClip, Pliosaurus.LeftClip]),
+        (typeof(Mosasaurus), [Mosasaurus.SprintClip]),
     };
 
     // The turn pose and the breathing pose.
@@ -93,6 +94,6 @@ public static class TemplateCheck
         }
         if (template is Turtle turtle && (!turtle.NeckLow.Alive() || !turtle.NeckHigh.Alive()))
             return "has no neck bones (NeckLow, NeckHigh)";
-        return KitParts.Missing(template) ?? ReptileRig.Missing(template);
+        return KitParts.Missing(template) ?? ReptileRig.Missing(template) ?? BossParts.Missing(template);
     }
 }
