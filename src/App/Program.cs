@@ -74,9 +74,9 @@ if (options.Scene is { } scene && !SceneManager.IsRegistered(scene))
     Log.CloseFile();
     return 2;
 }
-if (options.Play is not null && options.Scene is { } start && !Game.Launcher.MapScenes.Contains(start) && start != Content.Scenes.CreatureArenaScene.Name)
+if (options.Play is not null && options.Scene is { } start && !Game.Launcher.MapScenes.Contains(start) && !Content.Scenes.CreatureArenaScene.Names.Contains(start))
 {
-    var maps = Game.Launcher.MapScenes.Append(Content.Scenes.CreatureArenaScene.Name).Where(SceneManager.IsRegistered).Select(n => $"\"{n}\"");
+    var maps = Game.Launcher.MapScenes.Concat(Content.Scenes.CreatureArenaScene.Names).Where(SceneManager.IsRegistered).Select(n => $"\"{n}\"");
     Console.Error.WriteLine($"--play needs a map scene, and \"{start}\" is not one. Maps: {string.Join(", ", maps)}.");
     Log.CloseFile();
     return 2;

@@ -44,6 +44,7 @@ public static class CreatureBuilder
         RigParts.Wire(species, rig);
         KitParts.Wire(species, rig);
         ReptileRig.Wire(species, rig);
+        BossParts.Wire(species, rig);
         CreatureBody.Add(root, record);
         // Walkers stand on the floor under the world's gravity; their own pulls toward the ground come on top of it.
         if (walker) root.GetComponent<Rigidbody>()!.UseGravity = true;

@@ -27,11 +27,32 @@ public static class CreatureArenaScene
     /// <summary>Where every kind is spawned: mid-channel, a few metres below the surface.</summary>
     public static readonly Vector3 Centre = new(Size * 0.5f, -4f, Size * 0.5f);
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    /// <summary>
+    /// The arena with a school of sardines, where the kinds named by the game arguments (after the program's flags) are
+    /// put in the water as computer-controlled creatures once it has settled, to watch them hunt, school and flee.
+    /// </summary>
+    public const string HuntingName = "Hunting arena";
 
-    private static void Build()
+    /// <summary>Both development maps: each offers every kind to `--play`.</summary>
+    public static readonly string[] Names = { Name, HuntingName };
+
+    public static void Register()
+    {
+        SceneManager.Register(Name, () => Build(Record()));
+        SceneManager.Register(HuntingName, BuildHunting);
+    }
+
+    private static void BuildHunting()
     {
         var record = Record();
+        record.Food.Spawners.Add(new SpawnerRecord(LivingFoodContent.BoidSardinePath, Centre + new Vector3(6f, 1f, -6f), true, 1f, 30, 5f, 1f, 1f));
+        Build(record);
+        if (EngineObject.FindFirstObjectByType<NpcGenerator>() is { } generator)
+            generator.GameObject.AddComponent<ArenaGuests>().Kinds = Application.CommandLineArgs.ToList();
+    }
+
+    private static void Build(MapRecord record)
+    {
         MapBuilder.BuildScene(record);
         // The generator's loop waits a moment before its first kind: the roster it offers but does not populate is set by then.
         var generator = EngineObject.FindFirstObjectByType<NpcGenerator>();

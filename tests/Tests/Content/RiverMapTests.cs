@@ -28,13 +28,18 @@ public sealed class RiverMapTests
         Assert.Equal(0.6f, map.FishAmount);
         Assert.NotNull(map.StartCameraRoot);
         var kinds = map.ActiveSpawns.Keys.Select(k => k.Name).ToList();
-        Assert.Equal(new[] { "Alburnus", "Porch", "Pike", "Carp", "Catfish", "Bass", "Trout", "Sturgeon" }, kinds);
+        Assert.Equal(new[] { "Alburnus", "Porch", "Pike", "Carp", "Catfish", "Bass", "Trout", "Sturgeon", "Arapaima" }, kinds);
         Assert.DoesNotContain(map.ActiveSpawns.Values.SelectMany(l => l), s => s.Mode == Gameplay.Mode.Survival);
 
         host.RunSeconds(6f);
         foreach (var kind in map.ActiveSpawns.Keys)
             Assert.True(LivingEntity.FishAmountList.GetValueOrDefault(kind.Name) > 0, kind.Name + " has spawned");
         Assert.Equal(1, LivingEntity.FishAmountList["Sturgeon"]);
+        // The river's boss: one, and the biggest thing in it.
+        Assert.Equal(1, LivingEntity.FishAmountList["Arapaima"]);
+        var all = EngineObject.FindObjectsByType<LivingEntity>(includeInactive: true);
+        var arapaima = all.OfType<Arapaima>().Single();
+        Assert.All(all.Where(c => c != arapaima), c => Assert.True(Length(c) < 0.75f * Length(arapaima), c.Name + " is much smaller than the arapaima"));
         Assert.False(host.Logged("", LogLevel.Error), string.Join("\n", host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
 
         using var stats = JsonDocument.Parse(RunStats.ToJson());
@@ -47,4 +52,7 @@ public sealed class RiverMapTests
         Assert.Equal(stats.RootElement.GetProperty("creatures").EnumerateObject().Sum(p => p.Value.GetInt32()),
             classes.EnumerateObject().Sum(p => p.Value.GetInt32()));
     }
+
+    private static float Length(LivingEntity c)
+        => c.GetComponent<CapsuleCollider>() is { } capsule ? capsule.Height * c.Transform.LocalScale.Z : c.Transform.LocalScale.Z;
 }

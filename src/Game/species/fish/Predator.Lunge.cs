@@ -69,8 +69,39 @@ public partial class Predator
     }
 
     /// <summary>Starts the damage action, unless one is under way or the bite already holds something.</summary>
-    protected void ChargeLungeBite()
+    protected void ChargeLungeBite() => ChargeLunge(DamageAction);
+
+    private void ChargeLunge(ThingAction.Type action)
     {
-        if (!Action.Alive() || (!ActionRunning && BittenInto is null)) Cast(DamageAction, true);
+        if (!Action.Alive() || (!ActionRunning && BittenInto is null)) Cast(action, true);
+    }
+
+    /// <summary>
+    /// The bold lunge at living prey: swim up to it, turning a little now and then, until it is within 7 and 25 degrees
+    /// of the heading; within 9 and rested, lunge with <paramref name="action"/> charged at where the prey is going,
+    /// for at most two seconds unless the prey is held; the action closes once the prey is in the mouth.
+    /// </summary>
+    protected void ApproachAndLunge(IEatable target, Rigidbody body, ref bool goingIn, ref ScheduledCall c, ThingAction.Type action)
+    {
+        var to = target.Position - Position;
+        float d = to.Length();
+        float a = Vec3.Angle(to, Forward);
+        if (d > 7f || a > 25f)
+        {
+            IsSprinting = false;
+            IsSwimming = true;
+            if (Chance(70f) && d > 1e-5f) TargetRotation = Quat.RotateTowards(TargetRotation, Quat.LookRotation(to), FixedRoatationSpeed() / 9f);
+        }
+        if (d < 9f && Energy > 0.9f && !goingIn)
+        {
+            goingIn = true;
+            ScheduleLungeEnd(ref c, 2f);
+        }
+        if (goingIn)
+        {
+            ChargeLunge(action);
+            LungeAt(target.Position + body.Velocity * (d / 15f) - Position, Upward, FixedRoatationSpeed());
+        }
+        if (MouthHolds(target)) Cast(action, false);
     }
 }

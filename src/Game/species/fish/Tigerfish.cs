@@ -26,26 +26,7 @@ public class Tigerfish : Predator
             base.EatTarget();
             return;
         }
-        var to = target.Position - Position;
-        float d = to.Length();
-        float a = Vec3.Angle(to, Forward);
-        if (d > 7f || a > 25f)
-        {
-            IsSprinting = false;
-            IsSwimming = true;
-            if (Chance(70f) && d > 1e-5f) TargetRotation = Quat.RotateTowards(TargetRotation, Quat.LookRotation(to), FixedRoatationSpeed() / 9f);
-        }
-        if (d < 9f && Energy > 0.9f && !goingIn)
-        {
-            goingIn = true;
-            ScheduleLungeEnd(ref c, 2f);
-        }
-        if (goingIn)
-        {
-            ChargeLungeBite();
-            LungeAt(target.Position + body!.Velocity * (d / 15f) - Position, Upward, FixedRoatationSpeed());
-        }
-        if (MouthHolds(target)) Cast(DamageAction, false);
+        ApproachAndLunge(target, body!, ref goingIn, ref c, DamageAction);
     }
 
     /// <summary>Every hunt starts without a lunge.</summary>

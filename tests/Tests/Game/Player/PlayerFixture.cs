@@ -17,11 +17,12 @@ internal sealed class PlayerFixture : IDisposable
     public Dictionary<string, LivingEntity> Kinds { get; } = new();
     public Map? Live { get; private set; }
 
-    public PlayerFixture(float frameTime = 1f / 60f, string? dataDir = null, string scene = "Empty", int seed = 1)
+    /// <summary>With <paramref name="bare"/> the scene is empty under its name, even one the content builds (a map).</summary>
+    public PlayerFixture(float frameTime = 1f / 60f, string? dataDir = null, string scene = "Empty", int seed = 1, bool bare = false)
     {
         Host = new GameHost(Content.GameContent.Register, seed: seed, frameTime: frameTime, dataDir: dataDir);
         global::Engine.Input.SetSource(Input);
-        if (!SceneManager.IsRegistered(scene)) SceneManager.Register(scene, static () => { });
+        if (bare || !SceneManager.IsRegistered(scene)) SceneManager.Register(scene, static () => { });
         Host.Load(scene);
         Map = new MapFixture(200f, 200f, 2);
     }

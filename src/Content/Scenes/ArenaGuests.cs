@@ -1,0 +1,33 @@
+using System.Collections;
+using Content.Creatures;
+using Engine;
+using Game;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// Puts the named kinds in the hunting arena's water once the map has settled, one creature each, computer-controlled;
+/// a name no template carries is logged and skipped.
+/// </summary>
+public class ArenaGuests : Component
+{
+    /// <summary>The kinds to put in the water, by template name.</summary>
+    public List<string> Kinds = new();
+
+    protected override void Start() => StartCoroutine(PutInWhenSettled());
+
+    private IEnumerator PutInWhenSettled()
+    {
+        while (!Gameplay.Instance.IsLoaded || LoadingScreen.Instance.Alive()) yield return null;
+        foreach (var name in Kinds)
+        {
+            if (Resources.Load<LivingEntity>(CreatureBuilder.Folder + name) is not { } template)
+            {
+                Log.Warning($"Hunting arena: no creature kind is called '{name}'.");
+                continue;
+            }
+            NpcGenerator.Instance?.Spawn(template, true, -1);
+            yield return null;
+        }
+    }
+}
