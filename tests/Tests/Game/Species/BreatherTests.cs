@@ -100,6 +100,25 @@ public sealed class BreatherTests
         Assert.Equal(1, whale.MaxEggs);
     }
 
+    [Theory]
+    [InlineData("Beluga")]
+    [InlineData("Orca")]
+    [InlineData("Narwhal")]
+    public void AComputerWhaleShortOfAir_RisesToTheSurface_AndBreathes(string kind)
+    {
+        using var host = Arena();
+        var c = Spawn<LivingEntity>(kind);
+        Place(host, c, CreatureArenaScene.Centre);
+        var lungs = c.GetComponent<AirBreathing>()!;
+        bool breathed = false;
+        lungs.OnBreathe += () => breathed = true;
+        lungs.Oxygen = 0.05f;
+        float health = c.Health;
+        Assert.True(host.RunUntil(() => breathed || !c.Alive(), (int)(60f / 0.02f)), $"{kind} took air within a minute");
+        Assert.True(c.Alive() && lungs.Oxygen > 0.9f, $"{kind} breathed, its gauge at {lungs.Oxygen}");
+        Assert.True(c.Health >= health - 1e-3f, "a computer creature never suffocates");
+    }
+
     // The clip time, as a share of its length, at which a stroke is mid-pull (1) and at either end of its beat (0).
     private static readonly float MidPull = 0.5f - MathF.PI / 4f + 1f, BeatEnd = 0.25f - MathF.PI / 4f + 1f;
 
