@@ -44,7 +44,6 @@ public static class CreatureBuilder
         RigParts.Wire(species, rig);
         KitParts.Wire(species, rig);
         ReptileRig.Wire(species, rig);
-        BossParts.Wire(species, rig);
         CreatureBody.Add(root, record);
         // Walkers stand on the floor under the world's gravity; their own pulls toward the ground come on top of it.
         if (walker) root.GetComponent<Rigidbody>()!.UseGravity = true;
@@ -59,6 +58,8 @@ public static class CreatureBuilder
         }
         ShoreClips.Add(rig, species, record.Body);
         CreatureLungs.Add(root, rig, species);
+        // After the motion and the clips: the bosses' parts hold on to the tail's wave and add to the clips.
+        BossParts.Wire(species, rig);
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();
         root.AddComponent<NetMovement>();

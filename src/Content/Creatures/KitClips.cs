@@ -58,7 +58,7 @@ public static class KitClips
         }
     }
 
-    private static AnimationClip Clip(string name) => new(name, WrapMode.Loop);
+    internal static AnimationClip Clip(string name) => new(name, WrapMode.Loop);
 
     private static AnimationClip Mood(string name, float period, float fins, float finBeat, float dorsal)
     {
@@ -79,7 +79,7 @@ public static class KitClips
     }
 
     // A looping swing of one property about a centre, starting at a fraction of its period.
-    private static void Beat(AnimationClip clip, string path, string property, float period, float centre, float degrees, float phase)
+    internal static void Beat(AnimationClip clip, string path, string property, float period, float centre, float degrees, float phase)
     {
         var keys = new (float, float)[9];
         for (int k = 0; k < keys.Length; k++)

@@ -41,6 +41,7 @@ public static class TemplateCheck
         (typeof(Frog), ["Walk-Swim", "Walk-Stand", "Idle-Swim", "Idle-Stand", "OpenMouth"]),
         (typeof(Pliosaurus), ["Idle", Pliosaurus.RightClip, Pliosaurus.LeftClip]),
         (typeof(MarineLizardWalkable), MarineLizardWalkable.Clips),
+        (typeof(Mosasaurus), [Mosasaurus.SprintClip]),
     };
 
     // The turn pose and the breathing pose.
@@ -92,6 +93,6 @@ public static class TemplateCheck
         }
         if (template is Turtle turtle && (!turtle.NeckLow.Alive() || !turtle.NeckHigh.Alive()))
             return "has no neck bones (NeckLow, NeckHigh)";
-        return KitParts.Missing(template) ?? ReptileRig.Missing(template);
+        return KitParts.Missing(template) ?? ReptileRig.Missing(template) ?? BossParts.Missing(template);
     }
 }

@@ -38,25 +38,18 @@ public sealed class SwampBed : TerrainShape
         {
             var (mu, mv) = Spot(t, i, 1);
             float r = t["moundRadius"] * (0.6f + 0.8f * Scatter.At(t.Seed, i, 3));
-            h += t["moundHeight"] * (0.5f + Scatter.At(t.Seed, i, 4)) * Bump(u - mu, v - mv, r);
+            h += t["moundHeight"] * (0.5f + Scatter.At(t.Seed, i, 4)) * TerrainScenery.Bump(u - mu, v - mv, r);
         }
         int pools = (int)t["pools"];
         for (int i = 0; i < pools; i++)
         {
             var (pu, pv) = Spot(t, i, 11);
-            h -= t["poolDepth"] * Bump(u - pu, v - pv, t["poolRadius"] * (0.7f + 0.6f * Scatter.At(t.Seed, i, 13)));
+            h -= t["poolDepth"] * TerrainScenery.Bump(u - pu, v - pv, t["poolRadius"] * (0.7f + 0.6f * Scatter.At(t.Seed, i, 13)));
         }
         // Low banks close the swamp in on every side.
         float edge = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
         float k = Math.Clamp(1f - edge / MathF.Max(t["bankWidth"], 0.01f), 0f, 1f);
         return Mathf.Lerp(h, t.BankHeight + Noise(t, worldX, worldZ) * 2f, k * k * (3f - 2f * k));
-    }
-
-    // A smooth cap: 1 at the centre, 0 from radius r out.
-    private static float Bump(float du, float dv, float r)
-    {
-        float d2 = (du * du + dv * dv) / (r * r);
-        return d2 >= 1f ? 0f : (1f - d2) * (1f - d2);
     }
 
     // A point of the inner swamp, away from the banks.

@@ -29,4 +29,11 @@ internal static class TerrainScenery
             return Mathf.Lerp(a, b, tz);
         }
     }
+
+    /// <summary>A smooth cap over fractions of the square: 1 at the centre, 0 from radius r out.</summary>
+    public static float Bump(float du, float dv, float r)
+    {
+        float d2 = (du * du + dv * dv) / (r * r);
+        return d2 >= 1f ? 0f : (1f - d2) * (1f - d2);
+    }
 }

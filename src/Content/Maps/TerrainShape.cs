@@ -15,6 +15,7 @@ public abstract class TerrainShape
         [RiverBed.Shape.Name] = RiverBed.Shape,
         [SwampBed.Shape.Name] = SwampBed.Shape,
         [RapidsLake.Shape.Name] = RapidsLake.Shape,
+        [SeaFloor.Shape.Name] = SeaFloor.Shape,
     };
 
     /// <summary>The generator a record without <c>terrain.generator</c> gets.</summary>

@@ -15,8 +15,8 @@ public static class WaterDressing
     [
         ("#3e6a62", 0.03f),  // River map
         ("#3b4a2a", 0.04f),  // Beta map, the swamp
-        ("#1f6f8f", 0.015f), // Alpha map, the reef
-        ("#2c5a6e", 0.02f),  // Great map, the prehistoric sea
+        ("#1f8fb5", 0.012f), // Alpha map, the reef
+        ("#0f2a36", 0.03f),  // Great map, the prehistoric sea
         ("#3f8590", 0.02f),  // River2Map, the mountain river and its lake
         ("#1a4f7a", 0.012f), // SeaMap
     ];

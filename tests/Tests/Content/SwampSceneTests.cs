@@ -26,7 +26,7 @@ public sealed class SwampSceneTests
     }
 
     // Started as the new-game screen starts it, then played as the first kind the selection lets through.
-    private static void StartAndPlay(GameHost host, string chosen, Gameplay.Mode mode, Gameplay.Difficult difficulty)
+    internal static void StartAndPlay(GameHost host, string chosen, Gameplay.Mode mode, Gameplay.Difficult difficulty)
     {
         CreatureFixture.Rules(host, mode, difficulty);
         NewGameClick.SinglePlayerScenename = chosen;

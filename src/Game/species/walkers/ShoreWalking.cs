@@ -58,7 +58,13 @@ public static class ShoreWalking
     /// <summary>The heading wag while swimming (after the base frame hook).</summary>
     public static void Wag(Fish f)
     {
-        if (!f.IsSwimming || f.IsMyPlayer) return;
+        if (!f.IsMyPlayer) WagHeading(f);
+    }
+
+    /// <summary>The heading wag while swimming, whoever steers the creature.</summary>
+    public static void WagHeading(Fish f)
+    {
+        if (!f.IsSwimming) return;
         float amplitude = f.IsContolledExternaly ? 50f : 200f;
         var e = Quat.ToEuler(f.TargetRotation);
         f.TargetRotation = Quat.Lerp(f.TargetRotation, Quat.Euler(e.X, e.Y + amplitude * MathF.Cos(5f * Time.GameTime), e.Z), Time.DeltaTime);

@@ -97,8 +97,9 @@ public sealed class PhoneHomeTests
         using var f = StartClosed();
         Home.OnGoModelPage();
         Home.OnGoMapPage();
-        Tap(f, "Map Great map");
-        string message = string.Format(HomeUI.NoSuchMap, "Great map");
+        // Every map of the page has its scene in this build: the entry's choice names one that it lacks.
+        Home.OnSelectMap("Sunken map");
+        string message = string.Format(HomeUI.NoSuchMap, "Sunken map");
         Assert.True(f.Host.Logged(message, LogLevel.Error));
         Assert.True(Home.MapUI!.ActiveSelf);
         Assert.False(Home.LoadingUI!.ActiveSelf);

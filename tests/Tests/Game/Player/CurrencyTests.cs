@@ -75,6 +75,7 @@ public sealed class CurrencyTests
     [Theory]
     [InlineData("River map", "_riverCoins", "70")]
     [InlineData("Great map", "_prehistoricCoins", "70")]
+    [InlineData("Great Map", "_prehistoricCoins", "70")]
     [InlineData("Nowhere", "_riverCoins", "-1")]
     public void MapSavedCurrency_ShowsTheMapsStoredBalance_EachTimeItIsShown(string map, string key, string shown)
     {

@@ -40,6 +40,10 @@ public sealed class BossTests
     [InlineData("GreatWhiteBoss", "Alpha map", false, null)]
     [InlineData("GreatWhiteBoss", "alpha map", true, null)]
     [InlineData("GreatWhiteBoss", "River map", true, null)]
+    [InlineData("Mosasaurus", "Great map", true, Ach.ACH_MOSA)]
+    [InlineData("Mosasaurus", "Great map", false, null)]
+    [InlineData("Mosasaurus", "Alpha map", true, null)]
+    [InlineData("SpermWhale", "Great map", true, null)]
     public void ABossKilled_GrantsItsAchievementOnce_OnlyOnItsMap_AndOnlyToThePlayersLastBlow(string boss, string map, bool byPlayer, Ach? granted)
     {
         using var f = Fixture(map);
@@ -205,5 +209,66 @@ public sealed class BossTests
             Assert.Equal(wins, SteamStatsAndAchievements.IsAchieved(Ach.ACH_ARAPAIMA));
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    // the kind it meets, that creature's scale, whether the sperm whale goes for it
+    [InlineData("Orca", 0.5f, true)]
+    [InlineData("Pike", 1.7f, false)]
+    [InlineData("Pike", 1.8f, true)]
+    public void TheSpermWhale_HuntsAnyOrcaItMeets_AndOtherwiseOnlyBigPrey(string kind, float scale, bool hunts)
+    {
+        using var f = Fixture("Great map");
+        var whale = Spawn(f, "SpermWhale", new Vector3(100f, -5f, 100f));
+        whale.IsContolledExternaly = false;
+        var other = Spawn(f, kind, new Vector3(100f, -5f, 190f));
+        f.Host.RunFrames(3);
+        other.Scale = scale;
+        Assert.NotSame(other, whale.TargetToEat);
+        // It swims into the whale's view.
+        other.rigidbody!.Position = new Vector3(100f, -5f, 100f + 2f * whale.Scale);
+        f.Host.RunFrames(60);
+        Assert.Equal(hunts, ReferenceEquals(whale.TargetToEat, other));
+    }
+
+    [Fact]
+    public void TheMosasaur_DivesWhenItSprints_TrimmingItsSail_AndSteersWithItsFlippers()
+    {
+        using var f = Fixture("Great map");
+        // Held in place (a free one at full speed would stop swimming, as a sail fish under a player's hand does).
+        var mosa = (Mosasaurus)Spawn(f, "Mosasaurus", new Vector3(100f, -40f, 100f));
+        f.Host.RunFrames(3);
+        var sail = mosa.Sail!;
+        float own = sail.Drag;
+        var sprint = mosa.Animation!.GetState(Mosasaurus.SprintClip)!;
+        for (int i = 0; i < 60; i++)
+        {
+            mosa.Energy = 1f;
+            mosa.IsSwimming = mosa.IsSprinting = true;
+            f.Host.RunFrames(1);
+        }
+        float pitch = Quat.ToEuler(mosa.TargetRotation).X;
+        Assert.InRange(pitch, 3f, 60f);
+        Assert.Equal(own / 2f, sail.Drag, 4);
+        Assert.Equal(own, mosa.SAILDRAG);
+        Assert.True(sprint.Weight > 0.5f, "the sprint stroke plays");
+
+        // Cruising, and turning right: the sail drags in full again and its flippers steer, each turned from its pose, not round and round.
+        mosa.IsSprinting = false;
+        var hind = mosa.LeftFlipper[^1];
+        var rest = hind.LocalRotation;
+        float widest = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            var e = Quat.ToEuler(mosa.Transform.Rotation);
+            mosa.TargetRotation = Quat.Euler(0f, e.Y + 60f, 0f);
+            mosa.IsSwimming = true;
+            f.Host.RunFrames(1);
+            widest = MathF.Max(widest, Quat.Angle(rest, hind.LocalRotation));
+        }
+        Assert.Equal(own, sail.Drag, 4);
+        Assert.True(sprint.Weight < 0.5f, "the sprint stroke stops");
+        Assert.True(Mathf.DeltaAngle(0f, Quat.ToEuler(mosa.Rot).Y) > 5f, "the flippers steer into the turn");
+        Assert.InRange(widest, 1f, 90f);
     }
 }
