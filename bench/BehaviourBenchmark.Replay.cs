@@ -14,8 +14,8 @@ public sealed partial class BehaviourBenchmark
     /// <summary>
     /// The baseline: a recorded window of the game's physics replayed against bare Jitter2. The world holds the same
     /// bodies (shapes, mass, inertia, damping, friction, pose and velocities as they stood when the window or the body
-    /// began) and the same static shapes, with the game's layer rules, detection switches and triggers in its
-    /// narrow-phase filter and Jitter's triangle-edge filter as the engine has it. Between steps the bodies are handed
+    /// began) and the same static shapes, with the game's layer rules and detection switches in its broad-phase filter,
+    /// triggers in its narrow-phase filter and Jitter's triangle-edge filter as the engine has them. Between steps the bodies are handed
     /// the game's inputs in the game's order, with plain Jitter calls: impulses, velocity changes, velocity sets and
     /// teleports act at once, forces and accelerations (gravity among them) and move targets wait for the step. Spin
     /// is capped where the engine caps it. Bodies made or removed in the window join or leave between steps.
@@ -28,8 +28,6 @@ public sealed partial class BehaviourBenchmark
     /// </summary>
     private static class Replay
     {
-        private const int Rounds = 3;
-
         private interface IBareShape
         {
             int Layer { get; }
@@ -63,39 +61,22 @@ public sealed partial class BehaviourBenchmark
             public int Layer => layer; public bool Trigger => trigger; public bool Solid => solid;
         }
 
-        /// <summary>The game's contact rules: layers, bodies that detect no collisions and triggers reject; triangle edges are smoothed.</summary>
-        private sealed class BareFilter(uint[] layerMasks) : INarrowPhaseFilter
+        /// <summary>
+        /// The game's contact rules, where the engine applies them: layers and bodies that detect no collisions reject a
+        /// pair before its shapes are tested, triggers after; triangle edges are smoothed.
+        /// </summary>
+        private sealed class BareFilter(uint[] layerMasks) : INarrowPhaseFilter, IBroadPhaseFilter
         {
             private readonly TriangleEdgeCollisionFilter edges = new();
 
+            public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+                => proxyA is not IBareShape a || proxyB is not IBareShape b || ((layerMasks[a.Layer] & (1u << b.Layer)) != 0 && a.Solid && b.Solid);
+
             public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
             {
-                if (shapeA is IBareShape a && shapeB is IBareShape b)
-                {
-                    if ((layerMasks[a.Layer] & (1u << b.Layer)) == 0 || !a.Solid || !b.Solid || a.Trigger || b.Trigger) return false;
-                }
+                if (shapeA is IBareShape { Trigger: true } || shapeB is IBareShape { Trigger: true }) return false;
                 return edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
             }
-        }
-
-        /// <summary>The timed figure per step, Jitter's own step within it (its phase timings), and the work done.</summary>
-        public sealed record Result(double MsPerStep, double JitterMsPerStep, WorkTally Work);
-
-        /// <summary>Replays the window a few times in fresh worlds; the per-step time is the median over all rounds' chunks.</summary>
-        public static Result Run(PhysicsRecording recording, long coldBytes, JitterPhases phases)
-        {
-            var chunks = new List<double>();
-            var jitter = new List<double>();
-            var other = new long[Math.Max(1, coldBytes / sizeof(long))];
-            WorkTally? work = null;
-            for (int round = 0; round < Rounds; round++) work = Once(recording, chunks, jitter, other, phases);
-            return new Result(Median(chunks), Median(jitter), work!);
-        }
-
-        private static double Median(List<double> values)
-        {
-            values.Sort();
-            return values[values.Count / 2];
         }
 
         private static RigidBodyShape Copy(PhysicsRecording.ShapeStart s, bool solid) => Copy(s.Shape, s.Layer, s.Trigger, solid, outer: true);
@@ -141,59 +122,79 @@ public sealed partial class BehaviourBenchmark
             public bool Touched, HasMovePosition, HasMoveRotation;
         }
 
-        private static WorkTally Once(PhysicsRecording recording, List<double> chunks, List<double> jitter, long[] other, JitterPhases phases)
+        /// <summary>
+        /// One replay of the window in a fresh world, taken a chunk of steps at a time, so that each chunk runs right
+        /// after the game's own chunk of the same steps and both meet the same load on the machine.
+        /// </summary>
+        public sealed class Pass : IDisposable
         {
-            using var world = new World { SolveMode = SolveMode.Deterministic, Gravity = JVector.Zero, AllowDeactivation = true, SubstepCount = 1 };
-            world.SolverIterations = recording.SolverIterations;
-            world.NarrowPhaseFilter = new BareFilter(recording.LayerMasks);
-            foreach (var s in recording.Statics) Create(world, s);
-            var starts = recording.Bodies;
-            var bodies = new RigidBody?[starts.Count];
-            var pending = new Pending[starts.Count];
-            var touched = new List<int>();
-            var inputs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(recording.Inputs);
-            var work = new WorkTally();
-            double chunkMs = 0, jitterMs = 0;
-            int chunkSteps = 0, chunk = recording.Steps.Count > 0 ? recording.Steps[0].Chunk : 0;
-            foreach (var step in recording.Steps)
+            private readonly PhysicsRecording recording;
+            private readonly World world;
+            private readonly RigidBody?[] bodies;
+            private readonly Pending[] pending;
+            private readonly List<int> touched = new();
+            private readonly long[] other;
+            private readonly JitterPhases phases;
+            private int next;
+
+            /// <summary>The work done so far, to set beside the game's.</summary>
+            public readonly WorkTally Work = new();
+
+            public Pass(PhysicsRecording recording, long coldBytes, JitterPhases phases)
             {
-                foreach (int i in step.Leaving) { world.Remove(bodies[i]!); bodies[i] = null; }
-                foreach (int i in step.Joining) bodies[i] = Create(world, starts[i]);
-                if (step.Chunk != chunk)
-                {
-                    chunks.Add(chunkMs / Math.Max(1, chunkSteps));
-                    jitter.Add(jitterMs / Math.Max(1, chunkSteps));
-                    chunkMs = jitterMs = 0;
-                    chunkSteps = 0;
-                    chunk = step.Chunk;
-                }
-                float dt = step.Dt;
-                // What the game hands over between steps acts at once or waits, outside the engine's step as well.
-                for (int k = step.FirstInput; k < step.InputEnd; k++) Hand(in inputs[k], bodies, pending, touched, starts);
-                long start = Stopwatch.GetTimestamp();
-                for (int k = 0; k < touched.Count; k++)
-                {
-                    int i = touched[k];
-                    ref var p = ref pending[i];
-                    if (bodies[i] is { } b) PreStep(world, b, ref p, starts[i], dt);
-                    p = default;
-                }
-                touched.Clear();
-                world.Step(dt, false);
-                chunkMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                foreach (double phase in world.DebugTimings) jitterMs += phase;
-                phases.Add(world);
-                // The engine's cap on spin after the step, untimed: it is the engine's own work, not Jitter's.
-                for (int i = 0; i < bodies.Length; i++)
-                    if (bodies[i] is { IsActive: true, MotionType: MotionType.Dynamic } b)
-                        b.AngularVelocity = Clamp(b.AngularVelocity.ToN(), starts[i]).ToJ();
-                chunkSteps++;
-                work.Count(world, dt);
-                Stream(other);
+                this.recording = recording;
+                this.phases = phases;
+                other = new long[Math.Max(1, coldBytes / sizeof(long))];
+                world = new World { SolveMode = SolveMode.Deterministic, Gravity = JVector.Zero, AllowDeactivation = true, SubstepCount = 1 };
+                world.SolverIterations = recording.SolverIterations;
+                var filter = new BareFilter(recording.LayerMasks);
+                world.BroadPhaseFilter = filter;
+                world.NarrowPhaseFilter = filter;
+                foreach (var s in recording.Statics) Create(world, s);
+                bodies = new RigidBody?[recording.Bodies.Count];
+                pending = new Pending[recording.Bodies.Count];
             }
-            chunks.Add(chunkMs / Math.Max(1, chunkSteps));
-            jitter.Add(jitterMs / Math.Max(1, chunkSteps));
-            return work;
+
+            /// <summary>Replays the steps of timing chunk <paramref name="chunk"/>: the timed milliseconds per step, and Jitter's own part of them.</summary>
+            public (double MsPerStep, double JitterMsPerStep) Chunk(int chunk)
+            {
+                var starts = recording.Bodies;
+                var inputs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(recording.Inputs);
+                double ms = 0, jitterMs = 0;
+                int steps = 0;
+                for (; next < recording.Steps.Count && recording.Steps[next].Chunk == chunk; next++)
+                {
+                    var step = recording.Steps[next];
+                    foreach (int i in step.Leaving) { world.Remove(bodies[i]!); bodies[i] = null; }
+                    foreach (int i in step.Joining) bodies[i] = Create(world, starts[i]);
+                    float dt = step.Dt;
+                    // What the game hands over between steps acts at once or waits, outside the engine's step as well.
+                    for (int k = step.FirstInput; k < step.InputEnd; k++) Hand(in inputs[k], bodies, pending, touched, starts);
+                    long start = Stopwatch.GetTimestamp();
+                    for (int k = 0; k < touched.Count; k++)
+                    {
+                        int i = touched[k];
+                        ref var p = ref pending[i];
+                        if (bodies[i] is { } b) PreStep(world, b, ref p, starts[i], dt);
+                        p = default;
+                    }
+                    touched.Clear();
+                    world.Step(dt, false);
+                    ms += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    foreach (double phase in world.DebugTimings) jitterMs += phase;
+                    phases.Add(world);
+                    // The engine's cap on spin after the step, untimed: it is the engine's own work, not Jitter's.
+                    for (int i = 0; i < bodies.Length; i++)
+                        if (bodies[i] is { IsActive: true, MotionType: MotionType.Dynamic } b)
+                            b.AngularVelocity = Clamp(b.AngularVelocity.ToN(), starts[i]).ToJ();
+                    steps++;
+                    Work.Count(world, dt);
+                    Stream(other);
+                }
+                return (ms / Math.Max(1, steps), jitterMs / Math.Max(1, steps));
+            }
+
+            public void Dispose() => world.Dispose();
         }
 
         // One read per cache line of the other data, kept so the reads are not optimised away.

@@ -21,6 +21,8 @@ public sealed partial class BehaviourBenchmark : IBenchmark
     // At least nine chunks; a small crowd gets more, so its few wall-clock seconds are not at the mercy of one burst
     // of other load on the machine (the scaling figure divides by the 300-creature one).
     private const int Chunks = 9, ChunkFrames = 30;
+    // The recorded window and the timed pass that replays it chunk by chunk: more pairs, since each is short.
+    private const int PairedChunks = 27;
 
     public string Name => "behaviour";
 
@@ -33,9 +35,15 @@ public sealed partial class BehaviourBenchmark : IBenchmark
             // The 1,000 crowd's window is first played once untimed to record what the game hands the physics;
             // one seed plays it the same way again.
             var recording = count == 1000 ? new PhysicsRecording() : null;
-            if (recording is not null) recordedWindow = Measure(count, allHighDetail: true, out _, recording).WindowHash;
+            var recorded = recording is null ? null : Measure(count, allHighDetail: true, out _, recording);
             var gamePhases = new JitterPhases();
-            var s = Measure(count, allHighDetail: true, out var bodies, phases: count == 1000 ? gamePhases : null);
+            var replayPhases = new JitterPhases();
+            // The replay steps each chunk right after the game's chunk of the same steps: load on the machine comes
+            // and goes, and a pair taken together meets the same load.
+            using var replay = recorded is null ? null : new Replay.Pass(recording!, recorded.HeapBytes, replayPhases);
+            var replayChunks = new List<(double MsPerStep, double JitterMsPerStep)>();
+            var s = Measure(count, allHighDetail: true, out var bodies, phases: recorded is null ? null : gamePhases,
+                afterChunk: replay is null ? null : chunk => replayChunks.Add(replay.Chunk(chunk)));
             perCreature[count] = s.FrameMs / count;
             Print(output, $"behaviour-{count}", s);
             if (count == 1000)
@@ -45,21 +53,23 @@ public sealed partial class BehaviourBenchmark : IBenchmark
                 double cruise = BareJitter.MsPerStep(bodies);
                 output.WriteLine($"behaviour-1000-cruise-jitter-step: {cruise:F3} ms");
                 output.WriteLine($"behaviour-1000-cruise-jitter-step-turned-by-setter: {BareJitter.MsPerStep(bodies, turnBySetter: true):F3} ms");
-                output.WriteLine($"behaviour-1000-replay-read-between-steps: {s.HeapBytes / (1024 * 1024)} MB");
-                var replayPhases = new JitterPhases();
-                var replay = Replay.Run(recording!, s.HeapBytes, replayPhases);
-                output.WriteLine($"behaviour-1000-replay-jitter-step: {replay.MsPerStep:F3} ms");
+                output.WriteLine($"behaviour-1000-replay-read-between-steps: {recorded!.HeapBytes / (1024 * 1024)} MB");
+                double replayMs = Median(replayChunks.Select(c => c.MsPerStep).ToList());
+                output.WriteLine($"behaviour-1000-replay-jitter-step: {replayMs:F3} ms");
                 // Jitter's own step inside that, to set beside the same figure in the game's world below.
-                output.WriteLine($"behaviour-1000-replay-jitter-part-per-step: {replay.JitterMsPerStep:F3} ms");
+                output.WriteLine($"behaviour-1000-replay-jitter-part-per-step: {Median(replayChunks.Select(c => c.JitterMsPerStep).ToList()):F3} ms");
                 output.WriteLine($"behaviour-1000-simulation-per-step: {s.SimulationMsPerStep:F3} ms");
                 // How much of that is Jitter's own step in the game's world (the rest is the engine's pre- and post-step work).
                 output.WriteLine($"behaviour-1000-simulation-jitter-part-per-step: {s.JitterMsPerStep:F3} ms");
                 // Where in Jitter's step the two worlds differ.
                 output.WriteLine($"behaviour-1000-simulation-jitter-phases-per-step: {gamePhases}");
                 output.WriteLine($"behaviour-1000-replay-jitter-phases-per-step: {replayPhases}");
-                PrintWork(output, recording!, replay.Work, s.WindowHash == recordedWindow);
+                PrintWork(output, recording!, replay!.Work, s.WindowHash == recorded.WindowHash);
                 output.WriteLine($"behaviour-1000-simulation-over-cruise: {s.SimulationMsPerStep / cruise:F2}");
-                output.WriteLine($"behaviour-physics ratio: {s.SimulationMsPerStep / replay.MsPerStep:F2} (goal <= 1.3)");
+                // Each chunk's pair divided, then the median: a burst of load in one chunk moves one ratio only.
+                var ratios = s.SimulationChunks.Zip(replayChunks, (game, bare) => game / bare.MsPerStep).ToList();
+                output.WriteLine($"behaviour-1000-physics-chunk-ratios: {ratios.Min():F2} to {ratios.Max():F2}");
+                output.WriteLine($"behaviour-physics ratio: {Median(ratios):F2} (goal <= 1.3)");
             }
         }
         var mixed = Measure(1000, allHighDetail: false, out _);
@@ -68,8 +78,6 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         output.WriteLine($"behaviour-allocated ratio: {thousand.BytesPerFrame:F0} (goal <= 1024)");
         output.WriteLine($"behaviour-scaling ratio: {perCreature[3000] / perCreature[300]:F2} (goal <= 1.3)");
     }
-
-    private static ulong recordedWindow;
 
     /// <summary>The phases of Jitter's steps (its own timings), summed, to print per step.</summary>
     internal sealed class JitterPhases
@@ -118,13 +126,17 @@ public sealed partial class BehaviourBenchmark : IBenchmark
     }
 
     private sealed record Sample(double AiMs, double StepHooksMs, double SimulationMs, double SimulationMsPerStep, double JitterMsPerStep,
-        double FrameMs, double BytesPerFrame, int HighDetail, int Creatures, ulong WindowHash, long HeapBytes, double Holds)
+        double FrameMs, double BytesPerFrame, int HighDetail, int Creatures, ulong WindowHash, long HeapBytes, double Holds,
+        List<double> SimulationChunks)
     {
         public double PhysicsMs => StepHooksMs + SimulationMs;
     }
 
+    /// <summary>
+    /// Times the crowd's frames in chunks; <paramref name="afterChunk"/> runs after each chunk, untimed, with its number.
+    /// </summary>
     private static Sample Measure(int count, bool allHighDetail, out List<BareJitter.Body> bodies, PhysicsRecording? recording = null,
-        JitterPhases? phases = null)
+        JitterPhases? phases = null, Action<int>? afterChunk = null)
     {
         using var host = Populate(count, allHighDetail);
         var timed = new TimedPhysics(Runtime.Physics!) { Recording = recording, Phases = phases };
@@ -144,7 +156,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         var jitterPerStep = new List<double>();
         var frame = new List<double>();
         long bytes = 0, holds = 0;
-        int chunks = Chunks * Math.Max(1, 1000 / count);
+        int chunks = recording is not null || afterChunk is not null ? PairedChunks : Chunks * Math.Max(1, 1000 / count);
         recording?.Begin(PhysicsWorld.Existing!);
         for (int chunk = 0; chunk < chunks; chunk++)
         {
@@ -163,6 +175,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
             sim.Add(timed.SimulationMs / ChunkFrames);
             perStep.Add(timed.SimulationMs / Math.Max(1, timed.Steps));
             jitterPerStep.Add(timed.JitterMs / Math.Max(1, timed.Steps));
+            afterChunk?.Invoke(chunk);
         }
         recording?.End();
         ulong window = WindowHash();
@@ -171,8 +184,9 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         bodies.AddRange(BareJitter.Terrain());
         int high = creatures.Count(c => c.Alive() && c.HighDetail);
         Runtime.Physics = timed.Inner;
+        var perStepChunks = new List<double>(perStep);
         return new Sample(Median(ai), Median(hooks), Median(sim), Median(perStep), Median(jitterPerStep), Median(frame),
-            (double)bytes / (chunks * ChunkFrames), high, creatures.Count, window, heap, (double)holds / chunks);
+            (double)bytes / (chunks * ChunkFrames), high, creatures.Count, window, heap, (double)holds / chunks, perStepChunks);
     }
 
     /// <summary>

@@ -74,6 +74,8 @@ public sealed partial class CreaturesDrawBenchmark
         }
         surface.mirrorOn = mirrorOn;
         QualitySettings.SetQualityLevel(level);
+        // The measures after this one draw the creatures alone, as their raw baselines do.
+        Environment(false);
         double mirror = mirrorMs / (Frames * Rounds), plain = plainMs / (Frames * Rounds);
         output.WriteLine($"water-mirror-drawn: {(surface.ReflectionTexture is not null ? "yes" : "no")} ({surface.textureSize} px)");
         output.WriteLine($"water-mirror-frame: {mirror:F2} ms");

@@ -29,6 +29,7 @@ public sealed partial class CreaturesDrawBenchmark
         output.WriteLine($"creatures-draw-mixed-templates: {roster.Count} templates");
         output.WriteLine($"creatures-draw-mixed-in-view: {seen} creatures");
         output.WriteLine($"creatures-draw-mixed-calls-per-creature: {(double)drawCalls / Math.Max(seen, 1):F2} calls (goal <= 2)");
+        output.WriteLine($"creatures-draw-mixed-work: engine {drawCalls} calls, {FrameStats.Triangles} triangles; raw {raw.Work}");
         output.WriteLine($"creatures-draw-mixed-frame: {engineFrame:F2} ms");
         output.WriteLine($"creatures-draw-mixed-raw-frame: {rawFrame:F2} ms");
         output.WriteLine($"creatures-draw-mixed ratio: {engineFrame / rawFrame:F2} (goal <= 1.2)");

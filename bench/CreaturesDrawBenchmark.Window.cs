@@ -28,6 +28,7 @@ public sealed partial class CreaturesDrawBenchmark
             output.WriteLine($"creatures-draw-in-view: {seen} creatures");
             output.WriteLine($"creatures-draw-triangles: {triangles} triangles");
             output.WriteLine($"creatures-draw-calls-per-creature: {(double)drawCalls / Math.Max(seen, 1):F2} calls");
+            output.WriteLine($"creatures-draw-work: engine {drawCalls} calls, {triangles} triangles; raw {raw.Work}");
             output.WriteLine($"creatures-draw-frame: {engineFrame:F2} ms");
             output.WriteLine($"creatures-draw-raw-frame: {rawFrame:F2} ms");
             output.WriteLine($"creatures-draw-fps-300: {1000.0 / engineFrame:F1} fps");

@@ -5,7 +5,7 @@ using Game;
 namespace Bench;
 
 /// <summary>
-/// The creature benchmarks' world: the River map with its own population, terrain, water, HUD and menus put away, and
+/// The creature benchmarks' world: the River map with its own population, food, terrain, water, particles, HUD and menus put away, and
 /// River creatures of every kind held still in front of a fixed camera, each at the detail its distance gives and
 /// playing its clips.
 /// </summary>
@@ -21,11 +21,18 @@ internal static class CreaturesScene
     {
         host.Load("River map");
         host.RunFrames(2);
-        foreach (var generator in EngineObject.FindObjectsByType<NpcGenerator>()) generator.Enabled = false;
-        foreach (var creature in EngineObject.FindObjectsByType<LivingEntity>()) EngineObject.DestroyImmediate(creature.GameObject);
+        // Neither the population nor the map's food and schools come back (a switched-off generator still finishes
+        // the spawns it started): the raw baselines draw the creatures alone.
+        foreach (var spawner in EngineObject.FindObjectsByType<Component>())
+            if (spawner is NpcGenerator or FoodGenerator or PassiveSpawn or FruitSpawn or FloatingFoodManager or NPCMigration) EngineObject.DestroyImmediate(spawner);
+        foreach (var thing in EngineObject.FindObjectsByType<ActiveThing>()) EngineObject.DestroyImmediate(thing.GameObject);
         var shown = new List<Renderer>();
         foreach (var renderer in RenderWorld.Renderers) shown.Add(renderer);
         foreach (var renderer in shown) renderer.Enabled = false;
+        // The map's particles (the specks, floaters and plankton) are no creature's: the raw baseline draws none of them.
+        var particles = new List<ParticleSystem>();
+        foreach (var system in ParticleSystem.Active) particles.Add(system);
+        foreach (var system in particles) system.Enabled = false;
         foreach (var canvas in EngineObject.FindObjectsByType<Canvas>()) canvas.Enabled = false;
         // The map's menus (pause, creature selection) are world-space sprites and texts seen by their own camera.
         foreach (var element in EngineObject.FindObjectsByType<WorldElement>()) element.Enabled = false;

@@ -50,6 +50,9 @@ internal sealed class RawCreatures
         far = cam.FarClipPlane;
     }
 
+    /// <summary>Draw calls and triangles of one frame, to set beside the engine's: the two must draw the same.</summary>
+    public string Work => $"{draws.Count} calls, {draws.Sum(d => d.Mesh.TriangleCount)} triangles";
+
     public void Frame()
     {
         BeginDrawing();

@@ -36,9 +36,10 @@ public static class CreatureBuilder
         var plan = EelRig.Normalised(record.Body);
         // The walkers' rig brings its own clips, motion and collider; some other plans their own clips and motion. A
         // shore walker's (or a walking lizard's) rig stands on a model of its own, which it lays on the ground's slope as it stands and walks.
-        bool walker = ArthropodRig.Builds(plan.Plan);
+        bool crab = CrabRig.Builds(plan.Plan), walker = crab || ArthropodRig.Builds(plan.Plan);
         var rig = !walker && species is IShoreWalker or MarineLizardWalkable ? new GameObject(ShoreClips.ModelName, root.Transform) : root;
-        if (walker) ArthropodRig.Build(root, species, record, colors);
+        if (crab) CrabRig.Build(root, species, record, colors);
+        else if (walker) ArthropodRig.Build(root, species, record, colors);
         else RigBuilders.Build(rig, plan, colors, root);
         LureLight.Add(rig, plan);
         RigParts.Wire(species, rig);

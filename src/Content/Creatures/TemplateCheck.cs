@@ -29,6 +29,8 @@ public static class TemplateCheck
         (typeof(Tuna), ["SwimForward", "SwimRight", "SwimLeft"]),
         (typeof(Snakehead), CreatureClips.SteeringNames),
         (typeof(Walker), ["Idle", "Walk", "Swim"]),
+        (typeof(Crab), CrabClips.Names),
+        (typeof(PirateCrab), CrabClips.PirateNames),
         (typeof(Leech), ["OpenMouth"]),
         (typeof(Lobster), ["OpenMouth"]),
         (typeof(Trilobite), ["Hide"]),

@@ -5,13 +5,18 @@ using Jitter2.LinearMath;
 namespace Engine;
 
 /// <summary>
-/// Jitter's narrow-phase filter: layers, ignored pairs, jointed bodies and switched-off detection reject a
-/// contact; trigger pairs are recorded and dropped; solid contacts are recorded for the hooks. It runs inside
-/// the step and only records.
+/// Jitter's contact filters. Before a pair's shapes are tested, layers, ignored pairs, jointed bodies and
+/// switched-off detection reject it; after a test finds them touching, trigger pairs are recorded and dropped and
+/// solid contacts are recorded for the hooks. Both run inside the step and only record.
 /// </summary>
-internal sealed class ContactFilters(PhysicsWorld owner) : INarrowPhaseFilter
+internal sealed class ContactFilters(PhysicsWorld owner) : INarrowPhaseFilter, IBroadPhaseFilter
 {
     private readonly TriangleEdgeCollisionFilter edges = new();
+
+    // Jitter asks this of every pair whose boxes overlap, each step and before its sweeps, so a pair that may not
+    // touch costs no shape test.
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        => proxyA is not IColliderShape a || proxyB is not IColliderShape b || owner.MayTouch(a.Owner, b.Owner);
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
@@ -19,7 +24,6 @@ internal sealed class ContactFilters(PhysicsWorld owner) : INarrowPhaseFilter
             return edges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
         var ca = a.Owner;
         var cb = b.Owner;
-        if (!owner.MayTouch(ca, cb)) return false;
         if (ca.IsTrigger || cb.IsTrigger)
         {
             owner.RecordTrigger(ca, cb);

@@ -36,8 +36,9 @@ internal sealed partial class PhysicsWorld : IPhysicsSystem
             SubstepCount = 1,
         };
         filters = new ContactFilters(this);
-        // Only the narrow phase filters: a broad-phase rejection would stick to a resting pair after the
-        // layers or ignore settings change back, since Jitter only re-tests pairs whose boxes move.
+        // Jitter asks the broad-phase filter about each overlapping pair again every step, as it tests pairs, so a
+        // pair it rejects meets again as soon as the layers or ignore settings allow it.
+        world.BroadPhaseFilter = filters;
         world.NarrowPhaseFilter = filters;
         InitQueries();
         InitCrossings();
