@@ -44,6 +44,7 @@ public static class TemplateCheck
         (typeof(Octopus), ["IdleWater", "Swim", "OpenMouth"]),
         (typeof(Frog), ["Walk-Swim", "Walk-Stand", "Idle-Swim", "Idle-Stand", "OpenMouth"]),
         (typeof(Pliosaurus), ["Idle", Pliosaurus.RightClip, Pliosaurus.LeftClip]),
+        (typeof(MarineLizardWalkable), MarineLizardWalkable.Clips),
         (typeof(Mosasaurus), [Mosasaurus.SprintClip]),
     };
 
