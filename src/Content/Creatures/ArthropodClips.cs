@@ -153,7 +153,7 @@ internal static class ArthropodClips
         for (int i = 0; i < chain.Length; i++) Sine(clip, rig.Path(chain[i]), property, period, degrees, -lag * i);
     }
 
-    private static void Sine(AnimationClip clip, string path, string property, float period, float amplitude, float phase)
+    internal static void Sine(AnimationClip clip, string path, string property, float period, float amplitude, float phase)
     {
         var keys = new (float, float)[9];
         for (int i = 0; i < 9; i++) keys[i] = (period * i / 8f, amplitude * MathF.Sin(MathF.Tau * (i / 8f + phase)));

@@ -259,7 +259,7 @@ internal static class ArthropodRig
         => Part(near, rig, bone, MeshBuilder.Ellipsoid(new(radii.X * 1.08f, radii.Y * height, radii.Z * 1.05f), 8, 4), centre + new Vector3(0, radii.Y * 0.45f, 0), plate);
 
     /// <summary>A thin round limb from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    private static Mesh Limb(Vector3 from, Vector3 to, float radius)
+    internal static Mesh Limb(Vector3 from, Vector3 to, float radius)
     {
         var d = to - from;
         float len = d.Length();
@@ -275,13 +275,13 @@ internal static class ArthropodRig
     }
 
     // A part drawn rigidly with one bone, placed at `at` from the bone's place at rest.
-    private static void Part(MeshBuilder near, Skeleton rig, Transform bone, Mesh part, Vector3 at, Color color)
+    internal static void Part(MeshBuilder near, Skeleton rig, Transform bone, Mesh part, Vector3 at, Color color)
         => near.Add(part, Matrix4x4.CreateTranslation(at + rig.RestPosition(bone)), rig.Index(bone), color);
 
     private static void Part(MeshBuilder near, Skeleton rig, string bone, Mesh part, Vector3 at, Color color)
         => Part(near, rig, rig.Find(bone), part, at, color);
 
-    private static Matrix4x4 BindPose(Transform bone)
+    internal static Matrix4x4 BindPose(Transform bone)
     {
         Matrix4x4.Invert(bone.LocalToWorldMatrix, out var inverse);
         return inverse;

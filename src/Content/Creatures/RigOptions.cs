@@ -66,6 +66,8 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         ["frog"] = new("round", "low", "forked", "paddles", false, "none"),
         // The sea-floor walkers: segmented body, stepping legs, antennae; plated backs where the record asks.
         ["arthropod"] = new("round", "low", "forked", "paddles", false, "none"),
+        // A crab: a wide shell, eyes on stalks, two claws and eight legs.
+        ["crab"] = new("round", "low", "forked", "paddles", false, "none"),
         // The leech's long soft body.
         ["leech"] = new("round", "low", "forked", "paddles", false, "none"),
         // A blunt pug face with a dark nose pad, on four stubby legs.
@@ -89,6 +91,8 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         [EelRig.Plan] = new("round", "low", "forked", "paddles", false, "none"),
         // The puffer fish: a short round fish that blows up into a spiny ball.
         [FuguRig.Plan] = new("round", "low", "forked", "paddles", false, "none"),
+        // A coiled striped shell with the hooded head and a ring of short tentacles in front of it.
+        [NautilusRig.Plan] = new("round", "none", "forked", "paddles", false, "shell"),
     };
 
     public bool Pointed => Snout == "pointed";

@@ -43,6 +43,7 @@ public static class WorldContent
         NestContent.Register();
         AttachmentContent.Register();
         Props.PropContent.Register();
+        PirateContent.Register();
         var abilities = AbilityCatalog.Load(Path.Combine(contentRoot, "abilities"), contentRoot);
         AbilityBuilder.Register(abilities);
         var creatures = CreatureCatalog.Load(Path.Combine(contentRoot, "creatures"), contentRoot);
@@ -52,7 +53,7 @@ public static class WorldContent
         Creatures = creatures;
 
         var names = new HashSet<string>(creatures.Select(c => c.Name), StringComparer.Ordinal);
-        var things = new HashSet<string>(FoodContent.Paths.Concat(LivingFoodContent.Paths).Concat(NestContent.Paths).Concat(Props.PropContent.Paths), StringComparer.Ordinal);
+        var things = new HashSet<string>(FoodContent.Paths.Concat(LivingFoodContent.Paths).Concat(NestContent.Paths).Concat(Props.PropContent.Paths).Concat(PirateContent.Paths), StringComparer.Ordinal);
         Maps = MapCatalog.Load(Path.Combine(contentRoot, "maps"), contentRoot, names, things);
         foreach (var map in Maps)
             SceneManager.Register(map.Name, () => MapBuilder.BuildScene(map));
@@ -71,6 +72,8 @@ public static class WorldContent
             s => s.ToString(),
             s => LivingEntity.Fishes.Values.Sum(kind => kind.Count(e => e.Alive() && !e.Dead && e.state == s))));
         RunStats.Add("abilityCasts", static () => Active.Casts.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value));
+        RunStats.Add("rum", static () => EngineObject.FindObjectsByType<Rum>().Count(r => r.Alive() && r.Enabled));
+        RunStats.Add("coins", static () => EngineObject.FindObjectsByType<PirateCoin>().Count(c => c.Alive() && c.Enabled));
         RunStats.Add("stateHash", static () => StateHash.Compute().ToString("x16"));
     }
 

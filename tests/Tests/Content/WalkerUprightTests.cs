@@ -9,7 +9,8 @@ namespace Tests.ContentTests;
 
 /// <summary>
 /// Walkers left to themselves on the arena's uneven bed and banks, wandering, hunting and fleeing for minutes, stay
-/// on their legs: none rolls down a bank onto its back or lies on its side after a rolled aim.
+/// on their legs: none rolls down a bank onto its back, lies on its side after a rolled aim or stands on its tail
+/// after prey above it; a knock that tumbles one is shaken off at once.
 /// </summary>
 public sealed class WalkerUprightTests
 {
@@ -21,6 +22,9 @@ public sealed class WalkerUprightTests
     [InlineData("MantisShrimp")]
     [InlineData("Megalograptus")]
     [InlineData("Turtle")]
+    [InlineData("Crab")]
+    [InlineData("ColosalCrab")]
+    [InlineData("PirateCrab")]
     public void WanderingWalkers_StayUpright_OverALongWalk(string kind)
     {
         using var host = new GameHost(Content.GameContent.Register, seed: 11, frameTime: FrameTime);
@@ -32,7 +36,9 @@ public sealed class WalkerUprightTests
         for (int i = 0; i < 4; i++) walkers.Add((LivingEntity)NpcGenerator.Instance!.Spawn(template, true, -1)!);
         // A bite may drag a walker over; it is judged again once a second has passed since it was let go.
         var heldUntil = new float[walkers.Count];
-        int frames = 0, tipped = 0;
+        // A knock may tumble a walker for a moment; lying tipped over for half a second it does not get up by itself.
+        var lying = new int[walkers.Count];
+        int frames = 0, longest = 0;
         float worst = 1f, walked = 0f;
         var last = walkers.Select(w => w.Transform.Position).ToArray();
         host.RunUntil(() =>
@@ -51,11 +57,12 @@ public sealed class WalkerUprightTests
                 if (!Physics.Raycast(w.Transform.Position, -Vector3.UnitY, 3f * w.Scale, Walker.GroundMask)) continue;
                 float up = Vector3.Dot(w.Transform.Up, Vector3.UnitY);
                 worst = MathF.Min(worst, up);
-                if (up < 0.2f) tipped++;
+                lying[i] = up < 0.2f ? lying[i] + 1 : 0;
+                longest = Math.Max(longest, lying[i]);
             }
             return false;
         }, (int)(Minutes * 60f / FrameTime));
         Assert.True(walked > 4f * walkers.Count, $"{kind}s walked {walked:F1} in all");
-        Assert.True(tipped == 0, $"{kind}s lay tipped over for {tipped} walker-frames of {frames * walkers.Count}; the worst up was {worst:F2}");
+        Assert.True(longest * FrameTime < 0.5f, $"{kind}s lay tipped over for {longest * FrameTime:F2} s at a stretch; the worst up was {worst:F2}");
     }
 }

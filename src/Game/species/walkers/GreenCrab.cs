@@ -1,6 +1,7 @@
 namespace Game;
 
-/// <summary>A crab of one colour; crabs of one colour spare each other.</summary>
-public partial class GreenCrab : Crab
+/// <summary>A crab of one colour: it hunts creatures up to half as large again as itself, but never a crab of its own colour nor that colour's king.</summary>
+public class GreenCrab : Crab
 {
+    public override void FindTargetToEat() => HuntNotOf(typeof(GreenCrab), 1.5f);
 }

@@ -32,7 +32,8 @@ public partial class Walker
     /// <summary>Runs at each tick before anything else, even for a dead walker.</summary>
     protected virtual void BeforeAnimationTick(float dt) { }
 
-    private void BlendMoving(Animation animation, float dt)
+    /// <summary>The moving clip of the tick: idle, walking or sprinting by speed.</summary>
+    protected virtual void BlendMoving(Animation animation, float dt)
     {
         var traits = Traits;
         bool sprinting = IsSprinting;

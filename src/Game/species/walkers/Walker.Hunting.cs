@@ -148,6 +148,12 @@ public partial class Walker
             base.Escape();
             return;
         }
+        StandGround(threat);
+    }
+
+    /// <summary>Against a threat smaller than half as large again: backs away facing it, snapping at it now and then.</summary>
+    protected virtual void StandGround(ActiveThing threat)
+    {
         bool longKind = Traits.Chase == WalkerTraits.ChaseKind.Long;
         BackAway(threat.Position, 3f, sprint: longKind, plainWander: false, plainSnap: !longKind);
     }
@@ -199,6 +205,9 @@ public partial class Walker
             }
         }
     }
+
+    /// <summary>The creature model's own chase, for a kind that runs its own checks before it.</summary>
+    protected void CreatureEatTarget() => base.EatTarget();
 
     /// <summary>The creature model's own search, for a kind that looks for prey its own way after it.</summary>
     protected void CreatureFindTargetToEat() => base.FindTargetToEat();

@@ -15,7 +15,7 @@ public partial class Walker
         var traits = Traits;
         if (traits.BaseMovementFirst) base.Movement();
         if (Dead) return;
-        if (IsMyPlayer && !Stunned) SteerPlayer();
+        if ((IsMyPlayer || traits.SteersEveryone) && !Stunned) SteerPlayer();
         if (!rigidbody.Alive())
         {
             if (!traits.BaseMovementFirst) base.Movement();
@@ -51,21 +51,24 @@ public partial class Walker
         if (!_grounded) HugGround(body, down);
         else if (IsSwimming)
         {
-            body.AddRelativeForce(GoVector * (CurrentSpeed * traits.Walk), ForceMode.VelocityChange);
+            WalkPush(body);
             if (traits.Sprint == WalkerTraits.SprintKind.Jump && IsSprinting && Energy > 0.6f)
             {
                 Energy -= 0.6f;
                 IsSprinting = false;
-                body.AddRelativeForce((Vector3.UnitY + GoVector) * 7.5f, ForceMode.VelocityChange);
+                body.AddRelativeForce((Vector3.UnitY + GoVector) * traits.JumpImpulse, ForceMode.VelocityChange);
             }
         }
         if (!traits.BaseMovementFirst) base.Movement();
     }
 
+    /// <summary>The walking push on the ground: the go vector times the current speed by the kind's walking factor.</summary>
+    protected virtual void WalkPush(Rigidbody body) => body.AddRelativeForce(GoVector * (CurrentSpeed * Traits.Walk), ForceMode.VelocityChange);
+
     /// <summary>Off the ground: pulled to near ground along its normal, or in open water falling, the computer's walker mirroring its pitch.</summary>
     protected void HugGround(Rigidbody body, Vector3 down)
     {
-        if (Physics.Raycast(Position, down, out var near, Scale * 1.5f, GroundMask))
+        if (Physics.Raycast(Position, down, out var near, Scale * Traits.NearReach, GroundMask))
             body.AddForce(near.Normal * Traits.NearGroundPull, ForceMode.VelocityChange);
         else
         {
@@ -159,17 +162,23 @@ public partial class Walker
     /// <summary>Now and then a probe between straight ahead and straight down; a hit on a wall or a steep bank turns the walker away from it, level.</summary>
     public override void DodgeObtacle()
     {
-        if (!Chance(10f)) return;
+        if (Chance(10f)) TurnFromObstacle();
+    }
+
+    /// <summary>One obstacle probe; true when it met a wall or a steep bank and turned the walker away from it.</summary>
+    protected bool TurnFromObstacle()
+    {
         var forward = Forward;
         var direction = forward + (-Transform.Up - forward) * Rng.Range(0f, 1f);
-        if (direction.LengthSquared() < 1e-8f) return;
-        if (!Physics.Raycast(Position, Vector3.Normalize(direction), out var hit, Magnitude + Scale * 1.5f + 1f, GroundMask)) return;
+        if (direction.LengthSquared() < 1e-8f) return false;
+        if (!Physics.Raycast(Position, Vector3.Normalize(direction), out var hit, Magnitude + Scale * 1.5f + 1f, GroundMask)) return false;
         // Away from the obstacle along the level only. A turn toward the look along a floor's normal would raise the
         // walker's nose a little at every probe that meets the bed it walks on, until it stood up on its tail; a
         // second one with world down as its up would roll it over.
         var away = hit.Normal with { Y = 0f };
-        if (away.LengthSquared() < 0.25f) return;
+        if (away.LengthSquared() < 0.25f) return false;
         TurnToward(Quat.LookRotation(away, Vector3.UnitY), 2f);
+        return true;
     }
 
     /// <summary>Off the ground (unless sprinting on energy left) and above the water the walker is pulled down.</summary>

@@ -84,15 +84,31 @@ public partial class Walker : LivingEntity
         Align(body, t.Up, Vector3.Transform(Vector3.UnitY, goal), t.Forward, upGain);
     }
 
+    /// <summary>Steepest the computer's walker aims its body up or down, in degrees.</summary>
+    public const float SteepestAim = 60f;
+
     /// <summary>
-    /// The heading of <paramref name="target"/> without its roll. Aims and wobbles that look from a tilted body carry
-    /// its tilt into the target, and a walker turned after a rolled target lies down on its side; on its legs it
-    /// only ever pitches and turns. A heading straight up or down has no roll to take off.
+    /// The heading of <paramref name="target"/> without its roll and, for the computer's walker, no steeper than
+    /// <see cref="SteepestAim"/>. Aims and wobbles that look from a tilted body carry its tilt into the target, and a
+    /// walker turned after a rolled target lies down on its side; the chase aims straight at prey above or below,
+    /// and a walker turned after that stands on its tail. On its legs it only pitches and turns. The player's walker
+    /// goes where it is steered.
     /// </summary>
-    public static Quaternion Upright(Quaternion target)
+    public Quaternion Upright(Quaternion target)
     {
         var f = Vector3.Transform(Vector3.UnitZ, target);
-        return MathF.Abs(f.Y) > 0.999f ? target : Quat.LookRotation(f, Vector3.UnitY);
+        var level = f with { Y = 0f };
+        float h = level.Length();
+        if (!IsContolledExternaly)
+        {
+            float steep = MathF.Tan(SteepestAim * MathF.PI / 180f);
+            if (h < 1e-4f) level = Transform.Forward with { Y = 0f };
+            if (level.LengthSquared() < 1e-8f) return target;
+            level = Vector3.Normalize(level);
+            if (h < 1e-4f || MathF.Abs(f.Y) > h * steep) f = level + Vector3.UnitY * (MathF.Sign(f.Y) * steep);
+        }
+        else if (h < 1e-3f) return target;
+        return Quat.LookRotation(f, Vector3.UnitY);
     }
 
     // Turns one axis of the body toward its goal, harder the farther off it is. An axis at right angles to its goal

@@ -37,6 +37,15 @@ public sealed record WalkerTraits
     /// <summary>Velocity change along the ground's normal while the ground is near but not under the probe.</summary>
     public float NearGroundPull { get; init; }
 
+    /// <summary>How far below, per unit of scale, ground counts as near enough to be pulled toward.</summary>
+    public float NearReach { get; init; } = 1.5f;
+
+    /// <summary>The velocity change of a jump, up and along the go vector.</summary>
+    public float JumpImpulse { get; init; } = 7.5f;
+
+    /// <summary>Every walker of the kind keeps level and damps its drift, not only the player's.</summary>
+    public bool SteersEveryone { get; init; }
+
     /// <summary>Downward acceleration off the ground and above the water.</summary>
     public float Fall { get; init; }
 
