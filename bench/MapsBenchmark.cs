@@ -21,6 +21,8 @@ public sealed class MapsBenchmark : IBenchmark
         ("River2Map", Gameplay.Mode.Deathmatch, "Alburnus"),
         ("Beta map", Gameplay.Mode.Deathmatch, "Alburnus"),
         ("Beta map-halloween", Gameplay.Mode.Halloween, "Zombie"),
+        ("Alpha map", Gameplay.Mode.Deathmatch, "Osvietenka"),
+        ("Great map", Gameplay.Mode.Deathmatch, "Osvietenka"),
     ];
 
     public string Name => "maps";

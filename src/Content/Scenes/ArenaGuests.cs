@@ -7,7 +7,7 @@ namespace Content.Scenes;
 
 /// <summary>
 /// Puts the named kinds in the hunting arena's water once the map has settled, one creature each, computer-controlled;
-/// a name no template carries is logged and skipped.
+/// a name no template carries is logged and skipped. Without a `--play` kind the camera follows the first of them.
 /// </summary>
 public class ArenaGuests : Component
 {
@@ -19,6 +19,7 @@ public class ArenaGuests : Component
     private IEnumerator PutInWhenSettled()
     {
         while (!Gameplay.Instance.IsLoaded || LoadingScreen.Instance.Alive()) yield return null;
+        LivingEntity? first = null;
         foreach (var name in Kinds)
         {
             if (Resources.Load<LivingEntity>(CreatureBuilder.Folder + name) is not { } template)
@@ -26,8 +27,16 @@ public class ArenaGuests : Component
                 Log.Warning($"Hunting arena: no creature kind is called '{name}'.");
                 continue;
             }
-            NpcGenerator.Instance?.Spawn(template, true, -1);
+            var guest = NpcGenerator.Instance?.Spawn(template, true, -1) as LivingEntity;
+            first ??= guest;
             yield return null;
+        }
+        // With nobody to play the camera follows the first guest, as it follows a creature after the player's death.
+        if (DevelopmentPlay.Kind is null && first.Alive())
+        {
+            SpectateButton.IsSpectating = true;
+            PlaytimeMenu.Switch(true);
+            SpectateController.Instance.SpectatingEntity = first;
         }
     }
 }

@@ -16,5 +16,8 @@ public sealed class HuntingArenaTests
         Assert.Equal(1, LivingEntity.FishAmountList["Shark"]);
         Assert.True(host.Logged("no creature kind is called 'Nessie'", LogLevel.Warning));
         Assert.Contains(EngineObject.FindObjectsByType<SchoolEffect>(), s => s.Alive());
+        host.RunFrames(2);
+        Assert.True(PlaytimeMenu.STATE, "the menu is closed");
+        Assert.Equal("Shark", SpectateController.Instance.SpectatingEntity?.Name);
     }
 }

@@ -130,6 +130,7 @@ public sealed class OceanMapTests
     [Theory]
     [InlineData(Reef, "GreatWhiteBoss", Ach.ACH_KING_OF_THE_OCEAN)]
     [InlineData(Prehistoric, "Megalodon", Ach.ACH_MEGALODON)]
+    [InlineData(Prehistoric, "Mosasaurus", Ach.ACH_MOSA)]
     public void TheMapsBoss_KilledByThePlayer_GrantsItsAchievementThere_AndNoOther(string scene, string boss, Ach granted)
     {
         using var host = new GameHost(Content.GameContent.Register, frameTime: 0.1f);

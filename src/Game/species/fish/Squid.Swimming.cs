@@ -132,6 +132,8 @@ public partial class Squid
         }
         else
         {
+            // Facing its prey it swims at it: the backward heading its roaming or its last hold left would carry it away.
+            GoVector = new Vector3(0f, 0f, 1f);
             IsSwimming = true;
             if (d > 5f * Scale) return;
             if (!ActionRunning && Chance(AttackSpeed * 10f * Skill)) { }

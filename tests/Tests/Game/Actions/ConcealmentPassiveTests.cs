@@ -177,6 +177,23 @@ public sealed class ConcealmentPassiveTests
         Assert.Equal(0.33f, baby.PassiveValue, 2);
     }
 
+    [Fact]
+    public void AirBreather_APlayersTurtleStartsWithAFullBreath_AndTenSecondsUnderWaterCostItNothing()
+    {
+        using var host = AbilityFixture.Host();
+        var turtle = AbilityFixture.Creature<Turtle>(new Vector3(0f, -5f, 0f), passive: AbilityFixture.Ability<AirBreather>());
+        AbilityFixture.Player(turtle);
+        host.RunFrames(1);
+        int selfHits = 0;
+        turtle.BeforeDealDamage += (target, _, _) =>
+        {
+            if (target == turtle) selfHits++;
+        };
+        host.RunSeconds(10f);
+        Assert.Equal(0, selfHits);
+        Assert.Equal(1f - 10f / AirBreather.BreathSeconds, turtle.PassiveValue, 2);
+    }
+
     [Theory]
     [InlineData(false, 1f, 1)]
     [InlineData(true, 0f, 5)]

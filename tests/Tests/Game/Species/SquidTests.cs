@@ -140,7 +140,7 @@ public sealed class SquidTests
         Assert.Same(prey, squid.BittenInto);
     }
 
-    // The hunting step by the angle to the target (Skill 0: no chance turns) and its distance in scales.
+    // The hunting step by the angle to the target (Skill 0: no chance turns) and its distance in scales; it always heads forward.
     [Theory]
     [InlineData(80f, 2f, false, true)]
     [InlineData(70f, 2f, false, false)]
@@ -162,13 +162,15 @@ public sealed class SquidTests
         squid.IsSwimming = !swims;
         squid.TargetRotation = Quaternion.Identity;
         squid.TargetToEat = prey;
+        // Left backing by its roaming: whatever the angle, it heads for its prey.
+        squid.GoVector = new Vector3(0f, 0f, -1f);
         squid.EatTarget();
         if (angle <= 35f) Assert.True(squid.IsSwimming);
         else if (angle > 70f) Assert.False(squid.IsSwimming);
         float turned = Quat.Angle(Quaternion.Identity, squid.TargetRotation);
         if (snaps) Assert.Equal(angle, turned, 1);
         else Assert.Equal(0f, turned, 1);
-        if (angle > 35f) Assert.Equal(1f, squid.GoVector.Z);
+        Assert.Equal(1f, squid.GoVector.Z);
     }
 
     [Theory]

@@ -10,7 +10,12 @@ public class AirBreather : Passive
 
     public float delay = 5f;
 
-    public override void Apply(LivingEntity e) => e.Kept.Part = (e as Turtle)?.NeckHigh;
+    public override void Apply(LivingEntity e)
+    {
+        e.Kept.Part = (e as Turtle)?.NeckHigh;
+        // A turtle comes into the water with a full breath: from an empty gauge the player's would drown from its first step.
+        e.PassiveValue = 1f;
+    }
 
     public override void FixedStep(LivingEntity e, float step)
     {
