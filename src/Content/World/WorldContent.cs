@@ -79,8 +79,9 @@ public static class WorldContent
             s => s.ToString(),
             s => LivingEntity.Fishes.Values.Sum(kind => kind.Count(e => e.Alive() && !e.Dead && e.state == s))));
         RunStats.Add("abilityCasts", static () => Active.Casts.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value));
-        RunStats.Add("rum", static () => EngineObject.FindObjectsByType<Rum>().Count(r => r.Alive() && r.Enabled));
-        RunStats.Add("coins", static () => EngineObject.FindObjectsByType<PirateCoin>().Count(c => c.Alive() && c.Enabled));
+        // Loose ones only (a bottle in a claw, a coin in the chest is switched off), in far cells too.
+        RunStats.Add("rum", static () => EngineObject.FindObjectsByType<Rum>(includeInactive: true).Count(r => r.Alive() && r.Enabled));
+        RunStats.Add("coins", static () => EngineObject.FindObjectsByType<PirateCoin>(includeInactive: true).Count(c => c.Alive() && c.Enabled));
         RunStats.Add("stateHash", static () => StateHash.Compute().ToString("x16"));
     }
 
