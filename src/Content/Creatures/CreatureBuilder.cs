@@ -35,9 +35,9 @@ public static class CreatureBuilder
         root.AddComponent<ResourceReference>().path = Folder + record.Name;
         var plan = EelRig.Normalised(record.Body);
         // The walkers' rig brings its own clips, motion and collider; some other plans their own clips and motion. A
-        // shore walker's rig stands on a model of its own, which it lays on the ground's slope as it stands and walks.
+        // shore walker's (or a walking lizard's) rig stands on a model of its own, which it lays on the ground's slope as it stands and walks.
         bool crab = CrabRig.Builds(plan.Plan), walker = crab || ArthropodRig.Builds(plan.Plan);
-        var rig = !walker && species is IShoreWalker ? new GameObject(ShoreClips.ModelName, root.Transform) : root;
+        var rig = !walker && species is IShoreWalker or MarineLizardWalkable ? new GameObject(ShoreClips.ModelName, root.Transform) : root;
         if (crab) CrabRig.Build(root, species, record, colors);
         else if (walker) ArthropodRig.Build(root, species, record, colors);
         else RigBuilders.Build(rig, plan, colors, root);
@@ -55,6 +55,7 @@ public static class CreatureBuilder
             CreatureMotion.Add(rig, species, plan);
             KitClips.Add(rig, record.Body, record.Class);
             ReptileClips.Add(rig, plan);
+            LizardClips.Add(rig, species, plan);
         }
         ShoreClips.Add(rig, species, record.Body);
         CreatureLungs.Add(root, rig, species);
@@ -63,6 +64,7 @@ public static class CreatureBuilder
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();
         root.AddComponent<NetMovement>();
+        AbilityParts.Add(root, rig, species, plan, colors);
         return root;
     }
 }

@@ -45,7 +45,7 @@ internal static class WhaleRig
             var p = v[i];
             var half = shape.HalfSize(p.Z - shift);
             float up = half.Y > 1e-5f ? p.Y / half.Y : 0f;
-            bool flank = MathF.Abs(p.X) > W * 0.12f;
+            bool flank = MathF.Abs(p.X) > W * 0.2f;
             // An oval a sixth of the length long, centred just behind the eye and above its line (wide enough to take
             // in a ring of the skin or two, which lie about a tenth of the length apart mid-body).
             float ez = (p.Z - (headZ - L * 0.01f)) / (L * 0.09f), ey = (up - 0.35f) / 0.3f;

@@ -112,6 +112,22 @@ public sealed class SwampSceneTests
     }
 
     [Fact]
+    public void TwoRunsOfOneSeed_OnTheSwamp_EndInTheSameState()
+    {
+        static string Run()
+        {
+            using var host = new GameHost(Content.GameContent.Register, seed: 7, frameTime: 1f / 30f);
+            CreatureFixture.Rules(host, Gameplay.Mode.Deathmatch);
+            host.Load(Swamp);
+            host.RunSeconds(30f);
+            using var stats = JsonDocument.Parse(RunStats.ToJson());
+            return stats.RootElement.GetProperty("stateHash").GetString()!;
+        }
+        // The second run follows the first in the same process, where whatever the first left in shared state would show.
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
     public void HalloweenSwamp_IsTheSwampAtNight_WithTheZombieKeptForHalloween()
     {
         using var host = new GameHost(Content.GameContent.Register, frameTime: 0.05f);

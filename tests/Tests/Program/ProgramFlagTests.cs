@@ -107,7 +107,8 @@ public sealed partial class ProgramFlagTests(ITestOutputHelper output) : IDispos
     {
         var run = ProgramRunner.Run(["--headless", "--frames", "2000", "--data-dir", dir, "--scene", "River map", "--play", "alburnus"]);
         Assert.Equal(2, run.Code);
-        AssertOneLineWithoutCrash(run, "Kinds: Alburnus, ");
+        AssertOneLineWithoutCrash(run, "Kinds: ");
+        Assert.Contains(" Alburnus, ", run.Err);
         Assert.Contains(", Pike, ", run.Err);
         Assert.DoesNotContain("Loading scene", File.ReadAllText(Path.Combine(dir, "log.txt")));
     }

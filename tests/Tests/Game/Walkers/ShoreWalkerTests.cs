@@ -32,7 +32,7 @@ public sealed class ShoreWalkerTests : IDisposable
     }
 
     // The flattest spot on a bank, well above the water.
-    private static Vector3 Bank()
+    internal static Vector3 Bank()
     {
         var best = (Point: Vector3.Zero, Flat: -1f);
         var heights = new List<string>();
