@@ -59,6 +59,9 @@ public static partial class SoundLibrary
             ["BabyEat1"] = n => Chomp(n, 0.16f, 2000f, bites: 2, seed: 56),
             ["CrabWalk"] = n => Loop(Clicks(n, 53, 1.2f, 8), 0.05f),
             ["LizardWalk"] = n => Clicks(n, 54, 0.5f, 2),
+            // The electric eels' discharge: a dense crackle over a mains buzz.
+            ["Electricity"] = n => Loop(Mix(n, Crunch(n, 0.6f, 7000f, cracks: 9, seed: 57, thud: 0f),
+                Synth(n, 58, new SynthLayer { Wave = Waveform.Square, Frequency = 120f, Duration = 0.6f, Volume = 0.25f, Attack = 0.01f, Decay = 0.1f, Sustain = 0.9f, Release = 0.05f, Tremolo = 0.5f, TremoloRate = 30f })), 0.05f),
         };
         for (int i = 0; i < 3; i++)
         {

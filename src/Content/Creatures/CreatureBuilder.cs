@@ -64,6 +64,7 @@ public static class CreatureBuilder
         // The swim sound's source, which the creature sets up as it wakes: a copy made or renewed adds none.
         root.AddComponent<AudioSource>();
         root.AddComponent<NetMovement>();
+        AbilityParts.Add(root, rig, species, plan, colors);
         return root;
     }
 }

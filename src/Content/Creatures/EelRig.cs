@@ -49,9 +49,17 @@ internal static class EelRig
         }
     }
 
+    /// <summary>The body's half width and half height at <paramref name="z"/>, for parts laid over it.</summary>
+    internal static Vector2 HalfSize(BodyPlan plan, float z) => LayoutOf(plan).HalfSize(z);
+
+    /// <summary>The length of spine each tail bone bends.</summary>
+    internal static float Segment(BodyPlan plan) => LayoutOf(plan).Segment;
+
+    private static Layout LayoutOf(BodyPlan plan) => new(plan.Length, plan.Height, plan.Width, plan.FinSize, plan.TailFin);
+
     public static void Build(GameObject root, BodyPlan plan, Palette colors)
     {
-        var g = new Layout(plan.Length, plan.Height, plan.Width, plan.FinSize, plan.TailFin);
+        var g = LayoutOf(plan);
         float L = g.L, H = g.H, W = g.W;
         var bones = new List<Transform>();
         var Bone = FishRig.BoneMaker(root, bones);

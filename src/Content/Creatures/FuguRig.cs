@@ -87,6 +87,10 @@ internal static class FuguRig
         skin.Bones = bones.ToArray();
 
         var spines = new GameObject(SpinesName, root.Transform) { Layer = CreatureSenses.SensorLayer };
+        // Sized so that the trigger's full radius of 1.1 reaches the tips of the raised spines.
+        float reach = ball.Radius(ball.Centre) + spine;
+        spines.Transform.LocalPosition = new Vector3(0, 0, ball.Centre);
+        spines.Transform.LocalScale = Vector3.One * (reach / 1.1f);
         var trigger = spines.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.01f;

@@ -10,6 +10,7 @@ public static class RigBuilders
         ["dolphin"] = DolphinRig.Build,
         [EelRig.Plan] = EelRig.Build,
         [FuguRig.Plan] = FuguRig.Build,
+        [NautilusRig.Plan] = NautilusRig.Build,
         [CephalopodRig.Plan] = CephalopodRig.Build,
         [CephalopodRig.OctopusPlan] = CephalopodRig.Build,
         [JellyfishRig.Plan] = JellyfishRig.Build,
@@ -25,7 +26,7 @@ public static class RigBuilders
     };
 
     // The plans whose rigs carry their own clips and move by their own means, not by the fish's tail and fin clips.
-    private static readonly HashSet<string> OwnMotion = new(StringComparer.Ordinal) { CephalopodRig.Plan, CephalopodRig.OctopusPlan, JellyfishRig.Plan, FrogRig.Plan };
+    private static readonly HashSet<string> OwnMotion = new(StringComparer.Ordinal) { CephalopodRig.Plan, CephalopodRig.OctopusPlan, JellyfishRig.Plan, FrogRig.Plan, NautilusRig.Plan };
 
     /// <summary>Whether <paramref name="plan"/>'s creature gets the fish's clips and swimming tail.</summary>
     public static bool SwimsAsFish(string plan) => !OwnMotion.Contains(plan);

@@ -91,6 +91,8 @@ public sealed record RigOptions(string Snout, string Dorsal, string Tail, string
         [EelRig.Plan] = new("round", "low", "forked", "paddles", false, "none"),
         // The puffer fish: a short round fish that blows up into a spiny ball.
         [FuguRig.Plan] = new("round", "low", "forked", "paddles", false, "none"),
+        // A coiled striped shell with the hooded head and a ring of short tentacles in front of it.
+        [NautilusRig.Plan] = new("round", "none", "forked", "paddles", false, "shell"),
     };
 
     public bool Pointed => Snout == "pointed";

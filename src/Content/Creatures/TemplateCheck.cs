@@ -37,6 +37,8 @@ public static class TemplateCheck
         (typeof(Turtle), ["OpenMouth", "Hide"]),
         (typeof(MantisShrimp), ["Punch", "Walk2", "Flipping", "Idle0", "Idle1", "Idle2", "Idle3"]),
         (typeof(Megalograptus), ["OpenMouth", "Sting"]),
+        (typeof(MechaEel), ["SwimForward", "SwimRight", "SwimLeft", AbilityParts.SprintClip]),
+        (typeof(Nautilus), ["OpenMouth"]),
         (typeof(Squid), ["SwimForward", "SwimBackward", "TentacleAttack", "TentacleAttack-Prepare"]),
         (typeof(Jellyfish), ["Idle", "Swim"]),
         (typeof(Octopus), ["IdleWater", "Swim", "OpenMouth"]),

@@ -46,10 +46,10 @@ public sealed class CreatureZooTests
         Assert.NotNull(Camera.Main);
     }
 
-    // The tail of a swimmer; a walker's first leg, a leech's first segment, a cephalopod's first arm, a jellyfish's
+    // The tail of a swimmer; a walker's first leg, a leech's first segment, a cephalopod's first arm, a nautilus's or a jellyfish's
     // first tentacle or a frog's left thigh. The rig stands on the creature, or on a model of its own for a shore walker.
     private static readonly string[] BeatingParts =
-        { "Body/Tail0", "Body/leg0", "Body/Seg0", "Body/Head/Socket0/Arm0", "Body/Tentacle0", "Body/Thigh L" };
+        { "Body/Tail0", "Body/leg0", "Body/Seg0", "Body/Head/Socket0/Arm0", "Body/Head/Tentacle0", "Body/Tentacle0", "Body/Thigh L" };
 
     private static Transform Beating(LivingEntity c)
     {
