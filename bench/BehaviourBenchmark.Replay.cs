@@ -133,18 +133,17 @@ public sealed partial class BehaviourBenchmark
             private readonly RigidBody?[] bodies;
             private readonly Pending[] pending;
             private readonly List<int> touched = new();
-            private readonly long[] other;
+            private long[]? other;
             private readonly JitterPhases phases;
             private int next;
 
             /// <summary>The work done so far, to set beside the game's.</summary>
             public readonly WorkTally Work = new();
 
-            public Pass(PhysicsRecording recording, long coldBytes, JitterPhases phases)
+            public Pass(PhysicsRecording recording, JitterPhases phases)
             {
                 this.recording = recording;
                 this.phases = phases;
-                other = new long[Math.Max(1, coldBytes / sizeof(long))];
                 world = new World { SolveMode = SolveMode.Deterministic, Gravity = JVector.Zero, AllowDeactivation = true, SubstepCount = 1 };
                 world.SolverIterations = recording.SolverIterations;
                 var filter = new BareFilter(recording.LayerMasks);
@@ -155,9 +154,14 @@ public sealed partial class BehaviourBenchmark
                 pending = new Pending[recording.Bodies.Count];
             }
 
-            /// <summary>Replays the steps of timing chunk <paramref name="chunk"/>: the timed milliseconds per step, and Jitter's own part of them.</summary>
-            public (double MsPerStep, double JitterMsPerStep) Chunk(int chunk)
+            /// <summary>
+            /// Replays the steps of timing chunk <paramref name="chunk"/>, reading <paramref name="coldBytes"/> of other
+            /// data after each: the timed milliseconds per step, and Jitter's own part of them.
+            /// </summary>
+            public (double MsPerStep, double JitterMsPerStep) Chunk(int chunk, long coldBytes)
             {
+                // Made at the first chunk, after the game's heap was measured, so the game's figure leaves it out.
+                other ??= new long[Math.Max(1, coldBytes / sizeof(long))];
                 var starts = recording.Bodies;
                 var inputs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(recording.Inputs);
                 double ms = 0, jitterMs = 0;

@@ -21,8 +21,6 @@ public sealed partial class BehaviourBenchmark : IBenchmark
     // At least nine chunks; a small crowd gets more, so its few wall-clock seconds are not at the mercy of one burst
     // of other load on the machine (the scaling figure divides by the 300-creature one).
     private const int Chunks = 9, ChunkFrames = 30;
-    // The recorded window and the timed pass that replays it chunk by chunk: more pairs, since each is short.
-    private const int PairedChunks = 27;
 
     public string Name => "behaviour";
 
@@ -40,10 +38,10 @@ public sealed partial class BehaviourBenchmark : IBenchmark
             var replayPhases = new JitterPhases();
             // The replay steps each chunk right after the game's chunk of the same steps: load on the machine comes
             // and goes, and a pair taken together meets the same load.
-            using var replay = recorded is null ? null : new Replay.Pass(recording!, recorded.HeapBytes, replayPhases);
+            using var replay = recorded is null ? null : new Replay.Pass(recording!, replayPhases);
             var replayChunks = new List<(double MsPerStep, double JitterMsPerStep)>();
             var s = Measure(count, allHighDetail: true, out var bodies, phases: recorded is null ? null : gamePhases,
-                afterChunk: replay is null ? null : chunk => replayChunks.Add(replay.Chunk(chunk)));
+                afterChunk: replay is null ? null : (chunk, heap) => replayChunks.Add(replay.Chunk(chunk, heap)));
             perCreature[count] = s.FrameMs / count;
             Print(output, $"behaviour-{count}", s);
             if (count == 1000)
@@ -53,7 +51,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
                 double cruise = BareJitter.MsPerStep(bodies);
                 output.WriteLine($"behaviour-1000-cruise-jitter-step: {cruise:F3} ms");
                 output.WriteLine($"behaviour-1000-cruise-jitter-step-turned-by-setter: {BareJitter.MsPerStep(bodies, turnBySetter: true):F3} ms");
-                output.WriteLine($"behaviour-1000-replay-read-between-steps: {recorded!.HeapBytes / (1024 * 1024)} MB");
+                output.WriteLine($"behaviour-1000-replay-read-between-steps: {s.HeapBytes / (1024 * 1024)} MB");
                 double replayMs = Median(replayChunks.Select(c => c.MsPerStep).ToList());
                 output.WriteLine($"behaviour-1000-replay-jitter-step: {replayMs:F3} ms");
                 // Jitter's own step inside that, to set beside the same figure in the game's world below.
@@ -64,7 +62,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
                 // Where in Jitter's step the two worlds differ.
                 output.WriteLine($"behaviour-1000-simulation-jitter-phases-per-step: {gamePhases}");
                 output.WriteLine($"behaviour-1000-replay-jitter-phases-per-step: {replayPhases}");
-                PrintWork(output, recording!, replay!.Work, s.WindowHash == recorded.WindowHash);
+                PrintWork(output, recording!, replay!.Work, s.WindowHash == recorded!.WindowHash);
                 output.WriteLine($"behaviour-1000-simulation-over-cruise: {s.SimulationMsPerStep / cruise:F2}");
                 // Each chunk's pair divided, then the median: a burst of load in one chunk moves one ratio only.
                 var ratios = s.SimulationChunks.Zip(replayChunks, (game, bare) => game / bare.MsPerStep).ToList();
@@ -133,10 +131,11 @@ public sealed partial class BehaviourBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// Times the crowd's frames in chunks; <paramref name="afterChunk"/> runs after each chunk, untimed, with its number.
+    /// Times the crowd's frames in chunks; <paramref name="afterChunk"/> runs after each chunk, untimed, with its number
+    /// and the bytes of the heap once warmed up.
     /// </summary>
     private static Sample Measure(int count, bool allHighDetail, out List<BareJitter.Body> bodies, PhysicsRecording? recording = null,
-        JitterPhases? phases = null, Action<int>? afterChunk = null)
+        JitterPhases? phases = null, Action<int, long>? afterChunk = null)
     {
         using var host = Populate(count, allHighDetail);
         var timed = new TimedPhysics(Runtime.Physics!) { Recording = recording, Phases = phases };
@@ -156,7 +155,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
         var jitterPerStep = new List<double>();
         var frame = new List<double>();
         long bytes = 0, holds = 0;
-        int chunks = recording is not null || afterChunk is not null ? PairedChunks : Chunks * Math.Max(1, 1000 / count);
+        int chunks = Chunks * Math.Max(1, 1000 / count);
         recording?.Begin(PhysicsWorld.Existing!);
         for (int chunk = 0; chunk < chunks; chunk++)
         {
@@ -175,7 +174,7 @@ public sealed partial class BehaviourBenchmark : IBenchmark
             sim.Add(timed.SimulationMs / ChunkFrames);
             perStep.Add(timed.SimulationMs / Math.Max(1, timed.Steps));
             jitterPerStep.Add(timed.JitterMs / Math.Max(1, timed.Steps));
-            afterChunk?.Invoke(chunk);
+            afterChunk?.Invoke(chunk, heap);
         }
         recording?.End();
         ulong window = WindowHash();

@@ -50,6 +50,13 @@ public static class WorldContent
         AbilityBuilder.Check(creatures, abilities);
         foreach (var record in creatures)
             Resources.Register(CreatureBuilder.Folder + record.Name, () => CreatureBuilder.Build(record));
+        // A skin the phone's list offers as an extra entry (a zombie pike, a robot bibos) is a creature template of
+        // its own there: it is the kind's skin template itself.
+        foreach (var record in creatures)
+            foreach (var skin in record.Skins)
+                if (MobileDataLib.IsVariant(skin.Name))
+                    Resources.Register(CreatureBuilder.Folder + skin.Name,
+                        () => Resources.Load<LivingEntity>(CreatureBuilder.Folder + record.Name)!.Skins!.First(s => s.Name == skin.Name).GameObject);
         Creatures = creatures;
 
         var names = new HashSet<string>(creatures.Select(c => c.Name), StringComparer.Ordinal);
@@ -72,8 +79,9 @@ public static class WorldContent
             s => s.ToString(),
             s => LivingEntity.Fishes.Values.Sum(kind => kind.Count(e => e.Alive() && !e.Dead && e.state == s))));
         RunStats.Add("abilityCasts", static () => Active.Casts.OrderBy(p => p.Key, StringComparer.Ordinal).ToDictionary(p => p.Key, p => p.Value));
-        RunStats.Add("rum", static () => EngineObject.FindObjectsByType<Rum>().Count(r => r.Alive() && r.Enabled));
-        RunStats.Add("coins", static () => EngineObject.FindObjectsByType<PirateCoin>().Count(c => c.Alive() && c.Enabled));
+        // Loose ones only (a bottle in a claw, a coin in the chest is switched off), in far cells too.
+        RunStats.Add("rum", static () => EngineObject.FindObjectsByType<Rum>(includeInactive: true).Count(r => r.Alive() && r.Enabled));
+        RunStats.Add("coins", static () => EngineObject.FindObjectsByType<PirateCoin>(includeInactive: true).Count(c => c.Alive() && c.Enabled));
         RunStats.Add("stateHash", static () => StateHash.Compute().ToString("x16"));
     }
 

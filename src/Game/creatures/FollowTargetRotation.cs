@@ -29,7 +29,10 @@ public class FollowTargetRotation : Component
 
     protected override void Awake()
     {
-        initialRotation = Transform.Rotation;
+        // The rest pose relative to the creature: a creature made facing any way would otherwise hold its head turned
+        // by that very heading.
+        var owner = e.Alive() ? e!.Transform : Transform.Root;
+        initialRotation = Quaternion.Inverse(owner.Rotation) * Transform.Rotation;
         Transform.MarkPosedEveryFrame();
     }
 

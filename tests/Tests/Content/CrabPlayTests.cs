@@ -22,6 +22,17 @@ public sealed class CrabPlayTests
         return host;
     }
 
+    // A crab on a bare slab, steered from outside, with nothing about to catch or eat.
+    private static Crab OnASlab(GameHost host)
+    {
+        var at = new Vector3(50f, 5f, 50f);
+        Tests.Game.Walkers.WalkerFixture.Watch(host, at);
+        Tests.Game.Actions.AbilityFixture.Ground(at.Y - 0.3f, at);
+        var crab = EngineObject.Instantiate(Resources.Load<Crab>(CreatureBuilder.Folder + "Crab")!, at, Quaternion.Identity);
+        crab.IsContolledExternaly = true;
+        return crab;
+    }
+
     internal static T Spawn<T>(string kind) where T : LivingEntity
     {
         var template = Resources.Load<LivingEntity>(CreatureBuilder.Folder + kind)!;
@@ -64,16 +75,12 @@ public sealed class CrabPlayTests
         if (clip == "Walk") Assert.True(animation["Walk"].Speed < 0f, "walking back plays the walk backwards");
     }
 
-    // On a bare slab with nothing to catch, so the claws have nothing to hold on to after the strike.
+    // On a bare slab, so the claws have nothing to hold on to after the strike.
     [Fact]
     public void ACrab_OpensItsClawsAsItAttacks_AndClosesThemAfter()
     {
         using var host = Tests.Game.Actions.AbilityFixture.Host();
-        var at = new Vector3(50f, 5f, 50f);
-        Tests.Game.Walkers.WalkerFixture.Watch(host, at);
-        Tests.Game.Actions.AbilityFixture.Ground(at.Y - 0.3f, at);
-        var crab = EngineObject.Instantiate(Resources.Load<Crab>(CreatureBuilder.Folder + "Crab")!, at, Quaternion.Identity);
-        crab.IsContolledExternaly = true;
+        var crab = OnASlab(host);
         host.RunSeconds(2f);
         var finger = crab.Transform.Find("Body/Claw R/Hand R/Finger R")!;
         var rest = finger.LocalRotation;
@@ -95,11 +102,7 @@ public sealed class CrabPlayTests
     public void AStandingCrab_ShowsIdleVariantsNowAndThen_EachForTwoSeconds()
     {
         using var host = Tests.Game.Actions.AbilityFixture.Host();
-        var at = new Vector3(50f, 5f, 50f);
-        Tests.Game.Walkers.WalkerFixture.Watch(host, at);
-        Tests.Game.Actions.AbilityFixture.Ground(at.Y - 0.3f, at);
-        var crab = EngineObject.Instantiate(Resources.Load<Crab>(CreatureBuilder.Folder + "Crab")!, at, Quaternion.Identity);
-        crab.IsContolledExternaly = true;
+        var crab = OnASlab(host);
         host.RunSeconds(1f);
         Assert.True(crab.HighDetail);
         int switches = 0;

@@ -191,6 +191,22 @@ public sealed class PirateCrabTests
         Assert.All(inChest, c => Assert.True(c.Alive() && !c.Enabled));
     }
 
+    // A pirate crab in a far cell, switched off by the quadtree, still plays: the floor is kept for it.
+    [Fact]
+    public void APirateCrabInAFarCell_KeepsTheFloorWhenThePlayersDies()
+    {
+        var (host, pirate) = Player();
+        using var _ = host;
+        var far = CrabPlayTests.Spawn<PirateCrab>("PirateCrab");
+        host.RunFrames(100);
+        far.GameObject.SetActive(false);
+        int rum = Rum.amount;
+        pirate.TakeDamage(pirate.MaxHealth * 10f, null, LivingEntity.DamageType.Normal);
+        host.RunFrames(2);
+        Assert.True(rum > 0);
+        Assert.Equal(rum, Rum.amount);
+    }
+
     // A sabre hit pushes crab and victim apart, each along the line between them, the lighter one harder.
     [Fact]
     public void ASabreHit_PushesCrabAndVictimApart()

@@ -87,7 +87,8 @@ public partial class PirateCrab
     // while another one still plays.
     private void ClearTheFloor()
     {
-        foreach (var other in FindObjectsByType<PirateCrab>())
+        // Far cells are switched off: a pirate crab there plays on all the same.
+        foreach (var other in FindObjectsByType<PirateCrab>(includeInactive: true))
             if (!ReferenceEquals(other, this) && other.Alive() && !other.Dead) return;
         Rum.RaiseDestroyAll();
         PirateCoin.RaiseDestroyAll();
