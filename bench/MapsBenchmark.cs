@@ -23,6 +23,7 @@ public sealed class MapsBenchmark : IBenchmark
         ("Beta map-halloween", Gameplay.Mode.Halloween, "Zombie"),
         ("Alpha map", Gameplay.Mode.Deathmatch, "Osvietenka"),
         ("Great map", Gameplay.Mode.Deathmatch, "Osvietenka"),
+        ("SeaMap", Gameplay.Mode.Deathmatch, "Osvietenka"),
     ];
 
     public string Name => "maps";

@@ -15,8 +15,13 @@ public static class PropContent
     public const string KillZone = "Hazards/KillZone";
     public const string HidingHouse = "Props/CikCikDomcek";
     public const string Kelp = "Props/Kelp";
+    /// <summary>The gift that grants the Mecha Bibos; each other Christmas achievement's gift is at <see cref="Gift"/>.</summary>
     public const string GiftBox = "Props/GiftBox";
     public const string CaveEntrance = "Props/CaveEntrance";
+
+    /// <summary>The gift box that grants <paramref name="achievement"/>: "Props/GiftBox" for the first, else "Props/GiftBox-" + its name.</summary>
+    public static string Gift(SteamStatsAndAchievements.Achievement achievement)
+        => achievement == GiftBoxModel.Gifts[0].Achievement ? GiftBox : "Props/GiftBox-" + achievement;
 
     /// <summary>The decoration template of a kind: "Props/Christmas" + the kind's name.</summary>
     public static string Decoration(ChristmasDecoration.DecorType type) => "Props/Christmas" + type;
@@ -29,7 +34,7 @@ public static class PropContent
         (KillZone, BuildKillZone),
         (HidingHouse, HidingHouseModel.Build),
         (Kelp, KelpModel.Build),
-        (GiftBox, GiftBoxModel.Build),
+        .. GiftBoxModel.Gifts.Select(g => (Gift(g.Achievement), (Func<GameObject>)(() => GiftBoxModel.Build(g.Achievement)))),
         (CaveEntrance, CaveMouthModel.Build),
         .. Enum.GetValues<ChristmasDecoration.DecorType>().Select(t => (Decoration(t), (Func<GameObject>)(() => DecorationModel.Build(t)))),
     ];

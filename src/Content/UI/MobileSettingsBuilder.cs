@@ -23,7 +23,11 @@ public static class MobileSettingsBuilder
         data.SettingUI = canvas;
         var icons = new Dictionary<Color, Texture2D>();
         foreach (var kind in Resources.LoadAll<LivingEntity>("NPCS"))
+        {
             data.fishIconConf.Add(new FishIcon { fishname = kind.Name, icon = Icon(BodyColour(kind), icons) });
+            // The extras (the zombie pikes, the robot bibos, ...) are the list's entries that select a kind in a skin.
+            if (MobileDataLib.IsVariant(kind.Name)) data.extFishs.Add(kind);
+        }
 
         var panel = PhoneKit.Box(root, "Settings panel", new Vector2(0.5f), Vector2.Zero, new Vector2(680f, 520f), PhoneKit.Panel);
         PhoneKit.Label(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(600f, 60f), 40, "Settings", PhoneKit.Title);

@@ -50,6 +50,13 @@ public static class WorldContent
         AbilityBuilder.Check(creatures, abilities);
         foreach (var record in creatures)
             Resources.Register(CreatureBuilder.Folder + record.Name, () => CreatureBuilder.Build(record));
+        // A skin the phone's list offers as an extra entry (a zombie pike, a robot bibos) is a creature template of
+        // its own there: it is the kind's skin template itself.
+        foreach (var record in creatures)
+            foreach (var skin in record.Skins)
+                if (MobileDataLib.IsVariant(skin.Name))
+                    Resources.Register(CreatureBuilder.Folder + skin.Name,
+                        () => Resources.Load<LivingEntity>(CreatureBuilder.Folder + record.Name)!.Skins!.First(s => s.Name == skin.Name).GameObject);
         Creatures = creatures;
 
         var names = new HashSet<string>(creatures.Select(c => c.Name), StringComparer.Ordinal);

@@ -96,17 +96,21 @@ public class HomeUI : Component
         MapUI?.SetActive(true);
         var gameplay = Gameplay.Instance;
         if (gameplay.GameMode == Gameplay.Mode.ALL) gameplay.GameMode = Gameplay.Mode.Deathmatch;
-        if (mapList.Count < 4) return;
-        bool[]? shown = gameplay.GameMode switch
-        {
-            Gameplay.Mode.Survival => new[] { true, true, false, false },
-            Gameplay.Mode.Crab_madness => new[] { false, false, true, false },
-            Gameplay.Mode.Deathmatch => new[] { true, true, true, true },
-            _ => null,
-        };
-        if (shown is null) return;
+        if (mapList.Count < 4 || Shown(gameplay.GameMode) is not { } shown) return;
         for (int i = 0; i < 4; i++) mapList[i]?.SetActive(shown[i]);
     }
+
+    // The first four entries by mode; none for a mode that leaves them as they are.
+    private static bool[]? Shown(Gameplay.Mode mode) => mode switch
+    {
+        Gameplay.Mode.Survival => new[] { true, true, false, false },
+        Gameplay.Mode.Crab_madness => new[] { false, false, true, false },
+        Gameplay.Mode.Deathmatch => new[] { true, true, true, true },
+        _ => null,
+    };
+
+    /// <summary>Whether the map page, opened in <paramref name="mode"/>, shows entry <paramref name="index"/>: the first four as the mode allows, the rest always.</summary>
+    public static bool EntryShown(Gameplay.Mode mode, int index) => index >= 4 || (Shown(mode)?[index] ?? true);
 
     /// <summary>A map entry is chosen: the loading page shows, an interstitial is asked for, and the map loads.</summary>
     public void OnSelectMap(string m)

@@ -20,6 +20,14 @@ public partial class MobileDataLib
 
     private static readonly string[] ZombiePikes = { "PikeZombie", "PikeZombieGreen" };
 
+    /// <summary>Whether a template name is one of the variant table's extras (a skin the list offers as its own entry).</summary>
+    public static bool IsVariant(string name)
+    {
+        foreach (var row in Variants)
+            if (Array.IndexOf(row.Skins, name) >= 0) return true;
+        return false;
+    }
+
     /// <summary>
     /// Builds the selection panel's list: every creature template in the mode's order, the ones this map offers (or
     /// the extras the scene allows) as entries, and the first of them as the target with its details.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Engine;
 using Game;
@@ -51,6 +52,70 @@ public sealed class RiverMapTests
             Assert.True(classes.GetProperty(kind.GetType().Name).GetInt32() > 0, kind.GetType().Name);
         Assert.Equal(stats.RootElement.GetProperty("creatures").EnumerateObject().Sum(p => p.Value.GetInt32()),
             classes.EnumerateObject().Sum(p => p.Value.GetInt32()));
+    }
+
+    [Fact]
+    public void RiverMap_HoldsAGiftForEachChristmasAchievement_AndEachOpensForThePlayerGrantingItsOwn()
+    {
+        using var host = new GameHost(Content.GameContent.Register, frameTime: 0.05f);
+        DevelopmentPlay.Kind = "Alburnus";
+        try
+        {
+            host.Load("River map");
+            Assert.True(host.RunUntil(() => PlayerController.Instance?.CurrentLivingEntity is not null, 600), "the player spawns");
+        }
+        finally { DevelopmentPlay.Kind = null; }
+        var player = PlayerController.Instance!.CurrentLivingEntity!;
+        var gifts = EngineObject.FindObjectsByType<ChristmasGift>();
+        var christmas = new[]
+        {
+            SteamStatsAndAchievements.Achievement.ACH_XMAS_BIBOS_ROBOT, SteamStatsAndAchievements.Achievement.ACH_XMAS_BIBOS_BONE,
+            SteamStatsAndAchievements.Achievement.ACH_XMAS_ALPHA_GREATWHITE, SteamStatsAndAchievements.Achievement.ACH_XMAS_MECHA_GREATWHITE,
+            SteamStatsAndAchievements.Achievement.ACH_XMAS_MECHA_EEL,
+        };
+        Assert.Equal(christmas.Order(), gifts.Select(g => g.Achievement).Order());
+        foreach (var gift in gifts)
+        {
+            var at = gift.Transform.Position;
+            Assert.True(Physics.Raycast(at with { Y = 50f }, -Vector3.UnitY, out var floor, 500f, 1 << 8));
+            Assert.InRange(at.Y - floor.Point.Y, -0.5f, 1f);
+            Assert.False(SteamStatsAndAchievements.IsAchieved(gift.Achievement));
+            // The player swims into the gift's side.
+            var side = at + gift.Transform.Right * 2f + Vector3.UnitY * 0.6f;
+            player.rigidbody!.Position = side;
+            Assert.True(host.RunUntil(() =>
+            {
+                player.rigidbody!.Velocity = Vector3.Normalize(at + Vector3.UnitY * 0.6f - player.rigidbody.Position) * 3f;
+                return !gift.Enabled;
+            }, 100), "the gift opens at the player's touch");
+            Assert.True(SteamStatsAndAchievements.IsAchieved(gift.Achievement), gift.Achievement + " is granted");
+            Assert.All(gift.boxfood, f => Assert.True(((IEatable)f).Enabled, "its sweets are edible"));
+        }
+        Assert.False(host.Logged("", LogLevel.Error), string.Join("\n", host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message)));
+    }
+
+    [Theory]
+    [InlineData(Gameplay.Mode.Deathmatch)]
+    [InlineData(Gameplay.Mode.Survival)]
+    public void RiverMap_OnThePhone_OffersTheZombiePikes_WhichPlayAsThePikeInItsSkins(Gameplay.Mode mode)
+    {
+        using var host = new GameHost(Content.GameContent.Register, frameTime: 0.05f);
+        Tests.Game.Creatures.CreatureFixture.Rules(host, mode);
+        PhoneFrontEnd.On = true;
+        MobileDataLib.Make(Resources.Load<GameObject>(MobileDataLib.TemplatePath));
+        var data = MobileDataLib.Instance;
+        Assert.Equal(["PikeZombie", "PikeZombieGreen"], data.extFishs.Where(e => e.Name.StartsWith("PikeZombie")).Select(e => e.Name));
+        host.Load("River map");
+        Assert.True(host.RunUntil(() => data.filterfishlist.Count > 0, 100), "the selection list is built");
+        var offered = data.filterfishlist.Select(k => k.Name).ToList();
+        Assert.Contains("PikeZombie", offered);
+        Assert.Contains("PikeZombieGreen", offered);
+        Assert.DoesNotContain(offered, n => n.StartsWith("Bibos"));
+        // The star kinds of Survival are there too.
+        foreach (var kind in new[] { "Alburnus", "Porch", "Pike" }) Assert.Contains(kind, offered);
+        data.OnFishClick(data.filterfishlist.First(k => k.Name == "PikeZombieGreen"));
+        Assert.Equal("Pike", data.targetitem!.Name);
+        Assert.Equal(1, data.Skin);
     }
 
     private static float Length(LivingEntity c)

@@ -6,7 +6,12 @@ namespace Game;
 public class NeonTetra : CompanionFish
 {
     /// <summary>The look offset every tetra adds to its headings.</summary>
-    public static Vector3 co = new(0.001f, 0f, 0f);
+    private static readonly Vector3 StartCo = new(0.001f, 0f, 0f);
+
+    public static Vector3 co = StartCo;
+
+    // Shared by the whole class, so a new game starts it afresh: a seed's run must not depend on the one before.
+    static NeonTetra() => Engine.Runtime.Resetting += static () => co = StartCo;
 
     protected override Vector3 Co { get => co; set => co = value; }
 

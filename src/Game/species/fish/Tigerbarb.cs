@@ -7,7 +7,12 @@ namespace Game;
 public class Tigerbarb : CompanionFish
 {
     /// <summary>The look offset every barb adds to its headings.</summary>
-    public static Vector3 co = new(0.001f, 0f, 0f);
+    private static readonly Vector3 StartCo = new(0.001f, 0f, 0f);
+
+    public static Vector3 co = StartCo;
+
+    // Shared by the whole class, so a new game starts it afresh: a seed's run must not depend on the one before.
+    static Tigerbarb() => Engine.Runtime.Resetting += static () => co = StartCo;
 
     /// <summary>The skinned body whose blend shapes 0 (the turn pose) and 1 (the breathing pose) the swim animation drives.</summary>
     public SkinnedMeshRenderer? _renderer;

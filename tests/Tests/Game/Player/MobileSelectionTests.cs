@@ -32,6 +32,8 @@ public sealed class MobileSelectionTests
         // Listed but without a spawn marker on this map: never offered.
         var stray = f.Listed(MapFixture.Creature<Fish>("Stray"));
         stray._isPlayable = true;
+        // The content's extras (the zombie pikes) are offered on a scene that is no map: this list is about the map's own.
+        MobileDataLib.Instance.extFishs.Clear();
         f.Play(mode, phone: true);
 
         var data = MobileDataLib.Instance;
