@@ -43,15 +43,22 @@ public sealed class OceanMapTests
         { Reef, Gameplay.Mode.Survival, Gameplay.Difficult.Hard },
         { Prehistoric, Gameplay.Mode.Deathmatch, Gameplay.Difficult.Hard },
         { Prehistoric, Gameplay.Mode.Survival, Gameplay.Difficult.Normal },
+        { Reef, Gameplay.Mode.Crab_madness, Gameplay.Difficult.Normal },
+        { Prehistoric, Gameplay.Mode.Crab_madness, Gameplay.Difficult.Hard },
     };
+
+    // Crabs cost coins, which a player earns on the map in free play first.
+    private static void Earned(string scene, int coins) => PlayerPrefs.SetInt(scene == Reef ? "_coralReefCoins" : "_prehistoricCoins", coins);
 
     [Theory]
     [MemberData(nameof(Games))]
     public void OceanMap_PlaysTwoMinutesWithAPlayer_AndLogsNoError(string scene, Gameplay.Mode mode, Gameplay.Difficult difficulty)
     {
         using var host = new GameHost(Content.GameContent.Register, frameTime: 0.1f);
+        if (mode == Gameplay.Mode.Crab_madness) Earned(scene, 300);
         SwampSceneTests.StartAndPlay(host, scene, mode, difficulty);
         Assert.Equal((scene, mode), (SceneManager.ActiveSceneName, Gameplay.GM));
+        if (mode == Gameplay.Mode.Crab_madness) Assert.IsNotAssignableFrom<Fish>(PlayerController.Instance!.CurrentLivingEntity);
         host.RunSeconds(120f);
         var errors = host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
@@ -74,7 +81,7 @@ public sealed class OceanMapTests
         // Clear water: a bright blue fog that reaches far.
         var fog = RenderSettings.FogColor;
         Assert.True(fog.B > fog.R + 0.3f && fog.B > fog.G, "blue water");
-        Assert.True(RenderSettings.FogEndDistance > 160f);
+        Assert.True(RenderSettings.FogEndDistance > 160f, "clear water reaches far");
 
         var kinds = Map.Instance!.ActiveSpawns.Keys.ToList();
         Assert.Contains(kinds, k => k is Blue);
@@ -125,6 +132,26 @@ public sealed class OceanMapTests
         Assert.DoesNotContain(offered, k => k is Fish);
         host.RunSeconds(40f);
         foreach (var kind in present) Assert.True(LivingEntity.FishAmountList.GetValueOrDefault(kind) > 0, kind + " spawns");
+    }
+
+    [Fact]
+    public void CrabMadness_TenMinutesAsThePirateCrab_KeepRumAndCoinsWithinTheirCaps()
+    {
+        using var host = new GameHost(Content.GameContent.Register, frameTime: 0.1f);
+        Earned(Reef, 1000);
+        SwampSceneTests.StartAndPlay(host, Reef, Gameplay.Mode.Crab_madness, Gameplay.Difficult.Normal, "PirateCrab");
+        Assert.IsType<PirateCrab>(PlayerController.Instance!.CurrentLivingEntity);
+        int mostRum = 0, mostCoins = 0;
+        host.RunUntil(() =>
+        {
+            mostRum = Math.Max(mostRum, Rum.amount);
+            mostCoins = Math.Max(mostCoins, PirateCoin.amount);
+            return false;
+        }, 6000);
+        Assert.InRange(mostRum, 1, PirateCrab.MaxRum);
+        Assert.InRange(mostCoins, 1, PirateCrab.MaxCoins);
+        var errors = host.Log.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
     [Theory]

@@ -25,14 +25,14 @@ public sealed class SwampSceneTests
         return games;
     }
 
-    // Started as the new-game screen starts it, then played as the first kind the selection lets through.
-    internal static void StartAndPlay(GameHost host, string chosen, Gameplay.Mode mode, Gameplay.Difficult difficulty)
+    // Started as the new-game screen starts it, then played as the named kind or the first one the selection lets through.
+    internal static void StartAndPlay(GameHost host, string chosen, Gameplay.Mode mode, Gameplay.Difficult difficulty, string? name = null)
     {
         CreatureFixture.Rules(host, mode, difficulty);
         NewGameClick.SinglePlayerScenename = chosen;
         NewGameClick.StartGameStatic();
         Assert.True(host.RunUntil(() => Map.Instance.Alive() && !LoadingScreen.Instance.Alive(), 400), "the map loads and settles");
-        var kind = CreatureSelection.Offered().FirstOrDefault(k => CreatureSelection.CanPlay(k, out _));
+        var kind = CreatureSelection.Offered().FirstOrDefault(k => (name is null || k.Name == name) && CreatureSelection.CanPlay(k, out _));
         Assert.NotNull(kind);
         FishSelectFilterButton.Play(kind!, -1);
         Assert.True(host.RunUntil(() => PlayerController.Instance is not null, 40), "the player spawns");
