@@ -62,7 +62,7 @@ internal static class BreatherParts
         };
     }
 
-    private const float BlockRise = 0.06f, BlockHalfHeight = 0.56f;
+    private const float BlockRise = 0.05f, BlockHalfHeight = 0.6f;
 
     // The melon swells over the forehead in front of the blowhole; the block runs from behind the head to the snout's
     // end, squared off, so the creature still ends where its length says.
@@ -74,8 +74,8 @@ internal static class BreatherParts
             yield return (MeshBuilder.Ellipsoid(new(W * 0.4f, H * 0.32f, L * 0.1f), segments, rings), new(0, H * 0.1f, shape.HeadZ + L * 0.05f), colors.Back);
         else if (b.Options.Head == "block")
         {
-            float back = shape.HeadZ - L * 0.14f, front = shape.Front - L * 0.004f;
-            var half = new Vector3(W * 0.5f, H * BlockHalfHeight, (front - back) * 0.5f);
+            float back = shape.HeadZ - L * 0.24f, front = shape.Front - L * 0.004f;
+            var half = new Vector3(W * 0.56f, H * BlockHalfHeight, (front - back) * 0.5f);
             yield return (Boxy(MeshBuilder.Ellipsoid(half, segments, rings), half), new(0, H * BlockRise, (front + back) * 0.5f), colors.Back);
         }
     }
@@ -94,7 +94,7 @@ internal static class BreatherParts
         return m;
     }
 
-    private static float Square(float u) => MathF.CopySign(MathF.Pow(MathF.Abs(u), 0.45f), u);
+    private static float Square(float u) => MathF.CopySign(MathF.Pow(MathF.Abs(u), 0.6f), u);
 
     // A long narrow jaw under the block, in the head bone's place ahead of the jaw's hinge.
     private static (Mesh Jaw, Vector3 At) BlockJaw(FishShape shape)

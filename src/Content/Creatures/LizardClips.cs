@@ -24,8 +24,8 @@ internal static class LizardClips
         var up = rest + new Vector3(0f, reach, 0f);
         Add(animation, Pose(MarineLizardWalkable.StandIdle, 3f, up, spread: 0f, fold: 0f, step: 0f, nod: 3f));
         var walk = Pose(MarineLizardWalkable.StandWalk, 0.8f, up, spread: 0f, fold: 0f, step: 25f, nod: 0f);
-        Beat(walk, Body, "localEulerAngles.y", 0.8f, 0f, 6f, 0f);
-        Beat(walk, Tail, "localEulerAngles.y", 0.8f, 0f, 14f, 0.25f);
+        KitClips.Beat(walk, Body, "localEulerAngles.y", 0.8f, 0f, 6f, 0f);
+        KitClips.Beat(walk, Tail, "localEulerAngles.y", 0.8f, 0f, 14f, 0.25f);
         Add(animation, walk);
         var heated = Pose(MarineLizardWalkable.Heated, 2f, up, spread: 12f, fold: 0f, step: 0f, nod: 0f);
         Hold(heated, Head, "localEulerAngles.x", 2f, -22f);
@@ -33,7 +33,7 @@ internal static class LizardClips
         for (int k = 0; k < 2; k++)
         {
             var look = Pose(MarineLizardWalkable.StandRandom + k, 2.4f, up, spread: 0f, fold: 0f, step: 0f, nod: 0f);
-            Beat(look, Head, "localEulerAngles.y", 2.4f, k == 0 ? -20f : 20f, 10f, 0f);
+            KitClips.Beat(look, Head, "localEulerAngles.y", 2.4f, k == 0 ? -20f : 20f, 10f, 0f);
             Add(animation, look);
         }
         var gape = Pose(MarineLizardWalkable.StandRandom + 2, 0.6f, up, spread: 0f, fold: 0f, step: 0f, nod: 0f);
@@ -64,27 +64,15 @@ internal static class LizardClips
             float side = i % 2 == 0 ? -1f : 1f;
             // Front left and hind right step together, the other pair half a beat later.
             float phase = i is 0 or 3 ? 0f : 0.5f;
-            Beat(clip, leg, "localEulerAngles.y", period, side * fold, step, phase);
+            KitClips.Beat(clip, leg, "localEulerAngles.y", period, side * fold, step, phase);
             // Each foot lifts as it swings forward.
-            Beat(clip, leg, "localEulerAngles.z", period, side * spread, side * step * 0.4f, phase + 0.25f);
+            KitClips.Beat(clip, leg, "localEulerAngles.z", period, side * spread, side * step * 0.4f, phase + 0.25f);
         }
-        Beat(clip, Head, "localEulerAngles.x", period, 0f, nod, 0f);
+        KitClips.Beat(clip, Head, "localEulerAngles.x", period, 0f, nod, 0f);
         if (clip.Name != MarineLizardWalkable.StandWalk) Hold(clip, Tail, "localEulerAngles.y", period, 0f);
         return clip;
     }
 
     private static void Hold(AnimationClip clip, string path, string property, float period, float value)
         => clip.SetCurve(path, property, AnimationCurve.Constant(0f, period, value));
-
-    // A smooth sine beat about a centre value, starting a share of the beat in.
-    private static void Beat(AnimationClip clip, string path, string property, float period, float centre, float amplitude, float phase)
-    {
-        var keys = new (float, float)[9];
-        for (int k = 0; k < keys.Length; k++)
-        {
-            float time = period * k / 8f;
-            keys[k] = (time, centre + amplitude * MathF.Sin(MathF.Tau * (time / period + phase)));
-        }
-        clip.SetCurve(path, property, AnimationCurve.Smooth(keys));
-    }
 }

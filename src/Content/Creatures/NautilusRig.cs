@@ -42,7 +42,7 @@ internal static class NautilusRig
             // A band round the whorl, where the shell is that wide.
             float z = shellAt.Z + shellRadii.Z * (0.75f - 1.5f * k / 4f);
             float u = (z - shellAt.Z) / shellRadii.Z, round = MathF.Sqrt(MathF.Max(0f, 1f - u * u));
-            var band = MeshBuilder.Ellipsoid(new(shellRadii.X * round * 1.03f, shellRadii.Y * round * 1.03f, L * 0.018f), 14, 3);
+            var band = MeshBuilder.Ellipsoid(new(shellRadii.X * round * 1.08f, shellRadii.Y * round * 1.08f, L * 0.028f), 14, 3);
             Part(band, Matrix4x4.CreateTranslation(shellAt with { Z = z }), body, colors.Back);
         }
 

@@ -73,6 +73,32 @@ public sealed class TemplateCheckTests
         Assert.Contains($"content/creatures/sea.json: record 'Pod': template \"Pod\" of class {kind} {expected}", e.Message);
     }
 
+    [Theory]
+    // class, plan and sail, what is taken away, what the load says
+    [InlineData("Mosasaurus", "reptile", true, "sail", "has no sail (body.sail)")]
+    [InlineData("Mosasaurus", "reptile", true, "tail", "has no tail wave (tailSwim)")]
+    [InlineData("Mosasaurus", "reptile", true, "clip", "has no clip \"SwimSprint\"")]
+    [InlineData("Arapaima", "fish", false, "bubbles", "has no bubble emitters (bubbleEmitters)")]
+    public void ABossWithoutThePartsItsClassReads_FailsNamingTheTemplateAndThePart(string kind, string plan, bool sail, string fault, string expected)
+    {
+        using var host = new GameHost();
+        using var doc = JsonDocument.Parse($$"""{ "name": "Boss", "class": "{{kind}}", "body": { "plan": "{{plan}}", "sail": {{(sail ? "true" : "false")}}, "length": 3 } }""");
+        var record = CreatureCatalog.Read("content/creatures/deep.json", doc.RootElement, 0);
+        var template = (LivingEntity)CreatureBuilder.Build(record).GetComponent(record.Class)!;
+        TemplateCheck.Check(record, template);
+
+        switch (fault)
+        {
+            case "sail": EngineObject.DestroyImmediate(template.GetComponentInChildren<Sail>(true)!); break;
+            case "tail": ((Mosasaurus)template).tailSwim = null; break;
+            case "clip": template.GetComponentInChildren<Animation>(true)!.RemoveClip(Mosasaurus.SprintClip); break;
+            case "bubbles": ((Arapaima)template).bubbleEmitters.Clear(); break;
+        }
+
+        var e = Assert.Throws<ContentException>(() => TemplateCheck.Check(record, template));
+        Assert.Contains($"content/creatures/deep.json: record 'Boss': template \"Boss\" of class {kind} {expected}", e.Message);
+    }
+
     [Fact]
     public void EveryKindOfTheGame_HasTheTurnAndBreathingPoses_AndTheSideFinClips()
     {

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Content.Creatures;
-using Content.Scenes;
 using Engine;
 using Game;
 using Xunit;
@@ -27,13 +25,9 @@ public sealed class WalkerUprightTests
     [InlineData("PirateCrab")]
     public void WanderingWalkers_StayUpright_OverALongWalk(string kind)
     {
-        using var host = new GameHost(Content.GameContent.Register, seed: 11, frameTime: FrameTime);
-        Gameplay.Instance.GameMode = Gameplay.Mode.Deathmatch;
-        host.Load(CreatureArenaScene.Name);
-        host.RunFrames(1);
-        var template = Resources.Load<LivingEntity>(CreatureBuilder.Folder + kind)!;
+        using var host = CrabPlayTests.Arena(seed: 11);
         var walkers = new List<LivingEntity>();
-        for (int i = 0; i < 4; i++) walkers.Add((LivingEntity)NpcGenerator.Instance!.Spawn(template, true, -1)!);
+        for (int i = 0; i < 4; i++) walkers.Add(CrabPlayTests.Spawn<Walker>(kind));
         // A bite may drag a walker over; it is judged again once a second has passed since it was let go.
         var heldUntil = new float[walkers.Count];
         // A knock may tumble a walker for a moment; lying tipped over for half a second it does not get up by itself.
